@@ -35,7 +35,7 @@ public abstract partial class AppTest : IDisposable
         return resource;
     }
 
-    /// <summary>The entry point of an isolated run, which finds it by reflection in its own copy of this class.</summary>
+    /// <summary>The entry point of an isolated run, called by reflection on its own copy of this class.</summary>
     internal static void RunCase(Type testClass, object?[] fixtures, MethodInfo method, Func<object?[]> arguments)
     {
         const BindingFlags unwrapped = BindingFlags.DoNotWrapExceptions;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Net;
 using System.Net.Http.Headers;
 using System.Text;
@@ -45,7 +44,7 @@ public sealed class HttpExchange
     /// <summary>Answers as a static file server would, honouring "Range" and "If-Range".</summary>
     public Task ReplyWithFile(byte[] content, string? entityTag = null)
     {
-        string[] headers = entityTag is null ? ["Accept-Ranges: bytes"] : ["Accept-Ranges: bytes", $"ETag: {entityTag}"];
+        string[] headers = ["Accept-Ranges: bytes", .. entityTag is null ? [] : new[] { $"ETag: {entityTag}" }];
         var isCurrent = Header("If-Range") is not { } expected || expected == entityTag;
         if (!isCurrent || !RangeHeaderValue.TryParse(Header("Range"), out var ranges))
         {
@@ -55,9 +54,10 @@ public sealed class HttpExchange
         var range = ranges.Ranges.First();
         var first = (int)(range.From ?? 0);
         var last = (int)Math.Min(range.To ?? long.MaxValue, content.Length - 1);
+        var served = $"Content-Range: bytes {first}-{last}/{content.Length}";
         return first > last
             ? Reply(416, "", [$"Content-Range: bytes */{content.Length}", .. headers])
-            : Reply(206, content[first..(last + 1)], [$"Content-Range: bytes {first}-{last}/{content.Length}", .. headers]);
+            : Reply(206, content[first..(last + 1)], [served, .. headers]);
     }
 
     /// <summary>Sends the status line and exactly these headers, besides "Connection: close".</summary>
@@ -88,7 +88,7 @@ public sealed class HttpExchange
 
         exchange.Body = exchange.Header("Transfer-Encoding") == "chunked"
             ? await exchange.ReadChunks()
-            : await exchange.ReadBytes(int.Parse(exchange.Header("Content-Length") ?? "0", CultureInfo.InvariantCulture));
+            : await exchange.ReadBytes(Convert.ToInt32(exchange.Header("Content-Length"), fromBase: 10));
         return exchange;
     }
 

@@ -43,7 +43,7 @@ internal sealed class IsolatedRun(IXunitTest test, int row, object?[] constructo
     private MethodInfo Translate(MethodInfo method, Type testClass)
     {
         var copy = testClass.GetMethods(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance)
-            .FirstOrDefault(candidate => candidate.MetadataToken == method.MetadataToken && candidate.Name == method.Name)
+            .FirstOrDefault(other => other.MetadataToken == method.MetadataToken && other.Name == method.Name)
             ?? throw new InvalidOperationException($"{method.Name} must be an instance method to run as an AppTest.");
         return method.IsConstructedGenericMethod
             ? copy.MakeGenericMethod([.. method.GetGenericArguments().Select(_context.Translate)])
