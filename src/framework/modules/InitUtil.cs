@@ -1,0 +1,30 @@
+namespace Zentak;
+
+/// <summary>The steps that every facade takes before it reaches one of its services.</summary>
+[ExcludeFromDoc]
+public static class InitUtil
+{
+    /// <summary>Starts the module unless it runs already. A start that failed is tried again by the next call.</summary>
+    public static bool CheckInit(ref bool initialized, string moduleName)
+    {
+        if (!initialized)
+        {
+            initialized = Bootstrapper.Execute(moduleName);
+        }
+
+        return initialized;
+    }
+
+    /// <summary>Reports a service slot that a started module has left empty.</summary>
+    public static void CheckNull(object? o, string moduleName, string fieldName)
+    {
+        if (o is null)
+        {
+            PlatformLog.Error($"{moduleName}模块虽已经初始化完毕，但是{fieldName}的值依然是Null，请检查!");
+        }
+    }
+
+    /// <summary>The service in a slot, for an operation that cannot go on without it.</summary>
+    public static T Require<T>(T? service)
+        where T : class => service ?? throw new NullReferenceException($"No {typeof(T).Name} is installed.");
+}
