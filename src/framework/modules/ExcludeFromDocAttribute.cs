@@ -1,5 +1,5 @@
 namespace Zentak;
 
-/// <summary>Marks what is public only for the framework's own use, and is left out of the interface documentation.</summary>
+/// <summary>Marks what is public for the framework's own use, and left out of the documentation.</summary>
 [AttributeUsage(AttributeTargets.All)]
 public sealed class ExcludeFromDocAttribute : Attribute;

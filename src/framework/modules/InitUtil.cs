@@ -4,7 +4,7 @@ namespace Zentak;
 [ExcludeFromDoc]
 public static class InitUtil
 {
-    /// <summary>Starts the module unless it runs already. A start that failed is tried again by the next call.</summary>
+    /// <summary>Starts the module unless it runs already. A failed start is tried again by the next call.</summary>
     public static bool CheckInit(ref bool initialized, string moduleName)
     {
         if (!initialized)

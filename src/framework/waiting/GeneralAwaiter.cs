@@ -2,7 +2,7 @@ using System.Runtime.CompilerServices;
 
 namespace Zentak;
 
-/// <summary>Awaits an <see cref="IYieldableAndAwaitable"/>. It resumes on the thread that completes the handle.</summary>
+/// <summary>Awaits the handle of an operation. It resumes on the thread that completes the handle.</summary>
 [ExcludeFromDoc]
 public sealed class GeneralAwaiter(IYieldableAndAwaitable yaa) : INotifyCompletion
 {
