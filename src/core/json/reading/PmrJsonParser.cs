@@ -1,0 +1,204 @@
+using System.Globalization;
+
+namespace Plemora.Mirel;
+
+/// <summary>
+/// The lenient JSON reader behind <see cref="PmrJson"/>: commas may be missing or repeated, text after the first value
+/// is ignored, and a container that makes no sense becomes null.
+/// </summary>
+public sealed class PmrJsonParser : IDisposable
+{
+    /// <summary>The characters that end a bare word, besides white space.</summary>
+    public const string WORD_BREAK = "{}[],:\"";
+
+    private const NumberStyles RealNumber =
+        NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint | NumberStyles.AllowExponent;
+
+    private static readonly object BoxedTrue = true;
+    private static readonly object BoxedFalse = false;
+    private static readonly JsonTextCursor NoText = new("");
+
+    private readonly bool _noWrapper;
+    private readonly PmrJsonOptions? _options;
+
+    // The objects of one text mostly repeat the same few keys, so each is allocated only once.
+    private readonly HashSet<string>.AlternateLookup<ReadOnlySpan<char>> _keys =
+        new HashSet<string>().GetAlternateLookup<ReadOnlySpan<char>>();
+
+    private JsonTextCursor _json;
+
+    public PmrJsonParser(string json, bool noWrapper, PmrJsonOptions? options = null)
+    {
+        ArgumentNullException.ThrowIfNull(json);
+        _json = new JsonTextCursor(json);
+        _noWrapper = noWrapper;
+        _options = options;
+    }
+
+    private enum TOKEN
+    {
+        NONE,
+        CURLY_OPEN,
+        CURLY_CLOSE,
+        SQUARED_OPEN,
+        SQUARED_CLOSE,
+        COLON,
+        COMMA,
+        STRING,
+        NUMBER,
+        TRUE,
+        FALSE,
+        NULL,
+    }
+
+    /// <summary>Asked first, in order, by every <see cref="PmrJsonObject.To"/>. Filled at start-up.</summary>
+    public static List<IPmrJsonValueConverter> ValueConverters { get; } = [];
+
+    /// <summary>Asked in order when containers and records are mapped. Filled at start-up.</summary>
+    public static List<IPmrJsonDeserializeHandler> DeserializeHandlers { get; } = [];
+
+    /// <summary>The first value of the text: a <see cref="PmrJsonObject"/>, or a plain value without wrappers.</summary>
+    public static object? Parse(string json, bool noWrapper, PmrJsonOptions? options = null)
+    {
+        using var parser = new PmrJsonParser(json, noWrapper, options);
+        return parser.ReadValue(parser.NextToken(), depth: 0);
+    }
+
+    public void Dispose() => _json = NoText;
+
+    private static int Descend(int depth) => depth < PmrJson.MaxDepth
+        ? depth + 1
+        : throw new PmrJsonDeserializeException(
+            new InvalidDataException($"The text is nested deeper than {PmrJson.MaxDepth} levels."));
+
+    private object? ReadValue(TOKEN token, int depth) => token switch
+    {
+        TOKEN.STRING => Wrap(_json.ReadString().ToString()),
+        TOKEN.NUMBER => Wrap(ReadNumber()),
+        TOKEN.CURLY_OPEN when _noWrapper => ReadObject<object>(Descend(depth)),
+        TOKEN.CURLY_OPEN => ReadObject<PmrJsonObject>(Descend(depth)),
+        TOKEN.SQUARED_OPEN when _noWrapper => ReadArray<object>(Descend(depth)),
+        TOKEN.SQUARED_OPEN => ReadArray<PmrJsonObject>(Descend(depth)),
+        TOKEN.TRUE => Wrap(BoxedTrue),
+        TOKEN.FALSE => Wrap(BoxedFalse),
+        TOKEN.NULL => Wrap(null),
+        _ => null,
+    };
+
+    private object? Wrap(object? value) => _noWrapper ? value : new PmrJsonObject(value, _options);
+
+    private object? ReadObject<TValue>(int depth)
+    {
+        var members = new Dictionary<string, TValue?>();
+        _json.Skip();
+        while (true)
+        {
+            switch (NextToken())
+            {
+                case TOKEN.COMMA:
+                    continue;
+                case TOKEN.CURLY_CLOSE:
+                    return Wrap(members);
+                case TOKEN.NONE:
+                    return null;
+                case TOKEN.NUMBER when char.IsLetter(_json.Peek()):
+                    // As a key, NaN or Infinity is an unknown word like any other.
+                    _json.Skip(_json.PeekWord().Length);
+                    return null;
+            }
+
+            var key = ReadKey();
+            if (NextToken() != TOKEN.COLON)
+            {
+                return null;
+            }
+
+            _json.Skip();
+            members[key] = (TValue?)ReadValue(NextToken(), depth);
+        }
+    }
+
+    private object? ReadArray<TValue>(int depth)
+    {
+        var elements = new List<TValue?>();
+        _json.Skip();
+        while (true)
+        {
+            switch (NextToken())
+            {
+                case TOKEN.COMMA:
+                    break;
+                case TOKEN.SQUARED_CLOSE:
+                    return Wrap(elements);
+                case TOKEN.NONE or TOKEN.COLON:
+                    return null;
+                case var token:
+                    elements.Add((TValue?)ReadValue(token, depth));
+                    break;
+            }
+        }
+    }
+
+    private string ReadKey()
+    {
+        var text = _json.ReadString();
+        if (!_keys.TryGetValue(text, out var key))
+        {
+            key = text.ToString();
+            _keys.Set.Add(key);
+        }
+
+        return key;
+    }
+
+    private object ReadNumber()
+    {
+        var word = _json.PeekWord();
+        _json.Skip(word.Length);
+        if (word.ContainsAny('.', 'e', 'E') || word is "NaN" or "Infinity" or "-Infinity")
+        {
+            return double.TryParse(word, RealNumber, CultureInfo.InvariantCulture, out var real) ? real : 0.0;
+        }
+
+        return long.TryParse(word, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var whole)
+            ? whole
+            : 0L;
+    }
+
+    // Closing marks, commas and words are consumed here; whatever opens a value is left for the step that reads it.
+    private TOKEN NextToken()
+    {
+        if (!_json.SkipWhiteSpace())
+        {
+            return TOKEN.NONE;
+        }
+
+        return _json.Peek() switch
+        {
+            '"' => TOKEN.STRING,
+            ':' => TOKEN.COLON,
+            ',' => Consume(TOKEN.COMMA),
+            '{' => TOKEN.CURLY_OPEN,
+            '}' => Consume(TOKEN.CURLY_CLOSE),
+            '[' => TOKEN.SQUARED_OPEN,
+            ']' => Consume(TOKEN.SQUARED_CLOSE),
+            '-' or (>= '0' and <= '9') => TOKEN.NUMBER,
+            _ => ClassifyWord(_json.PeekWord()),
+        };
+    }
+
+    private TOKEN ClassifyWord(ReadOnlySpan<char> word) => word switch
+    {
+        "true" => Consume(TOKEN.TRUE, word.Length),
+        "false" => Consume(TOKEN.FALSE, word.Length),
+        "null" => Consume(TOKEN.NULL, word.Length),
+        "NaN" or "Infinity" => TOKEN.NUMBER,
+        _ => Consume(TOKEN.NONE, word.Length),
+    };
+
+    private TOKEN Consume(TOKEN token, int length = 1)
+    {
+        _json.Skip(length);
+        return token;
+    }
+}

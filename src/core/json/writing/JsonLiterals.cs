@@ -1,0 +1,103 @@
+using System.Buffers;
+using System.Globalization;
+using System.Text;
+
+namespace Plemora.Mirel;
+
+/// <summary>Appends strings, numbers and date-times in their JSON form.</summary>
+internal static class JsonLiterals
+{
+    private const string HexDigits = "0123456789abcdef";
+    private const int LongestNumber = 32;
+
+    private static readonly SearchValues<char> AlwaysEscaped = SearchValues.Create("\b\t\n\f\r\"\\");
+
+    private static readonly SearchValues<char> NeverEscaped = SearchValues.Create(
+        [.. Enumerable.Range(' ', '~' - ' ' + 1).Select(code => (char)code).Except(['"', '\\'])]);
+
+    private static CultureInfo Neutral => CultureInfo.InvariantCulture;
+
+    public static void AppendString(this StringBuilder builder, ReadOnlySpan<char> text, bool keepUnicode)
+    {
+        builder.Append('"');
+        while ((keepUnicode ? text.IndexOfAny(AlwaysEscaped) : text.IndexOfAnyExcept(NeverEscaped)) is >= 0 and var next)
+        {
+            builder.Append(text[..next]).AppendEscape(text[next]);
+            text = text[(next + 1)..];
+        }
+
+        builder.Append(text).Append('"');
+    }
+
+    public static void AppendReal(this StringBuilder builder, double value) => builder.AppendExact(value, "G15", "G17");
+
+    public static void AppendReal(this StringBuilder builder, float value) => builder.AppendExact(value, "G7", "G9");
+
+    public static void AppendInteger<T>(this StringBuilder builder, T value)
+        where T : ISpanFormattable => builder.Append(Format(value, format: null, stackalloc char[LongestNumber]));
+
+    public static void AppendDateTime(this StringBuilder builder, DateTime time, PmrJsonOptions? options)
+    {
+        if (PatternOf(options) is { } pattern)
+        {
+            builder.AppendString(time.ToString(pattern, Neutral), keepUnicode: true);
+            return;
+        }
+
+        var unitsPerSecond = options?.datetimeFormat == PmrJsonOptions.DateTimeFormat.UnixMilliseconds ? 1000L : 1L;
+        builder.AppendInteger(TimeUtil.ToTimeStamp(time) * unitsPerSecond);
+    }
+
+    private static string? PatternOf(PmrJsonOptions? options) => options switch
+    {
+        { customDatetimeFromatString: { Length: > 0 } custom } => custom,
+        { datetimeFormat: PmrJsonOptions.DateTimeFormat.RFC1123 } => "r",
+        { datetimeFormat: PmrJsonOptions.DateTimeFormat.Sortable } => "s",
+        { datetimeFormat: PmrJsonOptions.DateTimeFormat.Universal } => "u",
+        _ => null,
+    };
+
+    private static void AppendEscape(this StringBuilder builder, char unit)
+    {
+        ReadOnlySpan<char> escape = unit switch
+        {
+            '\b' => @"\b",
+            '\t' => @"\t",
+            '\n' => @"\n",
+            '\f' => @"\f",
+            '\r' => @"\r",
+            '"' => "\\\"",
+            '\\' => @"\\",
+            _ => ['\\', 'u', Hex(unit >> 12), Hex(unit >> 8), Hex(unit >> 4), Hex(unit)],
+        };
+        builder.Append(escape);
+
+        static char Hex(int bits) => HexDigits[bits & 0xF];
+    }
+
+    private static void AppendExact<T>(this StringBuilder builder, T value, string shortFormat, string longFormat)
+        where T : IFloatingPoint<T>
+    {
+        Span<char> buffer = stackalloc char[LongestNumber];
+        var text = Format(value, shortFormat, buffer);
+        if (T.Parse(text, NumberStyles.Float, Neutral) != value)
+        {
+            text = Format(value, longFormat, buffer);
+        }
+
+        builder.Append(text);
+
+        // A whole number must not read back as an integer.
+        if (!text.TrimStart('-').ContainsAnyExceptInRange('0', '9'))
+        {
+            builder.Append(".0");
+        }
+    }
+
+    private static ReadOnlySpan<char> Format<T>(T value, string? format, Span<char> buffer)
+        where T : ISpanFormattable
+    {
+        value.TryFormat(buffer, out var length, format, Neutral);
+        return buffer[..length];
+    }
+}

@@ -1,0 +1,236 @@
+using System.Collections;
+using System.Text;
+using Plemora.Mirel.PmrJsonCustomSerializers;
+
+namespace Plemora.Mirel;
+
+/// <summary>The JSON writer behind <see cref="PmrJson"/>, and the registries that extend it.</summary>
+public sealed class PmrJsonSerializer
+{
+    private readonly StringBuilder _builder = new();
+    private readonly PmrJsonOptions? _options;
+    private readonly bool _keepsUnicode;
+    private readonly Type[] _customTypes = [.. CustomSerializers.Select(serializer => serializer.TargetType)];
+    private int _depth;
+
+    private PmrJsonSerializer(PmrJsonOptions? options)
+    {
+        _options = options;
+        _keepsUnicode = options is { disableUnicodeString: true };
+    }
+
+    /// <summary>Asked in order for the type under which an object is written. Filled at start-up.</summary>
+    public static List<IPmrJsonSerializerHandler> SerializeHandlers { get; } = [];
+
+    /// <summary>The writers of types with a form of their own; at first, those of the math types.</summary>
+    public static List<IPmrJsonCustomSerializer> CustomSerializers { get; } = [.. MathShapes.All];
+
+    public static string Serialize(object? obj, PmrJsonOptions? options = null)
+    {
+        var serializer = new PmrJsonSerializer(options);
+        serializer.Write(obj);
+        var json = serializer._builder.ToString();
+        return options is { formatJson: true } ? new PmrJsonFormatter(json, options).Format() : json;
+    }
+
+    internal static Type SerializeTypeOf(object value) =>
+        SerializeHandlers.Find(handler => handler.CanHandle(value))?.GetSerializeType(value) ?? value.GetType();
+
+    private static bool IsSequenceInterface(Type type) =>
+        type == typeof(IEnumerable) || (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(IEnumerable<>));
+
+    private void Write(object? value)
+    {
+        switch (value is PmrJsonObject wrapper ? wrapper.Raw : value)
+        {
+            case null:
+                _builder.Append("null");
+                break;
+            case string text:
+                _builder.AppendString(text, _keepsUnicode);
+                break;
+            case bool flag:
+                _builder.Append(flag ? "true" : "false");
+                break;
+            case var raw when FindCustomSerializer(raw.GetType()) is { } custom:
+                _builder.Append(custom.Serialize(raw));
+                break;
+            case ValueType scalar:
+                WriteValueType(scalar);
+                break;
+            case var composite:
+                WriteComposite(composite);
+                break;
+        }
+    }
+
+    private IPmrJsonCustomSerializer? FindCustomSerializer(Type type)
+    {
+        for (var index = 0; index < _customTypes.Length; index++)
+        {
+            if (ReferenceEquals(_customTypes[index], type))
+            {
+                return CustomSerializers[index];
+            }
+        }
+
+        return null;
+    }
+
+    private void WriteValueType(ValueType value)
+    {
+        switch (value)
+        {
+            case long or int or short or sbyte or ulong or uint or ushort or byte:
+                _builder.AppendInteger((ISpanFormattable)value);
+                break;
+            case double real:
+                _builder.AppendReal(real);
+                break;
+            case float real:
+                _builder.AppendReal(real);
+                break;
+            case decimal real:
+                _builder.AppendReal((double)real);
+                break;
+            case char character:
+                _builder.AppendString([character], _keepsUnicode);
+                break;
+            case DateTime time:
+                _builder.AppendDateTime(time, _options);
+                break;
+            default:
+                WriteComposite(value);
+                break;
+        }
+    }
+
+    private void WriteComposite(object value)
+    {
+        switch (value)
+        {
+            // The containers of a tree come first: walking them by their own type boxes nothing.
+            case Dictionary<string, PmrJsonObject> members:
+                WriteObject(members);
+                break;
+            case IList list:
+                WriteList(list);
+                break;
+            case IDictionary dictionary:
+                WriteDictionary(dictionary);
+                break;
+            default:
+                WriteRecord(value, SerializeTypeOf(value));
+                break;
+        }
+    }
+
+    private void WriteRecord(object record, Type type)
+    {
+        if (type.IsEnum)
+        {
+            // Unboxing fails, as it should, for an enumeration that is not based on a 32-bit integer.
+            _builder.AppendInteger((int)record);
+        }
+        else if (IsSequenceInterface(type))
+        {
+            WriteList(((IEnumerable)record).Cast<object?>().ToList());
+        }
+        else
+        {
+            WriteObject(ReadMembers(record, type));
+        }
+    }
+
+    private Dictionary<string, object?> ReadMembers(object record, Type type)
+    {
+        try
+        {
+            var members = RecordMember.AllOf(type);
+            var values = new Dictionary<string, object?>(members.Length);
+            foreach (var member in members)
+            {
+                if (!member.IsField || _options?.ignoredNames?.Contains(member.Name) != true)
+                {
+                    values.Add(member.Name, member.GetValue(record));
+                }
+            }
+
+            return values;
+        }
+        catch (Exception exception)
+        {
+            throw new PmrJsonSerializeException(exception);
+        }
+    }
+
+    private void WriteList(IList list)
+    {
+        Open('[');
+        for (var index = 0; index < list.Count; index++)
+        {
+            Separate(index);
+            Write(list[index]);
+        }
+
+        Close(']');
+    }
+
+    private void WriteObject<TValue>(Dictionary<string, TValue> members)
+        where TValue : class?
+    {
+        Open('{');
+        var index = 0;
+        foreach (var (key, value) in members)
+        {
+            WriteMember(index++, key, value);
+        }
+
+        Close('}');
+    }
+
+    private void WriteDictionary(IDictionary dictionary)
+    {
+        Open('{');
+        var index = 0;
+        foreach (DictionaryEntry entry in dictionary)
+        {
+            WriteMember(index++, JsonScalars.ToText(entry.Key), entry.Value);
+        }
+
+        Close('}');
+    }
+
+    private void WriteMember(int index, string key, object? value)
+    {
+        Separate(index);
+        _builder.AppendString(key, _keepsUnicode);
+        _builder.Append(':');
+        Write(value);
+    }
+
+    private void Separate(int index)
+    {
+        if (index > 0)
+        {
+            _builder.Append(',');
+        }
+    }
+
+    private void Open(char bracket)
+    {
+        if (++_depth > PmrJson.MaxDepth)
+        {
+            throw new PmrJsonSerializeException(new InvalidOperationException(
+                $"The value is nested deeper than {PmrJson.MaxDepth} levels, or refers to itself."));
+        }
+
+        _builder.Append(bracket);
+    }
+
+    private void Close(char bracket)
+    {
+        _depth--;
+        _builder.Append(bracket);
+    }
+}
