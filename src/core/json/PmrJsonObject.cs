@@ -2,7 +2,7 @@ using System.Collections;
 
 namespace Plemora.Mirel;
 
-/// <summary>One value of a JSON tree, read through its typed views or mapped onto a type with <see cref="To"/>.</summary>
+/// <summary>One value of a JSON tree, read through its typed views or mapped onto a type.</summary>
 /// <remarks>
 /// The reader's raw values are null, <see cref="bool"/>, <see cref="long"/>, <see cref="double"/>, text, and lists and
 /// dictionaries of further values. Where the reader gave up on a nested value its container holds a bare null, which

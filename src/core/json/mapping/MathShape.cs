@@ -32,6 +32,7 @@ internal sealed class MathShape : IPmrJsonCustomSerializer
         public byte Byte(string key) => Get<byte>(key);
 
         public T Get<T>(string key)
-            where T : struct => members.TryGetValue(key, out var value) && value.To(typeof(T)) is T read ? read : default;
+            where T : struct =>
+            members.TryGetValue(key, out var value) && value.To(typeof(T)) is T read ? read : default;
     }
 }

@@ -44,9 +44,10 @@ internal sealed class RecordMember
     /// <summary>The fields, then the properties; of each, the type's own before the inherited ones.</summary>
     public static RecordMember[] AllOf(Type type) => MembersByType.GetValue(type, Describe);
 
-    /// <summary>Looks for the member's name and, for a property, then for that name with a small first letter.</summary>
+    /// <summary>Looks for the member's name; for a property, then for that name with a small first letter.</summary>
     public bool TryFindValue(Dictionary<string, PmrJsonObject> values, out PmrJsonObject value) =>
-        values.TryGetValue(Name, out value!) || (_fallbackKey is not null && values.TryGetValue(_fallbackKey, out value!));
+        values.TryGetValue(Name, out value!)
+        || (_fallbackKey is not null && values.TryGetValue(_fallbackKey, out value!));
 
     public object? GetValue(object record) => _field is not null
         ? _field.GetValue(record)

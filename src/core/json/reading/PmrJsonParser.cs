@@ -57,7 +57,7 @@ public sealed class PmrJsonParser : IDisposable
     /// <summary>Asked in order when containers and records are mapped. Filled at start-up.</summary>
     public static List<IPmrJsonDeserializeHandler> DeserializeHandlers { get; } = [];
 
-    /// <summary>The first value of the text: a <see cref="PmrJsonObject"/>, or a plain value without wrappers.</summary>
+    /// <summary>The first value of the text: a <see cref="PmrJsonObject"/>, or else a plain value.</summary>
     public static object? Parse(string json, bool noWrapper, PmrJsonOptions? options = null)
     {
         using var parser = new PmrJsonParser(json, noWrapper, options);

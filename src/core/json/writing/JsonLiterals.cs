@@ -20,7 +20,7 @@ internal static class JsonLiterals
     public static void AppendString(this StringBuilder builder, ReadOnlySpan<char> text, bool keepUnicode)
     {
         builder.Append('"');
-        while ((keepUnicode ? text.IndexOfAny(AlwaysEscaped) : text.IndexOfAnyExcept(NeverEscaped)) is >= 0 and var next)
+        while (IndexOfEscaped(text, keepUnicode) is >= 0 and var next)
         {
             builder.Append(text[..next]).AppendEscape(text[next]);
             text = text[(next + 1)..];
@@ -56,6 +56,9 @@ internal static class JsonLiterals
         { datetimeFormat: PmrJsonOptions.DateTimeFormat.Universal } => "u",
         _ => null,
     };
+
+    private static int IndexOfEscaped(ReadOnlySpan<char> text, bool keepUnicode) =>
+        keepUnicode ? text.IndexOfAny(AlwaysEscaped) : text.IndexOfAnyExcept(NeverEscaped);
 
     private static void AppendEscape(this StringBuilder builder, char unit)
     {
