@@ -1,0 +1,58 @@
+namespace Platform;
+
+/// <summary>The order of everything that happens in a frame. The window steps it; so can a test, by hand.</summary>
+public static class FrameLoop
+{
+    /// <summary>Runs one frame.</summary>
+    /// <param name="elapsed">The seconds since the previous frame.</param>
+    public static void Step(float elapsed)
+    {
+        Clock.BeginFrame(elapsed);
+        ReadInput();
+        DeliverMessages();
+        FrameCallbacks.RunStarts();
+        while (Clock.TryBeginFixedStep())
+        {
+            RunFixedStep();
+        }
+
+        DispatchPointerEvents();
+        FrameCallbacks.RunFrames();
+        Animate();
+        FrameCallbacks.RunLateFrames();
+        Present();
+        RoutineRunner.Resume(Routine.Phase.EndOfFrame);
+        Destruction.RunDue();
+        Application.QuitIfRequested();
+    }
+
+    private static void ReadInput()
+    {
+    }
+
+    private static void DeliverMessages()
+    {
+        MainThread.RunPosted();
+        Scenes.AdvanceOperations();
+    }
+
+    private static void RunFixedStep()
+    {
+        FrameCallbacks.RunFixedSteps();
+        RoutineRunner.Resume(Routine.Phase.FixedStep);
+    }
+
+    private static void DispatchPointerEvents()
+    {
+    }
+
+    private static void Animate()
+    {
+        RoutineRunner.Resume(Routine.Phase.Frame);
+        TimedCall.RunDue();
+    }
+
+    private static void Present()
+    {
+    }
+}

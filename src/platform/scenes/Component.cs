@@ -1,0 +1,219 @@
+namespace Platform;
+
+/// <summary>
+/// A piece of behaviour or data on a scene object. It overrides the callbacks that it needs and is visited for
+/// those alone. An exception in a callback is logged, and the other components still get theirs.
+/// </summary>
+public abstract partial class Component : PlatformObject
+{
+    private bool _isCreated;
+
+    protected Component() => Traits = ComponentTraits.Of(GetType());
+
+    internal enum Notice
+    {
+        Create,
+        Enable,
+        Start,
+        Disable,
+        Destroy,
+        Pause,
+        Resume,
+        Quit,
+        ParentChanged,
+        ChildrenChanged,
+    }
+
+    /// <summary>The object that carries the component; set before any stored field and any callback.</summary>
+    public SceneObject Owner { get; internal set; } = null!;
+
+    public Transform Transform => Owner.Transform;
+
+    /// <summary>The name of the owner.</summary>
+    public sealed override string Name
+    {
+        get => Owner.Name;
+        set => Owner.Name = value;
+    }
+
+    [Stored]
+    public bool IsEnabled
+    {
+        get;
+        set
+        {
+            field = value;
+            if (_isCreated)
+            {
+                Refresh();
+            }
+        }
+    } = true;
+
+    /// <summary>
+    /// Whether it is enabled on an active object: true from its enable callback to its disable callback.
+    /// </summary>
+    public bool IsRunning { get; private set; }
+
+    internal ComponentTraits Traits { get; }
+
+    internal bool HasStarted { get; set; }
+
+    /// <inheritdoc cref="SceneObject.Get{T}"/>
+    public T? Get<T>()
+        where T : class => Owner.Get<T>();
+
+    internal void RunFixedStep() => OnFixedStep();
+
+    internal void RunFrame() => OnFrame();
+
+    internal void RunLateFrame() => OnLateFrame();
+
+    /// <summary>Gives whichever of the create, enable and disable callbacks the current flags call for.</summary>
+    internal void Refresh()
+    {
+        if (!Owner.IsActiveInScene)
+        {
+            StopAllRoutines();
+        }
+        else if (!_isCreated && !IsTearingDown)
+        {
+            _isCreated = true;
+            Notify(Notice.Create);
+        }
+
+        var shouldRun = _isCreated && IsEnabled && Owner.IsActiveInScene && !IsTearingDown;
+        if (shouldRun == IsRunning)
+        {
+            return;
+        }
+
+        IsRunning = shouldRun;
+        if (shouldRun)
+        {
+            FrameCallbacks.Join(this);
+            Notify(Notice.Enable);
+        }
+        else
+        {
+            FrameCallbacks.Leave(this);
+            Notify(Notice.Disable);
+        }
+    }
+
+    internal void Notify(Notice notice)
+    {
+        if (!_isCreated || IsDestroyed)
+        {
+            return;
+        }
+
+        try
+        {
+            Deliver(notice);
+        }
+        catch (Exception exception)
+        {
+            PlatformLog.Exception(exception);
+        }
+    }
+
+    /// <summary>
+    /// Runs once, as soon as the owner is active in a scene, whether the component is enabled or not.
+    /// </summary>
+    protected virtual void OnCreate()
+    {
+    }
+
+    protected virtual void OnEnable()
+    {
+    }
+
+    /// <summary>Runs once, after the first enable and before the first per-frame callback.</summary>
+    protected virtual void OnStart()
+    {
+    }
+
+    protected virtual void OnFixedStep()
+    {
+    }
+
+    protected virtual void OnFrame()
+    {
+    }
+
+    /// <summary>Runs after the frame's routines and animations, before it is drawn.</summary>
+    protected virtual void OnLateFrame()
+    {
+    }
+
+    protected virtual void OnDisable()
+    {
+    }
+
+    /// <summary>Runs only for a component that has had its create callback.</summary>
+    protected virtual void OnDestroy()
+    {
+    }
+
+    protected virtual void OnPause(bool paused)
+    {
+    }
+
+    protected virtual void OnQuit()
+    {
+    }
+
+    /// <summary>The owner, or an object above it, has a new parent.</summary>
+    protected virtual void OnParentChanged()
+    {
+    }
+
+    /// <summary>The owner has gained or lost a child, or its children have a new order.</summary>
+    protected virtual void OnChildrenChanged()
+    {
+    }
+
+    private protected override void TearDown()
+    {
+        Refresh();
+        Notify(Notice.Destroy);
+        StopAllRoutines();
+        CancelTimedCalls();
+        Owner.Forget(this);
+    }
+
+    private void Deliver(Notice notice)
+    {
+        switch (notice)
+        {
+            case Notice.Create:
+                OnCreate();
+                break;
+            case Notice.Enable:
+                OnEnable();
+                break;
+            case Notice.Start:
+                OnStart();
+                break;
+            case Notice.Disable:
+                OnDisable();
+                break;
+            case Notice.Destroy:
+                OnDestroy();
+                break;
+            case Notice.Pause or Notice.Resume:
+                OnPause(notice == Notice.Pause);
+                break;
+            case Notice.Quit:
+                OnQuit();
+                break;
+            case Notice.ParentChanged:
+                OnParentChanged();
+                break;
+            case Notice.ChildrenChanged:
+                OnChildrenChanged();
+                break;
+        }
+    }
+}

@@ -1,0 +1,33 @@
+namespace Platform;
+
+/// <summary>A <see cref="CallbackList"/> without an argument.</summary>
+public class Callbacks : CallbackList
+{
+    private Action? _wired;
+    private Action? _added;
+
+    public void Add(Action listener) => _added += listener;
+
+    public void Remove(Action listener) => _added -= listener;
+
+    /// <summary>Removes the listeners that code has added; the stored ones stay.</summary>
+    public void Clear() => _added = null;
+
+    /// <summary>Calls the stored listeners and then the added ones. One that fails is logged.</summary>
+    public void Raise()
+    {
+        _wired.RaiseGuarded();
+        _added.RaiseGuarded();
+    }
+
+    private protected override bool TryBind(PlatformObject target, string method)
+    {
+        if (Bind<Action>(target, method) is not { } call)
+        {
+            return false;
+        }
+
+        _wired += () => (target.Exists() ? call : null)?.Invoke();
+        return true;
+    }
+}
