@@ -1,4 +1,7 @@
+using System.IO.Compression;
 using System.Reflection;
+using System.Text;
+using Microsoft.Extensions.Time.Testing;
 
 namespace Orvane.Testing;
 
@@ -14,25 +17,35 @@ public abstract partial class AppTest : IDisposable
     {
         Temp = Own(new TemporaryFolder());
         CaptureLog();
+        Clock.Wall = Wall;
+        Chance.Source = new Random(Seed: 1);
+        var resources = Repository.PathOf("content/resources");
+        Application.Start(new ApplicationOptions
+        {
+            DataFolder = Temp.PathOf("data"),
+            PackagePath = Temp.PathOf("base.apk"),
+            BuiltInFiles = Directory.Exists(resources) ? new FolderFiles(resources) : new MemoryFiles(),
+        });
+        WritePackage();
     }
+
+    protected static string DataFolder => Application.DataFolder;
 
     /// <summary>A folder for the test's own files, deleted afterwards.</summary>
     protected TemporaryFolder Temp { get; }
 
+    /// <summary>The wall clock. It advances with the frames, and stands still between them.</summary>
+    protected FakeTimeProvider Wall { get; } = new(new DateTimeOffset(2025, 3, 14, 9, 0, 0, TimeSpan.Zero));
+
+    /// <summary>Quits the app, so that it lets go of its threads and files, and then deletes those.</summary>
     public virtual void Dispose()
     {
+        Application.Quit();
+        Application.QuitIfRequested();
         while (_owned.TryPop(out var resource))
         {
             resource.Dispose();
         }
-    }
-
-    /// <summary>Disposes the resource when the test ends.</summary>
-    protected T Own<T>(T resource)
-        where T : IDisposable
-    {
-        _owned.Push(resource);
-        return resource;
     }
 
     /// <summary>The entry point of an isolated run, called by reflection on its own copy of this class.</summary>
@@ -42,7 +55,11 @@ public abstract partial class AppTest : IDisposable
         using var test = (AppTest)testClass.GetConstructors().Single().Invoke(unwrapped, null, fixtures, null);
         try
         {
-            method.Invoke(test, unwrapped, binder: null, arguments(), culture: null);
+            if (method.Invoke(test, unwrapped, binder: null, arguments(), culture: null) is Task running)
+            {
+                test.Await(running);
+            }
+
             test.FailOnUnexpectedErrors();
         }
         catch
@@ -50,5 +67,35 @@ public abstract partial class AppTest : IDisposable
             test.PrintLog();
             throw;
         }
+    }
+
+    /// <summary>
+    /// Makes the application package anew, with the host's own settings files and these, by their paths below
+    /// "assets/". Call it before anything reads the package.
+    /// </summary>
+    protected static void WritePackage(params (string Path, string Text)[] files) =>
+        WritePackage(files.Select(file => (file.Path, Encoding.UTF8.GetBytes(file.Text))));
+
+    /// <inheritdoc cref="WritePackage(ValueTuple{string, string}[])"/>
+    protected static void WritePackage(IEnumerable<(string Path, byte[] Content)> files)
+    {
+        var content = Repository.PathOf("content");
+        var shipped = (Directory.Exists(content) ? Directory.GetFiles(content) : [])
+            .Select(file => (Path: Path.GetFileName(file), Content: File.ReadAllBytes(file)));
+        File.Delete(Application.PackagePath);
+        using var package = ZipFile.Open(Application.PackagePath, ZipArchiveMode.Create);
+        foreach (var (path, bytes) in files.Concat(shipped).DistinctBy(file => file.Path))
+        {
+            using var entry = package.CreateEntry($"assets/{path}", CompressionLevel.NoCompression).Open();
+            entry.Write(bytes);
+        }
+    }
+
+    /// <summary>Disposes the resource when the test ends.</summary>
+    protected T Own<T>(T resource)
+        where T : IDisposable
+    {
+        _owned.Push(resource);
+        return resource;
     }
 }
