@@ -1,3 +1,5 @@
+using Platform.Shell;
+
 namespace Platform;
 
 /// <summary>The order of everything that happens in a frame. The window steps it; so can a test, by hand.</summary>
@@ -32,6 +34,7 @@ public static class FrameLoop
 
     private static void DeliverMessages()
     {
+        ShellBridge.DeliverMessages();
         MainThread.RunPosted();
         Scenes.AdvanceOperations();
     }
