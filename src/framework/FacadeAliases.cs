@@ -1,2 +1,5 @@
 // Inside Zentak.Impl a facade's own name means the namespace of its implementation.
+global using CastFacade = Zentak.Cast;
 global using CheatFacade = Zentak.Cheat;
+global using LogFacade = Zentak.Log;
+global using TempDataFacade = Zentak.TempData;
