@@ -2,4 +2,5 @@
 global using CastFacade = Zentak.Cast;
 global using CheatFacade = Zentak.Cheat;
 global using LogFacade = Zentak.Log;
+global using SaveFacade = Zentak.Save;
 global using TempDataFacade = Zentak.TempData;

@@ -1,0 +1,13 @@
+namespace Zentak.Impl.Log;
+
+/// <summary>Starts the module "Log": the subclass installs a logger factory, this base the screen printer.</summary>
+public abstract class BootstrapperBase : IBootstrapper
+{
+    public void Execute()
+    {
+        OnExecute();
+        LogFacade.SetInstance(new OrvaneScreenPrinter());
+    }
+
+    protected abstract void OnExecute();
+}

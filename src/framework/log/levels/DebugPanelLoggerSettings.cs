@@ -1,0 +1,41 @@
+using static Zentak.Log;
+
+namespace Zentak.Impl.Log.Default;
+
+/// <summary>The saved levels of the loggers, as the debug panel lists and resets them.</summary>
+public sealed class DebugPanelLoggerSettings
+{
+    /// <summary>The save region of the levels.</summary>
+    public const string SAVE_KEY = "appLoggerSettings";
+
+    internal static SaveFacade.IRegion Region => InitUtil.Require(SaveFacade.Regions)[SAVE_KEY];
+
+    /// <summary>The level of the default logger, then those of the other live loggers by name.</summary>
+    public static IEnumerable<(string Title, LoggerWrapper Level)> ListLevels()
+    {
+        var defaultLogger = InitUtil.Require(DefaultLogger);
+        return LoggerFactory.Loggers
+            .Select(reference => reference.TryGetTarget(out var logger) ? logger : null)
+            .OfType<ILogger>()
+            .Where(logger => logger != defaultLogger)
+            .OrderBy(logger => logger.Name ?? "", StringComparer.OrdinalIgnoreCase)
+            .Select(logger => (Title: string.IsNullOrEmpty(logger.Name) ? "NoName" : logger.Name, Logger: logger))
+            .Prepend((Title: "Default", Logger: defaultLogger))
+            .Select(row => (row.Title, new LoggerWrapper(Region, row.Logger)));
+    }
+
+    /// <summary>Forgets every saved level. Live loggers keep the level that they have.</summary>
+    public void ClearAllSettings()
+    {
+        var region = Region;
+        foreach (var key in region.Keys.ToList())
+        {
+            region.Delete(key);
+        }
+
+        SaveFacade.Provider?.Save(sync: true);
+        Info("重置完毕");
+    }
+
+    internal static string KeyOf(ILogger logger) => string.IsNullOrEmpty(logger.Name) ? "__default__" : logger.Name;
+}
