@@ -1,0 +1,95 @@
+using System.Globalization;
+using IniParser.Model;
+using IniParser.Parser;
+
+namespace Plemora.Mirel;
+
+/// <summary>
+/// The settings that differ between builds, from the INI file in the application package. A missing or broken file
+/// is logged and leaves the configuration empty.
+/// </summary>
+public class MirelCfg
+{
+    /// <summary>The file's path in the package's assets folder.</summary>
+    public const string BUILD_EXPORT_PATH = "mirel.cfg";
+
+    private static MirelCfg? _instance;
+
+    private readonly IniData _ini = Application.IsEditor ? new IniData() : Load();
+    private AppClass? _app;
+
+    private MirelCfg()
+    {
+    }
+
+    /// <summary>The configuration, read at its first use. The package must have been indexed by then.</summary>
+    public static MirelCfg Ins => _instance ??= new MirelCfg();
+
+    public static IniData RawFile => Ins._ini;
+
+    public static AppClass App => Ins._app ??= new AppClass(RawFile);
+
+    public static bool IsMirelDebug => false;
+
+    public static bool IsDebugBuild => Application.IsDebugBuild;
+
+    /// <summary>Reads the file again. Views that were taken earlier keep the old values.</summary>
+    public static void Reload() => _instance = new MirelCfg();
+
+    private static IniData Load()
+    {
+        var ini = ParseOrEmpty();
+        PlatformLog.Info($"sections:{ini.Sections.Count}");
+        var app = ini.Sections.GetSectionData(AppClass.SECTION_NAME);
+        PlatformLog.Info(app is not null ? $"entries:{app.Keys.Count}" : "no entries");
+        return ini;
+    }
+
+    private static IniData ParseOrEmpty()
+    {
+        try
+        {
+            var text = PackageAssetsLoader.ReadAllText(BUILD_EXPORT_PATH);
+            PlatformLog.Info($"config.ini:\n{text}");
+            return new IniDataParser().Parse(text);
+        }
+        catch (Exception exception)
+        {
+            PlatformLog.Exception(exception);
+            return new IniData();
+        }
+    }
+
+    /// <summary>One section. A missing key reads as null, 0 or false; a value that does not convert throws.</summary>
+    public class ConfClass(IniData ini, string sectionName)
+    {
+        /// <summary>The section's keys. Asking for a section that the file lacks adds it, empty.</summary>
+        public KeyDataCollection Raw
+        {
+            get
+            {
+                ini.Sections.AddSection(sectionName);
+                return ini.Sections[sectionName];
+            }
+        }
+
+        public string? this[string key] => Raw[key];
+
+        public bool Has(string key) => this[key] is not null;
+
+        public string? GetString(string key) => this[key];
+
+        public int GetInt(string key) => int.Parse(this[key] ?? "0", CultureInfo.InvariantCulture);
+
+        public float GetFloat(string key) =>
+            float.Parse(this[key] ?? "0", NumberStyles.Float, CultureInfo.InvariantCulture);
+
+        public bool GetBool(string key) => this[key] is { } text && bool.Parse(text);
+    }
+
+    /// <summary>The section that holds the app's own settings.</summary>
+    public class AppClass(IniData ini) : ConfClass(ini, SECTION_NAME)
+    {
+        public const string SECTION_NAME = "app";
+    }
+}
