@@ -1,0 +1,151 @@
+using System.Collections;
+
+namespace Platform.Tests;
+
+public sealed class FrameLoopTests : AppTest
+{
+    private readonly List<string> _calls = [];
+
+    [Fact]
+    public void A_frame_runs_its_phases_in_order()
+    {
+        var probe = Probe.On(new SceneObject("a"), _calls);
+        probe.StartRoutine(After(Wait.EndOfFrame, "end of frame"));
+        probe.StartRoutine(After(null, "routine"));
+        probe.StartRoutine(After(Wait.FixedStep, "after fixed"));
+        probe.CallAfter(0, () => _calls.Add("timed"));
+        MainThread.Post(() => _calls.Add("posted"));
+        probe.Owner.Destroy();
+
+        Step(1, delta: 0.045f);
+
+        Assert.Equal(
+            [
+                "a create", "a enable", "posted", "a start", "a fixed", "after fixed", "a fixed", "a frame", "routine",
+                "timed", "a late", "end of frame", "a disable", "a destroy",
+            ],
+            _calls);
+    }
+
+    [Fact]
+    public void Callbacks_follow_the_order_of_their_types_and_survive_a_failing_one()
+    {
+        ExpectError("boom");
+        Probe.On(new SceneObject("failing"), _calls).Frame = () => throw new InvalidOperationException("boom");
+        Probe.On(new SceneObject("plain"), _calls);
+        new SceneObject("early").Add<EarlyProbe>(probe => probe.Calls = _calls);
+
+        Step();
+
+        Assert.Equal(["early frame", "failing frame", "plain frame"], CallsOf("frame"));
+    }
+
+    [Fact]
+    public void What_changes_in_mid_frame_starts_first_and_is_skipped_at_once()
+    {
+        var first = Probe.On(new SceneObject("first"), _calls);
+        var second = Probe.On(new SceneObject("second"), _calls);
+        Step(1, delta: 0);
+        _calls.Clear();
+        first.Frame = () =>
+        {
+            first.Frame = null;
+            second.IsEnabled = false;
+            Probe.On(new SceneObject("new"), _calls);
+        };
+
+        Step(1, delta: 0);
+
+        Assert.Equal(
+            ["first frame", "second disable", "new create", "new enable", "new start", "first late", "new late"],
+            _calls);
+    }
+
+    [Fact]
+    public void Time_can_be_scaled_stopped_and_captured()
+    {
+        Clock.Scale = 0.5f;
+        Step(10, delta: 0.1f);
+        Clock.Scale = 0;
+        Step(10, delta: 0.1f);
+
+        Assert.Equal(0.5f, Clock.Time, 1e-4f);
+        Assert.Equal(0.5f, Clock.FixedTime, 1e-4f);
+        Assert.Equal(2f, Clock.UnscaledTime, 1e-4f);
+
+        Clock.CaptureRate = 25;
+        Step(1, delta: 3);
+        Assert.Equal(0.04f, Clock.UnscaledDelta);
+    }
+
+    [Fact]
+    public async Task Awaits_resume_on_the_main_thread_and_unobserved_faults_are_logged()
+    {
+        ExpectError("lost");
+        await Task.Run(() => Assert.False(MainThread.IsCurrent));
+        Assert.True(MainThread.IsCurrent);
+
+        var before = Clock.UnscaledTime;
+        await Clock.Delay(500);
+        Assert.InRange(Clock.UnscaledTime - before, 0.49f, 0.55f);
+
+        Task.FromException(new IOException("lost")).Forget();
+    }
+
+    [Fact]
+    public void Work_posted_by_posted_work_runs_in_the_next_frame()
+    {
+        MainThread.Post(() => MainThread.Post(() => _calls.Add($"frame {Clock.Frame}")));
+        Step(3);
+        Assert.Equal(["frame 2"], _calls);
+    }
+
+    [Fact]
+    public void Quitting_pauses_first_and_happens_once()
+    {
+        Probe.On(new SceneObject("a"), _calls);
+        Application.Quit(3);
+        Application.Quit(4);
+        Step(2);
+
+        Assert.Equal(["a pause", "a quit"], CallsOf("pause", "quit"));
+        Assert.Equal(3, Application.ExitCode);
+    }
+
+    [Fact]
+    public void Frames_allocate_nothing_while_objects_are_switched_and_routines_wait()
+    {
+        var blinker = new SceneObject();
+        new SceneObject("child", blinker.Transform).Add<Probe>();
+        new SceneObject().Add<Probe>().StartRoutine(Forever(Wait.Seconds(0.03f)));
+
+        Assert.Equal(0, AllocatedBy(() =>
+        {
+            for (var frame = 0; frame < 50; frame++)
+            {
+                blinker.IsActive = !blinker.IsActive;
+                FrameLoop.Step(FrameTime);
+            }
+        }));
+    }
+
+    private static IEnumerator Forever(Wait wait)
+    {
+        while (true)
+        {
+            yield return wait;
+        }
+    }
+
+    private IEnumerable<string> CallsOf(params string[] callbacks) =>
+        _calls.Where(call => callbacks.Contains(call.Split(' ')[^1]));
+
+    private IEnumerator After(Wait? wait, string call)
+    {
+        yield return wait;
+        _calls.Add(call);
+    }
+
+    [CallbackOrder(-10)]
+    private sealed class EarlyProbe : Probe;
+}

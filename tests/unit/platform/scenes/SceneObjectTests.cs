@@ -1,0 +1,81 @@
+namespace Platform.Tests;
+
+public sealed class SceneObjectTests : AppTest
+{
+    private readonly List<string> _calls = [];
+
+    [Fact]
+    public void Components_under_an_inactive_parent_wait_for_its_activation()
+    {
+        var parent = new SceneObject("parent") { IsActive = false };
+        var child = new SceneObject("child", parent.Transform);
+        Probe.On(child, _calls);
+        Step();
+        Assert.Empty(_calls);
+
+        parent.IsActive = true;
+        child.Transform.SetParent(new SceneObject { IsActive = false }.Transform);
+
+        Assert.Equal(["child create", "child enable", "child moved", "child disable"], _calls);
+    }
+
+    [Fact]
+    public void Destruction_waits_for_the_end_of_the_frame_and_takes_the_children_along()
+    {
+        var parent = new SceneObject("parent");
+        var probe = Probe.On(new SceneObject("child", parent.Transform), _calls);
+        var later = new SceneObject();
+        parent.Destroy();
+        parent.Destroy();
+        later.DestroyAfter(0.5f);
+        Assert.True(parent.Exists() && parent.IsAwaitingDestruction);
+
+        Step();
+
+        Assert.Equal(["child late", "child disable", "child destroy"], _calls[^3..]);
+        Assert.False(probe.Exists() || Lifetime.Exists((object)parent));
+        Assert.Equal([later.Transform], Scenes.Active.Roots.ToArray());
+        StepFor(0.5f);
+        Assert.False(later.Exists());
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_new_parent_keeps_the_world_or_the_local_placement(bool keepWorld)
+    {
+        var parent = new SceneObject().Transform;
+        parent.Position = new Vector3(10, 0, 0);
+        parent.Angles = new Vector3(0, 0, 90);
+        parent.LocalScale = new Vector3(2);
+        var child = new SceneObject().Transform;
+        child.Position = new Vector3(1, 0, 0);
+
+        child.SetParent(parent, keepWorld);
+
+        AssertClose(keepWorld ? new Vector3(1, 0, 0) : new Vector3(10, 2, 0), child.Position);
+        AssertClose(keepWorld ? Vector3.UnitX : Vector3.UnitY, child.Right);
+        AssertClose(new Vector3(keepWorld ? 1 : 2), child.WorldScale);
+        AssertClose(new Vector3(3, 4, 5), child.PointToLocal(child.PointToWorld(new Vector3(3, 4, 5))));
+        Assert.Throws<InvalidOperationException>(() => parent.SetParent(child));
+    }
+
+    [Fact]
+    public void Searches_go_depth_first_and_skip_inactive_objects_unless_asked()
+    {
+        var root = new SceneObject("root");
+        var hidden = new SceneObject("hidden", root.Transform) { IsActive = false }.Add<Probe>();
+        var deep = new SceneObject("deep", new SceneObject("left", root.Transform).Transform).Add<Probe>();
+        var right = new SceneObject("right", root.Transform).Add<Probe>();
+
+        Assert.Equal([deep, right], root.FindAllBelow<Probe>());
+        Assert.Same(hidden, root.FindBelow<Probe>(includeInactive: true));
+        Assert.Same(right, new SceneObject("leaf", right.Transform).FindAbove<Probe>());
+        Assert.Same(deep.Owner, root.Find("left/deep"));
+        Assert.Same(deep.Owner, Scenes.Find("left/deep"));
+        Assert.Null(root.Find("deep"));
+    }
+
+    private static void AssertClose(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"Expected {expected}, found {actual}");
+}

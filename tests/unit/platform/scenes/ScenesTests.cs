@@ -1,0 +1,75 @@
+namespace Platform.Tests;
+
+public sealed class ScenesTests : AppTest
+{
+    private static readonly List<string> Calls = [];
+
+    private readonly AssetLibrary _library = new(new MemoryFiles()
+        .With("broken.scene.json", """{ "objects": [{ "components": [{ "$type": "No.Such" }] }] }""")
+        .With("levels/one.scene.json", """
+            { "objects": [
+              { "name": "a", "components": [{ "$type": "Platform.Tests.ScenesTests+Resident" }] },
+              { "name": "b", "components": [{ "$type": "Platform.Tests.ScenesTests+Resident" }] },
+            ] }
+            """));
+
+    private SceneAsset One => _library.Load<SceneAsset>("levels/one");
+
+    [Fact]
+    public void A_single_load_replaces_all_but_the_persistent_objects()
+    {
+        var doomed = new SceneObject();
+        var kept = new SceneObject("kept", doomed.Transform);
+        kept.MakePersistent();
+        Scenes.Unloaded += scene => Calls.Add($"unloaded {scene.Name}");
+        Scenes.ActiveChanged += (_, scene) => Calls.Add($"active {scene.Path}");
+
+        Scenes.Load(One);
+        Step();
+
+        Assert.Equal(
+            ["unloaded Untitled", "active levels/one.scene.json", "a in one", "b in one", "a start", "b start"], Calls);
+        Assert.False(doomed.Exists());
+        Assert.True(kept.IsActiveInScene);
+    }
+
+    [Fact]
+    public void An_additive_load_can_be_held_back_and_unloaded_again()
+    {
+        var first = Scenes.Active;
+        var load = Scenes.Load(One, SceneLoadMode.Additive);
+        load.MayActivate = false;
+        Step(3);
+        Assert.Equal((0.9f, false, 0), (load.Progress, load.IsDone, Calls.Count));
+
+        load.MayActivate = true;
+        Step();
+        LoadedScene? loaded = null;
+        load.Completed += done => loaded = done.Scene;
+        Assert.Equal([first, loaded!], Scenes.All);
+        Assert.Same(first, Scenes.Active);
+
+        Await(Scenes.Unload(loaded!).Task);
+        Assert.Null(Scenes.Find("a"));
+    }
+
+    [Fact]
+    public void A_scene_that_cannot_be_built_leaves_the_current_one_running()
+    {
+        ExpectError("broken.scene.json");
+        var survivor = new SceneObject();
+        var load = Scenes.Load(_library.Load<SceneAsset>("broken"));
+        Step();
+
+        Assert.True(load.IsDone);
+        Assert.IsType<ContentException>(load.Error);
+        Assert.True(survivor.Exists());
+    }
+
+    private sealed class Resident : Component
+    {
+        protected override void OnCreate() => Calls.Add($"{Name} in {Scenes.Active.Name}");
+
+        protected override void OnStart() => Calls.Add($"{Name} start");
+    }
+}
