@@ -18,7 +18,10 @@ public sealed class AssetLibrary(IFileSource files, IAssetSource? fallback = nul
     public static (string Key, string? Part) SplitKey(string key) =>
         key.EndsWith(']') && key.IndexOf('[') is > 0 and var open ? (key[..open], key[(open + 1)..^1]) : (key, null);
 
-    public PlatformObject? Find(string key, Type type)
+    public PlatformObject? Find(string key, Type type) => FindOwn(key, type) ?? fallback?.Find(key, type);
+
+    /// <summary>Finds an asset in these files only.</summary>
+    public PlatformObject? FindOwn(string key, Type type)
     {
         var (fileKey, part) = SplitKey(key);
 
@@ -31,7 +34,7 @@ public sealed class AssetLibrary(IFileSource files, IAssetSource? fallback = nul
             }
         }
 
-        return fallback?.Find(key, type);
+        return null;
     }
 
     /// <exception cref="ContentException">There is no such asset, or its file cannot be read.</exception>

@@ -1,0 +1,15 @@
+using static Zentak.Scene;
+
+namespace Zentak.Impl.Scene.Orvane;
+
+/// <summary>Activates a built-in scene through the operation that loaded it.</summary>
+public sealed class LoadOperationSceneActivator(string sceneName, SceneOperation? operation) : ISceneActivator
+{
+    public Res.ISceneRes SceneRes { get; } = new BuiltInSceneRes(sceneName, operation?.Scene);
+
+    public bool IsAsyncOperation => false;
+
+    public void Activate() => operation?.MayActivate = true;
+
+    public Task ActivateAsync() => throw new NotImplementedException();
+}
