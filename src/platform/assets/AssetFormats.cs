@@ -1,3 +1,5 @@
+using Platform.Rendering;
+
 namespace Platform;
 
 /// <summary>The kinds of asset file, told apart by their suffix.</summary>
@@ -9,6 +11,15 @@ public static class AssetFormats
         (".scene.json", file => new SceneAsset(file)),
         (".template.json", file => new Template(ObjectTreeReader.ReadTemplate(StoredNode.Parse(file)))),
         (".asset.json", file => StoredReader.Read<DataAsset>(file)),
+
+        (".png", TextureFiles.ReadImage),
+        (".jpg", TextureFiles.ReadImage),
+        (".jpeg", TextureFiles.ReadImage),
+        (".atlas.json", TextureFiles.ReadAtlas),
+        (".target.json", TextureFiles.ReadTarget),
+        (".shader", file => Shader.Parse(file.ReadText(), file.Path)),
+        (".material.json", MaterialFile.Read),
+        (".mesh.json", MeshFile.Read),
 
         (".txt", ReadText),
         (".bytes", ReadText),

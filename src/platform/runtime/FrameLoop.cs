@@ -1,3 +1,4 @@
+using Platform.Rendering;
 using Platform.Shell;
 
 namespace Platform;
@@ -57,5 +58,6 @@ public static class FrameLoop
 
     private static void Present()
     {
+        FrameRenderer.Render();
     }
 }

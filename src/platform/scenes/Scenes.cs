@@ -1,3 +1,5 @@
+using Platform.Rendering;
+
 namespace Platform;
 
 /// <summary>The scenes that make up the running world, and the loading and unloading of them.</summary>
@@ -139,6 +141,7 @@ public static class Scenes
             LoadedScenes.Add(scene);
             Clock.MarkSceneLoad();
             Replace(leaving, scene);
+            Lighting.Reset();
         }
         else
         {

@@ -1,0 +1,14 @@
+namespace Platform.Rendering;
+
+/// <summary>Facts about the device that draws. Without a window there is none.</summary>
+public static class GraphicsDevice
+{
+    public static bool IsAvailable => Gpu.Current is not null;
+
+    public static string Name => Gpu.Current?.Name ?? "";
+
+    /// <summary>The OpenGL version of the context.</summary>
+    public static Version Version => Gpu.Current?.Version ?? new Version(0, 0);
+
+    public static int MaxTextureSize => Gpu.Current?.MaxTextureSize ?? 0;
+}

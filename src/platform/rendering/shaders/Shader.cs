@@ -1,0 +1,110 @@
+using System.Collections.Concurrent;
+
+namespace Platform.Rendering;
+
+/// <summary>
+/// A GLSL program in one or more passes. Each pass is compiled for a set of keywords when first drawn.
+/// </summary>
+public sealed class Shader : Asset
+{
+    /// <summary>The built-in shader for lit meshes.</summary>
+    public const string LitName = "Lit";
+
+    /// <summary>The built-in shader for sprites, UI, lines and particles: texture times tint, blended.</summary>
+    public const string SpriteName = "Sprite";
+
+    private static readonly ConcurrentDictionary<string, Shader> ByName = new();
+
+    private readonly ShaderSource _source;
+    private readonly Dictionary<(int Pass, int Keywords), ShaderProgram?> _programs = [];
+    private Gpu? _compiledFor;
+
+    private Shader(ShaderSource source)
+    {
+        _source = source;
+        Name = source.Name;
+    }
+
+    public int PassCount => _source.Passes.Count;
+
+    /// <summary>The queue of its materials, unless they name their own.</summary>
+    public int Queue => _source.Queue;
+
+    /// <summary>Whether the device compiles every pass. False without a window.</summary>
+    public bool IsSupported =>
+        Gpu.Current is { } gpu && Enumerable.Range(0, PassCount).All(pass => GetProgram(gpu, pass, 0) is not null);
+
+    /// <summary>Finds a loaded shader or a built-in one by name.</summary>
+    public static Shader? Find(string name) =>
+        ByName.TryGetValue(name, out Shader? shader) && shader.Exists()
+            ? shader
+            : BuiltIn.Find<Shader>($"shaders/{name}");
+
+    /// <summary>As <see cref="Find"/>, for a shader that has to be there.</summary>
+    public static Shader Require(string name) =>
+        Find(name) ?? throw new InvalidOperationException($"There is no shader named \"{name}\".");
+
+    /// <summary>
+    /// Makes a shader of the text of a shader file. Errors name <paramref name="file"/> and the line.
+    /// </summary>
+    /// <exception cref="ContentException">A directive is wrong.</exception>
+    public static Shader Parse(string text, string file)
+    {
+        var shader = new Shader(ShaderParser.Parse(text, file));
+
+        // Content cannot take the name of a shader that is in use.
+        ByName.AddOrUpdate(shader.Name, shader, (_, known) => known.Exists() ? known : shader);
+        return shader;
+    }
+
+    public bool Has(PropertyId property) => _source.Defaults.ContainsKey(property);
+
+    internal Vector4 GetDefault(PropertyId property) => _source.Defaults.GetValueOrDefault(property);
+
+    internal ShaderPass GetPass(int pass) => _source.Passes[pass];
+
+    /// <summary>The pass as compiled for the material's keywords, or null when it does not compile.</summary>
+    internal ShaderProgram? GetProgram(Gpu gpu, int pass, Material material)
+    {
+        var keywords = 0;
+        for (var i = 0; i < _source.Keywords.Count; i++)
+        {
+            keywords |= material.HasKeyword(_source.Keywords[i]) ? 1 << i : 0;
+        }
+
+        return GetProgram(gpu, pass, keywords);
+    }
+
+    protected override void OnDestroy()
+    {
+        ByName.TryRemove(KeyValuePair.Create(_source.Name, this));
+        foreach (var program in _programs.Values)
+        {
+            program?.Dispose();
+        }
+
+        _programs.Clear();
+    }
+
+    private ShaderProgram? GetProgram(Gpu gpu, int pass, int keywords)
+    {
+        if (!this.Exists())
+        {
+            return null;
+        }
+
+        if (_compiledFor != gpu)
+        {
+            _compiledFor = gpu;
+            _programs.Clear();
+        }
+
+        if (!_programs.TryGetValue((pass, keywords), out ShaderProgram? program))
+        {
+            program = ShaderCompiler.Compile(gpu, _source, pass, keywords);
+            _programs.Add((pass, keywords), program);
+        }
+
+        return program;
+    }
+}

@@ -1,0 +1,208 @@
+using System.Runtime.InteropServices;
+using Platform.Rendering;
+using SDL;
+using Silk.NET.OpenGL;
+using static SDL.SDL3;
+
+namespace Platform;
+
+/// <summary>The app's one native window: it owns the OpenGL context, delivers input and runs the frame loop.</summary>
+public sealed unsafe class Window : IDisposable
+{
+    private const int DefaultFrameRate = 60;
+    private const int MinimisedPollMilliseconds = 100;
+    private const float DpiAtScaleOne = 96;
+
+    private static Vector2 _sizeInPoints = Screen.Size;
+
+    private readonly SDL_Window* _handle;
+    private readonly SDL_GLContextState* _context;
+    private readonly Gpu _gpu;
+    private bool _isMinimised;
+    private bool _isDisposed;
+
+    private Window(SDL_Window* handle, SDL_GLContextState* context)
+    {
+        _handle = handle;
+        _context = context;
+        _gpu = Gpu.Start(GL.GetApi(name => SDL_GL_GetProcAddress(name)));
+
+        // The pacer times the frames; also waiting for the display would halve the rate after every late frame.
+        SDL_GL_SetSwapInterval(0);
+        MeasureScreen();
+    }
+
+    /// <summary>Raised for every event of the window system, before the frame that is to see it.</summary>
+    internal static event SdlEventHandler? EventReceived;
+
+    /// <summary>Opens the window. An offscreen one needs no display and is only seen through read-back.</summary>
+    /// <exception cref="WindowException">There is no display, or it offers no OpenGL 3.3.</exception>
+    public static Window Open(string title, int width, int height, bool offscreen = false)
+    {
+        if (Gpu.Current is not null)
+        {
+            throw new InvalidOperationException("A window is open already.");
+        }
+
+        StartVideo(offscreen);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
+        const SDL_WindowFlags Flags = SDL_WindowFlags.SDL_WINDOW_OPENGL
+            | SDL_WindowFlags.SDL_WINDOW_RESIZABLE
+            | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
+        var handle = SDL_CreateWindow(title, width, height, Flags);
+        var context = handle is null ? null : SDL_GL_CreateContext(handle);
+        if (context is null)
+        {
+            var reason = SDL_GetError();
+            SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
+            throw new WindowException($"Cannot open a window with OpenGL 3.3: {reason}");
+        }
+
+        return new Window(handle, context);
+    }
+
+    /// <summary>Runs frames until the app quits. Closing the window, SIGTERM and Ctrl+C make it quit.</summary>
+    public void Run()
+    {
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
+        var pacer = new FramePacer();
+        while (!Application.HasQuit)
+        {
+            if (_isMinimised)
+            {
+                SDL_WaitEventTimeout(null, MinimisedPollMilliseconds);
+                pacer.SkipElapsed();
+            }
+
+            var frameRate = Application.TargetFrameRate > 0 ? Application.TargetFrameRate : DefaultFrameRate;
+            RunFrame(pacer.WaitForFrame(frameRate));
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_isDisposed)
+        {
+            return;
+        }
+
+        _isDisposed = true;
+        _gpu.Stop();
+        SDL_GL_DestroyContext(_context);
+        SDL_DestroyWindow(_handle);
+        SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
+    }
+
+    /// <summary>Turns window coordinates, which count points from the top left, into screen pixels.</summary>
+    internal static Vector2 ToScreen(float x, float y) =>
+        new Vector2(x, _sizeInPoints.Y - y) * Screen.Size / _sizeInPoints;
+
+    private static void StartVideo(bool offscreen)
+    {
+        SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
+        SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
+        if (offscreen)
+        {
+            SDL_SetHintWithPriority(SDL_HINT_VIDEO_DRIVER, "offscreen", SDL_HintPriority.SDL_HINT_OVERRIDE);
+        }
+        else if (OperatingSystem.IsLinux())
+        {
+            // Left to choose, SDL falls back on a driver that shows nothing. SDL_VIDEO_DRIVER still overrides this.
+            var hasWayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is not null;
+            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, hasWayland ? "x11,wayland" : "x11");
+        }
+
+        if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO))
+        {
+            throw new WindowException($"Cannot open a window: no display is available ({SDL_GetError()}).");
+        }
+    }
+
+    private void RunFrame(float seconds)
+    {
+        SDL_Event e;
+        while (SDL_PollEvent(&e))
+        {
+            Handle(e);
+        }
+
+        Application.QuitIfRequested();
+        if (!_isMinimised && !Application.HasQuit)
+        {
+            FrameLoop.Step(seconds);
+            Present();
+        }
+    }
+
+    private void Handle(in SDL_Event e)
+    {
+        switch (e.Type)
+        {
+            case SDL_EventType.SDL_EVENT_QUIT or SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
+                Application.Quit();
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED:
+                SetMinimised(true);
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_RESTORED or SDL_EventType.SDL_EVENT_WINDOW_MAXIMIZED:
+                SetMinimised(false);
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_RESIZED
+                or SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED
+                or SDL_EventType.SDL_EVENT_WINDOW_SAFE_AREA_CHANGED
+                or SDL_EventType.SDL_EVENT_WINDOW_DISPLAY_SCALE_CHANGED:
+                MeasureScreen();
+                break;
+        }
+
+        EventReceived?.Invoke(e);
+    }
+
+    private void SetMinimised(bool isMinimised)
+    {
+        if (_isMinimised != isMinimised)
+        {
+            _isMinimised = isMinimised;
+            Application.SetPaused(isMinimised);
+        }
+    }
+
+    private void MeasureScreen()
+    {
+        int width, height, pixelWidth, pixelHeight;
+        SDL_GetWindowSize(_handle, &width, &height);
+        SDL_GetWindowSizeInPixels(_handle, &pixelWidth, &pixelHeight);
+        if (Math.Min(width, pixelWidth) <= 0 || Math.Min(height, pixelHeight) <= 0)
+        {
+            return;
+        }
+
+        _sizeInPoints = new Vector2(width, height);
+        var density = new Vector2(pixelWidth, pixelHeight) / _sizeInPoints;
+        SDL_Rect safe;
+        Rect? safeArea = SDL_GetWindowSafeArea(_handle, &safe)
+            ? new Rect(safe.x * density.X, (height - safe.y - safe.h) * density.Y, safe.w * density.X, safe.h * density.Y)
+            : null;
+        Screen.Dpi = DpiAtScaleOne * SDL_GetWindowDisplayScale(_handle);
+        Screen.Resize(pixelWidth, pixelHeight, safeArea);
+    }
+
+    private void Present()
+    {
+        int width, height;
+        SDL_GetWindowSizeInPixels(_handle, &width, &height);
+        _gpu.CopyToWindow(FrameRenderer.ScreenPicture, width, height);
+        SDL_GL_SwapWindow(_handle);
+    }
+
+    // Signals arrive on another thread; the main thread quits between two frames.
+    private static void OnSignal(PosixSignalContext signal)
+    {
+        signal.Cancel = true;
+        Application.Quit();
+    }
+}
