@@ -185,7 +185,7 @@ public sealed unsafe class Window : IDisposable
         var density = new Vector2(pixelWidth, pixelHeight) / _sizeInPoints;
         SDL_Rect safe;
         Rect? safeArea = SDL_GetWindowSafeArea(_handle, &safe)
-            ? new Rect(safe.x * density.X, (height - safe.y - safe.h) * density.Y, safe.w * density.X, safe.h * density.Y)
+            ? new Rect(new Vector2(safe.x, height - safe.y - safe.h) * density, new Vector2(safe.w, safe.h) * density)
             : null;
         Screen.Dpi = DpiAtScaleOne * SDL_GetWindowDisplayScale(_handle);
         Screen.Resize(pixelWidth, pixelHeight, safeArea);

@@ -174,7 +174,7 @@ public sealed partial class Mesh : Asset
         _isDrawable = AreIndicesValid();
         if (!_isDrawable)
         {
-            PlatformLog.Error($"The mesh \"{Name}\" is not drawn: its indices lead outside its {VertexCount} vertices.");
+            PlatformLog.Error($"The mesh \"{Name}\" is not drawn: an index leads to no vertex.");
         }
     }
 

@@ -58,11 +58,10 @@ internal static partial class ShaderCompiler
         var shared = $"#line 1\n{source.Shared}";
         var vertex = source.Passes[pass].Vertex?.ToString() ?? StandardVertexStage;
         var program = gpu.Create(GpuObjectKind.Program);
-        var errors =
-            Attach(gpu.Gl, program, ShaderType.VertexShader, header, VertexInputs, Common, VertexHelpers, shared, vertex)
-            ?? Attach(
-                gpu.Gl, program, ShaderType.FragmentShader,
-                header, FragmentOutputs, Common, shared, $"{source.Passes[pass].Fragment}")
+        string[] vertexCode = [header, VertexInputs, Common, VertexHelpers, shared, vertex];
+        string[] fragmentCode = [header, FragmentOutputs, Common, shared, $"{source.Passes[pass].Fragment}"];
+        var errors = Attach(gpu.Gl, program, ShaderType.VertexShader, vertexCode)
+            ?? Attach(gpu.Gl, program, ShaderType.FragmentShader, fragmentCode)
             ?? Link(gpu.Gl, program);
         if (errors is null)
         {
@@ -79,7 +78,7 @@ internal static partial class ShaderCompiler
     [GeneratedRegex(@"^(?:ERROR: )?0[:(](\d+)(?:\(\d+\)|\))?", RegexOptions.Multiline)]
     private static partial Regex ErrorPlace();
 
-    private static string? Attach(GL gl, GpuObject program, ShaderType type, params string[] code)
+    private static string? Attach(GL gl, GpuObject program, ShaderType type, string[] code)
     {
         var stage = gl.CreateShader(type);
 
