@@ -1,0 +1,59 @@
+namespace Plemora.Orvane.Product;
+
+/// <summary>The banner ad. It remembers whether and where the app wants it, also while it is suppressed.</summary>
+public sealed class BannerAD
+{
+    private ADPosition _lastPosition;
+
+    /// <summary>Whether the app wants the banner visible.</summary>
+    public bool IsShown { get; set; }
+
+    public bool IsSuppressed { get; set; }
+
+    public void Show(ADPosition position = ADPosition.TOP_CENTER) => Show(position, changeFlag: true);
+
+    public void Show(ADPosition position, bool changeFlag)
+    {
+        _lastPosition = position;
+        IsShown |= changeFlag;
+        if (IsSuppressed)
+        {
+            PlatformLog.Info("[BannerAD]:Show being suppressed");
+            return;
+        }
+
+        LegacyFunctions.ShowAdView((int)position);
+        PlatformLog.Info("[BannerAD]:Shown");
+    }
+
+    public void Hide() => Hide(changeFlag: true);
+
+    public void Hide(bool changeFlag)
+    {
+        LegacyFunctions.HideAdView();
+        PlatformLog.Info("[BannerAD]:Hidden");
+        IsShown &= !changeFlag;
+    }
+
+    /// <summary>
+    /// Holds back later calls of <c>Show</c>; a banner on screen stays. Releasing restores what is wanted.
+    /// </summary>
+    public void SuppressADFromShowing(bool enable)
+    {
+        IsSuppressed = enable;
+        if (enable)
+        {
+            return;
+        }
+
+        PlatformLog.Info("[BannerAD]:Releasing suppress");
+        if (IsShown)
+        {
+            Show(_lastPosition, changeFlag: false);
+        }
+        else
+        {
+            Hide(changeFlag: false);
+        }
+    }
+}

@@ -1,0 +1,151 @@
+using Platform.Shell;
+
+namespace Orvane.Native.Tests;
+
+public sealed class BridgeTests : NativeTest
+{
+    [Fact]
+    public void Arguments_follow_the_route_as_plain_json()
+    {
+        OpenProtocol.Invoke("business/addWelcomeUI");
+        OpenProtocol.Invoke("plemora://util/showToast", new { toastStr = "a b?&", isForce = true });
+
+        Assert.Equal(
+            ["plemora://business/addWelcomeUI", """plemora://util/showToast?{"toastStr":"a b?&","isForce":true}"""],
+            Shell.Calls.Select(call => call.Arguments[0]));
+    }
+
+    [Theory]
+    [InlineData("""{"Status":1,"Message":"","Data":"\"12 GB\""}""", true, "\"12 GB\"", false)]
+    [InlineData("""{"status":1,"data":"true"}""", true, "true", false)]
+    [InlineData("""{"Status":1,"Data":""}""", true, null, false)]
+    [InlineData("""{"Status":0,"Data":"true"}""", false, null, false)]
+    [InlineData("[1]", true, "[1]", false)]
+    [InlineData("", false, null, true)]
+    [InlineData("null", false, null, true)]
+    [InlineData("""{"Status":1,"Data":"\u12""", false, null, true)]
+    [InlineData("""{"Status":"fine"}""", false, null, true)]
+    public void A_reply_is_read_and_a_malformed_one_is_only_logged(string reply, bool ok, string? data, bool isLogged)
+    {
+        AllowError("");
+        Shell.OnRoute("a/b", _ => reply);
+
+        var result = OpenProtocol.Invoke("a/b");
+
+        Assert.Equal((ok, data), (result.ok, result.data?.ToString()));
+        Assert.Equal(isLogged, Logged.Any(entry => entry.IsFailure));
+    }
+
+    [Fact]
+    public void Success_without_data_reads_like_a_failed_route()
+    {
+        AllowError("GetKeyChain:");
+
+        Assert.Equal("", LegacyFunctions.GetKeyChain("k"));
+        Assert.Equal(-1, LegacyFunctions.GetSDCardAvailableSizeInMB());
+        Assert.Equal("无法获取年龄", Analytics.Umeng.GetAgeString());
+        Assert.False(Ads.RewardVideo.IsEnabled() || Ads.RewardVideo.IsVideoADLoaded(null) || GameCenter.IsLogin());
+    }
+
+    [Fact]
+    public void Keychain_values_travel_unchanged_but_stay_out_of_the_log()
+    {
+        const string secret = "open\",}sesame";
+        AllowError("KeyChain:");
+        Shell.AnswerRoute("base/getKeyChain", secret);
+        Shell.FailRoute("base/deleteKeyChain");
+
+        LegacyFunctions.SetKeyChain("value", secret);
+
+        Assert.Equal(secret, Shell.Routes[0].Text("value"));
+        Assert.Equal(secret, LegacyFunctions.GetKeyChain("value"));
+        Assert.False(LegacyFunctions.DeleteKeyChain("value"));
+        Assert.True(WasLogged("""{"key":"value","value":"***"}"""));
+        Assert.False(WasLogged("sesame"));
+    }
+
+    [Theory]
+    [InlineData("welcome_re_state", "", "2")]
+    [InlineData("welcome_re_state", "7", "7")]
+    [InlineData("banner", "7", "1")]
+    [InlineData("banner", "0", "0")]
+    [InlineData("banner", 5, "1")]
+    public void A_switch_is_on_unless_the_shell_turns_it_off(string key, object answer, string expected)
+    {
+        Shell.Answer("getStringForKey", answer);
+
+        Assert.Equal(expected, LegacyFunctions.GetStringForKey(key));
+    }
+
+    [Theory]
+    [InlineData("64 GB", 64 * 1024)]
+    [InlineData("1.5 TB", 1500 * 1024)]
+    [InlineData("900 MB", 3)]
+    public void The_total_size_is_parsed_or_falls_back_to_the_available_size(string text, int megabytes)
+    {
+        AllowError("无法解析SD卡总大小字符串：900 MB");
+        Shell.Answer("getSDTotalSize", text);
+        Shell.AnswerRoute("util/getSDAvailableSizeByte", 3_500_000);
+
+        Assert.Equal(megabytes, LegacyFunctions.GetSDTotalSizeInMB());
+    }
+
+    [Fact]
+    public void In_editor_mode_nothing_reaches_the_shell()
+    {
+        Application.IsEditor = true;
+
+        Assert.Null(LegacyFunctions.CallStatic<string>("getLanguage"));
+        Assert.Null(LegacyFunctions.GetStringForKey("welcome_re_state"));
+        Assert.Equal("1", LegacyFunctions.ShowUpdateBabyInfoDialog());
+        Welcome.Skip();
+        Ads.RewardVideo.ShowVideoAD("scene", null, null);
+        Step();
+
+        Assert.Empty(Shell.Calls);
+    }
+
+    [Fact]
+    public void A_message_arrives_in_a_later_frame_and_an_unknown_one_is_only_logged()
+    {
+        var passedInFrame = 0;
+        ParentVerification.Show(ParentVerification.Type.ParentVerify, () => passedInFrame = Clock.Frame, null);
+        Shell.Send("NO_SUCH_MESSAGE");
+        ShellBridge.Send("Nobody", "VERIFY_CALLBACK", "0");
+        MainThread.Post(() => Shell.Send("VERIFY_CALLBACK", "1"));
+
+        Step(3);
+
+        Assert.Equal(2, passedInFrame);
+        Assert.True(WasLogged("NO_SUCH_MESSAGE", LogKind.Warning) && WasLogged("Nobody", LogKind.Warning));
+    }
+
+    [Fact]
+    public void Only_allowed_types_handle_messages_and_a_failing_handler_is_logged()
+    {
+        ExpectError("Message Not Found: Plemora.Orvane.Product.Welcome, Missing");
+        ExpectError("EndSplash阶段尚未抵达");
+        var receiver = Scenes.FindAll<NativeMessageHandler>().Single();
+
+        receiver.InvokeMessageHandler(typeof(LegacyFunctions).FullName!, nameof(LegacyFunctions.ShowRest), null);
+        receiver.InvokeMessageHandler(typeof(Welcome).FullName!, "Missing", null);
+        receiver.InvokeMessageHandler(typeof(Welcome).FullName!, nameof(Welcome.CloseSplashScreen), null);
+
+        Assert.DoesNotContain("showRest()", Shell.Trace);
+    }
+
+    [Fact]
+    public void The_older_receiver_shares_the_object_with_the_live_one()
+    {
+        Scenes.Find(NativeMessageHandlerConsts.GAME_OBJECT_NAME)!.Add<LegacyNativeEventHandler>();
+        var endedMovies = 0;
+        LegacyNativeEventHandler.OnMoviceComplete = () => endedMovies++;
+
+        Shell.Send("PLAY_MOVIE_CALLBACK", "2");
+        Shell.Send("PLAY_MOVIE_CALLBACK", "1");
+        Shell.Send("CLS_NAD_IMG", "");
+        Step();
+
+        Assert.Equal((1, true), (endedMovies, LegacyNativeEventHandler.IsCloseVideoAd));
+    }
+}

@@ -1,0 +1,115 @@
+using Platform.Shell;
+
+namespace Orvane.Native.Tests;
+
+public sealed class ProductServiceTests : NativeTest
+{
+    private readonly List<string> _heard = [];
+
+    [Fact]
+    public void Analytics_calls_reach_the_shell_in_its_argument_order()
+    {
+        Analytics.Sorvik.Event("e", "a", null, "dropped");
+        Analytics.Sorvik.StartTrackMapAnd("t", "{}", "v");
+        Analytics.Umeng.Event("abc", true, "k", "v");
+        Analytics.Umeng.Event("e", "only");
+        Analytics.Umeng.EventDuration("d", 5);
+        Analytics.UGame.Pay(9.9f, UGameAnalytics.UGamePaySource.Source20, 100);
+
+        Assert.Equal(
+            [
+                "recordEvent(e, a)", "startTrackMap(t, v, {})",
+                "sendEventWithMap(900150983cd24fb0d6963f7d28e17f72, k, v, False)", "sendEventUMeng(e, only, False)",
+                "sendDurationUMeng(d, null, 5)", "ugPay(9.9, 100, 20)",
+            ],
+            Shell.Trace);
+        Assert.False(WasLogged("经分事件："), "No summary is written before start-up has ended.");
+    }
+
+    [Fact]
+    public void The_last_page_is_reported_again_after_a_pause()
+    {
+        Analytics.Sorvik.ActivateView("home");
+        Analytics.Sorvik.ActivateView("shop", "button");
+
+        Application.SetPaused(true);
+        Application.SetPaused(false);
+
+        Assert.Equal(["viewActivating(home)", "viewActivating(shop, button)", "viewActivating(home)"], Shell.Trace);
+    }
+
+    [Fact]
+    public void Releasing_a_suppressed_banner_restores_what_was_wanted()
+    {
+        var banner = Ads.BannerAD;
+        banner.Show();
+        banner.SuppressADFromShowing(true);
+        banner.Show(ADPosition.BOTTOM_RIGHT);
+        banner.Hide(changeFlag: false);
+
+        banner.SuppressADFromShowing(false);
+
+        Assert.Equal(["addAd(2)", "removeAd()", "addAd(6)"], Shell.Trace);
+    }
+
+    [Fact]
+    public void One_gate_is_open_at_a_time_and_its_callback_can_open_the_next()
+    {
+        const ParentVerification.Type type = ParentVerification.Type.WifiVerify;
+        void Retry() => ParentVerification.Show(type, Hear("retry passed"), null);
+        ParentVerification.Show(type, Hear("first passed"), Retry);
+        ParentVerification.Show(type, Hear("second passed"), Hear("second cancelled"));
+
+        Shell.Send("VERIFY_CALLBACK");
+        Shell.Send("VERIFY_CALLBACK", "1");
+        Step();
+
+        Assert.Equal(["second cancelled", "retry passed"], _heard);
+        Assert.Equal(["showVerify(3, )", "showVerify(3, )"], Shell.Trace);
+        Assert.False(ParentVerification.IsVerifyShown);
+    }
+
+    [Fact]
+    public void A_reward_video_reports_once_and_its_callback_can_show_the_next()
+    {
+        AllowError("激励视频回调：");
+        var video = Ads.RewardVideo;
+        video.ShowVideoAD("a", _ => video.ShowVideoAD("b", won => _heard.Add($"won {won}"), Hear("closed")), null);
+
+        foreach (var result in (string[])["0", "1", "1"])
+        {
+            Shell.Send("REWARD_INCENTIVE_VIDEO_BACK", result);
+            Shell.Send("REWARD_CALLBACK_CLOSE_NAME");
+        }
+
+        Step();
+
+        Assert.Equal(["closed", "won True"], _heard);
+    }
+
+    [Fact]
+    public void A_failed_share_shows_the_shells_reason()
+    {
+        Shell.On("directShare", arguments => ((IShareListener)arguments[5]!).OnShare(22, 500, "no luck"));
+
+        Social.DirectShare(Social.Platform.WEIXIN, "text", "a.png", "title");
+        Step();
+
+        Assert.Equal(["text", "a.png", "title", "", 22], Shell.Calls[1].Arguments[..5]);
+        Assert.Equal("showToast(no luck)", Shell.Trace[^1]);
+    }
+
+    [Fact]
+    public void A_crash_is_sent_to_the_shell_and_kept_on_disk()
+    {
+        var crash = new InvalidOperationException("boom");
+
+        new SorvikCrashReporter().Report(crash);
+        CrashRecorder.Record(null, new UnhandledExceptionEventArgs(crash, isTerminating: true));
+
+        Assert.Equal(("analysis/reportException", "boom\n"), (Shell.Routes[0].Name, Shell.Routes[0].Text("error")));
+        Assert.Contains("boom", File.ReadAllText(Path.Combine(Application.DataFolder, "last-crash.txt")));
+    }
+
+    private Action Hear(string what) => () => _heard.Add(what);
+}

@@ -1,0 +1,89 @@
+using System.Text.Json.Nodes;
+
+namespace Orvane.Native.Tests;
+
+public sealed class ServerRequestTests : NativeTest
+{
+    private const string Success = """{"status":1,"message":"","data":7}""";
+
+    private readonly List<string> _outcomes = [];
+
+    public ServerRequestTests() => AllowError("status: ");
+
+    [Theory]
+    [InlineData("""{"resultCode":"0","resultMessage":"ok","data":{"a":1}}""", """a: {"a":1}""")]
+    [InlineData("""{"status":1,"message":"ok","data":null}""", "a: null")]
+    [InlineData("""{"resultCode":"17","resultMessage":"no","data":1}""", "a: 17 no")]
+    [InlineData("""{"resultCode":"x","resultMessage":"no"}""", "a: 400 no")]
+    [InlineData("""{"resultCode":0,"resultMessage":"bare"}""", "a: 0 bare")]
+    [InlineData("""{"status":1,"message":"bare"}""", "a: 1 bare")]
+    [InlineData("""{"status":"soon","message":"?"}""", "a: 999 无法获取状态及信息")]
+    [InlineData("""{"status":1,"data":1}""", "a: 999 无法获取状态及信息")]
+    public void A_reply_ends_its_request_once(string reply, string outcome)
+    {
+        var request = Send("a");
+        Shell.Reply(Shell.Routes[0], reply);
+        Shell.Reply(Shell.Routes[0], Success);
+
+        StepFor(15);
+
+        Assert.Equal([outcome], _outcomes);
+        Assert.True(request.IsDone);
+    }
+
+    [Fact]
+    public void A_request_that_the_shell_refuses_fails_at_once()
+    {
+        Shell.FailRoute("base/getRequest");
+
+        Assert.True(Send("a").IsDone);
+        StepFor(15);
+
+        Assert.Equal(["a: 999 应用层访问错误！"], _outcomes);
+    }
+
+    [Fact]
+    public void A_callback_that_throws_costs_no_other_request_its_reply()
+    {
+        ExpectError("clumsy");
+        Send("a", then: () => throw new InvalidOperationException("clumsy"));
+        Send("b");
+        var replies = new JsonObject { ["stranger"] = JsonNode.Parse(Success), ["noise"] = 1 };
+        Shell.Routes.ForEach(route => replies[route.Text("callback_key")!] = JsonNode.Parse(Success));
+
+        Shell.Send(PmrServerDataRequest.CALLBACK_NAME, replies.ToJsonString());
+        StepFor(15);
+
+        Assert.Equal(["a: 7", "b: 7"], _outcomes);
+    }
+
+    [Fact]
+    public void Silent_requests_time_out_last_to_first_whatever_their_callbacks_do()
+    {
+        ExpectError("clumsy");
+        Send("a");
+        var aborted = Send("b");
+        Send("c", then: aborted.Abort);
+        Send("d", then: () => throw new InvalidOperationException("clumsy"));
+
+        StepFor(9.9f);
+        Assert.Empty(_outcomes);
+        StepFor(10);
+        Shell.Reply(Shell.Routes[1], Success);
+        Step();
+
+        Assert.Equal(["d: 990 请求超时", "c: 990 请求超时", "a: 990 请求超时"], _outcomes);
+    }
+
+    private PmrServerDataRequest Send(string name, Action? then = null)
+    {
+        return PmrServerDataRequest.Get(
+            "https://server.test/", name, data => Note($"{data}"), failure => Note($"{failure.status} {failure.info}"));
+
+        void Note(string outcome)
+        {
+            _outcomes.Add($"{name}: {outcome}");
+            then?.Invoke();
+        }
+    }
+}
