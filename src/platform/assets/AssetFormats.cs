@@ -1,3 +1,4 @@
+using Platform.Animation;
 using Platform.Rendering;
 
 namespace Platform;
@@ -11,6 +12,8 @@ public static class AssetFormats
         (".scene.json", file => new SceneAsset(file)),
         (".template.json", file => new Template(ObjectTreeReader.ReadTemplate(StoredNode.Parse(file)))),
         (".asset.json", file => StoredReader.Read<DataAsset>(file)),
+        (".clip.json", file => StoredReader.Read<MotionClip>(file)),
+        (".animator.json", AnimatorGraph.Read),
 
         (".png", TextureFiles.ReadImage),
         (".jpg", TextureFiles.ReadImage),

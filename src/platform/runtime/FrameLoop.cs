@@ -1,5 +1,8 @@
+using Platform.Animation;
+using Platform.Physics;
 using Platform.Rendering;
 using Platform.Shell;
+using Platform.Tweens;
 
 namespace Platform;
 
@@ -43,6 +46,8 @@ public static class FrameLoop
     private static void RunFixedStep()
     {
         FrameCallbacks.RunFixedSteps();
+        Collider.StepContacts();
+        PlanarWorld.Step();
         RoutineRunner.Resume(Routine.Phase.FixedStep);
     }
 
@@ -54,6 +59,8 @@ public static class FrameLoop
     {
         RoutineRunner.Resume(Routine.Phase.Frame);
         TimedCall.RunDue();
+        Tweening.Advance();
+        Animator.AdvanceAll();
     }
 
     private static void Present()
