@@ -39,7 +39,9 @@ public class BezierUtil
         }
     }
 
-    /// <summary>Places transforms on the curve in equal steps of t from 0, stopping one step short of its end.</summary>
+    /// <summary>
+    /// Places transforms on the curve in equal steps of t from 0, stopping one step short of its end.
+    /// </summary>
     public static void DrawCurve(Vector3[] inPoints, Transform[] outPoints, Vector3[] tempPoints)
     {
         var t = 0f;
@@ -49,7 +51,9 @@ public class BezierUtil
         }
     }
 
-    /// <summary>Turns each link of a flat chain by the direction to the next, and the last by the whole chord.</summary>
+    /// <summary>
+    /// Turns each link of a flat chain by the direction to the next, and the last by the whole chord.
+    /// </summary>
     public static void CheckLineRotation(Transform[] points, Vector3 axis, float rotX = 0f, float rotY = 0f)
     {
         for (var i = 1; i < points.Length; i++)

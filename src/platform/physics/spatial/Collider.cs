@@ -1,6 +1,8 @@
 namespace Platform.Physics;
 
-/// <summary>A 3D shape that rays hit and that reports its contacts. It needs no renderer, and nothing moves it.</summary>
+/// <summary>
+/// A 3D shape that rays hit and that reports its contacts. It needs no renderer, and nothing moves it.
+/// </summary>
 public abstract class Collider : ContactShape
 {
     internal static readonly ComponentList<Collider> Running = new();

@@ -1,6 +1,8 @@
 namespace Platform.Physics;
 
-/// <summary>Casts rays at the running 3D colliders, triggers included. No mask means <see cref="UsualLayers"/>.</summary>
+/// <summary>
+/// Casts rays at the running 3D colliders, triggers included. No mask means <see cref="UsualLayers"/>.
+/// </summary>
 public static class Rays
 {
     private const float Unlimited = float.PositiveInfinity;
