@@ -52,7 +52,8 @@ public abstract class Tween
 
     private protected LoopKind LoopKind { get; private set; }
 
-    private double RunTime => _loops == Endless && Duration > 0f ? double.PositiveInfinity : LoopCount * (double)Duration;
+    private double RunTime =>
+        _loops == Endless && Duration > 0f ? double.PositiveInfinity : LoopCount * (double)Duration;
 
     private int LoopCount => Math.Max(_loops, 1);
 
