@@ -1,3 +1,5 @@
+using Platform.UI;
+
 namespace Platform;
 
 /// <summary>The running components, listed by the per-frame callbacks that they have.</summary>
@@ -7,6 +9,7 @@ internal static class FrameCallbacks
     private static readonly ComponentList<Component> FixedSteps = new();
     private static readonly ComponentList<Component> Frames = new();
     private static readonly ComponentList<Component> LateFrames = new();
+    private static readonly ComponentList<Component> ImmediateGuis = new();
 
     /// <summary>Lists a component that has been enabled. Until it has started it gets no other callback.</summary>
     public static void Join(Component component)
@@ -32,6 +35,11 @@ internal static class FrameCallbacks
         {
             LateFrames.Add(component, traits.Order);
         }
+
+        if (component is IImmediateGui)
+        {
+            ImmediateGuis.Add(component, traits.Order);
+        }
     }
 
     public static void Leave(Component component)
@@ -40,6 +48,7 @@ internal static class FrameCallbacks
         FixedSteps.Remove(component);
         Frames.Remove(component);
         LateFrames.Remove(component);
+        ImmediateGuis.Remove(component);
     }
 
     public static void RunStarts()
@@ -62,6 +71,8 @@ internal static class FrameCallbacks
     public static void RunFrames() => Run<FrameCall>(Frames);
 
     public static void RunLateFrames() => Run<LateFrameCall>(LateFrames);
+
+    public static void RunImmediateGui() => Run<ImmediateGuiCall>(ImmediateGuis);
 
     private static void Run<TCall>(ComponentList<Component> components)
         where TCall : struct, ICall
@@ -112,5 +123,10 @@ internal static class FrameCallbacks
     private readonly struct LateFrameCall : ICall
     {
         public static void On(Component component) => component.RunLateFrame();
+    }
+
+    private readonly struct ImmediateGuiCall : ICall
+    {
+        public static void On(Component component) => ((IImmediateGui)component).OnImmediateGui();
     }
 }

@@ -3,6 +3,7 @@ using Platform.Physics;
 using Platform.Rendering;
 using Platform.Shell;
 using Platform.Tweens;
+using Platform.UI;
 
 namespace Platform;
 
@@ -14,7 +15,7 @@ public static class FrameLoop
     public static void Step(float elapsed)
     {
         Clock.BeginFrame(elapsed);
-        ReadInput();
+        Input.BeginFrame();
         DeliverMessages();
         FrameCallbacks.RunStarts();
         while (Clock.TryBeginFixedStep())
@@ -22,7 +23,7 @@ public static class FrameLoop
             RunFixedStep();
         }
 
-        DispatchPointerEvents();
+        UiEvents.Dispatch();
         FrameCallbacks.RunFrames();
         Animate();
         FrameCallbacks.RunLateFrames();
@@ -30,10 +31,6 @@ public static class FrameLoop
         RoutineRunner.Resume(Routine.Phase.EndOfFrame);
         Destruction.RunDue();
         Application.QuitIfRequested();
-    }
-
-    private static void ReadInput()
-    {
     }
 
     private static void DeliverMessages()
@@ -51,10 +48,6 @@ public static class FrameLoop
         RoutineRunner.Resume(Routine.Phase.FixedStep);
     }
 
-    private static void DispatchPointerEvents()
-    {
-    }
-
     private static void Animate()
     {
         RoutineRunner.Resume(Routine.Phase.Frame);
@@ -65,6 +58,8 @@ public static class FrameLoop
 
     private static void Present()
     {
+        Canvas.LayOutAll();
+        ImmediateGui.RunPass();
         FrameRenderer.Render();
     }
 }

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Platform.UI;
 
 namespace Platform;
 
@@ -53,12 +54,15 @@ public sealed partial class Transform
 
         CheckCanBeParent(parent);
         var (world, rotation, previous) = (LocalToWorld, Rotation, Parent);
+        var rect = Get<AnchoredRect>();
+        var (anchored, size) = rect is null ? default : (rect.Position, rect.Area.Size);
         Relink(parent, parent is null ? Owner.Scene : parent.Owner.Scene);
         if (keepWorld)
         {
             PlaceInWorld(world, rotation);
         }
 
+        rect?.Reanchor(keepWorld, anchored, size);
         Owner.NotifyTree(Notice.ParentChanged);
         previous?.Owner.NotifyComponents(Notice.ChildrenChanged);
         parent?.Owner.NotifyComponents(Notice.ChildrenChanged);

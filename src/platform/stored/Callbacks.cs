@@ -6,6 +6,10 @@ public class Callbacks : CallbackList
     private Action? _wired;
     private Action? _added;
 
+    public void operator +=(Action listener) => Add(listener);
+
+    public void operator -=(Action listener) => Remove(listener);
+
     public void Add(Action listener) => _added += listener;
 
     public void Remove(Action listener) => _added -= listener;

@@ -6,6 +6,10 @@ public class Callbacks<T> : CallbackList
     private Action<T>? _wired;
     private Action<T>? _added;
 
+    public void operator +=(Action<T> listener) => Add(listener);
+
+    public void operator -=(Action<T> listener) => Remove(listener);
+
     public void Add(Action<T> listener) => _added += listener;
 
     public void Remove(Action<T> listener) => _added -= listener;

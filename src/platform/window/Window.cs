@@ -32,9 +32,6 @@ public sealed unsafe class Window : IDisposable
         MeasureScreen();
     }
 
-    /// <summary>Raised for every event of the window system, before the frame that is to see it.</summary>
-    internal static event SdlEventHandler? EventReceived;
-
     /// <summary>Opens the window. An offscreen one needs no display and is only seen through read-back.</summary>
     /// <exception cref="WindowException">There is no display, or it offers no OpenGL 3.3.</exception>
     public static Window Open(string title, int width, int height, bool offscreen = false)
@@ -159,7 +156,7 @@ public sealed unsafe class Window : IDisposable
                 break;
         }
 
-        EventReceived?.Invoke(e);
+        SdlInput.Handle(e);
     }
 
     private void SetMinimised(bool isMinimised)

@@ -1,0 +1,65 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Platform.UI;
+
+/// <summary>Shows text in any of the app's languages. Text that is too tall runs over the rectangle.</summary>
+public class Label : UiVisual, ILayoutContent
+{
+    private static readonly TextBlock _scratch = new();
+
+    private readonly TextBlock _unwrapped = new();
+    private readonly TextBlock _wrapped = new();
+
+    [Stored]
+    [AllowNull]
+    public string Text { get; set => Change(ref field, value ?? ""); } = "";
+
+    [Stored]
+    public float FontSize { get; set => Change(ref field, value); } = 24;
+
+    [Stored]
+    public bool IsBold { get; set => Change(ref field, value); }
+
+    [Stored]
+    public Alignment Align { get; set => Change(ref field, value); } = Alignment.Center;
+
+    /// <summary>Whether lines break at the rectangle's width.</summary>
+    [Stored]
+    public bool Wraps { get; set => Change(ref field, value); } = true;
+
+    /// <summary>Whether the tags b, i, color=#RRGGBB and size=N in angle brackets are obeyed.</summary>
+    [Stored]
+    public bool IsRich { get; set => Change(ref field, value); } = true;
+
+    /// <summary>The distance between lines, as a multiple of the font's own.</summary>
+    [Stored]
+    public float LineSpacing { get; set => Change(ref field, value); } = 1;
+
+    /// <summary>The width that the text needs to stay unwrapped, in the rectangle's units.</summary>
+    public float PreferredWidth => _unwrapped.Measure(ContentOf(Text), float.PositiveInfinity).X;
+
+    /// <summary>The height that the text needs at the rectangle's present width.</summary>
+    public float PreferredHeight => HeightAt(Rect.Area.Width);
+
+    private protected override bool WantsWholePixels => true;
+
+    /// <summary>The <see cref="PreferredWidth"/> that another text would have in this label.</summary>
+    public float MeasureWidth(string? text) => _scratch.Measure(ContentOf(text ?? ""), float.PositiveInfinity).X;
+
+    public float HeightAt(float width) => Arrange(width, out _).Y;
+
+    private protected override void Build(QuadMesh mesh, Rect area, float pixelsPerUnit)
+    {
+        Arrange(area.Width, out var block);
+        block.AddTo(mesh, area, Align, pixelsPerUnit);
+    }
+
+    private Vector2 Arrange(float width, out TextBlock block)
+    {
+        var mustWrap = Wraps && PreferredWidth > width;
+        block = mustWrap ? _wrapped : _unwrapped;
+        return block.Measure(ContentOf(Text), mustWrap ? width : float.PositiveInfinity);
+    }
+
+    private TextBlock.Content ContentOf(string text) => new(text, new TextStyle(FontSize, IsBold), IsRich, LineSpacing);
+}

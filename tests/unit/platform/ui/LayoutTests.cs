@@ -1,0 +1,97 @@
+using Platform.UI;
+
+namespace Platform.Tests;
+
+public class LayoutTests : UiTest
+{
+    [Fact]
+    public void Anchors_and_pivot_move_the_rectangle_and_leave_the_other_values_alone()
+    {
+        var image = Put<Image>(new(10, 20, 100, 50));
+
+        image.Rect.MaxAnchor = new(1, 0);
+        image.Rect.Pivot = Vector2.Zero;
+
+        Assert.Equal((new Vector2(60, 45), new Vector2(100, 50)), (image.Rect.Position, image.Rect.Size));
+        var corners = new Vector3[4];
+        image.Rect.GetWorldCorners(corners);
+        Assert.Equal([new(60, 45, 0), new(60, 95, 0), new(560, 95, 0), new(560, 45, 0)], corners);
+    }
+
+    [Fact]
+    public void Moving_the_transform_changes_the_anchored_position_which_then_follows_its_anchor()
+    {
+        var image = Put<Image>(new(0, 0, 20, 20));
+        image.Rect.Anchor = AnchorPreset.TopRight;
+
+        image.Transform.Position = new(390, 280, 0);
+        Screen.Resize(800, 600);
+        Step();
+
+        Assert.Equal(new Vector2(-10, -20), image.Rect.Position);
+        Assert.Equal(new Vector3(790, 580, 0), image.Transform.Position);
+    }
+
+    [Theory]
+    [InlineData(true, 10, 10)]
+    [InlineData(false, 210, 110)]
+    public void A_new_parent_or_a_copy_keeps_the_world_place_or_the_anchored_position(bool keepWorld, float x, float y)
+    {
+        var parent = Put<Image>(new(200, 100, 100, 100));
+        var child = Put<Image>(new(10, 10, 20, 20));
+
+        var copy = child.CopyOwner(parent.Transform, keepWorld);
+        child.Transform.SetParent(parent.Transform, keepWorld);
+
+        Assert.All([child, copy], image => Assert.Equal(new Rect(x, y, 20, 20), OnScreen(image)));
+    }
+
+    [Theory]
+    [InlineData(CanvasFitMode.WidthOrHeight, 0, 4)]
+    [InlineData(CanvasFitMode.WidthOrHeight, 1, 1)]
+    [InlineData(CanvasFitMode.WidthOrHeight, 0.5f, 2)]
+    [InlineData(CanvasFitMode.Contain, 0, 1)]
+    [InlineData(CanvasFitMode.Cover, 1, 4)]
+    public void A_fitted_canvas_covers_the_screen_at_its_scale(CanvasFitMode mode, float match, float scale)
+    {
+        var fit = Canvas.Owner.Add<CanvasFit>();
+        (fit.DesignSize, fit.Mode, fit.Match) = (new(100, 300), mode, match);
+
+        Assert.Equal(new Vector2(400, 300) / scale, Canvas.Rect.Area.Size);
+        Assert.Equal(new Rect(0, 0, 400, 300), OnScreen(Canvas));
+    }
+
+    [Theory]
+    [InlineData(StackDirection.Row, 80, 170, 150, 170)]
+    [InlineData(StackDirection.Column, 10, 140, 10, 110)]
+    [InlineData(StackDirection.Flow, 80, 170, 10, 140)]
+    public void A_stack_lines_up_its_active_children(StackDirection direction, float x2, float y2, float x3, float y3)
+    {
+        var stack = Put<StackLayout>(new(0, 0, 200, 200));
+        (stack.Direction, stack.Spacing, stack.Padding, stack.Align) = (direction, 10, new(10), Alignment.TopLeft);
+        Put<Image>(new(0, 0, 99, 99), stack).Owner.IsActive = false;
+        var children = Enumerable.Range(0, 3).Select(_ => Put<Image>(new(0, 0, 60, 20), stack)).ToList();
+
+        Step();
+
+        Assert.Equal([new(10, 170, 60, 20), new(x2, y2, 60, 20), new(x3, y3, 60, 20)], children.Select(OnScreen));
+    }
+
+    [Fact]
+    public void Nested_stacks_share_spare_width_and_grow_with_wrapped_text()
+    {
+        var column = Put<StackLayout>(new(0, 0, 300, 10));
+        (column.StretchesChildren, column.FitsHeight) = (true, true);
+        var row = Put<StackLayout>(default, column);
+        row.Direction = StackDirection.Row;
+        var label = Put<Label>(default, row);
+        label.Text = "one two three four five six";
+        label.Owner.Add<LayoutSize>().FlexibleWidth = 1;
+        Put<LayoutSize>(default, row).PreferredWidth = 100;
+
+        Step();
+
+        Assert.Equal(200, label.Rect.Area.Width);
+        Assert.Equal(2 * label.HeightAt(1000), column.Rect.Area.Height, 0.01f);
+    }
+}

@@ -1,0 +1,53 @@
+using Platform.UI;
+
+namespace Platform.Tests;
+
+public class TextLayoutTests : AppTest
+{
+    [Theory]
+    [InlineData("aaa bbb ccc", 90, "aaa bbb|ccc")]
+    [InlineData("aaaaaa", 40, "aaa|aaa")]
+    [InlineData("a\n\nb", 90, "a||b")]
+    [InlineData("你好世界", 65, "你好世|界")]
+    [InlineData("你好世。界", 65, "你好|世。界")]
+    public void Lines_break_at_spaces_and_between_ideographs(string text, float width, string lines) => Assert.Equal(
+        lines.Split('|').Select(line => line.Length),
+        Arrange(text, width).Lines.Select(line => line.EndGlyph - line.FirstGlyph));
+
+    // The expected texts are spelled in presentation forms, from left to right as they are seen.
+    [Theory]
+    [InlineData("بيت", "\uFE96\uFEF4\uFE91")]
+    [InlineData("ab بيت cd", "ab \uFE96\uFEF4\uFE91 cd")]
+    [InlineData("بيت 1.5 ab!", "!ab 1.5 \uFE96\uFEF4\uFE91")]
+    [InlineData("(بيت)", "(\uFE96\uFEF4\uFE91)")]
+    public void Arabic_is_joined_and_runs_right_to_left_around_numbers_and_latin(string text, string seen) =>
+        Assert.Equal(
+            seen.Select(letter => Arrange(letter.ToString()).Glyphs[0].Id),
+            Arrange(text).Glyphs.Select(glyph => glyph.Id));
+
+    [Fact]
+    public void Arabic_that_comes_joined_and_reversed_keeps_its_order()
+    {
+        const string Prepared = "\uFE96\uFEF4\uFE91";
+
+        Assert.Equal(Arrange("بيت").Glyphs.Select(glyph => glyph.Id), Arrange(Prepared).Glyphs.Select(glyph => glyph.Id));
+    }
+
+    [Fact]
+    public void Tags_nest_and_anything_else_in_brackets_is_shown()
+    {
+        var glyphs = Arrange("<b>a<color=#f00><size=40>b</size></color></b>c<x></i>").Glyphs;
+
+        Assert.Equal(
+            [new TextStyle(20, IsBold: true), new TextStyle(40, IsBold: true, Color: Color.Red), new TextStyle(20)],
+            glyphs.Take(3).Select(glyph => glyph.Style));
+        Assert.Equal("abc<x></i>".Length, glyphs.Count);
+    }
+
+    private static TextLayout Arrange(string text, float width = float.PositiveInfinity)
+    {
+        var layout = new TextLayout();
+        layout.Arrange(text, new TextStyle(20), isRich: true, width, lineSpacing: 1);
+        return layout;
+    }
+}

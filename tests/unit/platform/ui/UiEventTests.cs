@@ -1,0 +1,185 @@
+using Platform.Rendering;
+using Platform.UI;
+
+namespace Platform.Tests;
+
+public class UiEventTests : UiTest
+{
+    private static readonly List<string> _heard = [];
+
+    [Fact]
+    public void A_click_goes_to_every_receiver_on_the_nearest_object_upward_even_when_one_fails()
+    {
+        var outer = Put<Image>(new(0, 0, 200, 200), name: "outer");
+        var inner = Put<Image>(new(0, 0, 100, 100), outer, "inner");
+        Put<Image>(new(0, 0, 50, 50), inner);
+        outer.Owner.Add<Presses>();
+        inner.Owner.Add<Button>().Clicked += () => throw new InvalidOperationException("broken");
+        inner.Owner.Add<Presses>();
+        ExpectError("broken");
+
+        User.Click(new Vector2(10, 10));
+
+        Assert.Equal(["inner down", "inner up", "inner click"], _heard);
+    }
+
+    [Theory]
+    [InlineData("released outside")]
+    [InlineData("focus lost")]
+    [InlineData("events off")]
+    public void A_press_that_is_given_up_is_released_without_a_click(string how)
+    {
+        Put<Image>(new(0, 0, 100, 100), name: "a").Owner.Add<Presses>();
+        User.Press(new(10, 10));
+
+        UiEvents.IsEnabled = how != "events off";
+        User.MoveTo(new(how == "released outside" ? 300 : 10, 10));
+        if (how == "focus lost")
+        {
+            User.LookAway();
+        }
+
+        User.Release();
+        Assert.Equal(["a down", "a up"], _heard);
+    }
+
+    [Fact]
+    public void A_drag_begins_past_the_threshold_and_takes_the_press_from_a_child()
+    {
+        var list = Put<Image>(new(0, 0, 100, 100), name: "list");
+        list.Owner.Add<Drags>();
+        Put<Image>(new(0, 0, 50, 50), list, "item").Owner.Add<Presses>();
+        Put<Image>(new(200, 0, 100, 100), name: "bin").Owner.Add<Drags>();
+
+        User.Press(new(10, 10), finger: 1);
+        User.MoveTo(new(19, 10), finger: 1);
+        Assert.Equal(["item down", "list potential"], _heard);
+
+        User.MoveTo(new(21, 10), finger: 1);
+        User.MoveTo(new(250, 10), finger: 1);
+        User.Release(finger: 1);
+        Assert.Equal(["list begin", "item up", "list drag 2", "list drag 229", "bin drop", "list end"], _heard[2..]);
+    }
+
+    [Fact]
+    public void Hovering_scrolling_and_keys_reach_their_objects()
+    {
+        var panel = Put<Image>(new(0, 0, 200, 200), name: "panel");
+        panel.Owner.Add<Everything>();
+        Put<Image>(new(0, 0, 50, 50), panel);
+
+        User.MoveTo(new(100, 100));
+        User.Click(new Vector2(10, 10));
+        User.TurnWheel(-2);
+        User.PressKey(Key.Left);
+        User.PressKey(Key.Enter);
+        User.PressKey(Key.Escape);
+        User.Click(new Vector2(300, 10));
+
+        Assert.Equal(["enter", "select", "scroll -2", "move -1", "submit", "cancel", "exit", "deselect"], _heard);
+    }
+
+    [Fact]
+    public void Hits_come_front_first_and_respect_masks_and_groups()
+    {
+        var raised = Put<Canvas>(new(0, 0, 400, 300));
+        raised.Order = 1;
+        Put<Image>(new(0, 0, 50, 50), raised, "raised");
+        var faded = Put<Image>(new(0, 0, 50, 50), name: "faded");
+        faded.Owner.Add<AlphaGroup>().Alpha = 0;
+        Put<Image>(new(0, 0, 50, 50), faded, "mirrored").Transform.LocalScale = new(-1, 1, 0);
+        Put<Image>(new(0, 0, 50, 50), name: "flat").Transform.LocalScale = new(0, 1, 1);
+        Put<Image>(new(0, 0, 50, 50), name: "passive").Owner.Add<AlphaGroup>().TakesPointer = false;
+        Put<Image>(new(-100, 0, 50, 50), Put<StencilMask>(new(100, 0, 50, 50)), "masked");
+        new SceneObject("Camera").Add<Camera>();
+        var behind = new SceneObject("behind").Add<Canvas>();
+        (behind.Mode, behind.Order) = (CanvasMode.Camera, 5);
+        Put<Image>(new(0, 0, 50, 50), behind, "through camera");
+        Put<Image>(new(50, 0, 50, 50), behind, "beside");
+
+        List<PointerHit> hits = [];
+        UiEvents.RaycastAll(new(45, 45), hits);
+
+        Assert.Equal(["raised", "mirrored", "faded", "through camera"], hits.Select(hit => hit.Target.Name));
+    }
+
+    [Fact]
+    public void A_toggle_reports_its_changes_unless_it_is_switched_off()
+    {
+        var toggle = Put<Image>(new(0, 0, 50, 50)).Owner.Add<Toggle>();
+        toggle.Changed += isOn => _heard.Add($"{isOn}");
+
+        User.Click(toggle);
+        User.PressKey(Key.Space);
+        toggle.IsInteractive = false;
+        User.Click(toggle);
+
+        Assert.Equal(["True", "False"], _heard);
+    }
+
+    [Fact]
+    public void A_debug_window_follows_a_drag_and_its_button_answers_a_click()
+    {
+        var window = new SceneObject().Add<DebugWindow>();
+
+        User.Drag(new(90, 210), new(190, 160));
+        User.Click(new Vector2(110, 240));
+
+        Assert.Equal(new Rect(100, 50, 100, 100), window.Area);
+        Assert.Equal(["clicked"], _heard);
+    }
+
+    private sealed class Presses : Component, IPointerDownReceiver, IPointerUpReceiver, IPointerClickReceiver
+    {
+        public void OnPointerDown(PointerEvent eventData) => _heard.Add($"{Name} down");
+
+        public void OnPointerUp(PointerEvent eventData) => _heard.Add($"{Name} up");
+
+        public void OnPointerClick(PointerEvent eventData) => _heard.Add($"{Name} click");
+    }
+
+    private sealed class Drags : UiEventRelay
+    {
+        public override void OnPotentialDrag(PointerEvent eventData) => _heard.Add($"{Name} potential");
+
+        public override void OnBeginDrag(PointerEvent eventData) => _heard.Add($"{Name} begin");
+
+        public override void OnDrag(PointerEvent eventData) => _heard.Add($"{Name} drag {eventData.Delta.X}");
+
+        public override void OnDrop(PointerEvent eventData) => _heard.Add($"{Name} drop");
+
+        public override void OnEndDrag(PointerEvent eventData) => _heard.Add($"{Name} end");
+    }
+
+    private sealed class Everything : UiEventRelay
+    {
+        public override void OnPointerEnter(PointerEvent eventData) => _heard.Add("enter");
+
+        public override void OnPointerExit(PointerEvent eventData) => _heard.Add("exit");
+
+        public override void OnScroll(PointerEvent eventData) => _heard.Add($"scroll {eventData.Wheel.Y}");
+
+        public override void OnSelect(UiEvent eventData) => _heard.Add("select");
+
+        public override void OnDeselect(UiEvent eventData) => _heard.Add("deselect");
+
+        public override void OnMove(MoveEvent eventData) => _heard.Add($"move {eventData.Direction.X}");
+
+        public override void OnSubmit(UiEvent eventData) => _heard.Add("submit");
+
+        public override void OnCancel(UiEvent eventData) => _heard.Add("cancel");
+    }
+
+    private sealed class DebugWindow : Component, IImmediateGui
+    {
+        public Rect Area { get; private set; } = new(0, 0, 100, 100);
+
+        public void OnImmediateGui() => Area = ImmediateGui.Window(0, Area, _ =>
+        {
+            if (ImmediateGui.Button(new(0, 0, 40, 20), "Go"))
+            {
+                _heard.Add("clicked");
+            }
+        });
+    }
+}
