@@ -74,7 +74,8 @@ internal sealed class PointerTracker
         _hoveredBefore.Clear();
     }
 
-    private void SendToOthers<T>(UiMessage<T, PointerEvent> message, List<SceneObject> objects, List<SceneObject> except)
+    private void SendToOthers<T>(
+        UiMessage<T, PointerEvent> message, List<SceneObject> objects, List<SceneObject> except)
         where T : class
     {
         foreach (var candidate in objects)

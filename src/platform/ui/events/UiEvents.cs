@@ -127,7 +127,8 @@ public static class UiEvents
         }
     }
 
-    private static int Step(Key back, Key forth) => (Input.WasPressed(forth) ? 1 : 0) - (Input.WasPressed(back) ? 1 : 0);
+    private static int Step(Key back, Key forth) =>
+        (Input.WasPressed(forth) ? 1 : 0) - (Input.WasPressed(back) ? 1 : 0);
 
     private static void AbandonPointers()
     {

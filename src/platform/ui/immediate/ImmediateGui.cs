@@ -28,7 +28,11 @@ public static class ImmediateGui
     private static Vector2 Pointer => new(Input.PointerPosition.X, Screen.Height - Input.PointerPosition.Y);
 
     public static void Label(
-        Rect area, string text, float fontSize = DefaultFontSize, Color? color = null, Alignment align = Alignment.TopLeft)
+        Rect area,
+        string text,
+        float fontSize = DefaultFontSize,
+        Color? color = null,
+        Alignment align = Alignment.TopLeft)
     {
         if (_usedBlocks == _blocks.Count)
         {

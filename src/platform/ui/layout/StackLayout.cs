@@ -109,8 +109,8 @@ public sealed class StackLayout : UiComponent, ILayoutContent
         for (int start = 0, count; start < items.Length; start += count)
         {
             count = Direction == StackDirection.Flow ? CountFitting(items[start..], room.X) : items.Length;
-            var leastHeight = Direction == StackDirection.Row ? room.Y : 0;
-            top += PlanRow(items.Slice(start, count), cells.Slice(start, count), room.WithY(leastHeight), top) + Spacing;
+            var rowRoom = Direction == StackDirection.Row ? room : room.WithY(0);
+            top += PlanRow(items.Slice(start, count), cells.Slice(start, count), rowRoom, top) + Spacing;
         }
 
         return Math.Max(0, top - Spacing);

@@ -35,7 +35,8 @@ internal static class Markup
         }
     }
 
-    private static bool TryApply(ReadOnlySpan<char> tag, ref TextStyle style, Stack<(string Name, TextStyle Outer)> open)
+    private static bool TryApply(
+        ReadOnlySpan<char> tag, ref TextStyle style, Stack<(string Name, TextStyle Outer)> open)
     {
         if (tag is ['/', .. var closed])
         {

@@ -76,7 +76,8 @@ internal sealed class QuadMesh
                 count = Cut(once[..count], wedge.Tip, wedge.SecondNormal, twice);
                 for (var i = 1; i + 1 < count; i += 2)
                 {
-                    _quads.Add(new Quad(twice[0], twice[i], twice[i + 1], twice[Math.Min(i + 2, count - 1)], quad.Color));
+                    var last = twice[Math.Min(i + 2, count - 1)];
+                    _quads.Add(new Quad(twice[0], twice[i], twice[i + 1], last, quad.Color));
                 }
             }
         }
@@ -118,8 +119,7 @@ internal sealed class QuadMesh
 
             if (fromSide * toSide < 0)
             {
-                var t = fromSide / (fromSide - toSide);
-                kept[count++] = new Corner(Vector2.Lerp(from.Position, to.Position, t), Vector2.Lerp(from.Uv, to.Uv, t));
+                kept[count++] = from.Towards(to, fromSide / (fromSide - toSide));
             }
         }
 
@@ -133,6 +133,9 @@ internal sealed class QuadMesh
 
     private readonly record struct Corner(Vector2 Position, Vector2 Uv)
     {
+        public Corner Towards(Corner other, float t) =>
+            new(Vector2.Lerp(Position, other.Position, t), Vector2.Lerp(Uv, other.Uv, t));
+
         public QuadVertex ToVertex(in Matrix4x4 toWorld, ByteColor color) =>
             new(Vector4.Transform(Position, toWorld).AsVector3(), Uv, color);
     }

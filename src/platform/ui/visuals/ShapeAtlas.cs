@@ -59,8 +59,9 @@ internal static class ShapeAtlas
         var lean = glyph.Style.IsItalic ? ItalicLean : 0;
         var area = new Rect(slot.Pixels.Min * unit, slot.Pixels.Size * unit);
         var corner = (Vector2.Round((origin + glyph.Position) * pixelsPerUnit) / pixelsPerUnit) + area.Min;
+        corner.X += area.Y * lean;
         mesh.Texture = Texture;
-        mesh.Add(new Rect(corner + new Vector2(area.Y * lean, 0), area.Size), slot.Uv, glyph.Style.Color, area.Height * lean);
+        mesh.Add(new Rect(corner, area.Size), slot.Uv, glyph.Style.Color, area.Height * lean);
     }
 
     public static void AddRoundedRect(QuadMesh mesh, Rect area, float radius, float pixelsPerUnit, Color? color = null)
@@ -114,7 +115,8 @@ internal static class ShapeAtlas
         canvas.DrawPath(outline, paint);
         Texture.Write(place.X, place.Y, box.Width, box.Height, bitmap.GetPixelSpan());
         var size = new Vector2(box.Width, box.Height);
-        return new Slot(new Rect(new Vector2(box.Left, -box.Bottom), size), new Rect((Vector2)place / Side, size / Side));
+        var uv = new Rect((Vector2)place / Side, size / Side);
+        return new Slot(new Rect(new Vector2(box.Left, -box.Bottom), size), uv);
     }
 
     private static Int2? Allocate(int width, int height)

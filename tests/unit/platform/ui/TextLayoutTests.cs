@@ -30,7 +30,9 @@ public class TextLayoutTests : AppTest
     {
         const string Prepared = "\uFE96\uFEF4\uFE91";
 
-        Assert.Equal(Arrange("بيت").Glyphs.Select(glyph => glyph.Id), Arrange(Prepared).Glyphs.Select(glyph => glyph.Id));
+        Assert.Equal(
+            Arrange("بيت").Glyphs.Select(glyph => glyph.Id),
+            Arrange(Prepared).Glyphs.Select(glyph => glyph.Id));
     }
 
     [Fact]
