@@ -28,7 +28,7 @@ public static partial class PackageAssetsLoader
             try
             {
                 archives.AddRange(packages.Select(ZipFile.OpenRead));
-                _index = Sort(archives.SelectMany(archive => archive.Entries).Where(IsAsset));
+                _index = Sort(packages.Zip(archives, ListAssets).SelectMany(assets => assets));
             }
             catch
             {
@@ -63,22 +63,25 @@ public static partial class PackageAssetsLoader
             && !entry.FullName.StartsWith($"{AssetsFolder}/bin/", StringComparison.Ordinal)
             && !entry.FullName.EndsWith('/');
 
-        private static PartInfo[] Sort(IEnumerable<ZipArchiveEntry> entries)
+        private static IEnumerable<PartInfo> ListAssets(string package, ZipArchive archive) => archive.Entries
+            .Where(IsAsset)
+            .Select(entry => new PartInfo(entry.FullName[AssetsFolder.Length..], entry, package));
+
+        private static PartInfo[] Sort(IEnumerable<PartInfo> parts)
         {
-            var parts = new SortedSet<PartInfo>(KeyOrder);
-            foreach (var entry in entries)
+            var sorted = new SortedSet<PartInfo>(KeyOrder);
+            foreach (var part in parts)
             {
-                var key = entry.FullName[AssetsFolder.Length..];
-                if (!parts.Add(new PartInfo(key, entry)))
+                if (!sorted.Add(part))
                 {
-                    throw new InvalidOperationException($"Paths duplicate! {key}");
+                    throw new InvalidOperationException($"Paths duplicate! {part.fullName}");
                 }
             }
 
-            return [.. parts];
+            return [.. sorted];
         }
 
         /// <summary>A packaged file under its key, which is its path in the assets folder after a "/".</summary>
-        public readonly record struct PartInfo(string fullName, ZipArchiveEntry entry);
+        public readonly record struct PartInfo(string fullName, ZipArchiveEntry entry, string package);
     }
 }

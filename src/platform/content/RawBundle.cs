@@ -21,6 +21,12 @@ public sealed class RawBundle
     public static async Task<RawBundle?> Open(string path)
     {
         await Task.Yield();
+        return OpenNow(path);
+    }
+
+    /// <summary>Opens the bundle inside this call; null if the file is missing or is no bundle.</summary>
+    public static RawBundle? OpenNow(string path)
+    {
         try
         {
             return new RawBundle(ContentFiles.OpenBundle(path));

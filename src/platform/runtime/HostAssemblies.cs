@@ -11,8 +11,10 @@ public static class HostAssemblies
         AssemblyLoadContext.GetLoadContext(typeof(HostAssemblies).Assembly)!;
 
     /// <summary>The loaded assemblies of the host, then those of the runtime. None of them is collectible.</summary>
-    public static IEnumerable<Assembly> All =>
-        Context.Assemblies.Concat(AssemblyLoadContext.Default.Assemblies).DistinctBy(assembly => assembly.FullName);
+    public static IEnumerable<Assembly> All => Context.Assemblies
+        .Concat(AssemblyLoadContext.Default.Assemblies)
+        .Where(assembly => !assembly.IsCollectible)
+        .DistinctBy(assembly => assembly.FullName);
 
     /// <summary>Finds a type by its full name, also in a host assembly that nothing has used yet.</summary>
     public static Type? FindType(string fullName)

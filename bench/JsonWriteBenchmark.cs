@@ -1,0 +1,20 @@
+using System.Text.Json.Nodes;
+using Plemora.Mirel;
+
+namespace Orvane.Bench;
+
+/// <summary>Writing a catalogue's tree as text, against the runtime's tree of the same document.</summary>
+internal sealed class JsonWriteBenchmark : Benchmark
+{
+    public override string Name => "json-write";
+
+    public override double Limit => 1.5;
+
+    protected override double Measure()
+    {
+        var text = CatalogueDocument.Create();
+        var tree = PmrJson.Deserialize(text);
+        var node = JsonNode.Parse(text)!;
+        return Compare(() => PmrJson.Serialize(tree), () => node.ToJsonString());
+    }
+}

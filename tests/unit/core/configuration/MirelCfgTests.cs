@@ -1,0 +1,62 @@
+using Plemora.Mirel;
+
+namespace Orvane.Core.Tests;
+
+public sealed class MirelCfgTests : AppTest
+{
+    [Fact]
+    public void Values_are_converted_on_request_and_missing_keys_read_as_defaults()
+    {
+        Package("; a comment\r\n[app]\r\nproject_code = ue\nmode = 1\nscale = 1.5\nloud = TRUE\n");
+        var app = MirelCfg.App;
+
+        Assert.Equal(("ue", 1), (app["project_code"], app.GetInt("mode")));
+        Assert.Equal((1.5f, true), (app.GetFloat("scale"), app.GetBool("loud")));
+        Assert.Equal((null, 0, false, false), (app["no"], app.GetInt("no"), app.GetBool("no"), app.Has("no")));
+        Assert.Throws<FormatException>(() => app.GetBool("mode"));
+        Assert.True(WasLogged("sections:1") && WasLogged("entries:4"));
+    }
+
+    [Theory]
+    [InlineData("", null)]
+    [InlineData("[other]\nkey = 1", null)]
+    [InlineData("[app]\nkey = 1\nnot a setting", "ParsingException")]
+    public void A_file_without_usable_settings_leaves_the_configuration_empty(string text, string? error)
+    {
+        Package(text);
+        if (error is not null)
+        {
+            ExpectError(error);
+        }
+
+        Assert.False(MirelCfg.App.Has("key"));
+        Assert.True(WasLogged("no entries"));
+    }
+
+    [Fact]
+    public void Reloading_gives_a_new_view_and_leaves_the_old_one_alone()
+    {
+        ExpectError("File not found");
+        var before = MirelCfg.App;
+
+        Package("[app]\nkey = 1");
+        MirelCfg.Reload();
+
+        Assert.Equal((null, "1"), (before["key"], MirelCfg.App["key"]));
+    }
+
+    [Fact]
+    public void The_editor_reads_nothing()
+    {
+        Package("[app]\nkey = 1");
+        Application.IsEditor = true;
+
+        Assert.False(MirelCfg.App.Has("key"));
+    }
+
+    private static void Package(string text)
+    {
+        WritePackage((MirelCfg.BUILD_EXPORT_PATH, text));
+        PackageAssetsLoader.Initialize();
+    }
+}
