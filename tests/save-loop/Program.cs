@@ -10,7 +10,7 @@ var abandoned = Task.Run(Console.In.ReadToEnd);
 while (!abandoned.IsCompleted)
 {
     var round = ++region.IntValue["first"];
-    region.StringValue["filler"] = new string('x', 1 << 20);
+    region.StringValue["filler"] = new string('x', 4 << 20);
     region.IntValue["last"] = round;
     await Save.Provider!.Save(sync: true);
     Console.WriteLine(round);

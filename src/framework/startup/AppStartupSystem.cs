@@ -32,6 +32,7 @@ public static class AppStartupSystem
         }
 
         State = StateValue.Starting;
+        PackageAssetsLoader.Initialize();
         Start(startupClass).Forget();
     }
 

@@ -103,6 +103,7 @@ public sealed class LoggerTests : AppTest
         Assert.Equal(errors, Logged.Count);
         Assert.True(WasLogged("重置存储内容，涉及对象：appLoggerSettings"));
         Assert.Equal(isDefault, logger == DefaultLogger);
+        GC.Collect();
         Assert.Equal(isDefault ? 1 : 2, DebugPanelLoggerSettings.ListLevels().Count());
         Assert.Throws<ArgumentNullException>(() => GetLogger(""));
     }

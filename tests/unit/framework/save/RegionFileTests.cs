@@ -126,9 +126,9 @@ public sealed class RegionFileTests : AppTest
     [Fact]
     public void A_process_killed_while_saving_leaves_a_whole_file()
     {
-        for (var attempt = 0; attempt < 12; attempt++)
+        for (var attempt = 0; attempt < 10; attempt++)
         {
-            var lastSaved = KillWhileSaving(spins: attempt * 20_000);
+            var lastSaved = KillOnceTouched(FileOf("progress") + (attempt % 2 == 0 ? "" : ".tmp"));
 
             var region = new PmrJsonRegionProvider()["progress"];
             Assert.InRange(region.IntValue["first"], lastSaved, lastSaved + 1);
@@ -136,8 +136,8 @@ public sealed class RegionFileTests : AppTest
         }
     }
 
-    /// <summary>Kills a saving process just after it has touched a file, and returns its last finished round.</summary>
-    private static int KillWhileSaving(int spins)
+    /// <summary>Kills a saving process as it begins to change the file, and returns its last finished round.</summary>
+    private static int KillOnceTouched(string file)
     {
         var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "Orvane.SaveLoop"), [DataFolder])
         {
@@ -146,9 +146,13 @@ public sealed class RegionFileTests : AppTest
         };
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadLine() + "\n";
-        using var watcher = new FileSystemWatcher(Path.GetDirectoryName(FileOf("progress"))!);
-        watcher.WaitForChanged(WatcherChangeTypes.All, TimeSpan.FromSeconds(30));
-        Thread.SpinWait(spins);
+        var written = File.GetLastWriteTimeUtc(file);
+        while (File.GetLastWriteTimeUtc(file) == written)
+        {
+            // Without a pause: the moment to catch lasts a few milliseconds.
+            Assert.False(process.HasExited);
+        }
+
         process.Kill();
         output += process.StandardOutput.ReadToEnd();
         process.WaitForExit();
@@ -157,7 +161,8 @@ public sealed class RegionFileTests : AppTest
 
     private static void LoadEmptyScene()
     {
-        Scenes.LoadNow(null!);
+        var files = new MemoryFiles().With("empty.scene.json", """{ "objects": [] }""");
+        Scenes.LoadNow(new AssetLibrary(files).Load<SceneAsset>("empty"));
     }
 
     private static string FileOf(string region) =>
