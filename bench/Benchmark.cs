@@ -26,7 +26,7 @@ internal abstract class Benchmark
         Application.Start(new ApplicationOptions
         {
             DataFolder = temp.PathOf("data"),
-            BuiltInFiles = new FolderFiles(Repository.PathOf("content/resources")),
+            BuiltInFiles = Repository.BuiltInFiles(),
         });
         return Measure();
     }

@@ -19,12 +19,11 @@ public abstract partial class AppTest : IDisposable
         CaptureLog();
         Clock.Wall = Wall;
         Chance.Source = new Random(Seed: 1);
-        var resources = Repository.PathOf("content/resources");
         Application.Start(new ApplicationOptions
         {
             DataFolder = Temp.PathOf("data"),
             PackagePath = Temp.PathOf("base.apk"),
-            BuiltInFiles = Directory.Exists(resources) ? new FolderFiles(resources) : new MemoryFiles(),
+            BuiltInFiles = Repository.BuiltInFiles(),
         });
         WritePackage();
     }

@@ -1,3 +1,5 @@
+using Orvane.Cooking;
+
 namespace Orvane.Testing;
 
 /// <summary>Finds the files of the repository that the tests were built from.</summary>
@@ -6,6 +8,9 @@ public static class Repository
     public static string Root { get; } = FindRoot();
 
     public static string PathOf(string relativePath) => Path.Combine(Root, relativePath);
+
+    /// <summary>The host's built-in resources, as the application package would hold them.</summary>
+    public static IFileSource BuiltInFiles() => CookedFiles.FromFolder(PathOf("content/resources"));
 
     private static string FindRoot()
     {

@@ -1,0 +1,60 @@
+using System.Xml;
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Orvane.Cooking;
+
+/// <summary>Rasterises drawings, at the size that they give themselves.</summary>
+internal static class Pictures
+{
+    public static byte[] ToPng(AssetFile file)
+    {
+        using var bitmap = Read(file);
+        return Encode(bitmap);
+    }
+
+    /// <summary>Reads an SVG, PNG or JPEG file.</summary>
+    public static SKBitmap Read(AssetFile file) => file.Path.EndsWith(".svg", StringComparison.Ordinal)
+        ? Rasterise(file)
+        : SKBitmap.Decode(file.ReadBytes()) ?? throw file.Error("this is no picture");
+
+    public static SKBitmap CreateClear(int width, int height)
+    {
+        var bitmap = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        bitmap.Erase(SKColors.Transparent);
+        return bitmap;
+    }
+
+    public static byte[] Encode(SKBitmap bitmap)
+    {
+        using var png = bitmap.Encode(SKEncodedImageFormat.Png, quality: 100);
+        return png.ToArray();
+    }
+
+    private static SKBitmap Rasterise(AssetFile file)
+    {
+        using var svg = new SKSvg();
+        var picture = Parse(svg, file);
+        if (picture is not { CullRect: { Width: >= 1, Height: >= 1 } area })
+        {
+            throw file.Error("the drawing needs a width and a height");
+        }
+
+        var bitmap = CreateClear((int)MathF.Ceiling(area.Width), (int)MathF.Ceiling(area.Height));
+        using var canvas = new SKCanvas(bitmap);
+        canvas.DrawPicture(picture);
+        return bitmap;
+    }
+
+    private static SKPicture? Parse(SKSvg svg, AssetFile file)
+    {
+        try
+        {
+            return svg.FromSvg(file.ReadText());
+        }
+        catch (XmlException exception)
+        {
+            throw file.Error(exception.Message, $"line {exception.LineNumber}", exception);
+        }
+    }
+}
