@@ -1,3 +1,5 @@
+using Platform.Rendering;
+
 namespace Platform.Content;
 
 /// <summary>An asset in a catalogue.</summary>
@@ -7,10 +9,16 @@ namespace Platform.Content;
 /// <param name="Types">The full names of the types that it is meant to be loaded as.</param>
 public sealed record CatalogAsset(IReadOnlyList<string> Keys, string Bundle, string File, IReadOnlyList<string> Types)
 {
-    /// <summary>The asset's own type, and that of its main part: a picture's sprite, a template's root.</summary>
+    /// <summary>The asset's own type, and those that it is commonly asked for as: a sprite, a template's root.</summary>
     public static IReadOnlyList<string> TypesOf(Asset asset)
     {
-        Type?[] types = [asset.GetType(), asset.Select(typeof(SceneObject))?.GetType()];
-        return [.. types.OfType<Type>().Distinct().Select(type => type.FullName!)];
+        Type[] others = asset switch
+        {
+            ImageTexture => [typeof(Texture), typeof(Sprite)],
+            SpriteAtlas => [typeof(Sprite)],
+            Template => [typeof(SceneObject)],
+            _ => [],
+        };
+        return [.. others.Prepend(asset.GetType()).Select(type => type.FullName!)];
     }
 }

@@ -7,7 +7,7 @@ namespace Orvane.Testing;
 /// Loads its own copy of every Orvane assembly, so that all their statics start fresh. It is not collectible,
 /// because that is how the host tells script code from its own.
 /// </summary>
-internal sealed class FreshHostContext(string name) : AssemblyLoadContext(name)
+internal sealed class FreshHostContext() : AssemblyLoadContext("FreshHost")
 {
     /// <summary>The same type as this context sees it.</summary>
     public Type Translate(Type type) =>

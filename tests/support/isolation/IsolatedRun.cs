@@ -7,7 +7,7 @@ namespace Orvane.Testing;
 /// <summary>Runs one test on a thread of its own, in a <see cref="FreshHostContext"/>.</summary>
 internal sealed class IsolatedRun(IXunitTest test, int row, object?[] constructorArguments)
 {
-    private readonly FreshHostContext _context = new(test.TestDisplayName);
+    private readonly FreshHostContext _context = new();
 
     public Task Start()
     {
