@@ -9,7 +9,7 @@ namespace Platform.Content;
 /// <param name="Types">The full names of the types that it is meant to be loaded as.</param>
 public sealed record CatalogAsset(IReadOnlyList<string> Keys, string Bundle, string File, IReadOnlyList<string> Types)
 {
-    /// <summary>The asset's own type, and those that it is commonly asked for as: a sprite, a template's root.</summary>
+    /// <summary>The asset's own type, and those that it is commonly loaded as, such as a picture's sprite.</summary>
     public static IReadOnlyList<string> TypesOf(Asset asset)
     {
         Type[] others = asset switch
