@@ -1,11 +1,14 @@
 using System.Reflection;
 using System.Reflection.Emit;
+using Platform.Rendering;
 
 namespace Platform.Animation;
 
 /// <summary>Reads and writes one member of one object as four numbers, without boxing.</summary>
 internal sealed record MemberAccess(Func<Vector4> Read, Action<Vector4> Write, bool IsRotation = false)
 {
+    public const string BlendShapePrefix = "BlendShapes.";
+
     private static readonly Dictionary<Type, Func<object, MemberInfo, MemberAccess>> Kinds = new()
     {
         [typeof(float)] = Kind<float>(value => new Vector4(value), channels => channels.X),
@@ -21,6 +24,11 @@ internal sealed record MemberAccess(Func<Vector4> Read, Action<Vector4> Write, b
     /// <summary>Access to a public field or settable property; null when there is none of an animatable type.</summary>
     public static MemberAccess? To(object target, string name)
     {
+        if (target is SkinnedRenderer skin && name.StartsWith(BlendShapePrefix, StringComparison.Ordinal))
+        {
+            return ToBlendShape(skin, name[BlendShapePrefix.Length..]);
+        }
+
         var member = target.GetType().GetMember(name, BindingFlags.Instance | BindingFlags.Public).FirstOrDefault();
         var type = member switch
         {
@@ -30,6 +38,11 @@ internal sealed record MemberAccess(Func<Vector4> Read, Action<Vector4> Write, b
         };
         return Kinds.TryGetValue(type, out var bind) ? bind(target, member!) : null;
     }
+
+    private static MemberAccess? ToBlendShape(SkinnedRenderer skin, string name) =>
+        skin.SharedMesh?.FindBlendShape(name) is >= 0 and var shape
+            ? new(() => new Vector4(skin.GetBlendWeight(shape)), channels => skin.SetBlendWeight(shape, channels.X))
+            : null;
 
     private static Func<object, MemberInfo, MemberAccess> Kind<T>(Func<T, Vector4> split, Func<Vector4, T> join) =>
         (target, member) =>

@@ -55,7 +55,9 @@ internal sealed class Pose
         type is not null && (type.Name == name || type.FullName == name || IsNamed(type.BaseType, name));
 
     private static (string Member, int Channel) Split(string property) =>
-        property is [.. var member, '.', var letter] && "XYZWRGBA".IndexOf(letter) is >= 0 and var index
+        !property.StartsWith(MemberAccess.BlendShapePrefix, StringComparison.Ordinal)
+        && property is [.. var member, '.', var letter]
+        && "XYZWRGBA".IndexOf(letter) is >= 0 and var index
             ? (member, index % 4)
             : (property, 0);
 
