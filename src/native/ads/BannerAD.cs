@@ -1,9 +1,12 @@
+using Zentak;
+
 namespace Plemora.Orvane.Product;
 
 /// <summary>The banner ad. It remembers whether and where the app wants it, also while it is suppressed.</summary>
 public sealed class BannerAD
 {
     private ADPosition _lastPosition;
+    private SceneObject? _placeholder;
 
     /// <summary>Whether the app wants the banner visible.</summary>
     public bool IsShown { get; set; }
@@ -22,6 +25,7 @@ public sealed class BannerAD
             return;
         }
 
+        ShowPlaceholder();
         LegacyFunctions.ShowAdView((int)position);
         PlatformLog.Info("[BannerAD]:Shown");
     }
@@ -30,6 +34,11 @@ public sealed class BannerAD
 
     public void Hide(bool changeFlag)
     {
+        if (_placeholder.Exists())
+        {
+            _placeholder.IsActive = false;
+        }
+
         LegacyFunctions.HideAdView();
         PlatformLog.Info("[BannerAD]:Hidden");
         IsShown &= !changeFlag;
@@ -54,6 +63,15 @@ public sealed class BannerAD
         else
         {
             Hide(changeFlag: false);
+        }
+    }
+
+    private void ShowPlaceholder()
+    {
+        if (Sys.Info is { IsDebugBuild: true })
+        {
+            _placeholder = _placeholder.Exists() ? _placeholder : BannerPlaceholder.Create();
+            _placeholder.IsActive = true;
         }
     }
 }

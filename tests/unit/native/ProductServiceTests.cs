@@ -1,4 +1,5 @@
 using Platform.Shell;
+using Plemora.Mirel;
 
 namespace Orvane.Native.Tests;
 
@@ -23,7 +24,20 @@ public sealed class ProductServiceTests : NativeTest
                 "sendDurationUMeng(d, null, 5)", "ugPay(9.9, 100, 20)",
             ],
             Shell.Trace);
-        Assert.False(WasLogged("经分事件："), "No summary is written before start-up has ended.");
+    }
+
+    [Fact]
+    public void Summary_lines_begin_when_start_up_has_ended()
+    {
+        Analytics.Sorvik.Event("early");
+        AppStartupSystem.StartProcess();
+        StepUntil(() => AppStartupSystem.State == AppStartupSystem.StateValue.Started);
+
+        Analytics.Umeng.Event("abc", true, "k", "v");
+        Analytics.Umeng.EventDuration("d", 5);
+
+        Assert.False(WasLogged("early"));
+        Assert.True(WasLogged("UM事件：abc: k, v") && WasLogged("UM事件时长：d - 5ms"));
     }
 
     [Fact]
@@ -43,12 +57,15 @@ public sealed class ProductServiceTests : NativeTest
     {
         var banner = Ads.BannerAD;
         banner.Show();
+        var placeholder = Scenes.Find("__Bannder_AD_Placholder__")!;
         banner.SuppressADFromShowing(true);
         banner.Show(ADPosition.BOTTOM_RIGHT);
         banner.Hide(changeFlag: false);
+        Assert.False(placeholder.IsActive);
 
         banner.SuppressADFromShowing(false);
 
+        Assert.True(placeholder.IsActive);
         Assert.Equal(["addAd(2)", "removeAd()", "addAd(6)"], Shell.Trace);
     }
 

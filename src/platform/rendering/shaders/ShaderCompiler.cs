@@ -33,7 +33,7 @@ internal static partial class ShaderCompiler
     private const string VertexHelpers = """
         void emitVertex(vec3 position)
         {
-            var world = uModel * vec4(position, 1.0);
+            vec4 world = uModel * vec4(position, 1.0);
             vUv = aUv;
             vUv2 = aUv2;
             vColor = aColor;
