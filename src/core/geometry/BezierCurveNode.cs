@@ -1,6 +1,7 @@
 namespace Plemora.Orvane.Math;
 
 /// <summary>A node of a <see cref="BezierCurve"/>, in the path's own space.</summary>
+[Stored]
 public class BezierCurveNode
 {
     public ConnectionType type;

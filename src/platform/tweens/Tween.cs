@@ -125,7 +125,7 @@ public abstract class Tween
         }
 
         _elapsed += _isUnscaled ? unscaledDelta : delta;
-        Seek(_elapsed);
+        Seek(Clock.HasReached(_elapsed, TotalTime) ? double.MaxValue : _elapsed);
     }
 
     /// <summary>Shows the tween as it is a time after its creation. Sequences also go backwards with it.</summary>

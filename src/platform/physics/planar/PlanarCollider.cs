@@ -43,8 +43,16 @@ public abstract class PlanarCollider : ContactShape
             return IsSolverContact(own, other, out point);
         }
 
-        point = first.Bounds.NearestPointTo(second.Bounds.NearestPointTo(first.Bounds.Center));
+        point = default;
         var (ownPlace, otherPlace) = (own.Body.GetTransform(), other.Body.GetTransform());
+        own.Shape.ComputeAABB(out var ownBox, ref ownPlace, 0);
+        other.Shape.ComputeAABB(out var otherBox, ref otherPlace, 0);
+        if (!AABB.TestOverlap(ref ownBox, ref otherBox))
+        {
+            return false;
+        }
+
+        point = first.Bounds.NearestPointTo(second.Bounds.NearestPointTo(first.Bounds.Center));
         return Collision.TestOverlap(own.Shape, 0, other.Shape, 0, ref ownPlace, ref otherPlace);
     }
 

@@ -1,0 +1,85 @@
+using Plemora.Orvane.Math;
+
+namespace Orvane.Core.Tests;
+
+public sealed class BezierCurveTests : AppTest
+{
+    [Theory]
+    [InlineData(false, 0.5f, 5)]
+    [InlineData(false, 1.7f, 10)]
+    [InlineData(false, -1, 0)]
+    [InlineData(true, 1.25f, 5)]
+    [InlineData(true, -0.1f, 2)]
+    [InlineData(true, 3, 0)]
+    [InlineData(true, 1e30f, 0)]
+    [InlineData(true, float.NegativeInfinity, 0)]
+    public void The_parameter_is_spread_by_length_and_clamped_or_wrapped(bool isClosed, float t, float x)
+    {
+        var path = Through(0, 0, 1, 10);
+        path.IsClosedLoop = isClosed;
+        path.Transform.Position = Vector3.Up;
+
+        Approximately.Equal(new Vector3(x, 1, 0), path.GetVector(t));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(0.25f)]
+    public void The_linear_mode_keeps_an_even_pace_at_any_scale(float scale)
+    {
+        var path = Through(0, 10);
+        (path[0].type, path[0].handle1) = (ConnectionType.Linked, new Vector3(1, 0, 0));
+        path.Transform.LocalScale = new Vector3(scale);
+
+        Assert.Equal(3, path.GetVector(0.5f).X / scale, 1e-3f);
+        for (var t = 0f; t <= 1; t += 0.125f)
+        {
+            Assert.Equal(10 * t, path.GetVectorLinearMode(t).X / scale, 0.15f);
+        }
+
+        Assert.Equal(0, AllocatedBy(() => path.GetVectorLinearMode(0.3f)));
+    }
+
+    [Fact]
+    public void Lengths_follow_added_and_removed_nodes_but_an_updated_one_only_on_request()
+    {
+        var path = Through(4);
+        Assert.Equal((0, Vector3.Zero), (path.CurveLength, path.GetVectorLinearMode(0.5f)));
+
+        var last = path.AddNode();
+        Assert.Equal(2, path.GetVectorLinearMode(0.5f).X, 0.15f);
+
+        path.UpdateNode(1, new BezierCurveNode { origin = new Vector3(14, 0, 0) });
+        Assert.Equal(4, path.CurveLength, 1e-3f);
+        path.UpdateCurveData();
+        Assert.Equal(10, path.CurveLength, 1e-3f);
+
+        path.RemoveNode(last);
+        Assert.Equal(0, path.CurveLength);
+        Assert.Throws<ArgumentOutOfRangeException>(() => path.RemoveNode(last));
+        Assert.Throws<ArgumentException>(() => path.UpdateNode(1, last));
+    }
+
+    [Fact]
+    public void A_stored_path_loads_by_its_field_names()
+    {
+        var files = new MemoryFiles().With("path.template.json", """
+            { "scale": 3, "components": [{
+              "$type": "Plemora.Orvane.Math.BezierCurve", "applyRootTransform": false, "resolutionFactor": "High",
+              "nodes": [{ "type": "UnLinked", "handle1": [0, 4, 0] }, { "origin": [4, 0, 0] }]
+            }] }
+            """);
+
+        var path = new AssetLibrary(files).Load<Template>("path").Instantiate().Get<BezierCurve>()!;
+
+        Approximately.Equal(new Vector3(1, 2, 0), path.GetVector(0.5f));
+    }
+
+    private static BezierCurve Through(params float[] xs)
+    {
+        var path = new SceneObject().Add<BezierCurve>();
+        Array.ForEach(xs, x => path.AddNode().origin = new Vector3(x, 0, 0));
+        return path;
+    }
+}

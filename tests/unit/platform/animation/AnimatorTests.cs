@@ -1,0 +1,174 @@
+using Platform.Animation;
+
+namespace Platform.Tests;
+
+public sealed class AnimatorTests : AppTest
+{
+    private const string Graph = """
+        { "Layers": [{ "Name": "Base", "States": [
+          { "Name": "Idle", "Clip": "idle", "Transitions": [{ "To": "Moods", "IfSet": ["Glad"], "Seconds": 0.5 }] },
+          { "Name": "Moods", "States": [{ "Name": "Jump", "Clip": "jump", "Transitions": [{ "To": "Idle" }] }] }
+        ] }] }
+        """;
+
+    private readonly SceneObject _actor = new("Actor");
+
+    [Theory]
+    [InlineData(false, 0.25f, 1, "start middle end")]
+    [InlineData(false, 0.37f, 1, "start middle end")]
+    [InlineData(false, 3, 1, "start middle end")]
+    [InlineData(true, 0.25f, 1, "start middle end start middle end start middle end start")]
+    [InlineData(true, 3, 1, "start middle end start middle end start middle end start")]
+    [InlineData(true, 1, -1, "start end middle start end middle start end middle start end")]
+    [InlineData(true, 1, 0, "")]
+    public void Events_at_the_start_and_the_very_end_fire_once_a_play(bool loops, float delta, float speed, string calls)
+    {
+        var clip = new MotionClip { Length = 1, IsLooping = loops };
+        clip.Events.AddRange([Event(1, "end"), Event(0, "start"), Event(0.5f, "middle")]);
+        var puppet = _actor.Add<Puppet>();
+        Animate(clip).Speed = speed;
+
+        StepFor(3, delta);
+
+        Assert.Equal(calls, string.Join(' ', puppet.Calls));
+    }
+
+    [Fact]
+    public void A_receiver_may_fail_or_clear_the_events_and_a_jump_skips_those_before_it()
+    {
+        ExpectError("receiver failed");
+        var clip = new MotionClip { Name = "Wave", Length = 1, IsLooping = true };
+        clip.Events.Add(Event(0.1f, "skipped"));
+        clip.Events.Add(new ClipEvent { Time = 0.6f, Method = "Fail" });
+        clip.Events.Add(new ClipEvent { Time = 0.7f, Method = "ClearEvents", Integer = 7 });
+        var puppet = _actor.Add<Puppet>();
+
+        Animate(clip).Play("Wave", progress: 0.5f);
+        StepFor(3, 0.25f);
+
+        Assert.Equal(["cleared 7"], puppet.Calls);
+    }
+
+    [Fact]
+    public void Curves_drive_their_own_channels_and_leave_the_others_to_scripts()
+    {
+        var arm = new SceneObject("Arm", _actor.Transform);
+        var puppet = _actor.Add<Puppet>();
+        var clip = new MotionClip();
+        clip.Curves.Add(new PropertyCurve("", "LocalPosition.Y", Curve.Straight(0, 0, 1, 8)));
+        clip.Curves.Add(new PropertyCurve("Arm", "LocalAngles.X", Curve.Straight(0, 0, 1, 180)));
+        clip.Curves.Add(new PropertyCurve("Arm", "IsActive", Curve.Straight(0, 1, 1, 0), nameof(SceneObject)));
+        clip.Curves.Add(new PropertyCurve("", "Tint.A", Curve.Straight(0, 1, 1, 0), nameof(Puppet)));
+        Animate(clip);
+
+        Step(5, 0.125f);
+        _actor.Transform.LocalPosition = new Vector3(3, 0, 0);
+        Step(delta: 0.125f);
+
+        Approximately.Equal(new Vector3(3, 6, 0), _actor.Transform.LocalPosition);
+        Assert.Equal(0, arm.Transform.LocalRotation.AngleTo(Quaternion.FromEuler(135, 0, 0)), 0.01f);
+        Assert.False(arm.IsActive);
+        Assert.Equal(Color.Red.WithAlpha(0.25f), puppet.Tint);
+    }
+
+    [Fact]
+    public void A_stored_graph_blends_on_a_parameter_returns_at_the_end_and_tells_its_behaviours()
+    {
+        var graph = Load(Graph);
+        graph.Layers[0].States[1].Behaviours.Add(new Witness());
+        var animator = _actor.Add<Animator>(added => added.Graph = graph);
+        var puppet = _actor.Add<Puppet>();
+        Step(8, 0.25f);
+        Assert.Equal(new Vector3(2, 0, 0), _actor.Transform.LocalPosition);
+
+        animator.SetParameter("Glad", true);
+        Step(2, 0.25f);
+        animator.SetParameter("Glad", false);
+        Assert.Equal(new Vector3(1, 2, 0), _actor.Transform.LocalPosition);
+        Assert.Equal(Animator.HashOf("Base.Moods.Jump"), animator.NextState()?.PathHash);
+
+        Step(3, 0.25f);
+        Assert.Equal("Idle", animator.CurrentState()?.Name);
+        Assert.Equal(["group enter", "enter Jump", "exit Jump", "group exit"], puppet.Calls);
+        Assert.NotSame(graph.Layers[0].States[1].Behaviours[0], Assert.Single(animator.FindBehaviours<Witness>()));
+    }
+
+    [Fact]
+    public void A_transition_to_no_state_is_a_load_error_that_names_the_file()
+    {
+        var error = Assert.Throws<ContentException>(() => Load(Graph.Replace("\"To\": \"Idle\"", "\"To\": \"Nap\"")));
+
+        Assert.Equal("actor.animator.json", error.File);
+        Assert.Contains("Nap", error.Message);
+    }
+
+    [Fact]
+    public void Rebinding_finds_new_objects_and_the_state_can_go_on_where_it_was()
+    {
+        var clip = new MotionClip { Curves = { new("Tail", "LocalPosition.X", Curve.Straight(0, 0, 2, 8)) } };
+        var animator = Animate(clip);
+        Step(delta: 0.5f);
+        var tail = new SceneObject("Tail", _actor.Transform);
+
+        var state = animator.CurrentState()!.Value;
+        animator.Rebind();
+        animator.Play(state.PathHash, 0, state.Progress);
+        Step(delta: 0.5f);
+
+        Assert.Equal(4, tail.Transform.LocalPosition.X);
+    }
+
+    [Fact]
+    public void A_running_animator_allocates_nothing()
+    {
+        _actor.Add<Animator>().Graph = Load(Graph);
+        _actor.Get<Animator>()!.SetParameter("Glad", true);
+
+        Assert.Equal(0, AllocatedBy(() => Step(200)));
+    }
+
+    private static ClipEvent Event(float time, string text) => new() { Time = time, Method = "Note", Text = text };
+
+    private static AnimatorGraph Load(string graph)
+    {
+        var files = new MemoryFiles()
+            .With("actor.animator.json", graph)
+            .With("idle.clip.json", """{ "Curves": [{ "Property": "LocalPosition.X", "Curve": [[0, 2]] }] }""")
+            .With("jump.clip.json", """{ "Curves": [{ "Property": "LocalPosition.Y", "Curve": [[1, 4]] }] }""");
+        return new AssetLibrary(files).Load<AnimatorGraph>("actor");
+    }
+
+    private Animator Animate(MotionClip clip) => _actor.Add<Animator>(added => added.Graph = AnimatorGraph.Of(clip));
+
+    private sealed class Puppet : Component
+    {
+        public Color Tint = Color.Red;
+
+        public List<string> Calls { get; } = [];
+
+        private void Note(string text) => Calls.Add(text);
+
+        private void Fail() => throw new InvalidOperationException($"{Name}'s receiver failed");
+
+        private void ClearEvents(int number)
+        {
+            Calls.Add($"cleared {number}");
+            Get<Animator>()!.CurrentClip()!.Value.Clip.Events.Clear();
+        }
+    }
+
+    private sealed class Witness : StateBehaviour
+    {
+        public override void OnEnter(Animator animator, StateStatus state, int layer) =>
+            Note(animator, $"enter {state.Name}");
+
+        public override void OnExit(Animator animator, StateStatus state, int layer) =>
+            Note(animator, $"exit {state.Name}");
+
+        public override void OnGroupEnter(Animator animator, int pathHash) => Note(animator, "group enter");
+
+        public override void OnGroupExit(Animator animator, int pathHash) => Note(animator, "group exit");
+
+        private static void Note(Animator animator, string call) => animator.Get<Puppet>()!.Calls.Add(call);
+    }
+}

@@ -1,0 +1,172 @@
+using Platform.Tweens;
+
+namespace Platform.Tests;
+
+public sealed class TweenTests : AppTest
+{
+    private readonly List<string> _calls = [];
+    private readonly Transform _transform = new SceneObject().Transform;
+
+    [Fact]
+    public void Every_easing_ends_exactly_on_the_end_value_at_uneven_frame_times()
+    {
+        var random = new Random(3);
+        foreach (var easing in Enum.GetValues<Easing>())
+        {
+            var (value, completions) = (1000.1f, 0);
+            Tweening.Value(() => value, next => value = next, 0.3f, 0.7f).Eased(easing).WhenDone(() => completions++);
+            for (var frame = 0; frame < 20; frame++)
+            {
+                Step(delta: 0.04f + random.NextSingle() * 0.1f);
+            }
+
+            Assert.Equal((0.3f, 1), (value, completions));
+        }
+    }
+
+    [Fact]
+    public void A_tween_reads_its_start_after_the_delay_and_stands_still_while_paused()
+    {
+        var tween = _transform.TweenPosition(new Vector3(10, 0, 0), 1).Eased(Easing.Linear).After(1);
+        Step(delta: 0.75f);
+        _transform.Position = new Vector3(2, 0, 0);
+        Step(delta: 0.75f);
+        Assert.Equal(6, _transform.Position.X);
+
+        tween.Pause();
+        Step(delta: 5);
+        Assert.Equal(6, _transform.Position.X);
+        Assert.True(Tweening.IsTweening(_transform));
+
+        tween.Resume();
+        Step(delta: 0.5f);
+        Assert.Equal(10, _transform.Position.X);
+        Assert.False(Tweening.IsTweening(_transform));
+    }
+
+    [Fact]
+    public void Killing_all_inside_a_callback_stops_the_rest_but_not_what_is_started_afterwards()
+    {
+        Tweening.Sequence().ThenCall(KillAllAndStartAnother).ThenCall(Note("same sequence")).WhenDone(Note("done"));
+        Tweening.CallAfter(0, Note("same frame"));
+        _transform.TweenScale(2, 1);
+
+        Step(3);
+
+        Assert.Equal(["newcomer"], _calls);
+        Assert.Equal(Vector3.One, _transform.LocalScale);
+
+        void KillAllAndStartAnother()
+        {
+            Tweening.KillAll();
+            Tweening.CallAfter(0, Note("newcomer"));
+        }
+    }
+
+    [Fact]
+    public void A_tween_ends_silently_when_its_target_is_destroyed_or_its_tweens_are_killed()
+    {
+        var (killed, spared) = (new SceneObject().Transform, new SceneObject().Transform);
+        _transform.TweenScale(2, 1).WhenDone(Note("destroyed"));
+        killed.TweenScale(2, 1).WhenDone(Note("killed"));
+        spared.TweenScale(2, 1).WhenDone(Note("spared"));
+        Step();
+
+        _transform.Owner.Destroy();
+        Tweening.Kill(killed);
+        StepFor(1);
+
+        Assert.Equal(["spared"], _calls);
+        Assert.Empty(Logged);
+    }
+
+    [Theory]
+    [InlineData(true, LogKind.Warning)]
+    [InlineData(false, LogKind.Exception)]
+    public void A_failing_tween_is_reported_once_and_the_others_go_on(bool isSafeMode, LogKind kind)
+    {
+        AllowError("broken");
+        Tweening.IsSafeMode = isSafeMode;
+        Tweening.Value(() => 0f, _ => throw new InvalidOperationException("broken"), 1f, 1).WhenDone(Note("failed"));
+        Tweening.CallAfter(0.5f, Note("other"));
+
+        StepFor(2);
+
+        Assert.Equal(kind, Assert.Single(Logged).Kind);
+        Assert.Equal(["other"], _calls);
+    }
+
+    [Theory]
+    [InlineData(LoopKind.FromStart, 2, 8)]
+    [InlineData(LoopKind.BackAndForth, 6, 0)]
+    public void A_sequence_chains_its_members_and_loops_as_one(LoopKind kind, float intoSecondLoop, float end)
+    {
+        Tweening.Sequence()
+            .Then(_transform.TweenPosition(new Vector3(4, 0, 0), 1).Eased(Easing.Linear))
+            .Then(_transform.TweenPosition(new Vector3(8, 0, 0), 1).Eased(Easing.Linear))
+            .Alongside(_transform.TweenScale(3, 0.5f))
+            .Looping(2, kind)
+            .WhenDone(Note("done"));
+
+        Step(delta: 1.5f);
+        Assert.Equal((6, 3), (_transform.Position.X, _transform.LocalScale.X));
+        Step(delta: 1);
+        Assert.Equal(intoSecondLoop, _transform.Position.X);
+        Step(delta: 9);
+        Assert.Equal(end, _transform.Position.X);
+        Assert.Equal(["done"], _calls);
+    }
+
+    [Theory]
+    [InlineData(false, 340)]
+    [InlineData(true, 160)]
+    public void Rotation_takes_the_shortest_way_unless_full_turns_are_asked_for(bool fullTurns, float halfway)
+    {
+        _transform.TweenLocalAngles(new Vector3(0, 0, -400), 1, fullTurns).Eased(Easing.Linear);
+
+        Step(delta: 0.5f);
+
+        Assert.Equal(halfway, _transform.LocalAngles.Z, 0.01f);
+    }
+
+    [Fact]
+    public void A_shake_stays_within_its_strength_on_each_axis_and_ends_at_rest()
+    {
+        Chance.Source = new Random(1);
+        var rest = _transform.LocalPosition = new Vector3(1, 2, 3);
+        var widest = Vector3.Zero;
+        _transform.ShakePosition(new Shake(new Vector3(2, 0.5f, 0), Rate: 30), 1)
+            .EachStep(() => widest = Vector3.Max(widest, Vector3.Abs(_transform.LocalPosition - rest)));
+
+        StepFor(1.1f);
+
+        Assert.InRange(widest.X, 0.5f, 2);
+        Assert.InRange(widest.Y, 0.1f, 0.5f);
+        Assert.Equal(0, widest.Z, 1e-5f);
+        Assert.Equal(rest, _transform.LocalPosition);
+    }
+
+    [Fact]
+    public void A_path_curves_through_its_waypoints()
+    {
+        _transform.TweenAlong([Vector3.Zero, new(5, 5, 0), new(10, 0, 0)], 1).Eased(Easing.Linear);
+
+        Step(delta: 0.25f);
+        Assert.True(_transform.Position.Y > _transform.Position.X + 0.3f);
+        Step(delta: 0.25f);
+        Approximately.Equal(new Vector3(5, 5, 0), _transform.Position);
+        Step(delta: 0.5f);
+        Assert.Equal(new Vector3(10, 0, 0), _transform.Position);
+    }
+
+    [Fact]
+    public void Running_tweens_allocate_nothing()
+    {
+        _transform.ShakePosition(new Shake(1), 60).EachStep(() => { });
+        Tweening.Sequence().Then(_transform.TweenScale(2, 0.1f)).ThenCall(() => { }).Looping(Tween.Endless);
+
+        Assert.Equal(0, AllocatedBy(() => Step(30)));
+    }
+
+    private Action Note(string call) => () => _calls.Add(call);
+}
