@@ -5,8 +5,8 @@ internal sealed class ContactTracker<T>(ComponentList<T> colliders, ContactTrack
     where T : ContactShape
 {
     private readonly List<(T Collider, bool IsHeard)> _candidates = [];
-    private OrderedDictionary<(int, int), Pair> _current = [];
-    private OrderedDictionary<(int, int), Pair> _previous = [];
+    private Dictionary<(int, int), Pair> _current = [];
+    private Dictionary<(int, int), Pair> _previous = [];
 
     public delegate bool TouchTest(T first, T second, out Vector3 point);
 
@@ -30,7 +30,7 @@ internal sealed class ContactTracker<T>(ComponentList<T> colliders, ContactTrack
         _previous.Clear();
     }
 
-    private static bool Continues(OrderedDictionary<(int, int), Pair> others, (int, int) key, Pair pair) =>
+    private static bool Continues(Dictionary<(int, int), Pair> others, (int, int) key, Pair pair) =>
         others.TryGetValue(key, out var other) && other.IsTrigger == pair.IsTrigger;
 
     private static bool IsHeard(T collider) =>

@@ -102,6 +102,22 @@ public sealed class ObjectHelperTests : AppTest
         Assert.Equal(new Vector3(0, 500, 0), ground.GetRayDownHitPoint(probe, offset: new Vector3(0, 450, 0)));
     }
 
+    [Fact]
+    public void A_standard_material_switched_to_transparent_lets_the_background_through()
+    {
+        var window = Own(TestWindow.Open());
+        new SceneObject { Transform = { Position = Vector3.Back } }.Add<Camera>().Background = Color.Blue;
+        LightmapExtension.SetAmbientLightHTMLStringColor("white");
+        var glass = new Material(Shader.Find(Shader.LitName)!) { Color = "#ff000080".HtmlStringToColor() };
+        _object.Add<MeshHolder>().SharedMesh = Shapes.Quad();
+        _object.Add<MeshRenderer>().SharedMaterial = glass;
+
+        glass.SetStandardMaterialToTransparentMode();
+        Step();
+
+        window.Capture().AssertColor(160, 90, new Color(0.5f, 0, 0.5f));
+    }
+
     private static SceneObject BoxAt(Vector3 position) =>
         new SceneObject { Transform = { Position = position } }.Add<BoxCollider>().Owner;
 }

@@ -1,4 +1,5 @@
 using Platform.Animation;
+using Platform.Rendering;
 
 namespace Platform.Tests;
 
@@ -69,6 +70,20 @@ public sealed class AnimatorTests : AppTest
         Assert.Equal(0, arm.Transform.LocalRotation.AngleTo(Quaternion.FromEuler(135, 0, 0)), 0.01f);
         Assert.False(arm.IsActive);
         Assert.Equal(Color.Red.WithAlpha(0.25f), puppet.Tint);
+    }
+
+    [Fact]
+    public void A_blend_shape_is_animated_by_name_even_one_that_ends_like_a_channel()
+    {
+        var mesh = Shapes.Quad();
+        mesh.AddBlendShapeFrame("eye.R", new BlendShapeFrame(100, new Vector3[mesh.VertexCount], [], []));
+        var skin = _actor.Add<SkinnedRenderer>(added => added.SharedMesh = mesh);
+        var blink = new PropertyCurve("", "BlendShapes.eye.R", Curve.Straight(0, 0, 1, 100), nameof(SkinnedRenderer));
+        Animate(new MotionClip { Curves = { blink } });
+
+        Step(delta: 0.25f);
+
+        Assert.Equal(25, skin.GetBlendWeight(0));
     }
 
     [Fact]
