@@ -108,7 +108,7 @@ public sealed class ObjectHelperTests : AppTest
         var window = Own(TestWindow.Open());
         new SceneObject { Transform = { Position = Vector3.Back } }.Add<Camera>().Background = Color.Blue;
         LightmapExtension.SetAmbientLightHTMLStringColor("white");
-        var glass = new Material(Shader.Find(Shader.LitName)!) { Color = "#ff000080".HtmlStringToColor() };
+        var glass = new Material(Shader.Require(Shader.LitName)) { Color = "#ff000080".HtmlStringToColor() };
         _object.Add<MeshHolder>().SharedMesh = Shapes.Quad();
         _object.Add<MeshRenderer>().SharedMaterial = glass;
 

@@ -22,7 +22,7 @@ public sealed class AnimatorTests : AppTest
     [InlineData(true, 3, 1, "start middle end start middle end start middle end start")]
     [InlineData(true, 1, -1, "start end middle start end middle start end middle start end")]
     [InlineData(true, 1, 0, "")]
-    public void Events_at_the_start_and_the_very_end_fire_once_a_play(bool loops, float delta, float speed, string calls)
+    public void Events_at_time_0_and_the_very_end_fire_once_a_play(bool loops, float delta, float speed, string calls)
     {
         var clip = new MotionClip { Length = 1, IsLooping = loops };
         clip.Events.AddRange([Event(1, "end"), Event(0, "start"), Event(0.5f, "middle")]);
