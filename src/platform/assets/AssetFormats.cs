@@ -23,6 +23,8 @@ public static class AssetFormats
         (".shader", file => Shader.Parse(file.ReadText(), file.Path)),
         (".material.json", MaterialFile.Read),
         (".mesh.json", MeshFile.Read),
+        (".gltf", GltfReader.Read),
+        (".glb", GltfReader.Read),
 
         (".txt", ReadText),
         (".bytes", ReadText),

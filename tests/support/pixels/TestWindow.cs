@@ -35,6 +35,9 @@ public sealed class TestWindow : IDisposable
         return Picture.Of(FrameRenderer.ScreenPicture);
     }
 
+    /// <inheritdoc cref="Window.Run"/>
+    public void Run() => _window.Run();
+
     public void Dispose()
     {
         if (!_isDisposed)

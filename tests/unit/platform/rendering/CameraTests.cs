@@ -1,0 +1,121 @@
+using Platform.Rendering;
+
+namespace Platform.Tests.Rendering;
+
+public sealed class CameraTests : RenderingTest
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Conversions_agree_with_what_is_drawn(bool isOrthographic)
+    {
+        Screen.Resize(200, 100);
+        Camera.IsOrthographic = isOrthographic;
+        Camera.Transform.Position = new Vector3(3, 2, -9);
+        Camera.Transform.Angles = new Vector3(10, -15, 20);
+        var point = AddSquare(Color.Red, -3, 1, 2).Transform.Position;
+
+        var onScreen = Camera.WorldToScreen(point);
+        var ray = Camera.RayThroughScreen(onScreen.XY);
+
+        Assert.InRange(Vector2.Distance(Frame().AreaOf(Color.Red).Center, onScreen.XY), 0, 1.5);
+        Assert.Equal(Camera.DepthOf(point), onScreen.Z, 1e-3);
+        Assert.InRange(Vector3.Distance(Camera.ScreenToWorld(onScreen), point), 0, 1e-3);
+        Assert.InRange((point - ray.Origin).Across(ray.Direction).Length(), 0, 1e-3);
+    }
+
+    [Fact]
+    public void Cameras_draw_their_own_layers_by_order()
+    {
+        AddSquare(Color.Red, x: -1);
+        AddSquare(Color.Green, z: 5).Owner.Layer = 3;
+        AddSquare(Color.White, x: 3).Owner.Layer = 4;
+        (Camera.Order, Camera.Clear, Camera.Layers) = (1, CameraClear.Depth, LayerMask.Of(3));
+        var below = AddCamera();
+        (below.Background, below.Layers) = (Color.Blue, LayerMask.Of(0));
+
+        var picture = Frame();
+
+        picture.AssertColor(35, 50, Color.Red);
+        picture.AssertColor(45, 50, Color.Green);
+        picture.AssertColor(80, 50, Color.Blue);
+    }
+
+    [Fact]
+    public void Without_a_camera_its_last_picture_stays_under_the_overlays()
+    {
+        Camera.Background = Color.Blue;
+        var left = 0;
+        FrameRenderer.AddOverlay(new Overlay(batch => batch.AddRect(new Rect(left, 0, 10, 10), Color.Red)));
+        Step();
+
+        Camera.IsEnabled = false;
+        left = 50;
+        var picture = Frame();
+
+        picture.AssertColor(5, 5, Color.Blue);
+        Assert.Equal(new Rect(50, 0, 10, 10), picture.AreaOf(Color.Red));
+    }
+
+    [Fact]
+    public void A_disabled_camera_renders_into_its_target_when_asked()
+    {
+        AddSquare(Color.Red, y: 2);
+        Camera.IsEnabled = false;
+        Camera.Target = new RenderTarget(40, 20);
+
+        Camera.Render();
+
+        Assert.Equal(new Rect(18, 12, 4, 4), Picture.Of(Camera.Target).AreaOf(Color.Red));
+    }
+
+    [Fact]
+    public void Post_effects_chain_and_one_that_fails_is_left_out()
+    {
+        Camera.Background = Color.White;
+        Camera.Owner.Add<Tint>().Color = Color.Yellow;
+        Camera.Owner.Add<Tint>();
+        Camera.Owner.Add<Tint>().Color = Color.Cyan;
+        ExpectError("no colour");
+
+        Frame().AssertColor(50, 50, Color.Green);
+    }
+
+    [Fact]
+    public void A_renderer_hears_when_it_enters_and_leaves_the_view()
+    {
+        var square = AddSquare(Color.Red, x: 7);
+        var heard = square.Owner.Add<Watcher>().Heard;
+        Step();
+        Assert.Empty(heard);
+
+        square.Transform.Position = new Vector3(5.5f, 0, 0);
+        Step(2);
+        square.Transform.Position = new Vector3(0, 0, -11);
+        Step(2);
+
+        Assert.Equal(["visible", "render", "render", "invisible"], heard);
+    }
+
+    private sealed class Tint : Component, IPostEffect
+    {
+        public Color? Color { get; set; }
+
+        public void OnPostProcess(RenderTarget source, RenderTarget destination)
+        {
+            var color = Color ?? throw new InvalidOperationException("no colour");
+            Drawing.Copy(source, destination, new Material(Shader.Require("Unlit")) { Color = color });
+        }
+    }
+
+    private sealed class Watcher : Component, IVisibilityListener, IWillRenderListener
+    {
+        public List<string> Heard { get; } = [];
+
+        public void OnBecameVisible() => Heard.Add("visible");
+
+        public void OnBecameInvisible() => Heard.Add("invisible");
+
+        public void OnWillRender(Camera camera) => Heard.Add("render");
+    }
+}

@@ -1,0 +1,94 @@
+using Platform.Rendering;
+using SkiaSharp;
+
+namespace Platform.Tests.Rendering;
+
+public sealed class TextureTests : RenderingTest
+{
+    [Theory]
+    [InlineData(SKEncodedImageFormat.Png)]
+    [InlineData(SKEncodedImageFormat.Jpeg)]
+    public void An_image_file_keeps_its_top_up_through_the_device_and_back_to_png(SKEncodedImageFormat format)
+    {
+        using var bitmap = new SKBitmap(32, 32);
+        bitmap.Erase(SKColors.Blue);
+        bitmap.Erase(SKColors.Red, new SKRectI(0, 0, 16, 16));
+        var target = new RenderTarget(64, 64);
+
+        Drawing.Copy(ImageTexture.Decode(bitmap.Encode(format, 100).ToArray()), target);
+
+        Picture.Of(target).AssertColor(10, 54, Color.Red);
+        using var written = SKBitmap.Decode(target.Read().ToPng());
+        Assert.InRange(written.GetPixel(10, 10).Red, 250, 255);
+        Assert.InRange(written.GetPixel(54, 54).Blue, 250, 255);
+    }
+
+    [Fact]
+    public void A_block_written_after_the_first_draw_reaches_the_device()
+    {
+        var glyphs = new ImageTexture(5, 5, PixelFormat.Alpha);
+        var target = new RenderTarget(5, 5);
+        Drawing.Copy(glyphs, target);
+
+        glyphs.Write(1, 3, 3, 1, [255, 128, 255]);
+        Drawing.Copy(glyphs, target);
+
+        var picture = Picture.Of(target);
+        Assert.Equal(new Rect(1, 3, 3, 1), picture.AreaOf(Color.White));
+        picture.AssertColor(2, 3, Color.White.WithAlpha(0.5f));
+    }
+
+    [Fact]
+    public void A_loaded_image_has_no_dark_fringe_when_enlarged()
+    {
+        var image = new ImageTexture(2, 1);
+        image.SetPixel(0, 0, Color.White);
+        using var library = new AssetLibrary(new MemoryFiles().With("dot.png", image.ToPng()));
+        Camera.Background = Color.White;
+        var dot = Place<SpriteRenderer>();
+        dot.Sprite = library.Load<Sprite>("dot");
+        dot.Transform.LocalScale = new Vector3(400);
+
+        Assert.Equal(100 * 100, Frame().Count(Color.White));
+    }
+
+    [Fact]
+    public void An_atlas_sprite_shows_its_own_part_around_its_pivot()
+    {
+        using var library = new AssetLibrary(new MemoryFiles()
+            .With("sheet.png", Quarters().ToPng())
+            .With("sheet.image.json", """{ "filter": "Nearest" }""")
+            .With("sheet.atlas.json", """
+                {
+                  "texture": "sheet",
+                  "sprites": { "sky": { "rect": [0, 1, 1, 1], "pivot": [0, 0], "pixelsPerUnit": 1 } }
+                }
+                """));
+        Place<SpriteRenderer>().Sprite = library.Load<Sprite>("sheet[sky]");
+
+        Assert.Equal(new Rect(50, 50, 10, 10), Frame().AreaOf(Color.Blue));
+    }
+
+    [Fact]
+    public void Device_objects_go_with_their_assets_and_idle_temporaries_are_freed()
+    {
+        var renderer = AddMesh(Shapes.Quad(), 1);
+        AddSquare(Color.Red);
+        Drawing.Copy(Texture.White, FrameRenderer.ScreenPicture);
+        Step();
+        var before = RenderStats.LiveGpuObjects;
+        Asset[] assets = [renderer.Material.MainTexture = Quarters(), renderer.Get<MeshHolder>()!.Mesh];
+        var temporary = RenderTarget.Rent(8, 8, hasDepth: true);
+        Drawing.Clear(temporary, Color.Red);
+        RenderTarget.Return(temporary);
+        Step();
+        Assert.Equal(before + 7, RenderStats.LiveGpuObjects);
+        Assert.Same(temporary, RenderTarget.Rent(8, 8, hasDepth: true));
+
+        RenderTarget.Return(temporary);
+        Array.ForEach(assets, asset => asset.Destroy());
+        Step(20);
+
+        Assert.Equal(before, RenderStats.LiveGpuObjects);
+    }
+}
