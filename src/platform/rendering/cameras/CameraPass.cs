@@ -13,7 +13,7 @@ internal sealed class CameraPass
 
     public static void Run(Camera camera, RenderTarget destination)
     {
-        var pass = Idle.TryPop(out CameraPass? idle) ? idle : new CameraPass();
+        var pass = Idle.TryPop(out var idle) ? idle : new CameraPass();
         try
         {
             pass.Render(camera, destination);

@@ -86,7 +86,7 @@ internal sealed class Gpu
 
     public void DeleteAbandoned()
     {
-        while (_abandoned.TryDequeue(out (GpuObjectKind Kind, uint Name) abandoned))
+        while (_abandoned.TryDequeue(out var abandoned))
         {
             Delete(abandoned.Kind, abandoned.Name);
         }

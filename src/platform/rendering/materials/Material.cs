@@ -64,7 +64,7 @@ public sealed class Material : Asset
     public Color GetColor(PropertyId property) => new(GetVector(property));
 
     public Vector4 GetVector(PropertyId property) =>
-        _values.TryGetValue(property, out Vector4 value) ? value : Shader.GetDefault(property);
+        _values.TryGetValue(property, out var value) ? value : Shader.GetDefault(property);
 
     public Texture? GetTexture(PropertyId property) => GetSlot(property).Texture;
 
@@ -104,7 +104,7 @@ public sealed class Material : Asset
     }
 
     private TextureSlot GetSlot(PropertyId property) =>
-        _textures.TryGetValue(property, out TextureSlot slot) ? slot : new TextureSlot(null, Vector2.One, Vector2.Zero);
+        _textures.TryGetValue(property, out var slot) ? slot : new TextureSlot(null, Vector2.One, Vector2.Zero);
 
     private readonly record struct TextureSlot(Texture? Texture, Vector2 Scale, Vector2 Offset);
 }

@@ -16,7 +16,7 @@ public readonly record struct PropertyId(int Value)
     {
         lock (Gate)
         {
-            if (!ByName.TryGetValue(name, out PropertyId id))
+            if (!ByName.TryGetValue(name, out var id))
             {
                 // Ids start at 1, so that the default id names nothing.
                 id = new PropertyId(ByName.Count + 1);

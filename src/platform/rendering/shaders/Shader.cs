@@ -34,11 +34,9 @@ public sealed class Shader : Asset
     public bool IsSupported =>
         Gpu.Current is { } gpu && Enumerable.Range(0, PassCount).All(pass => GetProgram(gpu, pass, 0) is not null);
 
-    /// <summary>Finds a loaded shader or a built-in one by name.</summary>
+    /// <summary>Finds a built-in shader by name, or else a loaded one: content cannot replace the host's.</summary>
     public static Shader? Find(string name) =>
-        ByName.TryGetValue(name, out Shader? shader) && shader.Exists()
-            ? shader
-            : BuiltIn.Find<Shader>($"shaders/{name}");
+        BuiltIn.Find<Shader>($"shaders/{name}") ?? ByName.GetValueOrDefault(name).IfExists();
 
     /// <summary>As <see cref="Find"/>, for a shader that has to be there.</summary>
     public static Shader Require(string name) =>
@@ -51,9 +49,7 @@ public sealed class Shader : Asset
     public static Shader Parse(string text, string file)
     {
         var shader = new Shader(ShaderParser.Parse(text, file));
-
-        // Content cannot take the name of a shader that is in use.
-        ByName.AddOrUpdate(shader.Name, shader, (_, known) => known.Exists() ? known : shader);
+        ByName[shader.Name] = shader;
         return shader;
     }
 
@@ -99,7 +95,7 @@ public sealed class Shader : Asset
             _programs.Clear();
         }
 
-        if (!_programs.TryGetValue((pass, keywords), out ShaderProgram? program))
+        if (!_programs.TryGetValue((pass, keywords), out var program))
         {
             program = ShaderCompiler.Compile(gpu, _source, pass, keywords);
             _programs.Add((pass, keywords), program);

@@ -117,7 +117,7 @@ internal sealed partial class ShaderParser
         ? new PassSetting(0, PropertyId.Of(word))
         : throw Error($"\"{word}\" is neither a value of this setting nor a property with a @default");
 
-    private float ReadNumber(string word) => float.TryParse(word, CultureInfo.InvariantCulture, out float number)
+    private float ReadNumber(string word) => float.TryParse(word, CultureInfo.InvariantCulture, out var number)
         ? number
         : throw Error($"\"{word}\" is no number");
 

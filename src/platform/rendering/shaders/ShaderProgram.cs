@@ -35,7 +35,7 @@ internal sealed unsafe class ShaderProgram : IDisposable
         _uniforms = new Uniform[_gl.GetProgram(program.Name, ProgramPropertyARB.ActiveUniforms)];
         for (uint i = 0; i < _uniforms.Length; i++)
         {
-            var name = _gl.GetActiveUniform(program.Name, i, out _, out UniformType type);
+            var name = _gl.GetActiveUniform(program.Name, i, out _, out var type);
             (Source source, string property) = Classify(name);
             _uniforms[i] = new Uniform(_gl.GetUniformLocation(program.Name, name), type, source, property);
         }
@@ -89,7 +89,7 @@ internal sealed unsafe class ShaderProgram : IDisposable
 
     private static (Source Source, string Property) Classify(string name) => name switch
     {
-        _ when PlatformUniforms.TryGetValue(name, out Source source) => (source, name),
+        _ when PlatformUniforms.TryGetValue(name, out var source) => (source, name),
         _ when name.EndsWith(PlacementSuffix, StringComparison.Ordinal) =>
             (Source.TexturePlacement, name[..^PlacementSuffix.Length]),
         _ when name.EndsWith(PixelSuffix, StringComparison.Ordinal) =>
@@ -109,7 +109,7 @@ internal sealed unsafe class ShaderProgram : IDisposable
     {
         Source.Model => call.Model,
         Source.ViewProjection => call.View.ViewProjection,
-        Source.NormalMatrix when Matrix4x4.Invert(call.Model, out Matrix4x4 inverse) => Matrix4x4.Transpose(inverse),
+        Source.NormalMatrix when Matrix4x4.Invert(call.Model, out var inverse) => Matrix4x4.Transpose(inverse),
         _ => Matrix4x4.Identity,
     };
 

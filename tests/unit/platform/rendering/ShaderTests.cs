@@ -64,6 +64,14 @@ public sealed class ShaderTests : RenderingTest
     }
 
     [Fact]
+    public void Content_cannot_take_the_name_of_a_built_in_shader()
+    {
+        var namesake = Shader.Parse("@pass\n@fragment", "game/Lit.shader");
+
+        Assert.NotSame(namesake, Shader.Find("Lit"));
+    }
+
+    [Fact]
     public void Every_built_in_shader_compiles()
     {
         var paths = BuiltIn.Library.Files.Paths.Where(path => AssetFormats.SuffixOf(path) == ".shader").ToList();
