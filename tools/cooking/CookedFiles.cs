@@ -2,7 +2,7 @@ namespace Orvane.Cooking;
 
 /// <summary>
 /// Content as the app reads it, made on demand from content as people write it: drawings become pictures, scores
-/// become sounds, and all else passes through. What lies under a name that begins with "_" is an ingredient only.
+/// become sounds, and all else passes through. What lies under a name that begins with one "_" is an ingredient only.
 /// </summary>
 public sealed class CookedFiles : IFileSource
 {
@@ -18,7 +18,7 @@ public sealed class CookedFiles : IFileSource
     {
         var library = new AssetLibrary(sources);
         var files = sources.Paths
-            .Where(path => !path.Split('/').Any(name => name.StartsWith('_')))
+            .Where(path => !path.Split('/').Any(name => name is ['_', not '_', ..]))
             .Select(path => new AssetFile(path, sources, library));
         foreach (var group in files.GroupBy(file => AtlasSheet.KeyOfAtlasHolding(file.Path)))
         {

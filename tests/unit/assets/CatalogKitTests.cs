@@ -66,6 +66,23 @@ public sealed class CatalogKitTests : AssetsTest
         Assert.Equal("roar", Manager.Load<TextAsset>("roar").Result!.Text);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(null)]
+    public void The_starter_asks_the_shell_once_and_copes_with_an_empty_answer(bool? answer)
+    {
+        var shell = ScriptedShell.Install();
+        shell.AnswerRoute("util/supportBundle", answer);
+        Bootstrapper.AddBootstrapper("Request", new Zentak.Impl.Request.Bootstrapper());
+
+        Await(new AssetKitStarter().ExecuteAsync());
+        Await(new AssetKitStarter().ExecuteAsync());
+
+        Assert.Single(shell.Routes);
+        Assert.Equal(answer ?? false, CatalogKit.GoogleBundleEnabled);
+        Assert.True(WasLogged("初始化OK"));
+    }
+
     private sealed class FixedPath(string path) : ICustomIdTransormer
     {
         public string Transform(ContentLocation location) => path;
