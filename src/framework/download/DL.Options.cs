@@ -23,7 +23,7 @@ public static partial class DL
         /// <summary>The expected checksum in hexadecimal, in either case.</summary>
         public string? Checksum { get; }
 
-        /// <summary>Fails the download when the server has no byte ranges. Where it has, they are used anyway.</summary>
+        /// <summary>Insists on a server with byte ranges. Where there are ranges, they are used anyway.</summary>
         public bool Resumable { get; set; }
 
         /// <summary>The number of connections.</summary>
