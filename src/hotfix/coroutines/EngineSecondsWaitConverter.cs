@@ -1,0 +1,7 @@
+namespace Hovik.Cobrin;
+
+/// <summary>Refuses the platform's timed wait, which would escape the node's time: use <see cref="Coro"/>.</summary>
+public sealed class EngineSecondsWaitConverter : ICoroutineResultConverter
+{
+    public IYielder? Convert(object? o) => o is Wait.ForTime ? throw new NotSupportedException("") : null;
+}
