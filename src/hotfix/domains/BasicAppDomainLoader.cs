@@ -14,7 +14,7 @@ public class BasicAppDomainLoader : IAppDomainLoader
 
     public bool IsAsyncLoader => false;
 
-    public static string GetBuildType() => MirelCfg.GetInt("oskel_dll_load_mode") == 1 ? "Debug" : "Release";
+    public static string GetBuildType() => MirelCfg.App.GetInt("oskel_dll_load_mode") == 1 ? "Debug" : "Release";
 
     public OskelDomain? Load(string codeName)
     {
@@ -24,9 +24,9 @@ public class BasicAppDomainLoader : IAppDomainLoader
         }
 
         var path = $"{basePath.TrimEnd('/')}/{codeName}/{GetBuildType()}.dll";
-        if (PackageAssetsLoader.FileExists(path) && PackageAssetsLoader.ReadAllBytes(path) is { } bytes)
+        if (PackageAssetsLoader.FileExists(path))
         {
-            return OskelDomain.RegisterAppDomain(codeName, bytes);
+            return OskelDomain.RegisterAppDomain(codeName, PackageAssetsLoader.ReadAllBytes(path));
         }
 
         PlatformLog.Error($"couldn't load Hvk appdomain: {path}");

@@ -33,8 +33,10 @@ public sealed class PmrJsonSerializer
         return options is { formatJson: true } ? new PmrJsonFormatter(json, options).Format() : json;
     }
 
-    internal static Type SerializeTypeOf(object value) =>
-        SerializeHandlers.Find(handler => handler.CanHandle(value))?.GetSerializeType(value) ?? value.GetType();
+    internal static Type SerializeTypeOf(object value) => HandlerOf(value)?.GetSerializeType(value) ?? value.GetType();
+
+    private static IPmrJsonSerializerHandler? HandlerOf(object value) =>
+        SerializeHandlers.Find(handler => handler.CanHandle(value));
 
     private static bool IsSequenceInterface(Type type) =>
         type == typeof(IEnumerable) || (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(IEnumerable<>));
@@ -120,7 +122,7 @@ public sealed class PmrJsonSerializer
                 WriteDictionary(dictionary);
                 break;
             default:
-                WriteRecord(value, SerializeTypeOf(value));
+                WriteRecord(HandlerOf(value)?.GetSerializeTarget(value) ?? value, SerializeTypeOf(value));
                 break;
         }
     }

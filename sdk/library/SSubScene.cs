@@ -1,0 +1,10 @@
+namespace Hovik.Cobrin;
+
+/// <summary>The script of a scene that is shown over the current one, and ends with it at the latest.</summary>
+public abstract class SSubScene : SScene
+{
+    /// <summary>The sub-scene that was assembled last; the host sets it.</summary>
+    public static SSubScene? __currentScene__;
+
+    protected SSubScene() => Defer(() => SWorld.UnloadSubScene(this));
+}

@@ -1,0 +1,25 @@
+using Platform.Rendering;
+
+namespace Hovik.Cobrin.ComponentEvents;
+
+/// <summary>Relays that its object comes into, or goes out of, the view of the cameras.</summary>
+public sealed class ComponentEventVisibility : ComponentEventHandler, IVisibilityListener
+{
+    public SimpleEvent BecameVisibleEvent => field ??= NewEvent();
+
+    public SimpleEvent BecameInvisibleEvent => field ??= NewEvent();
+
+    public bool IsVisible { get; private set; }
+
+    public void OnBecameVisible()
+    {
+        IsVisible = true;
+        BecameVisibleEvent.Trigger();
+    }
+
+    public void OnBecameInvisible()
+    {
+        IsVisible = false;
+        BecameInvisibleEvent.Trigger();
+    }
+}

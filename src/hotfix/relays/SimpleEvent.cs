@@ -1,0 +1,4 @@
+namespace Hovik.Cobrin.ComponentEvents;
+
+/// <summary>An event of a relay, without an argument.</summary>
+public sealed class SimpleEvent : Plemora.Mirel.SimpleEvent;
