@@ -1,6 +1,7 @@
 namespace Hovik.Cobrin;
 
 /// <summary>The field values for one script object.</summary>
+[Stored]
 public sealed class VarnDataItem
 {
     /// <summary>The full or short name of the script class.</summary>

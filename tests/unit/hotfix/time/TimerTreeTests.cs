@@ -1,0 +1,173 @@
+using static Hovik.Cobrin.OskelTime;
+
+namespace Orvane.Hotfix.Tests;
+
+public sealed class TimerTreeTests : ScriptHostTest
+{
+    private readonly OskelTime _root = new(refObj: null, OperateMode.Instructed);
+    private readonly SObjectInternal _owner = new();
+    private readonly List<string> _calls = [];
+
+    [Theory]
+    [InlineData(0.5f, new[] { 1.6f, 0.3f, 0.2f }, new[] { 3, 3, 4 })]
+    [InlineData(1, new[] { 250f, 0, 0, 0 }, new[] { 100, 200, 250, 250 })]
+    public void An_interval_catches_up_by_at_most_a_hundred_calls_a_tick(float interval, float[] ticks, int[] counts)
+    {
+        var count = 0;
+        _root.AddInterval(_owner, number => count = number, interval);
+
+        Assert.Equal(counts, ticks.Select(seconds =>
+        {
+            Tick(seconds);
+            return count;
+        }));
+    }
+
+    [Fact]
+    public void Catching_up_ends_when_the_callback_pauses_the_interval_or_destroys_its_owner()
+    {
+        var other = new SObjectInternal();
+        ITimeHandler? pausing = null;
+        pausing = _root.AddInterval(_owner, Note("pause") + (() => pausing!.Pause()), 1);
+        _root.AddInterval(other, Note("destroy") + other.Dispose, 1);
+
+        Tick(5);
+
+        Assert.Equal(["pause", "destroy"], _calls);
+    }
+
+    [Fact]
+    public void Pause_keeps_the_remaining_time_and_stop_rewinds_or_cancels()
+    {
+        var paused = _root.AddTimeout(_owner, Note("paused"), 1);
+        var stopped = _root.AddTimeout(_owner, Note("stopped"), 1);
+        var interval = _root.AddInterval(_owner, number => _calls.Add($"#{number}"), 1, runAtStart: true);
+        _root.AddTimeout(_owner, Note("never started"), 1, startNow: false);
+        Tick(0.75f);
+
+        paused.Pause();
+        stopped.Stop();
+        interval.Stop();
+        Tick(5);
+        paused.Start();
+        interval.Start();
+        Tick(0.5f, times: 2);
+
+        Assert.Equal(["#1", "#1", "paused", "#2"], _calls);
+    }
+
+    [Fact]
+    public void A_check_ends_with_its_success_or_else_its_time_limit()
+    {
+        _root.Check(_owner, this, _ => true, Note("done"), Note("too late"), timeLimit: 0);
+        _root.Check(_owner, this, _ => false, Note("impossible"), Note("gave up"), timeLimit: 2);
+
+        Tick(1, times: 4);
+
+        Assert.Equal(["done", "gave up"], _calls);
+    }
+
+    [Fact]
+    public void A_failing_handler_is_logged_and_stops_no_other()
+    {
+        _root.AddFrameLoop(_owner, _ => throw new InvalidOperationException("loop"));
+        _root.Check(_owner, this, _ => throw new InvalidOperationException("checker"), Note("no"), Note("gave up"), 2);
+        _root.Check(_owner, this, _ => true, Note("done") + (() => throw new InvalidOperationException("end")), null);
+        _root.GetTime(_owner).AddFrameLoop(_owner, _ => _calls.Add("child"));
+
+        Tick(1, times: 2);
+
+        Assert.Equal(["done", "child", "gave up", "child"], _calls);
+        Array.ForEach(["loop", "checker", "end"], ExpectError);
+    }
+
+    [Fact]
+    public void A_timeout_that_adds_itself_again_cannot_hang_the_tick()
+    {
+        Again();
+
+        Tick(1);
+
+        Assert.Equal(1 + 2, _calls.Count);
+
+        void Again()
+        {
+            _calls.Add("again");
+            _root.AddTimeout(_owner, Again, 0);
+        }
+    }
+
+    [Fact]
+    public void A_node_can_be_disposed_in_its_own_tick()
+    {
+        var node = _root.GetTime(_owner);
+        var childOwner = new SObjectInternal();
+        node.GetTime(childOwner);
+        node.AddTimeout(_owner, node.Dispose, 2);
+        node.AddFrameLoop(_owner, _ => _calls.Add("loop"));
+        childOwner.Dispose();
+
+        Tick(1, times: 3);
+
+        Assert.Equal(["loop"], _calls);
+    }
+
+    [Fact]
+    public void Scales_multiply_down_the_tree_and_a_destroyed_owner_silences_its_subtree()
+    {
+        var nodeOwner = new SObjectInternal();
+        var half = _root.GetTime(nodeOwner);
+        var inner = half.GetTime(_owner);
+        (half.TimeScale, inner.TimeScale) = (0.5f, 3);
+        inner.AddFrameLoop(_owner, seconds => _calls.Add($"{seconds}"));
+
+        Tick(2);
+        nodeOwner.Dispose();
+        Tick(2);
+
+        Assert.Equal(["3"], _calls);
+    }
+
+    [Fact]
+    public void Misuse_is_refused()
+    {
+        var node = _root.GetTime(_owner);
+        node.TimeScale = float.NaN;
+        _root.TimeScale = 2;
+        _root.AddFrameLoop("no owner", _ => _calls.Add("stray"));
+        node.Operate(OperateType.Update, 1);
+        Tick(1);
+
+        Assert.Equal((1, 1), (node.TimeScale, _root.TimeScale));
+        Assert.Empty(_calls);
+        Assert.Throws<ArgumentOutOfRangeException>("interval", () => _root.AddInterval(_owner, Note(""), 0.009f));
+        Array.ForEach(["NaN或Infinity", "不允许设置TimeScale", "不支持的refObj", "不允许执行Operate"], ExpectError);
+    }
+
+    [Fact]
+    public void The_frame_loop_drives_all_three_phases_for_as_long_as_a_loop_needs_them()
+    {
+        StartHost();
+        var node = SWorld.RootTime.GetTime(_owner);
+        node.AddLateFrameLoop(_owner, seconds => _calls.Add($"late {seconds}"));
+        node.AddFrameLoop(_owner, seconds => _calls.Add($"frame {seconds}"));
+        node.AddFixedFrameLoop(_owner, seconds => _calls.Add($"fixed {seconds}"));
+
+        Step(delta: 0.05f);
+        node.RemoveAll(_owner);
+        Step(delta: 0.05f);
+
+        Assert.Equal(["fixed 0.02", "fixed 0.02", "frame 0.05", "late 0.05"], _calls);
+        Assert.False(SWorld.RootTime.FixedStepEnabled || SWorld.RootTime.LateFrameEnabled);
+    }
+
+    private Action Note(string call) => () => _calls.Add(call);
+
+    private void Tick(float seconds, int times = 1)
+    {
+        for (var tick = 0; tick < times; tick++)
+        {
+            _root.Operate(OperateType.Update, seconds);
+        }
+    }
+}
