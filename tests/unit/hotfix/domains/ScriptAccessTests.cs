@@ -53,7 +53,7 @@ public sealed class ScriptAccessTests : ScriptHostTest
         Assert.Null(members.Call<string>("GetHashCode"));
         Assert.False(members.CallOrDefault<bool>("get_IsDone"));
         Assert.Throws<NullReferenceException>(() => members.Call<bool>("get_IsDone"));
-        Assert.Throws<InvalidCastException>(() => members.Call<Task>("Greet", "Ann"));
+        Assert.Throws<InvalidCastException>(() => members.Call<Version>("Greet", "Ann"));
     }
 
     [Fact]

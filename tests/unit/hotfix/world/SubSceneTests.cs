@@ -1,5 +1,3 @@
-using System.IO.Compression;
-using Platform.Content;
 using Plemora.Orvane.AssetToolkit;
 using Zentak;
 
@@ -20,7 +18,9 @@ public sealed class SubSceneTests : ScriptHostTest
     public SubSceneTests()
     {
         Bootstrapper.AddBootstrapper("Res", new AssetKitBootstrapper());
-        Res.AddIndexer(WriteContent());
+        var folder = Temp.PathOf("garden");
+        new PackedContent("garden").Bundle("scenes.bundle").With("Shed.scene.json", Shed, "Shed").WriteTo(folder);
+        Res.AddIndexer(new CatalogLoaderInfo { id = "garden", catalogPath = $"{folder}/catalog.json", resPaths = [folder] });
         _garden = RunGarden();
         OskelSceneLauncher.TryLaunch("Lawn");
         StepFor(1.5f);
@@ -79,21 +79,6 @@ public sealed class SubSceneTests : ScriptHostTest
     {
         var type = _garden.ILDomain.GetType(OskelUtil.GetClassFullName(className))!;
         return type.Invoke(ILReflectCache.GetMethod(type, method, arguments.Length)!, target, arguments);
-    }
-
-    private CatalogLoaderInfo WriteContent()
-    {
-        using (var bundle = ZipFile.Open(Temp.PathOf("scenes.bundle"), ZipArchiveMode.Create))
-        using (var scene = new StreamWriter(bundle.CreateEntry("Shed.scene.json").Open()))
-        {
-            scene.Write(Shed);
-        }
-
-        var id = CatalogBundle.IdOf("garden", "scenes.bundle");
-        var catalog = new ContentCatalog([new(id, [])], [new(["Shed"], id, "Shed.scene.json", ["Platform.SceneAsset"])]);
-        var catalogPath = Temp.PathOf(ContentCatalog.FileName);
-        File.WriteAllBytes(catalogPath, catalog.ToBytes());
-        return new() { id = "garden", catalogPath = catalogPath, resPaths = [Path.GetDirectoryName(catalogPath)] };
     }
 
     private sealed class Iris : Scene.ISwitchSceneAnimation
