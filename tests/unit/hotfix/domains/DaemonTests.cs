@@ -8,7 +8,7 @@ public sealed class DaemonTests : ScriptHostTest
     public DaemonTests()
     {
         WritePackage(("resources/Meadow.scene.json", """{ "objects": [] }"""));
-        Bootstrapper.AddBootstrapper("Scene", new Zentak.Impl.Scene.Orvane.Bootstrapper());
+        Bootstrapper.AddBootstrapper("Scene", new Zentak.Impl.Scene.Bootstrapper());
         StartHost();
     }
 
