@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Text;
 using Platform.Scripts;
+using Plemora.Mirel;
 using Zentak;
 
 namespace Orvane.Hotfix.Tests;
@@ -145,6 +146,7 @@ public sealed class DomainTests : ScriptHostTest
             ("Oskel/config.json", """{ "mainAssemblyName": "garden" }"""u8.ToArray()),
             ($"Oskel/Assemblies/garden/{build}.dll", Image("Garden")),
         ]);
+        PackageAssetsLoader.Initialize();
         OskelStartup.Configure(shell => shell.SetStartupOptionsLoader(new FixedOptions("dew")));
 
         Await(OskelStartup.Run(Await(new DefaultConfigLoader().Load())!));
@@ -206,7 +208,7 @@ public sealed class DomainTests : ScriptHostTest
         OskelSceneLauncher.TryLaunch("Lawn");
         Assert.NotNull(domain.SSceneType);
         Assert.NotEmpty(domain.ILDomain.GetTypes());
-        Plemora.Mirel.PmrJson.Serialize(domain.ILDomain.CreateInstance("Garden.Plan")!.Target);
+        PmrJson.Serialize(domain.ILDomain.CreateInstance("Garden.Plan")!.Target);
         LoadScene("""{ "objects": [] }""");
         Cast.Default.Send("rain", 1);
         Step(frames: 5);

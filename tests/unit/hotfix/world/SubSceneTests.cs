@@ -20,7 +20,8 @@ public sealed class SubSceneTests : ScriptHostTest
         Bootstrapper.AddBootstrapper("Res", new AssetKitBootstrapper());
         var folder = Temp.PathOf("garden");
         new PackedContent("garden").Bundle("scenes.bundle").With("Shed.scene.json", Shed, "Shed").WriteTo(folder);
-        Res.AddIndexer(new CatalogLoaderInfo { id = "garden", catalogPath = $"{folder}/catalog.json", resPaths = [folder] });
+        Await(Res.AddIndexerAsync(
+            new CatalogLoaderInfo { id = "garden", catalogPath = $"{folder}/catalog.json", resPaths = [folder] }));
         _garden = RunGarden();
         OskelSceneLauncher.TryLaunch("Lawn");
         StepFor(1.5f);
