@@ -12,7 +12,7 @@ public static class HostAssemblies
 
     /// <summary>The loaded assemblies of the host, then those of the runtime. None of them is collectible.</summary>
     public static IEnumerable<Assembly> All => Context.Assemblies
-        .Concat(AssemblyLoadContext.Default.Assemblies)
+        .Concat(AssemblyLoadContext.Default.Assemblies.Where(assembly => !IsHostAssembly(assembly)))
         .Where(assembly => !assembly.IsCollectible)
         .DistinctBy(assembly => assembly.FullName);
 
@@ -36,6 +36,10 @@ public static class HostAssemblies
             Context.LoadFromAssemblyName(new AssemblyName(Path.GetFileNameWithoutExtension(file)));
         }
     }
+
+    // When the host runs in a context of its own, the default context may hold another copy of it.
+    private static bool IsHostAssembly(Assembly assembly) =>
+        assembly.FullName?.StartsWith("Orvane.", StringComparison.Ordinal) is true;
 
     private static Type? FindLoadedType(string fullName) =>
         All.Select(assembly => assembly.GetType(fullName)).FirstOrDefault(type => type is not null);
