@@ -30,7 +30,9 @@ public static class OskelApp
 
     private static Type[] Types => typeof(OskelApp).Assembly.GetTypes();
 
-    /// <summary>Registers the classes marked <see cref="SceneEntranceAttribute"/>, and runs the start-up methods.</summary>
+    /// <summary>
+    /// Registers the classes marked <see cref="SceneEntranceAttribute"/>, and runs the start-up methods.
+    /// </summary>
     public static void Start(string name, object? options)
     {
         Name = name;

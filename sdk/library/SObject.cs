@@ -23,7 +23,9 @@ public abstract class SObject : ISObject
     /// <summary>This object's node in the timer tree, below that of its parent.</summary>
     public OskelTime Time => _time ??= (_parent?.Time ?? SWorld.RootTime).GetTime(this);
 
-    /// <summary>Runs <see cref="OnDispose"/> and then releases what the object owns, the newest first; only once.</summary>
+    /// <summary>
+    /// Runs <see cref="OnDispose"/> and then releases what the object owns, the newest first; only once.
+    /// </summary>
     public void Dispose()
     {
         if (Destroyed)
@@ -93,7 +95,9 @@ public abstract class SObject : ISObject
     /// <summary>Calls back each frame, with its seconds.</summary>
     public ITimeHandler EachFrame(Action<float> action) => Time.AddFrameLoop(this, action);
 
-    /// <summary>Runs an enumerator, or an object with the members of one. It waits by yielding <see cref="Coro"/>.</summary>
+    /// <summary>
+    /// Runs an enumerator, or an object with the members of one. It waits by yielding <see cref="Coro"/>.
+    /// </summary>
     public OskelCoroutine.CoroutineID StartRoutine(object routine) =>
         (_routines ??= Time.GetCoroutineManager()).Add(this, OskelTunnel.Adapt<IEnumerator>(routine));
 

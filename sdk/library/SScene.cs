@@ -8,7 +8,9 @@ public abstract class SScene : SObject
 {
     public bool IsReady { get; private set; }
 
-    /// <summary>Called by the host. A scene that fails here counts as ready, or the loading screen would stay for ever.</summary>
+    /// <summary>
+    /// Called by the host. A scene that fails here counts as ready, or the loading screen would stay for ever.
+    /// </summary>
     public void Assemble()
     {
         try

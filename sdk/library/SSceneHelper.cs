@@ -52,7 +52,8 @@ public static class SSceneHelper
     {
         await Step(info, animation?.CurrentToLoadingPhase());
         await Step(info, animation?.LoadingPhaseComplete());
-        var scene = info.Own(await OskelApp.Resources.LoadSceneAsync(sceneResKey, activateOnLoad: false, additive: true));
+        var scene = await OskelApp.Resources.LoadSceneAsync(sceneResKey, activateOnLoad: false, additive: true);
+        info.Own(scene);
         await Step(info, scene.Exception is { } failure ? Task.FromException(failure) : null);
         await Step(info, animation?.LoadingToTargetPhase());
         await Step(info, scene.ActivateAsync());

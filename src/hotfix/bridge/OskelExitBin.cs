@@ -3,7 +3,9 @@ using Platform.Scripts;
 
 namespace Hovik.Cobrin;
 
-/// <summary>The host's handle on a script's "ExitBin", which holds what must be released when the script ends.</summary>
+/// <summary>
+/// The host's handle on a script's "ExitBin", which holds what must be released when the script ends.
+/// </summary>
 public sealed class OskelExitBin
 {
     private static readonly string ClassName = OskelUtil.GetClassFullName("ExitBin");
@@ -14,7 +16,8 @@ public sealed class OskelExitBin
     /// <exception cref="TypeLoadException">The domain has no such class.</exception>
     public OskelExitBin(ScriptDomain appDomain)
     {
-        Type = appDomain.FindType(ClassName) ?? throw new TypeLoadException($"\"{appDomain.Name}\" has no {ClassName}.");
+        Type = appDomain.FindType(ClassName)
+            ?? throw new TypeLoadException($"\"{appDomain.Name}\" has no {ClassName}.");
         _dumpMethod = ScriptMembers.Find(Type, nameof(Dump), parameterCount: 0);
         _checkMethod = ScriptMembers.Find(Type, nameof(CheckDestroyed), parameterCount: 0);
     }

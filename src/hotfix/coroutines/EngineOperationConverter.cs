@@ -1,6 +1,8 @@
 namespace Hovik.Cobrin;
 
-/// <summary>Waits for an asynchronous operation: a scene load, any other polled wait of the platform, or a task.</summary>
+/// <summary>
+/// Waits for an asynchronous operation: a scene load, any other polled wait of the platform, or a task.
+/// </summary>
 public sealed class EngineOperationConverter : ICoroutineResultConverter
 {
     public IYielder? Convert(object? o) => o is IPolledWait or Task ? new Yielder(o) : null;

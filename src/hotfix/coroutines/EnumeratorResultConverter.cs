@@ -6,7 +6,8 @@ namespace Hovik.Cobrin;
 /// <summary>Runs a yielded enumerator as a nested routine, one step a tick.</summary>
 public sealed class EnumeratorResultConverter : ICoroutineResultConverter
 {
-    public IYielder? Convert(object? o) => ScriptDomain.Adapt<IEnumerator>(o) is { } nested ? new Yielder(nested) : null;
+    public IYielder? Convert(object? o) =>
+        ScriptDomain.Adapt<IEnumerator>(o) is { } nested ? new Yielder(nested) : null;
 
     /// <summary>The wait for a nested routine.</summary>
     public sealed class Yielder(IEnumerator enumerator) : IYielder

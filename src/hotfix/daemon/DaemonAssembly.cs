@@ -8,7 +8,9 @@ public static class DaemonAssembly
 {
     public static IDomainShell? Current { get; private set; }
 
-    /// <summary>Loads the daemon, if a loader is bound, and calls "DaemonStartup.Run". A failed load is logged.</summary>
+    /// <summary>
+    /// Loads the daemon, if a loader is bound, and calls "DaemonStartup.Run". A failed load is logged.
+    /// </summary>
     public static async Task TryLoadAssembly()
     {
         if (OskelInternal.Resolve<IDaemonAppDomainLoader>() is not { } loader)

@@ -2,7 +2,9 @@ using Plemora.Mirel;
 
 namespace Hovik.Cobrin;
 
-/// <summary>The default loader: it reads "Release.dll" or "Debug.dll" from a folder of the application package.</summary>
+/// <summary>
+/// The default loader: it reads "Release.dll" or "Debug.dll" from a folder of the application package.
+/// </summary>
 public class BasicAppDomainLoader : IAppDomainLoader
 {
     private const string DefaultBasePath = "Oskel/Assemblies";

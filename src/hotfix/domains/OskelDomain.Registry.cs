@@ -33,8 +33,8 @@ public sealed partial class OskelDomain
     }
 
     /// <summary>The symbols are ignored: an assembly carries its own.</summary>
-    public static OskelDomain RegisterAppDomain(string name, Stream stream, Stream? symbolStream, SymbolFormat format) =>
-        RegisterAppDomain(name, stream);
+    public static OskelDomain RegisterAppDomain(
+        string name, Stream stream, Stream? symbolStream, SymbolFormat format) => RegisterAppDomain(name, stream);
 
     /// <summary>The symbols are ignored: an assembly carries its own.</summary>
     public static OskelDomain RegisterAppDomain(string name, byte[] bytes, byte[]? symbolBytes, SymbolFormat format) =>

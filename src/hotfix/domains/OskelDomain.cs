@@ -48,18 +48,23 @@ public sealed partial class OskelDomain : SObjectInternal
             ?.GetValue(null) as Version
         ?? LEGACY_VERSION;
 
-    /// <summary>Gives the bridge its message channel, by default one of the domain's own, and runs the start-up.</summary>
+    /// <summary>
+    /// Gives the bridge its message channel, by default one of the domain's own, and runs the start-up.
+    /// </summary>
     public async Task RunStartup(IStartupOptionsLoader? loader, Cast.ICaster? caster)
     {
         Bridge.Caster = caster ?? Cast.Get($"[Oskel]{Name}", true);
         await RunStartup(loader);
     }
 
-    /// <summary>Calls "HotfixStartup.Run" with the name and the options, and awaits the task that it may return.</summary>
+    /// <summary>
+    /// Calls "HotfixStartup.Run" with the name and the options, and awaits the task that it may return.
+    /// </summary>
     public async Task RunStartup(IStartupOptionsLoader? loader)
     {
         loader ??= OskelInternal.Resolve<IStartupOptionsLoader>();
-        if (FindStartupMethod("Run") is { } run && ScriptDomain.Invoke(run, null, Name, loader?.Load(Name)) is Task task)
+        if (FindStartupMethod("Run") is { } run
+            && ScriptDomain.Invoke(run, null, Name, loader?.Load(Name)) is Task task)
         {
             await task;
         }

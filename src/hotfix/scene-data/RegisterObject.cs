@@ -1,6 +1,8 @@
 namespace Hovik.Cobrin;
 
-/// <summary>Lets scripts find its object by id, or by a path of names, in the <see cref="OskelObjectRegistry"/>.</summary>
+/// <summary>
+/// Lets scripts find its object by id, or by a path of names, in the <see cref="OskelObjectRegistry"/>.
+/// </summary>
 public sealed class RegisterObject : Component
 {
     [Stored]
@@ -72,7 +74,7 @@ public sealed class RegisterObject : Component
         var others = Owner.GetAll<RegisterObject>().FindAll(other => other != this);
         if (others.Count > 0)
         {
-            PlatformLog.Error($"Only one RegisterObject is allowed per object; the extras on {Owner.Name} are destroyed.");
+            PlatformLog.Error($"Only one RegisterObject is allowed per object; destroying the extras on {Owner.Name}.");
         }
 
         foreach (var other in others)

@@ -2,7 +2,9 @@ using System.Globalization;
 
 namespace Hovik.Cobrin;
 
-/// <summary>One named value of a scene, as text or as a reference. Text that does not parse is logged and gives zero.</summary>
+/// <summary>
+/// One named value of a scene, as text or as a reference. Text that does not parse is logged and gives zero.
+/// </summary>
 [Stored]
 public sealed class VarnDataItemField
 {

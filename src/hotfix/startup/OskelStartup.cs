@@ -2,7 +2,9 @@ using Plemora.Mirel;
 
 namespace Hovik.Cobrin;
 
-/// <summary>The entry of the script host: the launcher configures it, and runs it once before any sub-app loads.</summary>
+/// <summary>
+/// The entry of the script host: the launcher configures it, and runs it once before any sub-app loads.
+/// </summary>
 public static class OskelStartup
 {
     private static readonly IOCShell Shell = new();
@@ -11,7 +13,9 @@ public static class OskelStartup
     /// <summary>Changes the host's bindings. After <see cref="Run"/>, later loads see the change.</summary>
     public static void Configure(Action<IOCShell>? configureAction) => configureAction?.Invoke(Shell);
 
-    /// <summary>Starts the host, and the main assembly if the configuration names one. Later calls do nothing.</summary>
+    /// <summary>
+    /// Starts the host, and the main assembly if the configuration names one. Later calls do nothing.
+    /// </summary>
     public static async Task Run(OskelConfig config)
     {
         if (_startupComplete)
@@ -44,7 +48,9 @@ public static class OskelStartup
         PmrJsonParser.ValueConverters.Add(new ILEnumValueConverter());
     }
 
-    /// <summary>The host's container with its default bindings; see <see cref="OskelStartupConfigureExtensions"/>.</summary>
+    /// <summary>
+    /// The host's container with its default bindings; see <see cref="OskelStartupConfigureExtensions"/>.
+    /// </summary>
     public sealed class IOCShell
     {
         public IOCShell()

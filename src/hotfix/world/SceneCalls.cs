@@ -1,6 +1,8 @@
 namespace Hovik.Cobrin;
 
-/// <summary>The two calls that the host makes on a script scene. Their errors are logged, so that a switch goes on.</summary>
+/// <summary>
+/// The two calls that the host makes on a script scene. Their errors are logged, so that a switch goes on.
+/// </summary>
 internal static class SceneCalls
 {
     public static void Assemble(IObjectShell scene) => Guard(scene, static scene =>

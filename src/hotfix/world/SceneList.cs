@@ -14,7 +14,9 @@ internal sealed class SceneList
         _objects.Add(scene.Target);
     }
 
-    /// <summary>Drops and disposes the matching scenes. A scene may unload itself or others while it is disposed.</summary>
+    /// <summary>
+    /// Drops and disposes the matching scenes. A scene may unload itself or others while it is disposed.
+    /// </summary>
     public void Unload(Predicate<IObjectShell> matches)
     {
         foreach (var scene in _shells.FindAll(matches))

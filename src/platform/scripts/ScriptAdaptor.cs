@@ -1,6 +1,8 @@
 namespace Platform.Scripts;
 
-/// <summary>Makes the wrappers through which script objects serve a host contract by the names of their members.</summary>
+/// <summary>
+/// Makes the wrappers through which script objects serve a host contract by the names of their members.
+/// </summary>
 public abstract class ScriptAdaptor
 {
     /// <summary>The host types that the wrapper is asked for by.</summary>

@@ -35,7 +35,9 @@ public sealed class ScriptDomain
 
     public CallbackTable Callbacks { get; } = new();
 
-    /// <summary>Reads the rest of the stream as an assembly. None of its code runs, and the stream stays open.</summary>
+    /// <summary>
+    /// Reads the rest of the stream as an assembly. None of its code runs, and the stream stays open.
+    /// </summary>
     /// <exception cref="BadImageFormatException">The bytes are no assembly, or only the beginning of one.</exception>
     public static ScriptDomain Load(string name, Stream stream)
     {
@@ -90,7 +92,7 @@ public sealed class ScriptDomain
     {
         if (Assembly is not null && _imports?.FindMissing(Assembly.ManifestModule) is [_, ..] missing)
         {
-            throw new TypeLoadException($"\"{Name}\" needs what this host does not offer: {string.Join(", ", missing)}");
+            throw new TypeLoadException($"\"{Name}\" needs what the host does not offer: {string.Join(", ", missing)}");
         }
 
         _imports = null;

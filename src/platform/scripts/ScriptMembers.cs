@@ -74,7 +74,8 @@ public sealed class ScriptMembers(object instance)
     {
         if (!_invokers.TryGetValue((name, parameterCount), out var invoker))
         {
-            invoker = Find(instance.GetType(), name, parameterCount) is { } method ? MethodInvoker.Create(method) : null;
+            var method = Find(instance.GetType(), name, parameterCount);
+            invoker = method is null ? null : MethodInvoker.Create(method);
             _invokers[(name, parameterCount)] = invoker;
         }
 

@@ -52,9 +52,10 @@ public abstract class ScriptHostTest : AppTest
     /// <summary>What the scripts have reported since the last call.</summary>
     protected string[] TakeJournal()
     {
-        var lines = Logged.Select(entry => entry.Message).Where(line => line.StartsWith('>')).Skip(_linesTaken).ToList();
-        _linesTaken += lines.Count;
-        return [.. lines.Select(line => line[2..])];
+        var lines = Logged.Select(entry => entry.Message).Where(line => line.StartsWith('>'));
+        string[] news = [.. lines.Skip(_linesTaken).Select(line => line[2..])];
+        _linesTaken += news.Length;
+        return news;
     }
 
     protected sealed class FixedOptions(object? options) : IStartupOptionsLoader

@@ -95,7 +95,8 @@ public sealed class DomainTests : ScriptHostTest
             "half" => image[..(image.Length / 2)],
             "all but the end" => image[..^8],
             "text" => "<html>Not found</html>"u8.ToArray(),
-            _ => Encoding.Latin1.GetBytes(Encoding.Latin1.GetString(image).Replace($"{damage}\0", $"{damage[..^1]}X\0")),
+            _ => Encoding.Latin1.GetBytes(
+                Encoding.Latin1.GetString(image).Replace($"{damage}\0", $"{damage[..^1]}X\0")),
         };
 
         var error = Assert.ThrowsAny<Exception>(() => OskelDomain.RegisterAppDomain("garden", image));

@@ -20,7 +20,8 @@ public sealed class ScriptAccessTests : ScriptHostTest
 
         Assert.Equal("head keeper of 61", keeper.Target.ToString());
         Assert.Equal("hello Ann", type.Invoke(ILReflectCache.GetMethod(type, "Greet", 1)!, null, "Ann"));
-        Assert.Throws<ArgumentException>(() => type.Invoke(ILReflectCache.GetMethod(type, "Greet", 2)!, null, "Ann", 9));
+        Assert.Throws<ArgumentException>(
+            () => type.Invoke(ILReflectCache.GetMethod(type, "Greet", 2)!, null, "Ann", 9));
         Assert.Equal(40, ILReflectCache.GetField(type, "Age", isStatic: false)!.GetValue(keeper.Target));
         Assert.Null(ILReflectCache.GetMethod(type, "Greet", 3));
         Assert.Null(_garden.CreateInstance("Garden.HeadKeeper", ["sixty"]));

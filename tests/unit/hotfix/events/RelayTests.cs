@@ -29,7 +29,8 @@ public sealed class RelayTests : AppTest
         _target.DestroyNow();
         _target.HandleUpdateEvent(Note("too late"));
 
-        Assert.Equal(["start", "fixed", "frame", "late", "paused True", "disable", "enable", "disable", "destroy"], _calls);
+        Assert.Equal(
+            ["start", "fixed", "frame", "late", "paused True", "disable", "enable", "disable", "destroy"], _calls);
     }
 
     [Fact]

@@ -28,7 +28,8 @@ public sealed class SceneDataTests : ScriptHostTest
     public void An_entry_is_found_by_full_name_before_short_name_and_keeps_the_first_of_two_values()
     {
         VarnDataItemField[] twice = [new() { fieldName = "a", value = "1" }, new() { fieldName = "a", value = "2" }];
-        VarnDataItem[] entries = [new() { typeName = "In", compName = "x" }, new() { typeName = "N.Out+In", fields = twice }];
+        VarnDataItem[] entries =
+            [new() { typeName = "In", compName = "x" }, new() { typeName = "N.Out+In", fields = twice }];
         var data = new SceneObject().Add<VarnData>(created => created.entries = entries);
 
         Assert.Equal(1, data.GetData("N.Out+In", name: null)!.FieldCache["a"]);

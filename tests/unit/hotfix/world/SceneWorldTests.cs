@@ -31,7 +31,8 @@ public sealed class SceneWorldTests : ScriptHostTest
         SWorld.SwitchScene(null);
 
         Assert.Equal(["shed has Rake, current: True", "shed disposed", "Lawn of garden disposed"], TakeJournal());
-        Assert.Equal((null, 0, 1, 2), (SWorld.CurrentScene, SWorld.SubScenes.Count, SWorld.UndeadScenes.Count, _changes));
+        Assert.Equal((null, 2), (SWorld.CurrentScene, _changes));
+        Assert.Equal((0, 1), (SWorld.SubScenes.Count, SWorld.UndeadScenes.Count));
     }
 
     [Fact]

@@ -18,6 +18,10 @@ public sealed class SubSceneTests : ScriptHostTest
     public SubSceneTests()
     {
         Bootstrapper.AddBootstrapper("Res", new AssetKitBootstrapper());
+        CatalogKit.OnReInitialize();
+
+        // Without the system module the asset kit takes its default language and quality.
+        AllowError("名为Sys的bootstrapper");
         var folder = Temp.PathOf("garden");
         new PackedContent("garden").Bundle("scenes.bundle").With("Shed.scene.json", Shed, "Shed").WriteTo(folder);
         Await(Res.AddIndexerAsync(
