@@ -1,0 +1,58 @@
+using Platform.Scripts;
+using Zentak;
+
+namespace Orvane.Hotfix.Tests;
+
+public sealed class DaemonTests : ScriptHostTest
+{
+    public DaemonTests()
+    {
+        WritePackage(("resources/Meadow.scene.json", """{ "objects": [] }"""));
+        Bootstrapper.AddBootstrapper("Scene", new Zentak.Impl.Scene.Bootstrapper());
+        StartHost();
+    }
+
+    [Fact]
+    public void The_daemon_starts_and_its_animation_drives_a_scene_switch()
+    {
+        LoadDaemon("Daemon");
+        CrossLoading.Initialize(defaultAnim: null);
+        Scenes.LoadNow(BuiltIn.Load<SceneAsset>("Meadow"));
+
+        Await(Scene.DirectSwitchAsync("Meadow", Scene.LoadFrom.BuiltIn));
+
+        Assert.Equal(
+            ["daemon runs", "cover Meadow", "covered __Loading__", "loaded Meadow", "uncover Meadow"], TakeJournal());
+        Assert.Empty(OskelDomain.Domains);
+    }
+
+    [Theory]
+    [InlineData("Bare", "缺少DaemonStartup类", true)]
+    [InlineData("Absent", "Fixture.Absent.dll", false)]
+    public void Without_a_working_daemon_the_default_animation_stays(string fixture, string error, bool isLoaded)
+    {
+        var standard = Scene.DefaultSwitchSceneAnimation;
+
+        LoadDaemon(fixture);
+        CrossLoading.Initialize(defaultAnim: null);
+
+        Assert.Equal(isLoaded, DaemonAssembly.Current is not null);
+        Assert.Equal((standard, standard), (CrossLoading.CurrentSwitchAnimation, Scene.DefaultSwitchSceneAnimation));
+        ExpectError(error);
+    }
+
+    private void LoadDaemon(string fixture)
+    {
+        OskelStartup.Configure(shell => shell.SetCrossLoadingAppDomainLoader(new FixtureLoader(fixture)));
+        Await(DaemonAssembly.TryLoadAssembly());
+    }
+
+    private sealed class FixtureLoader(string fixture) : IDaemonAppDomainLoader
+    {
+        public bool IsAsyncLoader => true;
+
+        public IDomainShell Load() => new HvkDomainShell(ScriptDomain.Load(fixture, new MemoryStream(Image(fixture))));
+
+        public Task<IDomainShell?> LoadAsync() => Task.Run<IDomainShell?>(Load);
+    }
+}
