@@ -34,6 +34,8 @@ public abstract class AssetsTest : AppTest
 
         public bool IsAndroidPlatform { get; set; } = true;
 
+        public bool IsDebugBuild { get; set; }
+
         public void Execute()
         {
             Sys.SetInstance(Forwarder.To<Sys.IInfo>(this));
