@@ -55,6 +55,8 @@ public static class User
         Send(new InputSignal(Kind.KeyUp, (long)key));
     }
 
+    public static void Type(string text) => Send(new InputSignal(Kind.Text) { Text = text });
+
     /// <summary>Turns to another window, which cancels every touch.</summary>
     public static void LookAway() => Send(new InputSignal(Kind.FocusLost));
 

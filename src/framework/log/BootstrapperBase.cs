@@ -7,6 +7,10 @@ public abstract class BootstrapperBase : IBootstrapper
     {
         OnExecute();
         LogFacade.SetInstance(new OrvaneScreenPrinter());
+        if (Application.IsDebugBuild)
+        {
+            OrvaneScreenPrinter.AddCheats();
+        }
     }
 
     protected abstract void OnExecute();

@@ -13,6 +13,8 @@ public static class Bootstrapper
     public static void AddBootstrapper(string moduleName, IBootstrapper bootStrapper) =>
         _dict[moduleName] = bootStrapper;
 
+    public static bool IsRegistered(string moduleName) => _dict.ContainsKey(moduleName);
+
     /// <summary>Runs a module's bootstrapper and tells whether it succeeded. A failure is logged.</summary>
     public static bool Execute(string moduleName)
     {

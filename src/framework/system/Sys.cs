@@ -5,7 +5,7 @@ namespace Zentak;
 /// </summary>
 public static partial class Sys
 {
-    private const string ModuleName = "Sys";
+    public const string ModuleName = "Sys";
 
     private static bool _initialized;
     private static IInfo? _info;

@@ -29,6 +29,12 @@ public static class Input
 
     public static IReadOnlyList<TouchPoint> Touches => _touches.Points;
 
+    /// <summary>Whether something is being typed into. Only then does <see cref="TypedText"/> arrive.</summary>
+    internal static bool WantsText { get; set; }
+
+    /// <summary>What was typed in this frame.</summary>
+    internal static string TypedText { get; private set; } = "";
+
     /// <summary>Whether the pointer was last moved by a mouse, which unlike a finger can rest over things.</summary>
     internal static bool IsMouseInUse { get; private set; }
 
@@ -58,6 +64,7 @@ public static class Input
     {
         PointerDelta = default;
         Wheel = default;
+        TypedText = "";
         _hasChanged = false;
         _keys.BeginFrame();
         _buttons.BeginFrame();
@@ -76,6 +83,7 @@ public static class Input
         Kind.KeyDown or Kind.KeyUp => _keys.HasChanged((int)signal.Source),
         Kind.ButtonDown or Kind.ButtonUp =>
             _buttons.HasChanged((int)signal.Source) || _touches.StageOf(TouchList.Mouse) != TouchStage.Stationary,
+        Kind.Text => _keys.HasChanged((int)Key.Backspace),
         Kind.MouseMove => !CanMove(TouchList.Mouse),
         Kind.FingerMove => !CanMove(signal.Source),
         Kind.FingerDown or Kind.FingerUp or Kind.FingerCancel =>
@@ -102,6 +110,9 @@ public static class Input
                 break;
             case Kind.KeyDown or Kind.KeyUp:
                 _keys.Set((int)signal.Source, signal.Kind == Kind.KeyDown);
+                break;
+            case Kind.Text:
+                TypedText += signal.Text;
                 break;
             case Kind.FingerDown:
                 _touches.Begin(signal.Source, signal.Value);

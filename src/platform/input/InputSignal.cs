@@ -5,6 +5,8 @@ namespace Platform;
 /// <param name="Value">A position in screen pixels, or the turn of the wheel.</param>
 internal readonly record struct InputSignal(InputSignal.Kinds Kind, long Source = 0, Vector2 Value = default)
 {
+    public string? Text { get; init; }
+
     public enum Kinds
     {
         MouseMove,
@@ -13,6 +15,7 @@ internal readonly record struct InputSignal(InputSignal.Kinds Kind, long Source 
         Wheel,
         KeyDown,
         KeyUp,
+        Text,
         FingerDown,
         FingerMove,
         FingerUp,

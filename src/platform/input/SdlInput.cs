@@ -25,6 +25,9 @@ internal static class SdlInput
             case SDL_EVENT_KEY_DOWN or SDL_EVENT_KEY_UP when !e.key.repeat && ToKey(e.key.key) is { } key:
                 Input.Post(new InputSignal(e.key.down ? Kind.KeyDown : Kind.KeyUp, (long)key));
                 break;
+            case SDL_EVENT_TEXT_INPUT:
+                Input.Post(new InputSignal(Kind.Text) { Text = e.text.GetText() });
+                break;
             case SDL_EVENT_FINGER_DOWN:
                 PostFinger(Kind.FingerDown, e.tfinger);
                 break;
@@ -40,6 +43,17 @@ internal static class SdlInput
             case SDL_EVENT_WINDOW_FOCUS_LOST:
                 Input.Post(new InputSignal(Kind.FocusLost));
                 break;
+        }
+    }
+
+    /// <summary>
+    /// Keeps the system's text input, with its input method and on-screen keyboard, on only while needed.
+    /// </summary>
+    public static unsafe void SwitchTextInput(SDL_Window* window)
+    {
+        if (Input.WantsText != SDL3.SDL_TextInputActive(window))
+        {
+            _ = Input.WantsText ? SDL3.SDL_StartTextInput(window) : SDL3.SDL_StopTextInput(window);
         }
     }
 

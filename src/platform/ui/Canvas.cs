@@ -10,12 +10,10 @@ public sealed class Canvas : UiComponent, IOverlay, ICameraDrawable, IPointerRay
 {
     private static readonly ComponentList<Canvas> _enabled = new();
 
-    [Stored]
     private CanvasMode _mode;
-
-    [Stored]
     private Camera? _camera;
 
+    [Stored]
     public CanvasMode Mode
     {
         get => Root._mode;
@@ -26,10 +24,11 @@ public sealed class Canvas : UiComponent, IOverlay, ICameraDrawable, IPointerRay
         }
     }
 
-    /// <summary>The camera of a canvas that is no overlay; the main one unless another is set.</summary>
+    /// <summary>The camera that was set for it, if any; see <see cref="ViewCamera"/> for the one in use.</summary>
+    [Stored]
     public Camera? Camera
     {
-        get => Root._camera.Exists() ? Root._camera : Mode == CanvasMode.Overlay ? null : Camera.Main;
+        get => Root._camera is var camera && camera.Exists() ? camera : null;
         set
         {
             _camera = value;
@@ -60,8 +59,8 @@ public sealed class Canvas : UiComponent, IOverlay, ICameraDrawable, IPointerRay
     /// <summary>The outermost canvas that this one lies in, or itself.</summary>
     public Canvas Root => Outer?.Root ?? this;
 
-    /// <summary>The camera to pass to screen-point conversions: none when it is drawn as an overlay.</summary>
-    public Camera? ViewCamera => Mode == CanvasMode.Overlay ? null : Camera;
+    /// <summary>The camera to pass to screen-point conversions: the set or the main one, none on an overlay.</summary>
+    public Camera? ViewCamera => Mode == CanvasMode.Overlay ? null : Camera ?? Camera.Main;
 
     int IOverlay.SortingOrder => Order;
 

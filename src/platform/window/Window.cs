@@ -121,6 +121,7 @@ public sealed unsafe class Window : IDisposable
 
     private void RunFrame(float seconds)
     {
+        SdlInput.SwitchTextInput(_handle);
         SDL_Event e;
         while (SDL_PollEvent(&e))
         {

@@ -1,3 +1,4 @@
+using Platform.Debugging;
 using static Zentak.Log;
 
 namespace Zentak.Impl.Log.Default;
@@ -9,6 +10,18 @@ public sealed class DebugPanelLoggerSettings
     public const string SAVE_KEY = "appLoggerSettings";
 
     internal static SaveFacade.IRegion Region => InitUtil.Require(SaveFacade.Regions)[SAVE_KEY];
+
+    /// <summary>
+    /// Fills the debug panel's sub-options page with a reset button and a level picker for each logger.
+    /// </summary>
+    public static void ShowSettings()
+    {
+        var level = typeof(LoggerWrapper).GetProperty(nameof(LoggerWrapper.LogLevel))!;
+        var clear = typeof(DebugPanelLoggerSettings).GetMethod(nameof(ClearAllSettings))!;
+        DebugPanel.Current?.SetSubOptions(OptionControls.CreateFlow(ListLevels()
+            .Select(row => new OptionDefinition(row.Title, row.Level, level))
+            .Prepend(new OptionDefinition("全部重置", new DebugPanelLoggerSettings(), clear))));
+    }
 
     /// <summary>The level of the default logger, then those of the other live loggers by name.</summary>
     public static IEnumerable<(string Title, LoggerWrapper Level)> ListLevels()

@@ -1,0 +1,137 @@
+using Platform.Rendering;
+using Platform.UI;
+
+namespace Platform.Tests;
+
+public class UiDrawingTests : UiTest
+{
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(1600, 720)]
+    public void The_showcase_scene_fits_the_screen_and_its_button_works(int width, int height)
+    {
+        using var view = TestWindow.Open(width, height);
+        Scenes.LoadNow(BuiltIn.Load<SceneAsset>("Showcase/Interface"));
+        Step(2);
+        var picture = view.Capture();
+        var scale = Math.Min(width / 1366f, height / 768f);
+        Vector2 At(float anchorX, float anchorY, float x, float y) =>
+            new Vector2(anchorX * width, anchorY * height) + (new Vector2(x, y) * scale);
+
+        Expect(picture, At(0, 1, 5, -5), "#3c78c8");
+        Expect(picture, At(1, 1, -100, -70), "#ffc83c");
+        Expect(picture, At(1, 1, -45, -45), "#3c78c8");
+
+        // The mask is a diamond: the meadow reaches its tip, but not the corner of an upright square.
+        Expect(picture, At(0.5f, 0.5f, -350, 170), "#8cd2f0");
+        Expect(picture, At(0.5f, 0.5f, -350, -170), "#50b45a");
+        Expect(picture, At(0.5f, 0.5f, -480, -130), "#fff4dc");
+        foreach (var ink in new[] { "#28325a", "#c83c3c", "#783ca0" })
+        {
+            Assert.InRange(picture.Count(Parse(ink)) / (scale * scale), 1500, 7000);
+        }
+
+        Expect(picture, At(0, 0, 90, 90), "#969696");
+        User.Click(At(0.5f, 0, 0, 105));
+        Expect(view.Capture(), At(0, 0, 90, 90), "#00e678");
+    }
+
+    [Fact]
+    public void Masks_nest_groups_multiply_and_a_mirrored_image_is_drawn()
+    {
+        using var view = TestWindow.Open(400, 300);
+        var outer = Put<StencilMask>(new(0, 0, 100, 100));
+        Put<Image>(new(-50, -50, 400, 300), Put<StencilMask>(new(50, 50, 100, 100), outer)).Color = Color.Red;
+        Put<Image>(new(0, 0, 400, 20), outer).Color = Color.Green;
+        var group = Put<StackLayout>(new(200, 0, 100, 100));
+        group.Owner.Add<AlphaGroup>().Alpha = 0.5f;
+        var faded = Put<Image>(new(0, 0, 100, 100), group);
+        faded.Owner.Add<AlphaGroup>().Alpha = 0.5f;
+        faded.Transform.LocalScale = new(-1, 1, 1);
+
+        Step();
+
+        var picture = view.Capture();
+        Assert.Equal((50 * 50, 100 * 20), (picture.Count(Color.Red), picture.Count(Color.Green)));
+        Expect(picture, new(250, 50), "#404040");
+    }
+
+    [Theory]
+    [InlineData(FillDirection.Right, 0.25f, 10, 50)]
+    [InlineData(FillDirection.Down, 0.5f, 50, 90)]
+    [InlineData(FillDirection.Clockwise, 0.25f, 90, 90)]
+    [InlineData(FillDirection.Counterclockwise, 0.75f, 90, 10)]
+    public void A_fill_shows_its_share_from_the_right_side(FillDirection direction, float fill, int x, int y)
+    {
+        using var view = TestWindow.Open(400, 300);
+        var image = Put<Image>(new(0, 0, 100, 100));
+        (image.FillDirection, image.Fill) = (direction, fill);
+
+        Step();
+
+        Assert.Equal(fill * 100 * 100, view.Capture().Count(Color.White), 50f);
+        Expect(view.Capture(), new(x, y), "#ffffff");
+    }
+
+    [Fact]
+    public void A_sliced_sprite_keeps_its_border_on_a_camera_canvas()
+    {
+        using var view = TestWindow.Open(400, 300);
+        new SceneObject("Camera").Add<Camera>().Transform.Angles = new(20, 30, 0);
+        Canvas.Mode = CanvasMode.Camera;
+        var texture = new ImageTexture(9, 9) { Filter = TextureFilter.Nearest };
+        texture.Fill(Color.Red);
+        texture.SetPixel(4, 4, Color.Green);
+        Put<Image>(new(10, 10, 108, 58)).Sprite = new Sprite(texture, new(0, 0, 9, 9), default, border: new(4));
+
+        Step();
+
+        Assert.Equal(100 * 50, view.Capture().Count(Color.Green));
+        Expect(view.Capture(), new(11, 11), "#ff0000");
+    }
+
+    [Fact]
+    public void Text_comes_back_after_the_atlas_has_run_full()
+    {
+        using var view = TestWindow.Open(400, 300);
+        Put<Label>(new(0, 0, 400, 300)).Text = "Still here";
+        Step();
+        var ink = view.Capture().Count(Color.White);
+
+        var flood = Put<Label>(new(1000, 0, 10, 10));
+        (flood.FontSize, flood.Text) = (250, string.Concat(Enumerable.Range(0x5000, 200).Select(code => (char)code)));
+        Step();
+        flood.Owner.Destroy();
+        Step(2);
+
+        Assert.True(ShapeAtlas.Version > 0 && ink > 0);
+        Assert.Equal(ink, view.Capture().Count(Color.White));
+    }
+
+    [Fact]
+    public void Panels_and_texts_are_one_draw_call_and_a_frame_allocates_nothing()
+    {
+        using var view = TestWindow.Open(400, 300);
+        var stack = Put<StackLayout>(new(0, 0, 400, 300));
+        Step();
+        var emptyFrame = RenderStats.DrawCalls;
+        for (var i = 0; i < 5; i++)
+        {
+            var panel = Put<Image>(new(0, 0, 200, 40), stack);
+            panel.CornerRadius = 10;
+            Put<Label>(new(0, 0, 200, 40), panel).Text = $"第 {i} 行";
+        }
+
+        User.MoveTo(new(200, 150));
+        Step(2);
+
+        Assert.Equal(emptyFrame + 1, RenderStats.DrawCalls);
+        Assert.Equal(0, AllocatedBy(() => FrameLoop.Step(FrameTime)));
+    }
+
+    private static Color Parse(string text) => Color.TryParse(text, out var color) ? color : default;
+
+    private static void Expect(Picture picture, Vector2 point, string color) =>
+        picture.AssertColor((int)point.X, (int)point.Y, Parse(color));
+}
