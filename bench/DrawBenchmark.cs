@@ -68,7 +68,7 @@ internal sealed class DrawBenchmark : Benchmark
     private static void DrawFrame()
     {
         FrameLoop.Step(1f / 60);
-        TestWindow.();
+        TestWindow.AwaitDrawing();
     }
 
     private sealed class PrebuiltQuads : IOverlay

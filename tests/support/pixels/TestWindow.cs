@@ -38,6 +38,9 @@ public sealed class TestWindow : IDisposable
     /// <inheritdoc cref="Window.Run"/>
     public void Run() => _window.Run();
 
+    /// <summary>Waits until the graphics device has carried out everything that it was given.</summary>
+    public static void AwaitDrawing() => Gpu.Current?.Gl.Finish();
+
     public void Dispose()
     {
         if (!_isDisposed)
