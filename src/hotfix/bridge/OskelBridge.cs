@@ -10,8 +10,6 @@ namespace Hovik.Cobrin;
 /// </summary>
 public sealed class OskelBridge : IDisposable
 {
-    private const string TunnelError = "无法接通联通Oskel的桥隧系统！";
-
     private MethodInfo? _tunnelSetter;
 
     public OskelBridge(IDomainShell domain, bool noTunnel = false)
@@ -36,13 +34,13 @@ public sealed class OskelBridge : IDisposable
         var tunnel = Domain.GetType(OskelUtil.GetClassFullName("OskelTunnel"));
         if (tunnel is null)
         {
-            Log.Error($"{TunnelError}0");
+            Log.Error("无法接通联通Oskel的桥隧系统！0");
         }
 
         _tunnelSetter = ScriptMembers.Find(tunnel?.CLRType, "SetBridge", parameterCount: 1);
         if (_tunnelSetter is null)
         {
-            Log.Error($"{TunnelError}1");
+            Log.Error("无法接通联通Oskel的桥隧系统！1");
         }
 
         SetTunnel(this);

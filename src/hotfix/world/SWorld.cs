@@ -8,8 +8,8 @@ namespace Hovik.Cobrin;
 /// </summary>
 public static class SWorld
 {
-    private static readonly SceneList Subs = new();
-    private static readonly SceneList Undead = new();
+    private static readonly SceneList _subScenes = new();
+    private static readonly SceneList _undeadScenes = new();
     private static IObjectShell? _currentScene;
 
     /// <summary>Raised after a successful switch, also one to no scene.</summary>
@@ -17,9 +17,9 @@ public static class SWorld
 
     public static object? CurrentScene => _currentScene?.Target;
 
-    public static IReadOnlyList<object> SubScenes => Subs.Objects;
+    public static IReadOnlyList<object> SubScenes => _subScenes.Objects;
 
-    public static IReadOnlyList<object> UndeadScenes => Undead.Objects;
+    public static IReadOnlyList<object> UndeadScenes => _undeadScenes.Objects;
 
     /// <summary>The root of the timer tree.</summary>
     public static OskelTime RootTime =>
@@ -35,9 +35,9 @@ public static class SWorld
     public static void SwitchScene(IObjectShell? scene)
     {
         PlatformLog.Info("SWorld Switch Scene");
-        Subs.Unload(_ => true);
+        _subScenes.Unload(_ => true);
         DisposeCurrentScene();
-        Undead.Forget(OskelUtil.CheckObjectDestroyed);
+        _undeadScenes.Forget(OskelUtil.CheckObjectDestroyed);
 
         if (scene is not null)
         {
@@ -69,7 +69,7 @@ public static class SWorld
             throw new InvalidCastException("当前添加的场景并非SSubScene");
         }
 
-        Subs.Add(scene);
+        _subScenes.Add(scene);
         var subSceneType = domain.GetType(OskelUtil.GetClassFullName("SSubScene"));
         ILReflectCache.GetField(subSceneType, "__currentScene__", isStatic: true)?.SetValue(null, scene.Target);
         SceneCalls.Assemble(scene);
@@ -83,24 +83,24 @@ public static class SWorld
         var className = OskelUtil.GetClassFullName("UndeadScene");
         var scene = domain.CreateInstance(className) ?? throw new NotSupportedException(NoSuchClass(className));
         SceneCalls.Assemble(scene);
-        Undead.Add(scene);
+        _undeadScenes.Add(scene);
         return scene.Target;
     }
 
-    public static void UnloadSubScene(object? subScene) => Unload(Subs, subScene);
+    public static void UnloadSubScene(object? subScene) => Unload(_subScenes, subScene);
 
-    public static void UnloadUndeadScene(object? undeadScene) => Unload(Undead, undeadScene);
+    public static void UnloadUndeadScene(object? undeadScene) => Unload(_undeadScenes, undeadScene);
 
     /// <summary>Disposes and drops the scenes that a domain has left behind, which would keep it in memory.</summary>
     internal static void RemoveScenesOf(IDomainShell domain)
     {
-        Subs.Unload(scene => scene.Domain.Equals(domain));
+        _subScenes.Unload(scene => scene.Domain.Equals(domain));
         if (domain.Equals(_currentScene?.Domain))
         {
             DisposeCurrentScene();
         }
 
-        Undead.Unload(scene => scene.Domain.Equals(domain));
+        _undeadScenes.Unload(scene => scene.Domain.Equals(domain));
     }
 
     /// <exception cref="NullReferenceException">The domain was not built with the script-side library.</exception>

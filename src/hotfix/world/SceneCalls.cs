@@ -5,14 +5,18 @@ namespace Hovik.Cobrin;
 /// </summary>
 internal static class SceneCalls
 {
-    public static void Assemble(IObjectShell scene) => Guard(scene, static scene =>
+    public static void Assemble(IObjectShell scene) => GuardedCalls.RaiseGuarded(CallAssemble, scene);
+
+    public static void Dispose(IObjectShell scene) => GuardedCalls.RaiseGuarded(CallDispose, scene);
+
+    private static void CallAssemble(IObjectShell scene)
     {
         var assemble = ILReflectCache.GetMethod(scene.Type, nameof(Assemble), 0)
             ?? throw new MissingMethodException(scene.Type.CLRType.FullName, nameof(Assemble));
         scene.Type.Invoke(assemble, scene.Target);
-    });
+    }
 
-    public static void Dispose(IObjectShell scene) => Guard(scene, static scene =>
+    private static void CallDispose(IObjectShell scene)
     {
         if (scene.Target is ISObject owner)
         {
@@ -22,7 +26,5 @@ internal static class SceneCalls
         {
             scene.Type.Invoke(dispose, scene.Target);
         }
-    });
-
-    private static void Guard(IObjectShell scene, Action<IObjectShell> call) => call.RaiseGuarded(scene);
+    }
 }

@@ -7,7 +7,6 @@ public sealed class DaemonTests : ScriptHostTest
 {
     public DaemonTests()
     {
-        WritePackage(("resources/Meadow.scene.json", """{ "objects": [] }"""));
         Bootstrapper.AddBootstrapper("Scene", new Zentak.Impl.Scene.Bootstrapper());
         StartHost();
     }
@@ -17,12 +16,15 @@ public sealed class DaemonTests : ScriptHostTest
     {
         LoadDaemon("Daemon");
         CrossLoading.Initialize(defaultAnim: null);
-        Scenes.LoadNow(BuiltIn.Load<SceneAsset>("Meadow"));
+        LoadScene("""{ "objects": [] }""");
 
-        Await(Scene.DirectSwitchAsync("Meadow", Scene.LoadFrom.BuiltIn));
+        // The only scene that is built in, so it is the target too.
+        Await(Scene.DirectSwitchAsync("__Loading__", Scene.LoadFrom.BuiltIn));
 
         Assert.Equal(
-            ["daemon runs", "cover Meadow", "covered __Loading__", "loaded Meadow", "uncover Meadow"], TakeJournal());
+            ["daemon runs", "cover Test", "covered __Loading__", "loaded __Loading__", "uncover __Loading__"],
+            TakeJournal());
+        Assert.False(Scene.HasSession);
         Assert.Empty(OskelDomain.Domains);
     }
 
