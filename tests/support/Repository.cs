@@ -12,6 +12,10 @@ public static class Repository
     /// <summary>The host's built-in resources, as the application package would hold them.</summary>
     public static IFileSource BuiltInFiles() => CookedFiles.FromFolder(PathOf("content/resources"));
 
+    /// <summary>The executable of a project, built in the same configuration as the running tests.</summary>
+    public static string ProgramOf(string project) =>
+        PathOf($"artifacts/bin/{project}/{new DirectoryInfo(AppContext.BaseDirectory).Name}/{project}");
+
     private static string FindRoot()
     {
         var folder = new DirectoryInfo(AppContext.BaseDirectory);
