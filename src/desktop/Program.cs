@@ -29,6 +29,7 @@ internal static class Program
     private static int Run(Options options)
     {
         var manifest = StartPlatform(options);
+        UncaughtExceptions.Install();
         using var window = Window.Open("Orvane", options.Size.X, options.Size.Y);
         using var shell = new DesktopShell(manifest);
         ShellBridge.Shell = shell;

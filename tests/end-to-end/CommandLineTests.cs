@@ -1,0 +1,44 @@
+namespace Orvane.EndToEnd.Tests;
+
+public sealed class CommandLineTests : IDisposable
+{
+    private readonly TemporaryFolder _temp = new();
+
+    public void Dispose() => _temp.Dispose();
+
+    [Theory]
+    [InlineData("--colour", "Unknown option \"--colour\"")]
+    [InlineData("--size", "--size needs a value")]
+    [InlineData("--size 800by600", "--size needs WxH")]
+    [InlineData("--package-server http://example.com/", "--package-server needs https")]
+    [InlineData("--data-dir /dev/null/orvane", "cannot be used")]
+    [InlineData("--debug", "no display")]
+    public void What_keeps_the_app_from_starting_is_said_in_one_line(string options, string complaint) =>
+        AssertRefuses(RunningApp.Executable, options.Split(' '), complaint);
+
+    [Fact]
+    public void A_missing_application_package_is_said_in_one_line()
+    {
+        var executable = RunningApp.CopyTo(_temp.PathOf("app"));
+        File.Delete(_temp.PathOf("app/base.apk"));
+
+        AssertRefuses(executable, [], "base.apk");
+    }
+
+    [Fact]
+    public void Help_needs_no_display() =>
+        Assert.StartsWith("usage: orvane", ChildProcess.Run(RunningApp.Executable, ["--help"], ("DISPLAY", null)));
+
+    private void AssertRefuses(string executable, string[] options, string complaint)
+    {
+        using var app = new ChildProcess(
+            executable,
+            ["--data-dir", _temp.PathOf("data"), .. options],
+            ("DISPLAY", null),
+            ("WAYLAND_DISPLAY", null),
+            ("SDL_VIDEO_DRIVER", null));
+
+        Assert.NotEqual(0, app.WaitForExit());
+        Assert.Contains(complaint, Assert.Single(app.Lines), StringComparison.Ordinal);
+    }
+}

@@ -1,0 +1,96 @@
+using System.IO.Compression;
+using System.Security.Cryptography;
+using System.Text.Json.Nodes;
+using Platform.Content;
+
+namespace Orvane.Packer.Tests;
+
+public sealed class PackerTests : IDisposable
+{
+    private readonly TemporaryFolder _temp = new();
+
+    public PackerTests()
+    {
+        _temp.Write("code.dll", "code");
+        Source("subapp.json", """{ "id": "toy", "name": "Toy", "version": "1.2.0", "labels": { "art": ["pic"] } }""");
+        Source("entries.json", """[{ "label": "main", "resKey": "Room" }]""");
+        Source("content/Room.scene.json", SceneWith("""{ "$type": "Platform.UI.Image", "Sprite": "picture" }"""));
+        Source("content/picture.svg", CookingTests.Square("red", 8));
+        Source("variants/sd/picture.svg", CookingTests.Square("red", 4));
+        Source("languages/zh/content/zh_hello.txt", "你好");
+        Source("segments/attic/files/map.txt", "map");
+    }
+
+    public void Dispose() => _temp.Dispose();
+
+    [Fact]
+    public void A_sub_app_becomes_a_catalogue_and_a_zip_for_each_download()
+    {
+        Assert.Equal(0, Pack("one").ExitCode);
+
+        using var file = File.OpenRead(_temp.PathOf("one/folder/catalog.json"));
+        var catalog = ContentCatalog.Read(file);
+        Assert.Equal(
+            ["Room", "picture art", "picture art sd", "zh_hello"],
+            catalog.Assets.Select(asset => string.Join(' ', asset.Keys)));
+        Assert.All(catalog.Bundles, bundle => Assert.True(File.Exists(_temp.PathOf($"one/folder{bundle.Id[5..]}"))));
+        Assert.Equal(["app.version.json", "hotfix.dll.bytes"], EntriesOf("one/package/code.zip"));
+        Assert.Equal(["res#lang_zh/content.bundle"], EntriesOf("one/package/language-zh.zip"));
+        var segment = JsonNode.Parse(Read("one/package/package.json"))!["subPackageAncillaryFileData"]![0]!;
+        Assert.Equal("toy[s$attic]", (string?)segment["ancillaryCode"]);
+        Assert.Equal(
+            Convert.ToHexStringLower(MD5.HashData(Read("one/package/segment-attic.zip"))), (string?)segment["fileMD5"]);
+    }
+
+    [Fact]
+    public void The_same_input_gives_the_same_bytes_and_is_not_packed_again()
+    {
+        Pack("one");
+        Pack("two");
+        Assert.Equal(Read("one/package/package.json"), Read("two/package/package.json"));
+        Assert.Equal("", Pack("one").Output);
+
+        File.Delete(_temp.PathOf("source/variants/sd/picture.svg"));
+        Pack("one");
+        Assert.False(File.Exists(_temp.PathOf("one/folder/res/sd.bundle")));
+    }
+
+    [Theory]
+    [InlineData("content/Room.scene.json", """{ "$type": "Platform.UI.Imgae" }""", "Room.scene.json, at Toy.comp")]
+    [InlineData("content/Room.scene.json", """{ "$type": "Platform.UI.Image", "Hue": 1 }""", "at Toy:Image.Hue")]
+    [InlineData("content/Room.scene.json", """{ "$type": "Platform.UI.Image", "Sprite": "gone" }""", "\"gone\" leads")]
+    [InlineData("content/picture.svg", "<svg>\n<rect", "picture.svg, at line 2")]
+    [InlineData("content/a.sound.json", """{ "voices": [{ "notes": "H4" }] }""", "a.sound.json, at voices[0].notes")]
+    [InlineData("entries.json", """[{ "resKey": "Hall" }]""", "entries.json, at [0].resKey")]
+    public void A_mistake_fails_the_build_with_its_file_and_place(string path, string content, string complaint)
+    {
+        Source(path, path.EndsWith(".scene.json", StringComparison.Ordinal) ? SceneWith(content) : content);
+
+        var (exitCode, output) = Pack("one");
+
+        Assert.Equal(1, exitCode);
+        Assert.Contains(complaint, output, StringComparison.Ordinal);
+    }
+
+    private static string SceneWith(string component) =>
+        $$"""{ "objects": [{ "name": "Toy", "components": [{{component}}] }] }""";
+
+    private void Source(string path, string text) => _temp.Write($"source/{path}", text);
+
+    private byte[] Read(string path) => File.ReadAllBytes(_temp.PathOf(path));
+
+    private string[] EntriesOf(string path)
+    {
+        using var zip = ZipFile.OpenRead(_temp.PathOf(path));
+        return [.. zip.Entries.Select(entry => entry.FullName)];
+    }
+
+    private (int ExitCode, string Output) Pack(string into)
+    {
+        string[] paths = ["source", $"{into}/folder", $"{into}/package", "code.dll"];
+        using var packer = new ChildProcess(
+            Repository.ProgramOf("Orvane.Packer"),
+            ["sub-app", Repository.PathOf("content"), .. paths.Select(_temp.PathOf)]);
+        return (packer.WaitForExit(), string.Join('\n', packer.Lines));
+    }
+}
