@@ -88,12 +88,12 @@ public static class SimpleAnimationDatabase
 
     private static List<SimpleAnimationData> OpenGroup(string groupName, LoadStrategy strategy)
     {
-        if (strategy == LoadStrategy.ClearBeforeLoad || !_database.ContainsKey(groupName))
+        if (strategy == LoadStrategy.ClearBeforeLoad || !_database.TryGetValue(groupName, out var group))
         {
-            _database[groupName] = [];
+            _database[groupName] = group = [];
         }
 
-        return _database[groupName];
+        return group;
     }
 
     private static void Merge(SimpleAnimationData clip, List<SimpleAnimationData> group, LoadStrategy strategy)
