@@ -1,0 +1,4 @@
+namespace App.Main;
+
+/// <summary>Marks its object, and does nothing else.</summary>
+public class TemplateTracer : Component;
