@@ -1,0 +1,23 @@
+namespace Zentak.Impl.DL.Default;
+
+/// <summary>Once it has been asked for, cancels every file download when the application quits.</summary>
+public sealed class DLMonitor : Component
+{
+    private static DLMonitor? _ins;
+
+    public static DLMonitor Ins => _ins ??= GlobalObj.Ins.Add<DLMonitor>();
+
+    protected override void OnQuit()
+    {
+        DownloadTokens.CancelAll();
+        PlatformLog.Info("All multithreading download tasks has been cancelled");
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_ins == this)
+        {
+            _ins = null;
+        }
+    }
+}

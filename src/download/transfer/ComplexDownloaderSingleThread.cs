@@ -1,0 +1,71 @@
+using System.Net;
+using System.Net.Http.Headers;
+using Plemora.Mirel;
+
+namespace Zentak.Impl.DL.Default;
+
+/// <summary>Downloads over one connection straight into the destination, hashing as it writes.</summary>
+/// <param name="resumable">Whether the server has byte ranges, so that the bytes present can be kept.</param>
+public sealed class ComplexDownloaderSingleThread(
+    string url, string destPath, ComplexDownloadOptions options, bool resumable, HttpClient http)
+    : ComplexDownloaderBase<NormalDownloadStream>(url, options, http)
+{
+    private long _downloadedBytes;
+    private bool _hasReadToEnd;
+
+    protected override async Task Transfer(string eTag, long contentLength)
+    {
+        if (!resumable)
+        {
+            PmrFileUtil.DeleteFile(destPath);
+        }
+
+        var file = Destination = new NormalDownloadStream(destPath, eTag, contentLength);
+        if (file.Length > contentLength)
+        {
+            file.SetLength(0);
+        }
+
+        // The verifier reads back all that is there, which is too much for a frame.
+        _downloadedBytes = file.Length;
+        var verifier = NewVerifier();
+        await Task.Run(() => file.SetChecksumVerifier(verifier));
+        if (!resumable)
+        {
+            await Fetch(file, range: null);
+        }
+        else if (_downloadedBytes < contentLength)
+        {
+            await Fetch(file, new RangeHeaderValue(_downloadedBytes, contentLength - 1));
+        }
+    }
+
+    protected override float ProgressOf(NormalDownloadStream destination) => destination.Head.Size is > 0 and var size
+        ? Scalar.Saturate((float)Interlocked.Read(ref _downloadedBytes) / size)
+        : 0;
+
+    protected override bool IsComplete(NormalDownloadStream destination) =>
+        destination.Head.Size < 0 ? _hasReadToEnd : destination.Length == destination.Head.Size;
+
+    protected override string? Finish(NormalDownloadStream destination) => destination.Finish();
+
+    private async Task Fetch(NormalDownloadStream file, RangeHeaderValue? range)
+    {
+        using var reply = await Request(range, file.Head.ETag);
+        RequireStatus(reply, HttpStatusCode.OK, HttpStatusCode.PartialContent);
+        if (reply.StatusCode == HttpStatusCode.OK && _downloadedBytes > 0)
+        {
+            // The server sends the whole file instead of the rest.
+            file.SetLength(0);
+            file.SetChecksumVerifier(NewVerifier());
+            _downloadedBytes = 0;
+        }
+
+        _hasReadToEnd = await Receive(reply, (buffer, count) =>
+        {
+            file.Write(buffer, 0, count);
+            Interlocked.Add(ref _downloadedBytes, count);
+            DownloadStatistics.Report(count);
+        });
+    }
+}
