@@ -1,0 +1,118 @@
+using Plemora.Mirel;
+using Plemora.Orvane.SubAppSys;
+using Zentak;
+
+namespace App.Main;
+
+/// <summary>
+/// Looks after the home sub-app: whether it runs from the application package or from its copy in storage, and
+/// keeping that copy current.
+/// </summary>
+public static partial class MainSubAppCtrl
+{
+    public const string FOLDER_NAME = SubAppManageUtil.EMBEDED_SUBAPP_FOLDER_NAME;
+    public const string UPDATE_FOLDER_NAME = "app-launch.new";
+    public const string BACKUP_FOLDER_NAME = "app-launch.old";
+    public const string SUBAPP_ID = "main";
+
+    private static readonly LazyLogger _logger = new("MainSubAppCtrl");
+
+    /// <summary>Whether the home runs from the application package. It does until it has a copy in storage.</summary>
+    public static bool UseStreamingAssetsPath { get; private set; } = true;
+
+    /// <summary>Whether the copy in storage was replaced during this run.</summary>
+    public static bool Updated { get; set; }
+
+    /// <summary>The folder that the home runs from.</summary>
+    public static string ResourceRoot => UseStreamingAssetsPath ? ResourceRootFromStreamingAssets() : InstalledFolder;
+
+    public static SubAppVersionInfo Version => SubAppManageUtil.ReadVersionFile(ResourceRoot, UseStreamingAssetsPath);
+
+    internal static string InstalledFolder => ResourceRootFromPersistantData(FOLDER_NAME);
+
+    private static string StagedFolder => ResourceRootFromPersistantData(UPDATE_FOLDER_NAME);
+
+    private static string BackupFolder => ResourceRootFromPersistantData(BACKUP_FOLDER_NAME);
+
+    /// <summary>Where an update is put together. It becomes the staged one only when it is whole.</summary>
+    private static string ScratchFolder => ResourceRootFromPersistantData("app-launch.part");
+
+    public static string ResourceRootFromPersistantData(string folderName) =>
+        PathUtil.Combine(SubAppManageUtil.PersistantDataPath, folderName);
+
+    public static string ResourceRootFromStreamingAssets() =>
+        PathUtil.Combine(SubAppManageUtil.StreamingAssetDataPath, FOLDER_NAME);
+
+    /// <summary>Installs a staged update, and copies the home out of the package unless storage has one as new.</summary>
+    public static async Task Initialize()
+    {
+        SubAppManageUtil.CheckInit();
+        Launcher.BundleSubAppDataService.Init();
+        Cheat.AddCheatGroup(Cheat.HostGroupName, Cheat.Entry.Button("清理主包", DeleteCopies));
+        if (MirelCfg.App.ProjectCode() is "x" or "ue")
+        {
+            return;
+        }
+
+        await TryCopyFromUpdateFolder();
+        try
+        {
+            if (NeedsPackageCopy())
+            {
+                await TryCopyFromStreamingAssetsFolder();
+            }
+
+            UseStreamingAssetsPath = false;
+        }
+        catch (Exception error)
+        {
+            UseStreamingAssetsPath = true;
+            Log.Exception(error);
+        }
+    }
+
+    private static bool NeedsPackageCopy()
+    {
+        if (VersionOfWholeCopy(InstalledFolder) is not { } current)
+        {
+            return true;
+        }
+
+        var packaged = SubAppManageUtil.LoadVersion(ResourceRootFromStreamingAssets(), packaged: true);
+        var doCopy = packaged.GreaterThan(current, compareRevision: true);
+        _logger.Info($"当前版本：{current}, 包内版本：{packaged}, doCopy: {doCopy}");
+        if (doCopy)
+        {
+            _logger.Info("检测到SteramingAssets版本更新，正在拷贝最近版本。。");
+        }
+
+        return doCopy;
+    }
+
+    /// <summary>Null for a copy that is missing, was cut short, or states no version that can be compared.</summary>
+    private static SubAppVersionInfo? VersionOfWholeCopy(string folder)
+    {
+        if (!SubAppManageUtil.IsValid(folder, packaged: false)
+            || !File.Exists(PathUtil.Combine(folder, SubAppManageUtil.FILE_NAME_VERSION))
+            || File.Exists(Launcher.Installation.MarkerIn(folder)))
+        {
+            return null;
+        }
+
+        try
+        {
+            var version = SubAppManageUtil.ReadVersionFile(folder, packaged: false);
+            return System.Version.TryParse(version.Version, out _) ? version : null;
+        }
+        catch (PmrJsonDeserializeException)
+        {
+            return null;
+        }
+    }
+
+    private static void DeleteCopies()
+    {
+        Array.ForEach([InstalledFolder, StagedFolder, BackupFolder, ScratchFolder], StorageFiles.DeleteSubApp);
+        Log.Info("主体子包清理完毕！建议重启app！");
+    }
+}

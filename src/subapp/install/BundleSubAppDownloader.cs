@@ -1,0 +1,192 @@
+using App.Main;
+using Plemora.Orvane.SubAppSys;
+using Zentak;
+using static App.Main.BundleSubAppDataModel;
+
+namespace App.Launcher;
+
+/// <summary>
+/// One download job: it fetches the zips that a sub-app's folder lacks, unpacks them there and records them. It runs
+/// once, and reports how it ended instead of raising an error.
+/// </summary>
+public partial class BundleSubAppDownloader : ISubAppDownloadDetail
+{
+    private const int PauseMilliseconds = 100;
+    private const float DefaultRequestTimeoutSeconds = 30;
+
+    /// <summary>The jobs that still touch files. A stopped one does so for a while after it has ended.</summary>
+    private static readonly List<BundleSubAppDownloader> _working = [];
+
+    private readonly BundleSubAppDownloadManager? _manager;
+    private readonly Installation _installation;
+    private readonly bool _includeAllSegments;
+    private readonly List<string> _zipFiles = [];
+    private Task _work = Task.CompletedTask;
+    private int _downPercent;
+    private int _unzipPercent;
+
+    /// <param name="manager">The queue whose events the job raises; null for a job on its own.</param>
+    /// <param name="resRoot">The folder to install into. It is created now.</param>
+    public BundleSubAppDownloader(
+        BundleSubAppDownloadManager? manager, string subAppId, string resRoot, bool includeAllSegments)
+    {
+        StorageFiles.RequirePlainId(subAppId);
+        SubAppId = subAppId;
+        _manager = manager;
+        _includeAllSegments = includeAllSegments;
+        _installation = new Installation(subAppId, resRoot);
+        Directory.CreateDirectory(resRoot);
+    }
+
+    public event Action? Complete;
+
+    public virtual string Key => SubAppId;
+
+    public string SubAppId { get; }
+
+    public bool IsDone => Status is not (DL.DownloadStatus.Ready or DL.DownloadStatus.Running);
+
+    public DL.DownloadStatus Status { get; private set; }
+
+    /// <summary>Fetching counts for four fifths, and unpacking for the rest.</summary>
+    public float Progress => float.Clamp(((_downPercent * 4) + _unzipPercent) / 500f, 0, 1);
+
+    public Exception? Exception { get; private set; }
+
+    /// <summary>Starts the job if it is waiting. The task ends when its work has, and never fails.</summary>
+    public Task StartDownload()
+    {
+        if (Status == DL.DownloadStatus.Ready)
+        {
+            Status = DL.DownloadStatus.Running;
+            ClearUp();
+            var earlier = Task.WhenAll(_working.Where(job => job.SubAppId == SubAppId).Select(job => job._work));
+            _working.Add(this);
+            _work = WorkAfter(earlier);
+        }
+
+        return _work;
+    }
+
+    /// <summary>Ends the job at once. Unpacking that has begun still runs on, so that the folder is whole.</summary>
+    public void Stop() => Error(new DL.DownloadErrorException(DL.ErrorType.Cancelled, "下载被主动取消"), stop: true);
+
+    public void Dispose() => Stop();
+
+    /// <summary>Ends the job as stopped or as failed, unless it has ended.</summary>
+    public void Error(Exception error, bool stop) =>
+        End(stop ? DL.DownloadStatus.Stopped : DL.DownloadStatus.Failed, error);
+
+    /// <summary>The zips that the cache record lacks, which is then brought up to the catalogue.</summary>
+    public virtual IEnumerable<ResourceModel> WillDownloadFiles(SubAppModel cacheInfo) =>
+        BundleSubAppDataService.GetSubAppData(SubAppId)
+            ?.GetDownloadFiles(ContentLanguage.Current, cacheInfo, _includeAllSegments) ?? [];
+
+    /// <summary>Unpacks the fetched zips in turn. When that fails, so does the job.</summary>
+    public async Task<bool> UnzipFiles(string resRoot)
+    {
+        try
+        {
+            foreach (var (index, zip) in _zipFiles.Index())
+            {
+                await Clock.Delay(PauseMilliseconds);
+                Log.Info($"unzip file: {zip}");
+                await _installation.Unpack(zip, resRoot);
+                _unzipPercent = (index + 1) * 100 / _zipFiles.Count;
+                _manager?.OnProgress.Trigger(this);
+            }
+
+            if (!Application.IsDebugBuild)
+            {
+                await Task.Run(() => _zipFiles.ForEach(File.Delete));
+            }
+
+            return true;
+        }
+        catch (Exception error)
+        {
+            Fail(error);
+            return false;
+        }
+    }
+
+    /// <summary>Forgets the progress and the fetched zips.</summary>
+    public void ClearUp()
+    {
+        _downPercent = _unzipPercent = 0;
+        _totalSize = _finishedSize = _receiveSize = 0;
+        _zipFiles.Clear();
+    }
+
+    /// <summary>Keeps the jobs that are at work from writing anything more into the folder.</summary>
+    internal static void CallOffWritesTo(string folder)
+    {
+        foreach (var job in _working.Where(job => job._installation.Folder == folder))
+        {
+            job._installation.CallOff();
+        }
+    }
+
+    private async Task WorkAfter(Task earlierJobs)
+    {
+        try
+        {
+            // The starter gets its handle, and can subscribe, before anything happens.
+            await Task.Yield();
+            await earlierJobs;
+            if (!IsDone)
+            {
+                await Work();
+            }
+        }
+        catch (Exception error)
+        {
+            Fail(error);
+        }
+        finally
+        {
+            _working.Remove(this);
+        }
+    }
+
+    private async Task Work()
+    {
+        // Settled now, so that a catalogue that arrives later cannot have hashes recorded that were never fetched.
+        var outcome = BundleSubCacheData.ReadCacheInfo(SubAppId, _installation.Folder);
+        if (!await FetchAll([.. WillDownloadFiles(outcome)]))
+        {
+            return;
+        }
+
+        await _installation.Begin(outcome);
+        if (await UnzipFiles(_installation.Folder))
+        {
+            await _installation.Commit(outcome);
+            _downPercent = _unzipPercent = 100;
+            DL.defaultRequestTimeout = DefaultRequestTimeoutSeconds;
+            End(DL.DownloadStatus.Success, error: null);
+        }
+    }
+
+    private void Fail(Exception error)
+    {
+        if (error is not (DL.DownloadErrorException or OperationCanceledException))
+        {
+            Log.Exception(error);
+        }
+
+        Error(error, stop: false);
+    }
+
+    private void End(DL.DownloadStatus status, Exception? error)
+    {
+        if (IsDone)
+        {
+            return;
+        }
+
+        (Status, Exception) = (status, error);
+        Complete.RaiseGuarded();
+        _manager?.OnDone.Trigger(this);
+    }
+}

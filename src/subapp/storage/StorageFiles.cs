@@ -1,0 +1,39 @@
+using Plemora.Mirel;
+
+namespace App.Main;
+
+/// <summary>Changes to storage that leave nothing misleading behind when the app is killed half way.</summary>
+internal static class StorageFiles
+{
+    /// <summary>Renamed into place, so that there is the old text or the new one, never half of either.</summary>
+    public static void ReplaceText(string path, string text)
+    {
+        var draft = path + ".tmp";
+        PmrFileUtil.CreateParentDirectory(path);
+        File.WriteAllText(draft, text);
+        File.Move(draft, path, overwrite: true);
+    }
+
+    /// <summary>Deletes a sub-app's folder. What vouches for it goes first, so that a remnant is no sub-app.</summary>
+    public static void DeleteSubApp(string folder)
+    {
+        if (Directory.Exists(folder))
+        {
+            File.Delete(Launcher.BundleSubCacheData.PathIn(folder));
+            File.Delete(PathUtil.Combine(folder, SubAppManageUtil.FILE_NAME_ENTRIES));
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>Refuses an id that would make its folder anything but a child of the folder of sub-apps.</summary>
+    public static void RequirePlainId(string id)
+    {
+        // Some file systems ignore trailing dots and blanks, so no id may consist of those alone.
+        if (id.AsSpan().Trim(". ").IsWhiteSpace()
+            || id.AsSpan().ContainsAny('/', '\\', ':')
+            || id.AsSpan().ContainsAny(Path.GetInvalidFileNameChars()))
+        {
+            throw new ArgumentException($"\"{id}\" is not the id of a sub-app.", nameof(id));
+        }
+    }
+}
