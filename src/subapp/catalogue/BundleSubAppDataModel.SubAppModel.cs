@@ -62,7 +62,9 @@ public partial class BundleSubAppDataModel
             return files;
         }
 
-        /// <summary>Like <see cref="GetDownloadFiles"/>, for one segment and the parts that all segments share.</summary>
+        /// <summary>
+        /// Like <see cref="GetDownloadFiles"/>, for one segment and the parts that all segments share.
+        /// </summary>
         public IEnumerable<ResourceModel> GetSegmentFiles(string segmentName, SubAppModel cacheInfo)
         {
             var files = new List<ResourceModel>();

@@ -4,7 +4,7 @@ using Zentak;
 namespace App.Main;
 
 /// <summary>What the whole app shares: its version, its resource manager and its saved settings.</summary>
-public static partial class AppGlobal
+public static class AppGlobal
 {
     public const string VERSION = "1.0.0";
     public const string REVISION = "20220401115337";

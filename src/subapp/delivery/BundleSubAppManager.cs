@@ -54,7 +54,9 @@ public class BundleSubAppManager : ISubAppManager
         StorageFiles.DeleteSubApp(folder);
     }
 
-    /// <summary>Whether the content, the code and, if the sub-app needs one, the current language are recorded.</summary>
+    /// <summary>
+    /// Whether the content, the code and, if the sub-app needs one, the current language are recorded.
+    /// </summary>
     public bool IsInstalled(string id)
     {
         if (id == MainSubAppCtrl.SUBAPP_ID)
@@ -112,7 +114,9 @@ public class BundleSubAppManager : ISubAppManager
         }
     }
 
-    /// <summary>False while the sub-app itself is outdated: the catalogue's segments belong to its newer version.</summary>
+    /// <summary>
+    /// False while the sub-app itself is outdated: the catalogue's segments belong to its newer version.
+    /// </summary>
     public async Task<bool> NeedsUpdateSegment(string id, string segmentName)
     {
         if (await NeedsUpdate(id))

@@ -43,7 +43,9 @@ public static partial class MainSubAppCtrl
     public static string ResourceRootFromStreamingAssets() =>
         PathUtil.Combine(SubAppManageUtil.StreamingAssetDataPath, FOLDER_NAME);
 
-    /// <summary>Installs a staged update, and copies the home out of the package unless storage has one as new.</summary>
+    /// <summary>
+    /// Installs a staged update, and copies the home out of the package unless storage has one as new.
+    /// </summary>
     public static async Task Initialize()
     {
         SubAppManageUtil.CheckInit();

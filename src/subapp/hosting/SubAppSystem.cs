@@ -22,8 +22,8 @@ public static class SubAppSystem
     }
 
     /// <summary>
-    /// Raised when a start has failed and that sub-app is unloaded again. By then the start may have unloaded the
-    /// others, and left the screen empty.
+    /// Raised when a start has failed and that sub-app is unloaded again, which may have left the screen empty. Also
+    /// raised for a sub-app without an entry scene, which stays loaded and has changed nothing.
     /// </summary>
     public static event Action<SubApp, Exception>? StartFailed;
 

@@ -30,7 +30,7 @@ public class BundleSubAppDownloadManager : ISubAppDownloadManager
     public void Clean(DL.CleanMode cleanMode)
     {
         // Chosen beforehand, since stopping the running job starts the next.
-        foreach (var job in _downloadList.Where(job => Selects(cleanMode, job.Status)).Reverse().ToList())
+        foreach (var job in _downloadList.Where(job => cleanMode.Selects(job.Status)).Reverse().ToList())
         {
             job.Dispose();
             _downloadList.Remove(job);
@@ -66,15 +66,6 @@ public class BundleSubAppDownloadManager : ISubAppDownloadManager
             _downloadList.Find(job => job.Status == DL.DownloadStatus.Ready)?.StartDownload();
         }
     }
-
-    private static bool Selects(DL.CleanMode mode, DL.DownloadStatus status) => status switch
-    {
-        DL.DownloadStatus.Running => mode.HasFlag(DL.CleanMode.Running),
-        DL.DownloadStatus.Success => mode.HasFlag(DL.CleanMode.Success),
-        DL.DownloadStatus.Failed => mode.HasFlag(DL.CleanMode.Failed),
-        DL.DownloadStatus.Stopped => mode.HasFlag(DL.CleanMode.Stopped),
-        _ => false,
-    };
 
     private TJob Enqueue<TJob>(string id, string key, bool overwrite, Func<string, TJob> createIn)
         where TJob : BundleSubAppDownloader

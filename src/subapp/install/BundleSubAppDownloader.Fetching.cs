@@ -96,16 +96,21 @@ public partial class BundleSubAppDownloader
         var options = new DL.ComplexDownloadOptions("md5", file.FileHash) { RequestTimeout = RequestTimeoutSeconds };
         using var download = DL.DownloadFile(url, zipPath, options)
             ?? throw new InvalidOperationException("The download module has not started.");
-        while (!download.IsDone && !IsDone)
+        while (!download.IsDone)
         {
             await Clock.Delay(PauseMilliseconds);
-            if (!IsDone)
+            if (IsDone)
+            {
+                // Still waited for: it is done only when it has closed the file, which the next job may need.
+                download.Stop();
+            }
+            else
             {
                 ReportReceived(download.Exception is null ? (long)(download.Progress * (double)file.FileSize) : 0);
             }
         }
 
-        if (download.Exception is { } error)
+        if (download.Exception is { } error && !IsDone)
         {
             Log.Error($"down url error: {url} {download.HttpCode} {error}");
         }

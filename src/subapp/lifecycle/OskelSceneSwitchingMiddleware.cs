@@ -3,7 +3,9 @@ using Zentak;
 
 namespace Plemora.Orvane.SubAppSys;
 
-/// <summary>Launches the script of the scene that a switch has loaded, and holds the switch until it is ready.</summary>
+/// <summary>
+/// Launches the script of the scene that a switch has loaded, and holds the switch until it is ready.
+/// </summary>
 public class OskelSceneSwitchingMiddleware : Scene.ISwitchSceneMiddleware
 {
     public Scene.MiddlewareProcessPhase ProcessPhase => Scene.MiddlewareProcessPhase.After;

@@ -36,6 +36,7 @@ public partial class SubApp
         else
         {
             Log.Info($"当前subapp: {Id} 没有找到入口场景！");
+            SubAppSystem.AnnounceFailedStart(this, new InvalidOperationException($"\"{Id}\" has no entry scene."));
         }
     }
 
@@ -118,7 +119,9 @@ public partial class SubApp
         return domain;
     }
 
-    /// <summary>Lets the sub-app's code choose another entry: it answers null or [scene, source, optional tag].</summary>
+    /// <summary>
+    /// Lets the sub-app's code choose another entry: it answers null or [scene, source, optional tag].
+    /// </summary>
     private void CheckRedirectEntry(OskelDomain domain)
     {
         if (EntrySwitch is not { } session

@@ -50,7 +50,9 @@ public static class SubAppManageUtil
         return reader.ReadToEnd();
     }
 
-    /// <summary>Every file below the folder, at any depth. Packaged ones are relative to the package's assets.</summary>
+    /// <summary>
+    /// Every file below the folder, at any depth. Packaged ones are relative to the package's assets.
+    /// </summary>
     public static string[] GetFiles(string path, bool packaged) => packaged
         ? PackageAssetsLoader.GetFiles(NormalizePath(path, packaged), searchOption: SearchOption.AllDirectories)
         : Directory.GetFiles(path, "*", SearchOption.AllDirectories);
