@@ -8,8 +8,11 @@ public class ComplexData : DataAsset
     private readonly Dictionary<string, ColorItem> _colorCaches = [];
     private readonly Dictionary<string, CurveItem> _curveCaches = [];
 
-    [Stored] private List<ColorItem> _colors = [];
-    [Stored] private List<CurveItem> _curves = [];
+    [Stored]
+    private List<ColorItem> _colors = [];
+
+    [Stored]
+    private List<CurveItem> _curves = [];
 
     /// <summary>The colour of that key; black, with an error in the log, when there is none.</summary>
     public Color GetColor(string? key) => Find(key, _colors, _colorCaches)?.value ?? Color.Black;

@@ -10,15 +10,32 @@ public class Floating : Component
     public float delay;
 
     // For each axis: the amplitude, the speed in radians a second, and the phase.
-    [Stored] private float _xMoveDis;
-    [Stored] private float _xMoveRadian;
-    [Stored] private float _xRadian;
-    [Stored] private float _yMoveDis;
-    [Stored] private float _yMoveRadian;
-    [Stored] private float _yRadian;
-    [Stored] private float _zMoveDis;
-    [Stored] private float _zMoveRadian;
-    [Stored] private float _zRadian;
+    [Stored]
+    private float _xMoveDis;
+
+    [Stored]
+    private float _xMoveRadian;
+
+    [Stored]
+    private float _xRadian;
+
+    [Stored]
+    private float _yMoveDis;
+
+    [Stored]
+    private float _yMoveRadian;
+
+    [Stored]
+    private float _yRadian;
+
+    [Stored]
+    private float _zMoveDis;
+
+    [Stored]
+    private float _zMoveRadian;
+
+    [Stored]
+    private float _zRadian;
 
     private Vector3 _originPosition;
     private Vector3 _offset;
