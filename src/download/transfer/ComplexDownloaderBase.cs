@@ -167,6 +167,7 @@ public abstract class ComplexDownloaderBase<TStream>(string url, ComplexDownload
 
     private bool Copy(Stream body, Action<byte[], int> write)
     {
+        Thread.CurrentThread.Name = "Download";
         var buffer = new byte[BufferSize];
         while (true)
         {

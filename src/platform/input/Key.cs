@@ -24,4 +24,6 @@ public enum Key
     F10,
     F11,
     F12,
+    G,
+    S,
 }

@@ -96,6 +96,8 @@ internal static class SdlInput
         SDLK_RIGHT => Key.Right,
         SDLK_UP => Key.Up,
         SDLK_DOWN => Key.Down,
+        SDLK_G => Key.G,
+        SDLK_S => Key.S,
         >= SDLK_F1 and <= SDLK_F12 => Key.F1 + (int)(code - SDLK_F1),
         _ => null,
     };

@@ -1,0 +1,29 @@
+namespace Orvane.Download.Tests;
+
+public sealed class ChecksumTests : DownloadTest
+{
+    [Theory]
+    [InlineData("MD5", "25f9e794323b453885f5181f1b624d0b")]
+    [InlineData("sha1", "f7c3bc1d808e04732adf679965ccc34ca7ae3441")]
+    [InlineData("crc32", "376e6e7")]
+    [InlineData("sha256", null)]
+    public void Each_kind_gives_its_published_check_value(string kind, string? expected)
+    {
+        CheckInit();
+        var verifier = ChecksumVerifyRegistry.GetVerifier(kind);
+        var padded = "-123456789-"u8.ToArray();
+
+        verifier?.Write(padded, 1, 4);
+        verifier?.Write(padded, 5, 5);
+
+        Assert.Equal(expected, verifier?.GetResult());
+    }
+
+    [Fact]
+    public void An_unknown_kind_does_not_pass_for_no_check()
+    {
+        var download = Own(DownloadFile(Server.Serve("file", Noise(10)), Destination, new("sha256", "00"))!);
+
+        Assert.StartsWith("[ChecksumMismatch]", Finish(download).Exception?.Message);
+    }
+}

@@ -1,0 +1,162 @@
+namespace Orvane.Download.Tests;
+
+public sealed class FileDownloadTests : DownloadTest
+{
+    private readonly byte[] _content = Noise(1000);
+
+    [Theory]
+    [InlineData(10, 3, "0-3 4-7 8-9")]
+    [InlineData(5, 4, "0-1 2-3 4-4")]
+    [InlineData(1, 10, "0-0")]
+    [InlineData(0, 1, "")]
+    public void Sections_cover_the_file_exactly(int size, int connections, string ranges)
+    {
+        var (content, traffic) = (Noise(size), 0);
+        Statistics!.OnDataTraffic.Add(bytes => Interlocked.Add(ref traffic, bytes));
+
+        AssertDownloads(Server.Serve("file", content, Tag), content, connections);
+
+        Assert.Equal(ranges, string.Join(' ', Gets.Select(get => get.Header("Range")?["bytes=".Length..]).Order()));
+        Assert.Equal(size, traffic);
+    }
+
+    [Theory]
+    [InlineData("1\n1000\n\"v1\"\n", 500, "bytes=500-999")]
+    [InlineData("1\r\n1000\r\n\"v1\"\r\nmore", 1000, null)]
+    [InlineData("1\n1000\n\"v1\"\n", 1500, "bytes=0-999")]
+    [InlineData("1\n1000\n\"v0\"\n", 500, "bytes=0-999")]
+    [InlineData("4\n1000\n\"v1\"\n", 500, "bytes=0-999")]
+    [InlineData("1\n10", 500, "bytes=0-999")]
+    public void One_connection_keeps_only_bytes_that_its_own_sidecar_vouches_for(
+        string sidecar, int present, string? range)
+    {
+        Temp.Write("downloads/file.head", sidecar);
+        Temp.Write("downloads/file", Noise(present));
+
+        AssertDownloads(Server.Serve("file", _content, Tag), _content);
+
+        Assert.Equal(
+            range is null ? [] : [(range, Tag)], Gets.Select(get => (get.Header("Range"), get.Header("If-Range"))));
+    }
+
+    [Fact]
+    public void A_whole_file_in_reply_to_a_resume_replaces_the_bytes_present()
+    {
+        Temp.Write("downloads/file.head", $"1\n1000\n{Tag}\n");
+        Temp.Write("downloads/file", Noise(500, seed: 2));
+
+        AssertDownloads(ServeBadly("file", _content, request => request.Reply(200, _content)), _content);
+    }
+
+    [Fact]
+    public void A_disk_that_fills_up_is_a_storage_error()
+    {
+        Temp.Write("downloads/file.head", $"1\n1000\n{Tag}\n");
+        File.CreateSymbolicLink(Destination, "/dev/full");
+
+        var download = Finish(Start(Server.Serve("file", _content, Tag), _content));
+
+        Assert.StartsWith("[StorageIOError]", download.Exception?.Message);
+        Assert.Single(Gets);
+    }
+
+    [Fact]
+    public void One_connection_clears_away_the_parts_of_an_attempt_over_several()
+    {
+        Finish(Start(ServeBadly("cut", _content, request => SendHalf(request, _content)), _content, connections: 2));
+        Assert.Equal(["file.0", "file.1", "file.head"], FilesLeft);
+
+        AssertDownloads(Server.Serve("file", _content, Tag), _content);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void A_stop_ends_it_at_once_with_its_files_closed(int connections, bool manually)
+    {
+        var url = ServeBadly("stall", _content, request => SendHalfAndStall(request, _content));
+        var download = Start(url, _content, connections);
+        var ends = new List<(DownloadStatus, string?)>();
+        download.Complete += () => ends.Add((download.Status, download.Exception?.Message));
+        StepUntil(() => download.Progress == 0.5f, delta: 0);
+
+        ((DownloadHandle)download).Stop(manually);
+
+        // In the same frame, as the launcher retries.
+        AssertDownloads(Server.Serve("file", _content, Tag), _content, connections);
+        download.Dispose();
+        Assert.Equal([(manually ? DownloadStatus.Stopped : DownloadStatus.Failed, "[Cancelled] 下载被主动取消")], ends);
+        Assert.DoesNotContain(Gets, get => get.Path == "/file" && get.Header("Range")!.Contains("=0-"));
+    }
+
+    [Fact]
+    public void A_stop_before_the_start_is_final()
+    {
+        var download = new ComplexDownloadDetail(Server.Url("file"), Destination, new());
+
+        download.Stop();
+        download.Stop();
+
+        Assert.Null(download.Start());
+        Assert.Equal((true, DownloadStatus.Stopped), (download.IsDone, download.Status));
+    }
+
+    [Fact]
+    public void Silence_is_measured_from_the_last_chunk_by_the_facades_time_out()
+    {
+        using var nextChunk = new SemaphoreSlim(0);
+        var url = ServeBadly("drip", _content, async request =>
+        {
+            await request.SendHead(206, "Content-Length: 1000");
+            foreach (var chunk in _content.Chunk(250))
+            {
+                await request.Send(chunk);
+                await nextChunk.WaitAsync();
+            }
+        });
+        defaultRequestTimeout = 10;
+        var download = Own(DownloadFile(url, Destination, new() { RequestTimeout = 1 })!);
+
+        foreach (var share in new[] { 0.25f, 0.5f, 0.75f })
+        {
+            StepUntil(() => download.Progress == share || download.IsDone, delta: 0);
+            Step(1, delta: 4);
+            nextChunk.Release();
+        }
+
+        Assert.Equal(DownloadStatus.Success, Finish(download).Status);
+    }
+
+    [Fact]
+    public void The_quit_monitor_cancels_running_downloads_but_no_later_ones()
+    {
+        Start(Server.Url("gone"), _content).Dispose();
+        var running = Start(Server.On("silent", request => request.Stall()), _content);
+        _ = DLMonitor.Ins;
+
+        Application.Quit();
+        Step();
+
+        Assert.StartsWith("[Cancelled]", Finish(running).Exception?.Message);
+        Assert.False(Own(new DownloadTokens()).IsCancellationRequested);
+    }
+
+    [Fact]
+    public void The_manager_cleans_by_status_and_finds_the_latest_of_a_key()
+    {
+        CheckInit();
+        var manager = (DownloadManager)Manager!;
+        var failed = Finish(Start(Server.Url("gone"), _content));
+        var running = Start(Server.On("silent", request => request.Stall()), _content);
+        failed.Key = running.Url;
+        manager.Add(running);
+        manager.Add(failed);
+        Assert.Same(failed, manager.GetByKey(running.Url));
+
+        manager.Clean(CleanMode.DoneAndStopped);
+        Assert.Equal([running], manager.All);
+
+        manager.Clean(CleanMode.Running);
+        Assert.True(running.IsDone && manager.All is []);
+    }
+}

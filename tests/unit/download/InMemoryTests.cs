@@ -1,0 +1,80 @@
+using Platform.Rendering;
+
+namespace Orvane.Download.Tests;
+
+public sealed class InMemoryTests : DownloadTest
+{
+    [Fact]
+    public void Each_kind_of_result_arrives()
+    {
+        var image = new ImageTexture(3, 2);
+        image.SetPixel(2, 1, new Color(1, 0, 0));
+        var (png, text) = (Server.Serve("image", image.ToPng()), Server.Serve("text", "你好"u8.ToArray()));
+        var provider = new DownloadProviderSimple();
+
+        Assert.Equal("你好", Finish(GetUrlDetail(text)!).ResultString());
+        Assert.Equal("你好", Finish(provider.DownloadDetail(text, DLType.String)).ResultRaw);
+        Assert.Equal("你好", GetString(text));
+        Assert.Null(Finish(GetUrlDetail(text)!).ResultTexture());
+        Assert.Equal(DownloadStatus.Failed, Finish(provider.DownloadDetail(text, DLType.Texture)).Status);
+        Texture?[] textures =
+        [
+            GetTexture(png),
+            Finish(GetUrlDetail(png)!).ResultTexture(),
+            Finish(provider.DownloadDetail(png, DLType.Texture)).ResultTexture(),
+        ];
+        Assert.All(textures, texture => Assert.Equal(image.Bytes, ((ImageTexture)texture!).Bytes));
+    }
+
+    [Theory]
+    [InlineData("missing", "[HttpError] http请求错误", 404)]
+    [InlineData("cut", "[NetworkError] 网络不通畅", 200)]
+    [InlineData("silent", "[NetworkError] 网络不通畅", 0)]
+    public void A_failure_calls_back_once_even_if_the_callback_disposes_the_handle(string path, string error, int code)
+    {
+        Server.On("cut", request => SendHalf(request, Noise(100)));
+        Server.On("silent", request => request.Stall());
+        var ends = new List<(string?, int, object?)>();
+
+        GetUrlCallback(Server.Url(path), download =>
+        {
+            ends.Add((download!.Exception?.Message, download.HttpCode, download.ResultRaw));
+            download.Dispose();
+        });
+        StepUntil(() => ends.Count > 0, delta: path == "silent" ? 1 : 0);
+
+        Assert.Equal([(error, code, null)], ends);
+    }
+
+    [Fact]
+    public void A_stopped_download_stays_stopped_until_it_is_started_again()
+    {
+        var body = Noise(100);
+        var url = Server.On("file", request => SendHalfAndStall(request, body), request => request.Reply(200, body));
+        var download = new EWRDownloader(url, DLType.Bytes);
+        var ends = new List<DownloadStatus>();
+        Manager!.OnDone.AddListener(ended => ends.Add(ended.Status));
+        download.Start();
+        StepUntil(() => download.Progress == 0.51f, delta: 0);
+
+        download.Stop();
+        download.Stop();
+        GlobalObj.Ins.Add<DLMonitor>().StartRoutine(download.StartFrameRoutine());
+
+        Assert.Equal(body, Finish(download).ResultBytes());
+        Assert.Equal([DownloadStatus.Stopped, DownloadStatus.Success], ends);
+    }
+
+    [Theory]
+    [InlineData(200, 4, 4, "body")]
+    [InlineData(400, -1, 4, null)]
+    [InlineData(401, -1, 0, null)]
+    public void The_plain_helpers_report_failure_through_their_result(int status, int size, int sizeAsync, string? text)
+    {
+        var url = Server.On("file", request => request.Reply(status, "body"));
+        var asking = GetSizeAsync(url)!;
+        StepUntil(() => asking.IsCompleted, delta: 0);
+
+        Assert.Equal((size, sizeAsync, text), (GetSize(url), Await(asking), GetString(url)));
+    }
+}

@@ -1,0 +1,93 @@
+namespace Orvane.Download.Tests;
+
+public sealed class PartFileTests : IDisposable
+{
+    private static readonly MFSHeadData _head = new(ThreadCount: 3, Size: 10, "\"e\"");
+    private static readonly byte[] _digits = "0123456789"u8.ToArray();
+
+    private readonly TemporaryFolder _temp = new();
+
+    private string Destination => _temp.PathOf("file");
+
+    public void Dispose() => _temp.Dispose();
+
+    [Fact]
+    public void A_write_across_sections_leaves_these_bytes_on_disk()
+    {
+        using (var parts = Open(_head))
+        {
+            parts.Write(0, _digits, 0, 6);
+            var read = "??????????"u8.ToArray();
+            Assert.Equal(10, parts.Read(0, read, 0, -1));
+            Assert.Equal("012345\0\0\0\0"u8.ToArray(), read);
+            Assert.Throws<IndexOutOfRangeException>(() => parts.Write(10, _digits, 0, 1));
+        }
+
+        Assert.Equal("3\n10\n\"e\"\n"u8.ToArray(), File.ReadAllBytes($"{Destination}.head"));
+        Assert.Equal(
+            [.. "ZDL"u8, 4, 0, 0, 0, 0, 0, 0, 0, 4, 0, 0, 0, 0, 0, 0, 0, 3, .. "\"e\"45"u8],
+            File.ReadAllBytes($"{Destination}.1"));
+    }
+
+    [Theory]
+    [InlineData("another count is asked for", "4 4 2")]
+    [InlineData("another version is asked for", "0 0 0")]
+    [InlineData("the sidecar is cut", "4 4 2")]
+    [InlineData("the sidecar of another split is gone", "0 0")]
+    [InlineData("a part ends in its header", "4 0 2")]
+    [InlineData("a part is something else", "4 0 2")]
+    public void Reopening_keeps_only_the_parts_that_still_fit(string change, string kept)
+    {
+        using (var first = Open(_head))
+        {
+            first.Write(_digits, 0, 10);
+        }
+
+        using var reopened = Open(Apply(change));
+
+        var positions = Enumerable.Range(0, reopened.SectionCount).Select(i => reopened.GetSectionPosition(i, true));
+        Assert.Equal(kept, string.Join(' ', positions));
+    }
+
+    [Fact]
+    public void Without_leave_to_replace_nothing_is_lost()
+    {
+        _temp.Write("file", "old");
+        using (var parts = Open(_head))
+        {
+            parts.Write(4, _digits, 4, 2);
+            Assert.Throws<IOException>(() => parts.ExportToDisk(true, overwrite: false, -1));
+        }
+
+        Assert.Throws<FileLoadException>(() => new MultiFileStream(Destination, _head with { Size = 11 }, false));
+        Assert.Equal("old", File.ReadAllText(Destination));
+
+        new MultiFileStream(Destination, head: null, deleteUnMatchingOldFiles: false).Finish();
+        Assert.Equal("\0\0\0\045\0\0\0\0", File.ReadAllText(Destination));
+    }
+
+    private MultiFileStream Open(MFSHeadData head) => new(Destination, head, deleteUnMatchingOldFiles: true);
+
+    private MFSHeadData Apply(string change)
+    {
+        switch (change)
+        {
+            case "another count is asked for":
+                return _head with { ThreadCount = 2 };
+            case "another version is asked for":
+                return _head with { ETag = "\"f\"" };
+            case "the sidecar of another split is gone":
+                File.Delete($"{Destination}.head");
+                return _head with { ThreadCount = 2 };
+            case "the sidecar is cut":
+                _temp.Write("file.head", "3\n1");
+                return _head;
+            case "a part ends in its header":
+                _temp.Write("file.1", File.ReadAllBytes($"{Destination}.1")[..21]);
+                return _head;
+            default:
+                _temp.Write("file.1", new string('x', 200));
+                return _head;
+        }
+    }
+}
