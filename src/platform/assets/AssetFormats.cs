@@ -21,6 +21,7 @@ public static class AssetFormats
         (".atlas.json", TextureFiles.ReadAtlas),
         (".target.json", TextureFiles.ReadTarget),
         (".shader", file => Shader.Parse(file.ReadText(), file.Path)),
+        (".kernels", file => ComputeProgram.Parse(file.ReadText(), file.Path)),
         (".material.json", MaterialFile.Read),
         (".mesh.json", MeshFile.Read),
         (".gltf", GltfReader.Read),

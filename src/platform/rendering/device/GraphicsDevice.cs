@@ -11,4 +11,7 @@ public static class GraphicsDevice
     public static Version Version => Gpu.Current?.Version ?? new Version(0, 0);
 
     public static int MaxTextureSize => Gpu.Current?.MaxTextureSize ?? 0;
+
+    /// <summary>Whether a <see cref="ComputeProgram"/> can run, which takes OpenGL 4.3.</summary>
+    public static bool CanCompute => Gpu.Current?.Version is { Major: > 4 } or { Major: 4, Minor: >= 3 };
 }

@@ -3,7 +3,7 @@ using Silk.NET.OpenGL;
 
 namespace Platform.Rendering;
 
-/// <summary>Compiles one pass of a shader, and reports errors by the file and line that they are on.</summary>
+/// <summary>Compiles the programs of shaders, and reports errors by the file and line that they are on.</summary>
 internal static partial class ShaderCompiler
 {
     private const string Common = """
@@ -57,20 +57,37 @@ internal static partial class ShaderCompiler
         var header = "#version 330 core\n" + string.Concat(enabled.Select(keyword => $"#define {keyword}\n"));
         var shared = $"#line 1\n{source.Shared}";
         var vertex = source.Passes[pass].Vertex?.ToString() ?? StandardVertexStage;
-        var program = gpu.Create(GpuObjectKind.Program);
         string[] vertexCode = [header, VertexInputs, Common, VertexHelpers, shared, vertex];
         string[] fragmentCode = [header, FragmentOutputs, Common, shared, $"{source.Passes[pass].Fragment}"];
-        var errors = Attach(gpu.Gl, program, ShaderType.VertexShader, vertexCode)
-            ?? Attach(gpu.Gl, program, ShaderType.FragmentShader, fragmentCode)
-            ?? Link(gpu.Gl, program);
+        var program = Build(
+            gpu,
+            source.File,
+            $"Pass {pass}",
+            [(ShaderType.VertexShader, vertexCode), (ShaderType.FragmentShader, fragmentCode)]);
+        return program is null ? null : new ShaderProgram(gpu, program);
+    }
+
+    /// <summary>Compiles and links the stages. Returns null, having logged why, when that fails.</summary>
+    /// <param name="subject">What the error calls this program of the file.</param>
+    public static GpuObject? Build(
+        Gpu gpu, string file, string subject, ReadOnlySpan<(ShaderType Type, string[] Code)> stages)
+    {
+        var program = gpu.Create(GpuObjectKind.Program);
+        string? errors = null;
+        foreach (var (type, code) in stages)
+        {
+            errors ??= Attach(gpu.Gl, program, type, code);
+        }
+
+        errors ??= Link(gpu.Gl, program);
         if (errors is null)
         {
-            return new ShaderProgram(gpu, program);
+            return program;
         }
 
         program.Dispose();
-        var located = ErrorPlace().Replace(errors.Trim(), place => $"{source.File}:{place.Groups[1]}");
-        PlatformLog.Error($"Pass {pass} of the shader {source.File} does not compile:\n{located}");
+        var located = ErrorPlace().Replace(errors.Trim(), place => $"{file}:{place.Groups[1]}");
+        PlatformLog.Error($"{subject} of the shader {file} does not compile:\n{located}");
         return null;
     }
 

@@ -52,6 +52,9 @@ public sealed class RenderTarget(int width, int height, bool hasDepth = false) :
         _wasDrawnInto = true;
     }
 
+    /// <summary>Notes a change that was made without drawing, so that the mipmaps follow it.</summary>
+    internal void MarkWritten() => _wasDrawnInto = true;
+
     internal uint GetFramebuffer(Gpu gpu)
     {
         ObjectDisposedException.ThrowIf(!this.Exists(), this);

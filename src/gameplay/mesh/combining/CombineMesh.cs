@@ -1,0 +1,58 @@
+using Platform.Rendering;
+
+namespace GorlithEngine;
+
+/// <summary>Merges rigid meshes in the space of an anchor, or of the world without one.</summary>
+public class CombineMesh : GvoBaseMeshCombiner<GvoStaticMeshEntity>
+{
+    /// <summary>The groups of the latest merge, by light map index.</summary>
+    public OrderedDictionary<int, List<List<GvoStaticMeshEntity>>>? MeshList = [];
+
+    /// <summary>Work of the caller's own, for <see cref="JobComplete"/> to wait for.</summary>
+    public List<Task>? handles;
+
+    private Transform? _parent;
+    private Transform? _anchor;
+    private GvoStaticMeshEntity[]? _sources;
+
+    public override void Setup(Transform? parent, Transform? anchor, GvoStaticMeshEntity[]? sources) =>
+        (_parent, _anchor, _sources) = (parent, anchor, sources);
+
+    public override GvoStaticMeshEntity[]? Combine(string name)
+    {
+        MeshList = Grouping(_sources);
+        return CreateResults(MeshList, name, CreateResult, GvoMeshTool.CombineSubMeshAndMaterial);
+    }
+
+    /// <summary>Merges the groups of one light map, each into submeshes of its own.</summary>
+    public GvoMeshData Combine(List<List<GvoStaticMeshEntity>> groups) => _sources is null or []
+        ? default
+        : GvoMeshTool.CombineAsSub([.. groups.Select(Combine)], transforms: null, uv2: true, st: null);
+
+    /// <summary>Merges entities of the same materials, and places their coordinates in the light map.</summary>
+    public GvoMeshData Combine(List<GvoStaticMeshEntity>? entities)
+    {
+        entities ??= [];
+        var worldToAnchor = _anchor.Exists() ? _anchor.WorldToLocal : Matrix4x4.Identity;
+        return GvoMeshTool.Combine(
+            [.. entities.Select(entity => entity.SharedMesh)],
+            [.. entities.Select(entity => entity.Transform.LocalToWorld * worldToAnchor)],
+            uv2: true,
+            [.. entities.Select(entity => entity.Renderer.LightMapPlacement)]);
+    }
+
+    public void JobComplete() => Task.WaitAll(handles ?? []);
+
+    private GvoStaticMeshEntity CreateResult(List<List<GvoStaticMeshEntity>> groups, string name)
+    {
+        Mesh mesh = Combine(groups);
+        mesh.Name = name;
+
+        // The vertices are in the anchor's space, so the result has to stand where the anchor does.
+        var result = new SceneObject(name, _anchor.IfExists());
+        result.Transform.SetParent(_parent);
+        var holder = result.Add<MeshHolder>();
+        holder.SharedMesh = mesh;
+        return new GvoStaticMeshEntity(holder, result.Add<MeshRenderer>());
+    }
+}
