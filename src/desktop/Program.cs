@@ -1,4 +1,5 @@
 using Orvane.Shell;
+using Platform.Audio;
 using Platform.Shell;
 
 namespace Orvane.Desktop;
@@ -31,6 +32,7 @@ internal static class Program
         var manifest = StartPlatform(options);
         UncaughtExceptions.Install();
         using var window = Window.Open("Orvane", options.Size.X, options.Size.Y);
+        using var sound = SoundDevice.Open();
         using var shell = new DesktopShell(manifest);
         ShellBridge.Shell = shell;
         Scenes.Load("Showcase/Interface");

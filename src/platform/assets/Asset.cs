@@ -5,6 +5,9 @@ namespace Platform;
 /// </summary>
 public abstract class Asset : PlatformObject
 {
+    /// <summary>Whether an <see cref="AssetLibrary"/> has loaded the asset, shares it and will destroy it.</summary>
+    public bool BelongsToLibrary { get; internal set; }
+
     /// <summary>This asset, or the object inside it that has that type and name; null when there is none.</summary>
     public PlatformObject? Select(Type type, string? partName = null) =>
         partName is null && type.IsInstanceOfType(this) ? this : FindPart(type, partName);

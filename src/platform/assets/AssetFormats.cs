@@ -1,4 +1,5 @@
 using Platform.Animation;
+using Platform.Audio;
 using Platform.Rendering;
 
 namespace Platform;
@@ -26,6 +27,10 @@ public static class AssetFormats
         (".mesh.json", MeshFile.Read),
         (".gltf", GltfReader.Read),
         (".glb", GltfReader.Read),
+
+        (".wav", SoundClip.Read),
+        (".ogg", SoundClip.Read),
+        (".mp3", SoundClip.Read),
 
         (".txt", ReadText),
         (".bytes", ReadText),

@@ -53,7 +53,9 @@ public sealed class AssetLibrary(IFileSource files, IAssetSource? fallback = nul
         _loading.Add(path);
         try
         {
-            return _loaded[path] = AssetFormats.Read(new AssetFile(path, files, this));
+            asset = AssetFormats.Read(new AssetFile(path, files, this));
+            asset.BelongsToLibrary = true;
+            return _loaded[path] = asset;
         }
         finally
         {

@@ -1,4 +1,5 @@
 using Platform.Animation;
+using Platform.Audio;
 using Platform.Physics;
 using Platform.Rendering;
 using Platform.Shell;
@@ -16,6 +17,7 @@ public static class FrameLoop
     {
         Clock.BeginFrame(elapsed);
         Input.BeginFrame();
+        Mixer.BeginFrame();
         DeliverMessages();
         FrameCallbacks.RunStarts();
         while (Clock.TryBeginFixedStep())
@@ -30,6 +32,7 @@ public static class FrameLoop
         Present();
         RoutineRunner.Resume(Routine.Phase.EndOfFrame);
         Destruction.RunDue();
+        Mixer.EndFrame();
         Application.QuitIfRequested();
     }
 

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Platform.Audio;
 using Platform.Rendering;
 using SDL;
 using Silk.NET.OpenGL;
@@ -158,6 +159,7 @@ public sealed unsafe class Window : IDisposable
         }
 
         SdlInput.Handle(e);
+        SoundDevice.Handle(e);
     }
 
     private void SetMinimised(bool isMinimised)

@@ -1,0 +1,91 @@
+namespace Platform.Audio;
+
+/// <summary>
+/// Adds up everything that sounds. The <see cref="SoundDevice"/> draws on it; without one it runs on the frame clock.
+/// </summary>
+public static class Mixer
+{
+    /// <summary>The stereo frames a second of the output.</summary>
+    public const int Rate = 48_000;
+
+    private const int BlockFrames = 1024;
+
+    private static readonly Lock Gate = new();
+    private static readonly List<Voice> Voices = [];
+    private static readonly Vector2[] Scratch = new Vector2[BlockFrames];
+    private static readonly Vector2[] Unheard = new Vector2[BlockFrames];
+    private static double _framesDue;
+
+    /// <summary>Shows what is mixed on the frame clock, block by block: X is the left side, Y the right.</summary>
+    internal static event Action<ReadOnlySpan<Vector2>>? Mixed;
+
+    internal static void Add(Voice voice)
+    {
+        lock (Gate)
+        {
+            if (!Voices.Contains(voice))
+            {
+                Voices.Add(voice);
+            }
+        }
+    }
+
+    /// <summary>Brings the positions up to date for the frame that begins.</summary>
+    internal static void BeginFrame()
+    {
+        Exchange();
+        if (!SoundDevice.IsOpen)
+        {
+            MixUnheard(Clock.UnscaledDelta);
+            Exchange();
+        }
+    }
+
+    /// <summary>Makes what the frame has asked for audible.</summary>
+    internal static void EndFrame() => Exchange();
+
+    /// <summary>Fills a block, of at most <see cref="BlockFrames"/>, with the next of the output.</summary>
+    internal static void Mix(Span<Vector2> block)
+    {
+        block.Clear();
+        lock (Gate)
+        {
+            foreach (var voice in Voices)
+            {
+                voice.MixInto(block, Scratch);
+            }
+
+            if (Voices.Count == 0)
+            {
+                return;
+            }
+        }
+
+        foreach (ref var frame in block)
+        {
+            frame = Vector2.Clamp(frame, -Vector2.One, Vector2.One);
+        }
+    }
+
+    private static void Exchange()
+    {
+        SoundSource.LevelAll();
+        lock (Gate)
+        {
+            Voices.ForEach(static voice => voice.Exchange());
+            Voices.RemoveAll(static voice => !voice.IsRunning);
+        }
+    }
+
+    private static void MixUnheard(float seconds)
+    {
+        _framesDue += seconds * (double)Rate;
+        while (_framesDue > 0.5)
+        {
+            var block = Unheard.AsSpan(0, (int)Math.Min(Math.Round(_framesDue), BlockFrames));
+            _framesDue -= block.Length;
+            Mix(block);
+            Mixed?.Invoke(block);
+        }
+    }
+}
