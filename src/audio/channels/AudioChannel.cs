@@ -12,7 +12,8 @@ public sealed partial class AudioChannel : IAudioChannel
     {
         if (defaultPlayPolicy == PlayPolicy.Default)
         {
-            throw new InvalidEnumArgumentException(nameof(defaultPlayPolicy), (int)defaultPlayPolicy, typeof(PlayPolicy));
+            throw new InvalidEnumArgumentException(
+                nameof(defaultPlayPolicy), (int)defaultPlayPolicy, typeof(PlayPolicy));
         }
 
         Name = name;

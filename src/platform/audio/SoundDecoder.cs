@@ -24,7 +24,7 @@ internal static unsafe class SoundDecoder
         }
         catch (Exception exception)
         {
-            throw new InvalidDataException($"Not a readable WAV, Ogg Vorbis or MP3 file. {exception.Message}", exception);
+            throw new InvalidDataException($"This is no whole WAV, Ogg or MP3 file. {exception.Message}", exception);
         }
     }
 
