@@ -1,0 +1,114 @@
+using App.Common;
+using Platform.Shell;
+using static App.Launcher.BundleSubAppDataService;
+
+namespace Orvane.SubApps.Tests;
+
+public sealed class CatalogueTests : DeliveryTest
+{
+    public CatalogueTests() => AllowError("status: ");
+
+    private ShellRoute[] Asked => [.. Shell.Routes.Where(route => route.Name == "base/postRequest")];
+
+    [Fact]
+    public void The_request_describes_this_app_and_goes_to_the_configured_server_unless_that_is_overridden()
+    {
+        Package(SubAppFiles("1.4.2"));
+        Publish();
+        ServerAddress = "https://example.org/api";
+        SetCustomAppId("other.app");
+        Publish();
+
+        Assert.Equal("http://127.0.0.1:8642/MatrixPackage/GetMaterialsPackageData", Asked[0].Text("url"));
+        Assert.Equal("https://example.org/api/MatrixPackage/GetMaterialsPackageData", Asked[1].Text("url"));
+        Assert.Matches(
+            """^\{"PackageCode":"org.orvane.test","DimensionID":2,"GeVersionCode":"1.4.0","ResourceTypeCode":"X[24]","Lang":"en"}$""",
+            Asked[0].Text("post_params"));
+        Assert.Contains("other.app", Asked[1].Text("post_params"));
+    }
+
+    [Fact]
+    public void A_refusal_is_a_final_empty_catalogue_and_the_stored_one_outlives_it()
+    {
+        var home = OfferOf("orvane.main", "2.0.0") with { Languages = new() { ["en"] = Serve(("hello", "")) } };
+        Publish(OfferOf("main"), home);
+        Reply = """{"status": 404, "message": ""}""";
+        Await(RequestAsync());
+        Assert.Equal((true, 2), (HasData, Asked.Length));
+        Assert.Null(GetSubAppData("main"));
+
+        LoadLocalData();
+
+        var record = GetSubAppData("main")!;
+        Assert.Equal(("泡泡", "2.0.0", home.Code.Hash), (record.Name, record.VersionCode, record.CodeResource!.FileHash));
+        Assert.Equal(home.Languages["en"].Urls, Assert.Single(record.LangResources!).DownloadUrls);
+        Assert.Equal(home.Content.Size + home.Languages["en"].Size, record.GetSizeTotal());
+        Assert.DoesNotContain("orvane", TextOf("subapp/server.dat"));
+    }
+
+    [Theory]
+    [InlineData("""{"status": 999, "message": ""}""", 3, "status: 999")]
+    [InlineData("""{"status": 1, "message": "", "data": [1]}""", 1, "无法将服务器的数据转为BundleSubAppResponseData")]
+    [InlineData("""{"status": 1, "message": "", "data": {}}""", 1, "The catalogue lacks subPackageData")]
+    public void After_a_failed_start_the_daemon_asks_until_the_catalogue_is_there(string reply, int tries, string error)
+    {
+        ExpectError(error);
+        Reply = reply;
+        StartService();
+        StepFor(9);
+        Assert.Equal((false, tries), (HasData, Asked.Length));
+
+        Reply = Catalogue(OfferOf("pond"));
+        Device.NetworkProbe = () => false;
+        StepFor(10);
+        Assert.False(HasData);
+
+        Device.NetworkProbe = () => true;
+        StepFor(30);
+        Assert.Equal((true, tries + 1), (HasData, Asked.Length));
+    }
+
+    [Fact]
+    public void A_size_may_be_null()
+    {
+        var pond = OfferOf("pond");
+        Reply = Catalogue(pond).Replace($"\"fileSize\":{pond.Content.Size}", "\"fileSize\":null");
+        Await(RequestAsync());
+
+        Assert.Equal(0, GetSubAppData("pond")!.GetSizeTotal());
+    }
+
+    [Fact]
+    public void A_damaged_catalogue_file_is_passed_over()
+    {
+        Store("subapp", ("server.dat", "not base 64!"));
+        ExpectError("Base-64");
+        LoadLocalData();
+
+        Assert.Null(GetSubAppData("pond"));
+    }
+
+    [Theory]
+    [InlineData("1.0.0", null, "pond", "1.9.0", true)]
+    [InlineData("1.0.0", "1.0.0", "pond", "1.10.0", false)]
+    [InlineData("1.0.0", "2.0.0", "pond", "0.0.0", true)]
+    [InlineData("1.0.0", null, "unlisted", "5.0.0", true)]
+    [InlineData("0.3.9", "0.5.0", "pond", "1.0.0", false)]
+    [InlineData("0.4.3", "0.5.0", "pond", "5.0.0", true)]
+    public void An_update_is_needed_for_a_newer_version_that_this_home_can_run(
+        string home, string? lowestHome, string id, string installed, bool isNeeded)
+    {
+        Package(SubAppFiles(home));
+        Publish(OfferOf("pond", "1.10.0") with { LowestHome = lowestHome });
+
+        Assert.Equal(isNeeded, IsNeedUpdate(id, installed));
+    }
+
+    [Fact]
+    public void Keys_and_addresses_are_taken_apart_and_joined()
+    {
+        string[] keys = ["art[s$sea]", "art[t$sea]", "art[s$a$b]", "[s$sea]"];
+        Assert.Equal(["sea", null, null, null], keys.Select(key => GetSectionName(key, "s")));
+        Assert.Equal("http://a//b/c", AppUtil.UrlCombine("http://a//", "/b/", "c"));
+    }
+}

@@ -1,0 +1,167 @@
+using Plemora.Mirel;
+
+namespace Orvane.SubApps.Tests;
+
+public sealed class HomeTests : DeliveryTest
+{
+    private const string Swapped = "主体子包线上更新完毕";
+
+    public HomeTests() => Package([.. SubAppFiles("1.2.0", revision: 5), ("art/sun", "packaged")]);
+
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData("""{"version": "1.2.0", "revision": 4}""", true)]
+    [InlineData("""{"version": "1.2.0", "revision": 5}""", false)]
+    [InlineData("""{"version": "1.10.0"}""", false)]
+    [InlineData("""{"version": "newest"}""", true)]
+    [InlineData("""{"version": "9.0""", true)]
+    public void The_package_is_copied_unless_storage_has_a_home_as_new(string? storedVersion, bool isCopied)
+    {
+        if (storedVersion is not null)
+        {
+            Store("app-launch", [.. SubAppFiles("stored"), ("app.version.json", storedVersion)]);
+        }
+
+        Await(MainSubAppCtrl.Initialize());
+
+        Assert.Equal((Stored("app-launch"), isCopied), (MainSubAppCtrl.ResourceRoot, MainSubAppCtrl.Updated));
+        Assert.Equal(isCopied ? "1.2.0" : "stored", TextOf("app-launch/hotfix.dll.bytes"));
+        Assert.Equal(isCopied ? "packaged" : null, TextOf("app-launch/art/sun"));
+    }
+
+    [Fact]
+    public void A_review_build_runs_from_the_package()
+    {
+        WritePackage(("mirel.cfg", "[app]\nproject_code = ue"));
+        PackageAssetsLoader.Initialize();
+        MirelCfg.Reload();
+        Await(MainSubAppCtrl.Initialize());
+
+        Assert.Equal($"{Application.PackagedAssetsRoot}/app-launch", MainSubAppCtrl.ResourceRoot);
+    }
+
+    [Fact]
+    public void A_copy_that_is_cut_short_is_not_used_and_is_made_again()
+    {
+        Store("app-launch", [.. SubAppFiles("1.0.0"), ("art/sun/in the way", "")]);
+        ExpectError("art/sun");
+        Await(MainSubAppCtrl.Initialize());
+        Assert.Equal((true, "1.2.0"), (MainSubAppCtrl.UseStreamingAssetsPath, MainSubAppCtrl.Version.Version));
+
+        Directory.Delete(Stored("app-launch/art"), recursive: true);
+        Await(MainSubAppCtrl.Initialize());
+
+        Assert.Equal((false, "packaged"), (MainSubAppCtrl.UseStreamingAssetsPath, TextOf("app-launch/art/sun")));
+    }
+
+    [Fact]
+    public void A_home_whose_download_was_half_unpacked_is_restored_from_the_package()
+    {
+        Await(MainSubAppCtrl.Initialize());
+        Publish(OfferOf("orvane.main", "2.0.0") with { Code = Serve([1, 2, 3]) });
+        ExpectError("Central Directory");
+        Finish(Manager.Download("main"));
+        Assert.Equal("2.0.0", MainSubAppCtrl.Version.Version);
+
+        Await(MainSubAppCtrl.Initialize());
+
+        Assert.Equal("1.2.0", MainSubAppCtrl.Version.Version);
+    }
+
+    [Fact]
+    public void A_newer_home_is_fetched_once_and_runs_after_a_restart()
+    {
+        Await(MainSubAppCtrl.Initialize());
+        Store("app-launch.part", ("leftover", ""));
+        Store("app-launch.old", ("stale", ""));
+        Publish(OfferOf("orvane.main", "1.2.0"));
+        Await(MainSubAppCtrl.CheckUpdateFromServer());
+        Publish(OfferOf("orvane.main", "1.3.0"));
+        MainSubAppCtrl.CheckUpdate();
+        Await(MainSubAppCtrl.CheckUpdateFromServer());
+        Await(MainSubAppCtrl.CheckUpdateFromServer());
+        Assert.Equal((2, "1.2.0"), (Fetched.Length, MainSubAppCtrl.Version.Version));
+        Assert.True(WasLogged("主体子包更新成功!"));
+
+        MainSubAppCtrl.Updated = false;
+        Await(MainSubAppCtrl.Initialize());
+
+        Assert.Equal((true, "1.3.0"), (MainSubAppCtrl.Updated, TextOf("app-launch/hotfix.dll.bytes")));
+        Assert.Null(TextOf("app-launch/leftover"));
+        Assert.Equal([Stored("app-launch")], Directory.GetDirectories(DataFolder, "app-launch*"));
+    }
+
+    [Fact]
+    public void An_update_that_fails_half_way_is_not_staged()
+    {
+        var home = OfferOf("orvane.main", "1.3.0");
+        Publish(home with { Languages = new() { ["en"] = Serve([1, 2, 3]) } });
+        ExpectError("Central Directory");
+        Await(MainSubAppCtrl.CheckUpdateFromServer());
+
+        Await(MainSubAppCtrl.Initialize());
+
+        Assert.Equal("1.2.0", MainSubAppCtrl.Version.Version);
+    }
+
+    [Theory]
+    [InlineData("1.2.0", 4)]
+    [InlineData("soon", 4)]
+    [InlineData("2.0.0", 3)]
+    public void A_staged_home_that_is_not_newer_or_not_whole_is_deleted(string version, int files)
+    {
+        AllowError("线上更新的包体版本低于(或等于)当前版本！");
+        Store("app-launch", SubAppFiles("1.2.0", revision: 5));
+        Store("app-launch.new", SubAppFiles(version, revision: 5)[..files]);
+        Await(MainSubAppCtrl.Initialize());
+
+        Assert.False(Directory.Exists(Stored("app-launch.new")) || MainSubAppCtrl.Updated || WasLogged(Swapped));
+    }
+
+    [Fact]
+    public void A_swap_that_was_killed_between_its_moves_is_finished()
+    {
+        Store("app-launch.old", SubAppFiles("1.2.0"));
+        Store("app-launch.new", SubAppFiles("1.3.0"));
+        Await(MainSubAppCtrl.Initialize());
+
+        Assert.Equal("1.3.0", MainSubAppCtrl.Version.Version);
+        Assert.Equal([Stored("app-launch")], Directory.GetDirectories(DataFolder, "app-launch*"));
+    }
+
+    [Fact]
+    public void A_swap_that_fails_keeps_the_good_home_and_claims_nothing()
+    {
+        Store("app-launch", SubAppFiles("1.2.5"));
+        Store("app-launch.new", SubAppFiles("1.3.0"));
+        Store(".", ("app-launch.old", "a file in the way"));
+        ExpectError("app-launch.old");
+        Await(MainSubAppCtrl.Initialize());
+
+        Assert.Equal(("1.2.5", false), (MainSubAppCtrl.Version.Version, MainSubAppCtrl.Updated || WasLogged(Swapped)));
+    }
+
+    [Fact]
+    public void A_plain_copy_takes_the_top_level_of_a_whole_sub_app()
+    {
+        Store("half", SubAppFiles("1.0.0")[..2]);
+        Assert.Throws<FileNotFoundException>(() => MainSubAppCtrl.DoCopy(Stored("half"), Stored("copy"), false));
+
+        MainSubAppCtrl.DoCopy(MainSubAppCtrl.ResourceRootFromStreamingAssets(), Stored("copy"), true);
+
+        Assert.Equal(("1.2.0", null), (TextOf("copy/hotfix.dll.bytes"), TextOf("copy/art/sun")));
+    }
+
+    [Fact]
+    public void Videos_come_from_the_language_pack_when_there_is_one_also_in_the_package()
+    {
+        Package(("res#lang_zh/video/zht/intro.mp4", ""));
+        Store("subapp/pond", ("res#lang_en/video/en/intro.mp4", ""));
+        var home = MainSubAppCtrl.ResourceRoot;
+
+        Assert.Equal($"{home}/res#lang_zh/video/zht", SubAppManageUtil.GetVideoRootPath("main", "ZHT"));
+        Assert.Equal($"{home}/res/video/en", SubAppManageUtil.GetVideoRootPath("main", null));
+        Assert.Equal($"{home}/video/default", SubAppManageUtil.GetVideoRootPath("main", "default"));
+        Assert.Equal(Stored("subapp/pond/res#lang_en/video/en"), SubAppManageUtil.GetVideoRootPath("pond", null));
+    }
+}

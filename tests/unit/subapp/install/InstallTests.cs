@@ -1,0 +1,270 @@
+using Zentak;
+using static Zentak.DL.DownloadStatus;
+
+namespace Orvane.SubApps.Tests;
+
+public sealed class InstallTests : DeliveryTest
+{
+    public InstallTests() => AllowError("down url error");
+
+    private ISubAppDownloadManager Queue => Manager.DownloadManager;
+
+    private static BundleSubAppDataModel.SubAppModel Record => BundleSubCacheData.ReadCacheInfo("", Stored("subapp/pond"));
+
+    [Fact]
+    public void A_download_installs_content_code_and_language_and_later_only_what_changed()
+    {
+        Application.IsDebugBuild = false;
+        var pond = OfferOf("pond") with
+        {
+            Languages = new() { ["zh"] = Serve(("voice/hi", "你好")), ["en"] = Serve(("empty/", ""), ("voice/hi", "hello")) },
+            Segments = new() { ["art[s$sea]"] = Serve(("sea", "")) },
+        };
+        Publish(pond);
+        var job = Manager.Download("pond");
+        var (progress, endings) = (new List<float>(), 0);
+        Queue.OnProgress.AddListener(detail => progress.Add(detail.Progress));
+        job.Complete += () => endings++;
+        Assert.False(Manager.IsInstalled("pond"));
+
+        Assert.Equal(Success, Finish(job));
+        job.Dispose();
+        Assert.Equal((Success, null, 1f, 1), (job.Status, job.Exception, job.Progress, endings));
+        Assert.Equal(progress.Order(), progress);
+        Assert.Contains(0.8f, progress);
+        Assert.Equal([pond.Content.Path, pond.Code.Path, pond.Languages["en"].Path], Fetched);
+        Assert.Equal(("hello", "1.0.0"), (TextOf("subapp/pond/voice/hi"), Manager.GetVersion("pond").Version));
+        Assert.True(Directory.Exists(Stored("subapp/pond/empty")));
+        Assert.Empty(Directory.GetFiles(Stored("cache/dl_temp/pond")));
+        Assert.True(Manager.IsInstalled("pond"));
+        Assert.Equal(Failed, Finish(Manager.Download("pond")));
+        Assert.Contains("没有可以下载的内容", Queue.GetByKey("pond")!.Exception!.Message);
+
+        var update = pond with { Version = "1.1.0", Code = Serve(("hotfix.dll.bytes", "new")) };
+        Publish(update);
+        Assert.True(Await(Manager.NeedsUpdate("pond")));
+        Assert.Equal(Success, Finish(Manager.Download("pond")));
+        Assert.Equal([update.Code.Path], Fetched[3..]);
+        Assert.Equal("new", TextOf("subapp/pond/hotfix.dll.bytes"));
+    }
+
+    [Fact]
+    public void A_segment_comes_with_the_shared_part_and_counts_as_installed_without_a_catalogue()
+    {
+        Publish(OfferOf("pond") with
+        {
+            Segments = new()
+            {
+                ["art[s$sea]"] = Serve(("sea", "blue")),
+                ["art[s$sky]"] = Serve(("sky", "grey")),
+                ["art[s$_segment]"] = Serve(("shared", "all")),
+            },
+        });
+        Finish(Manager.Download("pond"));
+        Assert.Equal(Failed, Finish(Manager.DownloadSegment("pond", "moon")));
+        Assert.True(Await(Manager.NeedsUpdateSegment("pond", "sea")));
+
+        Assert.Equal(Success, Finish(Manager.DownloadSegment("pond", "sea")));
+        Assert.Equal(["art[s$sea]", "art[s$_segment]"], Record.SegmentResources!.Select(part => part.Key));
+        Assert.Equal(("blue", null), (TextOf("subapp/pond/sea"), TextOf("subapp/pond/sky")));
+        Assert.False(Await(Manager.NeedsUpdateSegment("pond", "sea")));
+        Assert.False(Manager.IsInstalled("pond", "sky"));
+
+        Assert.Equal(Success, Finish(Manager.Download("pond", includeAllSegments: true)));
+        Assert.Equal(5, Fetched.Length);
+        Publish();
+        Assert.Equal((true, false), (Manager.IsInstalled("pond", "sky"), Manager.IsInstalled("pond", "moon")));
+    }
+
+    [Theory]
+    [InlineData("../escaped")]
+    [InlineData("..\\escaped")]
+    [InlineData("../pond2/escaped")]
+    [InlineData("rooted")]
+    [InlineData("wrong hash")]
+    [InlineData("no hash")]
+    [InlineData("no address")]
+    [InlineData("bad address")]
+    [InlineData("no zip")]
+    [InlineData("damaged record")]
+    [InlineData("unwritable record")]
+    public void A_bad_download_fails_writes_nothing_outside_and_the_queue_goes_on(string fault)
+    {
+        AllowError("");
+        var good = Serve(("escaped", ""));
+        var code = fault switch
+        {
+            "wrong hash" => good with { Hash = new string('0', 32) },
+            "no hash" => good with { Hash = null },
+            "no address" => good with { Urls = [] },
+            "bad address" => good with { Urls = ["nowhere"] },
+            "no zip" => Serve([1, 2, 3]),
+            "rooted" => Serve((Temp.PathOf("escaped"), "")),
+            "damaged record" => StoreFirst(("download_cache.dat", """{"LangResources": null}""")),
+            "unwritable record" => StoreFirst(("download_cache.dat/in the way", "")),
+            _ => Serve((fault, "")),
+        };
+        Publish(OfferOf("pond") with { Code = code }, OfferOf("next"));
+        var (bad, next) = (Manager.Download("pond"), Manager.Download("next"));
+        Assert.Equal(Ready, next.Status);
+
+        Assert.Equal((Failed, Success), (Finish(bad), Finish(next)));
+        Assert.False(Manager.IsInstalled("pond"));
+        Assert.Empty(Directory.GetFiles(Temp.Root, "*escaped", SearchOption.AllDirectories));
+
+        ServedZip StoreFirst((string, string) file)
+        {
+            Store("subapp/pond", file);
+            return Serve(("fine", ""));
+        }
+    }
+
+    [Fact]
+    public void An_id_that_is_no_plain_name_is_refused_before_any_file_is_touched()
+    {
+        Store("subapp/pond", ("kept", ""));
+        var before = Directory.GetFileSystemEntries(Temp.Root, "*", SearchOption.AllDirectories);
+        foreach (var id in new[] { "", " ", ".", "..", "../x", "a/b", "a\\b", Temp.PathOf("x"), "a\0", null! })
+        {
+            Assert.Throws<ArgumentException>(() => Manager.Download(id));
+            Assert.Throws<ArgumentException>(() => Manager.DownloadSegment(id, "sea"));
+            Assert.Throws<ArgumentException>(() => Manager.Delete(id));
+        }
+
+        Assert.Equal(before, Directory.GetFileSystemEntries(Temp.Root, "*", SearchOption.AllDirectories));
+    }
+
+    [Fact]
+    public void Each_address_gets_three_attempts_and_unknown_sizes_show_no_progress()
+    {
+        var pond = OfferOf("pond");
+        var content = pond.Content with { Size = 0, Urls = [Server.Url("gone.zip"), .. pond.Content.Urls] };
+        Publish(pond with { Content = content, Code = pond.Code with { Size = 0 } });
+        var progress = new List<float>();
+        Queue.OnProgress.AddListener(job => progress.Add(job.Progress));
+
+        Assert.Equal(Success, Finish(Manager.Download("pond")));
+        Assert.Equal(3, Logged.Count(entry => entry.Message.Contains("down url error")));
+        Assert.Equal([0, 0.1f, 0.2f], progress.Distinct());
+    }
+
+    [Fact]
+    public void A_catalogue_that_arrives_during_a_download_is_not_recorded_as_installed()
+    {
+        var first = OfferOf("pond");
+        Publish(first);
+        var job = Manager.Download("pond");
+        StepUntil(() => WasLogged("downloading default_res"));
+        Publish(OfferOf("pond", "2.0.0"));
+
+        Assert.Equal(Success, Finish(job));
+        Assert.Equal(first.Code.Hash, Record.CodeResource!.FileHash);
+    }
+
+    [Theory]
+    [InlineData("code")]
+    [InlineData("language")]
+    public void An_update_that_fails_to_unpack_no_longer_counts_as_installed_also_offline(string broken)
+    {
+        var pond = OfferOf("pond") with { Languages = new() { ["en"] = Serve(("hi", "")) } };
+        Publish(pond);
+        Finish(Manager.Download("pond"));
+        var junk = Serve([1, 2, 3]);
+        Publish(broken == "code" ? pond with { Code = junk } : pond with { Languages = new() { ["en"] = junk } });
+        ExpectError("Central Directory");
+
+        Assert.Equal(Failed, Finish(Manager.Download("pond")));
+        BundleSubAppDataService.HasData = false;
+        Assert.False(Manager.IsInstalled("pond"));
+        Assert.Equal(pond.Content.Hash, Record.DefaultResource!.FileHash);
+    }
+
+    [Fact]
+    public void A_language_that_is_not_recorded_is_missed_unless_the_server_has_none()
+    {
+        var pond = OfferOf("pond");
+        Publish(pond);
+        Store("subapp/pond", ("download_cache.dat", """
+            {"DefaultResource": {}, "CodeResource": {}, "LangResources": [{"Key": "zh"}]}
+            """));
+        Assert.True(Manager.IsInstalled("pond"));
+
+        BundleSubAppDataService.HasData = false;
+        Assert.False(Manager.IsInstalled("pond"));
+        Publish(pond with { Languages = new() { ["EN"] = Serve() } });
+        Assert.False(Manager.IsInstalled("pond"));
+    }
+
+    [Fact]
+    public void The_queue_finds_the_running_job_behind_an_ended_one_and_cleans_by_status()
+    {
+        Publish(OfferOf("pond"), OfferOf("a"), OfferOf("b"));
+        Manager.Download("pond").Stop();
+        var running = Manager.Download("pond");
+        Assert.Same(running, Manager.Download("pond"));
+
+        var replacement = Queue.Download("pond", overwrite: true);
+        var (a, b) = (Manager.Download("a"), Manager.Download("b"));
+        Assert.Equal((Stopped, Running), (running.Status, replacement.Status));
+
+        Queue.Clean(DL.CleanMode.All);
+        Assert.Equal([a, b], Queue.DownloadList);
+        Assert.Equal((Stopped, Running, Ready), (replacement.Status, a.Status, b.Status));
+        Assert.Equal(Success, Finish(b));
+        Assert.Equal(4, Fetched.Length);
+    }
+
+    [Fact]
+    public void Overwriting_a_stalled_download_starts_over()
+    {
+        var pond = OfferOf("pond");
+        var stalling = Server.On("/stalling.zip", exchange => exchange.Stall());
+        Publish(pond with { Content = pond.Content with { Urls = [stalling] } });
+        var stalled = Manager.Download("pond");
+        StepUntil(() => Server.Requests.Count > 0);
+        Publish(pond);
+
+        Assert.Equal(Success, Finish(Queue.Download("pond", overwrite: true)));
+        Assert.Contains("下载被主动取消", stalled.Exception!.Message);
+    }
+
+    [Fact]
+    public void A_new_job_waits_for_the_unpacking_of_a_stopped_one_and_so_finds_nothing_left()
+    {
+        Publish(OfferOf("pond"));
+        var stopped = Manager.Download("pond");
+        StepUntil(() => WasLogged("unzip file"));
+
+        var next = Queue.Download("pond", overwrite: true);
+
+        Assert.Equal(Running, next.Status);
+        Assert.Equal((Failed, Stopped), (Finish(next), stopped.Status));
+        Assert.Equal(2, Fetched.Length);
+        Assert.True(Manager.IsInstalled("pond"));
+    }
+
+    [Theory]
+    [InlineData("downloading code")]
+    [InlineData("unzip file")]
+    public void After_a_delete_no_job_of_that_id_writes_into_the_folder(string moment)
+    {
+        Publish(OfferOf("pond") with { Segments = new() { ["art[s$sea]"] = Serve(("sea", "")) } });
+        var (whole, segment) = (Manager.Download("pond"), Manager.DownloadSegment("pond", "sea"));
+        StepUntil(() => WasLogged(moment));
+
+        Manager.Delete("pond");
+
+        Await(((BundleSubAppDownloader)whole).StartDownload());
+        Assert.Equal((Stopped, Stopped), (whole.Status, segment.Status));
+        Assert.False(Directory.Exists(Stored("subapp/pond")));
+    }
+
+    [Fact]
+    public void The_home_is_downloaded_into_storage_even_while_it_runs_from_the_package()
+    {
+        Publish(OfferOf("orvane.main"));
+
+        Assert.Equal(Success, Finish(Manager.Download("main")));
+        Assert.Equal("1.0.0", TextOf("app-launch/hotfix.dll.bytes"));
+    }
+}
