@@ -16,7 +16,7 @@ internal sealed class InstallBenchmark : Benchmark
     private const string SubAppId = "large";
     private const int Megabytes = 200;
 
-    private static readonly TimeSpan Period = TimeSpan.FromSeconds(1.0 / 60);
+    private static readonly TimeSpan _period = TimeSpan.FromSeconds(1.0 / 60);
 
     public override string Name => "install";
 
@@ -35,14 +35,14 @@ internal sealed class InstallBenchmark : Benchmark
         for (; job is not { IsDone: true }; frames++)
         {
             var began = Stopwatch.GetTimestamp();
-            var busy = Seconds(() => FrameLoop.Step((float)Period.TotalSeconds));
-            Thread.Sleep(TimeSpan.FromSeconds(Math.Max(Period.TotalSeconds - busy, 0)));
+            var busy = Seconds(() => FrameLoop.Step((float)_period.TotalSeconds));
+            Thread.Sleep(TimeSpan.FromSeconds(Math.Max(_period.TotalSeconds - busy, 0)));
             longest = Math.Max(longest, Stopwatch.GetElapsedTime(began).TotalSeconds);
             busiest = Math.Max(busiest, busy);
         }
 
         Note($"{frames} frames, the longest {longest * 1000:0.#} ms, the most work in one {busiest * 1000:0.#} ms");
-        return job.Exception is { } error ? throw error : longest / Period.TotalSeconds;
+        return job.Exception is { } error ? throw error : longest / _period.TotalSeconds;
     }
 
     private static void Offer(LoopbackServer server, string zip)

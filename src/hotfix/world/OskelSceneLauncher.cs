@@ -34,9 +34,12 @@ public static class OskelSceneLauncher
     /// Creates the class that is registered for the scene and switches the world to it; null when there is none.
     /// Of several domains with a match, the one that registered first wins.
     /// </summary>
-    public static IObjectShell? TryLaunch(string sceneName)
+    public static IObjectShell? TryLaunch(string sceneName) => TryLaunch(sceneName, preferred: null);
+
+    /// <summary>Like <see cref="TryLaunch(string)"/>, but asks one domain before the others.</summary>
+    public static IObjectShell? TryLaunch(string sceneName, IDomainShell? preferred)
     {
-        foreach (var (domain, entries) in _launchTable)
+        foreach (var (domain, entries) in _launchTable.OrderByDescending(row => row.Key.Equals(preferred)))
         {
             if (entries.Find(entry => entry.Matches(sceneName))?.TargetType.FullName is { } className
                 && domain.CreateInstance(className) is { } scene)

@@ -18,10 +18,10 @@ public static partial class BundleSubAppDataService
     private const int InternalTestServer = 1;
     private const int ProductionServer = 2;
 
-    private static readonly string[] ServerLabels = ["外测", "内测", "正式"];
+    private static readonly string[] _serverLabels = ["外测", "内测", "正式"];
 
     /// <summary>Homes whose version begins like this cannot run what they have installed, and must update it.</summary>
-    private static readonly string[] IncompatibleVersions = ["0.4."];
+    private static readonly string[] _incompatibleVersions = ["0.4."];
 
     private static readonly LazyLogger _logger =
         new("SubAppDataService", () => Application.IsDebugBuild ? Log.LogLevel.Info : Log.LogLevel.Error);
@@ -59,9 +59,9 @@ public static partial class BundleSubAppDataService
 
         Cheat.AddCheatGroup(Cheat.HostGroupName, Cheat.Entry.ListOptionsField(
             "子包服务器",
-            ServerLabels.ElementAtOrDefault(_serverIndex),
-            ServerLabels,
-            label => ChooseServer(Array.IndexOf(ServerLabels, label))));
+            _serverLabels.ElementAtOrDefault(_serverIndex),
+            _serverLabels,
+            label => ChooseServer(Array.IndexOf(_serverLabels, label))));
         LoadLocalData();
     }
 
@@ -91,7 +91,7 @@ public static partial class BundleSubAppDataService
 
         var home = MainSubAppCtrl.Version.Version;
         return IsOlder(home, record.LowestMainVersion ?? SubAppVersionInfo.NoVersion)
-            ? IncompatibleVersions.Any(prefix => home.StartsWith(prefix, StringComparison.Ordinal))
+            ? _incompatibleVersions.Any(prefix => home.StartsWith(prefix, StringComparison.Ordinal))
             : IsOlder(currentVersion, record.VersionCode);
     }
 

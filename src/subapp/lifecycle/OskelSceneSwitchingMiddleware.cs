@@ -1,4 +1,3 @@
-using Hovik.Cobrin;
 using Zentak;
 
 namespace Plemora.Orvane.SubAppSys;
@@ -16,26 +15,23 @@ public class OskelSceneSwitchingMiddleware : Scene.ISwitchSceneMiddleware
 
     public async Task ProcessAsync(Scene.ISwitchSession session)
     {
-        var running = Array.FindAll(
-            SubAppSystem.NewestFirst(), subApp => subApp is { State: StateValue.Running, Domain: not null });
-        if (session.LoadSceneMode == SceneLoadMode.Additive || running.Length == 0)
+        var newest = Array.Find(SubAppSystem.NewestFirst(), subApp => subApp.State == StateValue.Running);
+        if (session.LoadSceneMode == SceneLoadMode.Additive || newest?.Domain is not { } domain)
         {
             return;
         }
 
-        if (OskelSceneLauncher.TryLaunch(session.TargetScene) is not { } scene)
+        if (LaunchedScene.TryLaunch(session.TargetScene, domain) is not { } scene)
         {
             Log.Error($"当前运行的所有子包程序集中没有对应场景的可执行代码: scenePath: \"{session.TargetScene}\"");
             return;
         }
 
-        // The launcher searches every domain, so the scene need not be the newest sub-app's.
-        var owner = Array.Find(running, subApp => subApp.Domain!.ILDomain.Equals(scene.Domain)) ?? running[0];
-        var isReady = SceneReadiness.Read(owner.Domain!, scene)
-            ?? throw new InvalidOperationException($"The scenes of \"{owner.Id}\" have no IsReady property.");
+        var isReady = scene.IsReady
+            ?? throw new InvalidOperationException($"The script of \"{session.TargetScene}\" has no IsReady.");
         if (!isReady)
         {
-            await new WaitForSceneReadyContext(owner.Caster) { Session = session }.WaitForCompletion();
+            await new WaitForSceneReadyContext(scene.Caster ?? newest.Caster) { Session = session }.WaitForCompletion();
         }
     }
 }

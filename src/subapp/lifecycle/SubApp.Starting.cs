@@ -143,27 +143,32 @@ public partial class SubApp
 
     private async Task LaunchScene(string sceneName)
     {
-        var scene = OskelSceneLauncher.TryLaunch(sceneName);
+        var scene = LaunchedScene.TryLaunch(sceneName, Domain!);
         await RunStage(SubAppStageValue.StartSceneLoading);
         if (scene is null)
         {
             Log.Error($"当前子包: {Id} 程序集中没有对应场景的可执行代码: scenePath: \"{sceneName}\"");
             await FinishStartup();
         }
-        else if (SceneReadiness.Read(Domain!, scene) == true)
+        else if (scene.IsReady == true)
         {
             await FinishStartup();
         }
         else
         {
-            Caster.Add(OskelBridgingMessages.SceneReady, OnEntrySceneReady);
+            FinishStartupWhenReady(scene.Caster ?? Caster);
         }
     }
 
-    private void OnEntrySceneReady()
+    private void FinishStartupWhenReady(Cast.ICaster caster)
     {
-        Caster.Remove(OskelBridgingMessages.SceneReady, OnEntrySceneReady);
-        UnloadOnFailure(FinishStartup).LogFailure();
+        caster.Add(OskelBridgingMessages.SceneReady, OnSceneReady);
+
+        void OnSceneReady()
+        {
+            caster.Remove(OskelBridgingMessages.SceneReady, OnSceneReady);
+            UnloadOnFailure(FinishStartup).LogFailure();
+        }
     }
 
     private async Task FinishStartup()

@@ -36,7 +36,8 @@ public abstract class DeliveryTest : NativeTest
     /// <summary>What the server answers to a request for the catalogue.</summary>
     protected string Reply { get; set; } = """{"status": 999, "message": "offline"}""";
 
-    protected string[] Fetched => [.. Server.Requests.Where(request => request.Method == "GET").Select(get => get.Path)];
+    protected string[] Fetched =>
+        [.. Server.Requests.Where(request => request.Method == "GET").Select(get => get.Path)];
 
     /// <summary>The files of a whole sub-app. Its code is the text of its version.</summary>
     protected static (string Path, string Text)[] SubAppFiles(string version, int revision = 0) =>
@@ -128,7 +129,9 @@ public abstract class DeliveryTest : NativeTest
         {
             var info = Content.ToRecord("subPackageVerCode", Version);
             info["minGEVerCode"] = LowestHome;
-            (info["codeFileMD5"], info["codeFileSize"], info["codeFileUrlData"]) = (Code.Hash, Code.Size, Code.Addresses);
+            info["codeFileMD5"] = Code.Hash;
+            info["codeFileSize"] = Code.Size;
+            info["codeFileUrlData"] = Code.Addresses;
             return new
             {
                 packageIdent = Id,

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using App.Common;
 using Platform.Shell;
 using static App.Launcher.BundleSubAppDataService;
@@ -21,9 +22,15 @@ public sealed class CatalogueTests : DeliveryTest
 
         Assert.Equal("http://127.0.0.1:8642/MatrixPackage/GetMaterialsPackageData", Asked[0].Text("url"));
         Assert.Equal("https://example.org/api/MatrixPackage/GetMaterialsPackageData", Asked[1].Text("url"));
-        Assert.Matches(
-            """^\{"PackageCode":"org.orvane.test","DimensionID":2,"GeVersionCode":"1.4.0","ResourceTypeCode":"X[24]","Lang":"en"}$""",
-            Asked[0].Text("post_params"));
+        var body = JsonSerializer.Serialize(new
+        {
+            PackageCode = "org.orvane.test",
+            DimensionID = 2,
+            GeVersionCode = "1.4.0",
+            ResourceTypeCode = IsSD() ? "X2" : "X4",
+            Lang = "en",
+        });
+        Assert.Equal(body, Asked[0].Text("post_params"));
         Assert.Contains("other.app", Asked[1].Text("post_params"));
     }
 

@@ -9,7 +9,8 @@ public sealed class InstallTests : DeliveryTest
 
     private ISubAppDownloadManager Queue => Manager.DownloadManager;
 
-    private static BundleSubAppDataModel.SubAppModel Record => BundleSubCacheData.ReadCacheInfo("", Stored("subapp/pond"));
+    private static BundleSubAppDataModel.SubAppModel Record =>
+        BundleSubCacheData.ReadCacheInfo("", Stored("subapp/pond"));
 
     [Fact]
     public void A_download_installs_content_code_and_language_and_later_only_what_changed()
@@ -17,7 +18,11 @@ public sealed class InstallTests : DeliveryTest
         Application.IsDebugBuild = false;
         var pond = OfferOf("pond") with
         {
-            Languages = new() { ["zh"] = Serve(("voice/hi", "你好")), ["en"] = Serve(("empty/", ""), ("voice/hi", "hello")) },
+            Languages = new()
+            {
+                ["zh"] = Serve(("voice/hi", "你好")),
+                ["en"] = Serve(("empty/", ""), ("voice/hi", "hello")),
+            },
             Segments = new() { ["art[s$sea]"] = Serve(("sea", "")) },
         };
         Publish(pond);

@@ -86,15 +86,17 @@ public sealed class LifecycleTests : AppTest
     }
 
     [Fact]
-    public void A_start_beside_a_running_sub_app_launches_its_scene_once_and_does_not_wait_on_the_other()
+    public void A_start_beside_a_running_sub_app_launches_its_own_script_once()
     {
         Await(SubAppSystem.LaunchAsync("beside", SubAppLaunchMode.Multiple));
         var launches = 0;
         SWorld.OnSceneChanged += () => launches += SWorld.CurrentScene is null ? 0 : 1;
 
-        Await(Create("porch", entry: "Door").StartupAsync());
+        var porch = Create("porch", entry: "Door");
+        Await(porch.StartupAsync());
 
         Assert.Equal(1, launches);
+        Assert.Equal(porch.Domain!.SSceneType!.CLRType, SWorld.CurrentScene!.GetType().BaseType);
     }
 
     [Fact]
@@ -222,7 +224,8 @@ public sealed class LifecycleTests : AppTest
         Await(lost.StartupAsync());
         Assert.Equal(["lost Starting"], _failedStarts);
 
-        Scenes.LoadNow(new AssetLibrary(new MemoryFiles().With("Steps.scene.json", "{}")).Load<SceneAsset>("Steps"));
+        var files = new MemoryFiles().With("Steps.scene.json", """{"objects": []}""");
+        Scenes.LoadNow(new AssetLibrary(files).Load<SceneAsset>("Steps"));
         var porch = Create("porch");
         porch.LaunchArgs.NoSceneSwitching = true;
         Await(porch.StartupAsync());
@@ -253,7 +256,9 @@ public sealed class LifecycleTests : AppTest
         public async Task HandleAsync(SubApp subApp) => Run(await Task.FromResult(subApp));
     }
 
-    /// <summary>Stands for everything that a launch procedure binds. Every sub-app runs the same compiled code.</summary>
+    /// <summary>
+    /// Stands for everything that a launch procedure binds. Every sub-app runs the same compiled code.
+    /// </summary>
     private sealed class Services
         : ISubAppLoader, ISubAppResPreloader, ISubAppCastingHandler, IAppDomainLoader, ISceneLoader, ISceneActivator
     {
@@ -273,11 +278,12 @@ public sealed class LifecycleTests : AppTest
 
         public SubApp Load(string subAppId, SubAppLaunchMode launchMode)
         {
-            SubAppEntryData[] entries = [new() { resKey = "Steps" }, new() { resKey = "Door" }, new() { resKey = "Cellar" }];
+            var entries = Array.ConvertAll(["Steps", "Door", "Cellar"], key => new SubAppEntryData { resKey = key });
             return new SubApp(subAppId, launchMode, new() { Entries = entries, Options = [] }, new());
         }
 
-        public Task<SubApp?> LoadAsync(string subAppId, SubAppLaunchMode launchMode) => throw new NotSupportedException();
+        public Task<SubApp?> LoadAsync(string subAppId, SubAppLaunchMode launchMode) =>
+            throw new NotSupportedException();
 
         public OskelDomain Load(string codeName) => throw new NotSupportedException();
 
