@@ -1,3 +1,4 @@
+using App.Launcher;
 using Orvane.Shell;
 using Platform.Audio;
 using Platform.Shell;
@@ -35,7 +36,12 @@ internal static class Program
         using var sound = SoundDevice.Open();
         using var shell = new DesktopShell(manifest);
         ShellBridge.Shell = shell;
-        Scenes.Load("Showcase/Interface");
+        if (options.PackageServer is { } server)
+        {
+            BundleSubAppDataService.ServerAddress = server.AbsoluteUri;
+        }
+
+        AppEntry.Start();
         window.Run();
         return Application.ExitCode;
     }

@@ -6,9 +6,12 @@ namespace Plemora.Orvane.Product;
 /// </summary>
 public sealed class CrashRecorder : Component
 {
+    /// <summary>Says in the record what the app was showing.</summary>
+    public static string? UserId { get; set; }
+
     internal static void Record(object? sender, UnhandledExceptionEventArgs crash) => File.WriteAllText(
         Path.Combine(Application.DataFolder, "last-crash.txt"),
-        $"{Clock.UtcNow:u}\n{crash.ExceptionObject}\n");
+        $"{Clock.UtcNow:u} {UserId}\n{crash.ExceptionObject}\n");
 
     protected override void OnCreate() => AppDomain.CurrentDomain.UnhandledException += Record;
 

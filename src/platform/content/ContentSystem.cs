@@ -16,6 +16,9 @@ public static class ContentSystem
     /// <summary>What has been loaded through the catalogue stays until it is released.</summary>
     public static void RemoveCatalog(ContentIndex index) => Indexes.Remove(index);
 
+    /// <inheritdoc cref="RemoveCatalog"/>
+    public static void RemoveAllCatalogs() => Indexes.Clear();
+
     /// <summary>The locations that have the key and all the labels. The catalogue added last comes first.</summary>
     public static IReadOnlyList<ContentLocation> Locate(string key, params string[] labels) =>
         [.. Indexes.SelectMany(index => index.Locate(key, labels))];

@@ -11,6 +11,9 @@ public static class FrameRenderer
     /// <summary>The latest frame as the window shows it.</summary>
     public static RenderTarget ScreenPicture => FitToScreen(ref field);
 
+    /// <summary>The look of all that the cameras draw; null for the plain picture.</summary>
+    public static RenderStyle? Style { get; set; }
+
     /// <summary>What the cameras drew. It is kept apart from the overlays, so it lasts while no camera is on.</summary>
     internal static RenderTarget CameraPicture => FitToScreen(ref field);
 
@@ -34,7 +37,7 @@ public static class FrameRenderer
         if (Gpu.Current is { } gpu)
         {
             gpu.DeleteAbandoned();
-            gpu.Copy(CameraPicture, ScreenPicture);
+            ShowCameraPicture(gpu);
             DrawOverlays(gpu);
         }
     }
@@ -58,6 +61,18 @@ public static class FrameRenderer
         }
 
         SortedCameras.Clear();
+    }
+
+    private static void ShowCameraPicture(Gpu gpu)
+    {
+        if (Style.Exists() && Style.Finish.Exists())
+        {
+            Drawing.Copy(CameraPicture, ScreenPicture, Style.Finish);
+        }
+        else
+        {
+            gpu.Copy(CameraPicture, ScreenPicture);
+        }
     }
 
     private static void DrawOverlays(Gpu gpu)

@@ -20,6 +20,9 @@ public static class Screen
     /// <summary>Follows the screen's shape whenever it is resized.</summary>
     public static ScreenOrientation Orientation { get; set; } = ScreenOrientation.LandscapeLeft;
 
+    /// <summary>Keeps the display from going to sleep, also while nobody touches it.</summary>
+    public static bool StaysAwake { get; set; }
+
     public static bool IsPortrait => Orientation is ScreenOrientation.Portrait or ScreenOrientation.PortraitUpsideDown;
 
     /// <summary>Sets the size that frames are drawn at. Without a safe area the whole screen is safe.</summary>

@@ -120,9 +120,18 @@ public sealed unsafe class Window : IDisposable
         }
     }
 
+    private static void SwitchScreenSaver()
+    {
+        if (SDL_ScreenSaverEnabled() == Screen.StaysAwake)
+        {
+            _ = Screen.StaysAwake ? SDL_DisableScreenSaver() : SDL_EnableScreenSaver();
+        }
+    }
+
     private void RunFrame(float seconds)
     {
         SdlInput.SwitchTextInput(_handle);
+        SwitchScreenSaver();
         SDL_Event e;
         while (SDL_PollEvent(&e))
         {

@@ -43,6 +43,9 @@ public class Label : UiVisual, ILayoutContent
 
     private protected override bool WantsWholePixels => true;
 
+    /// <summary>Opens the main typeface now, which the first text to be shown would otherwise wait for.</summary>
+    public static void LoadDefaultFont() => _ = FontLibrary.Main;
+
     /// <summary>The <see cref="PreferredWidth"/> that another text would have in this label.</summary>
     public float MeasureWidth(string? text) => _scratch.Measure(ContentOf(text ?? ""), float.PositiveInfinity).X;
 

@@ -1,0 +1,20 @@
+using Hovik.Cobrin;
+using Platform.Scripts;
+
+namespace App.Launcher;
+
+/// <summary>Loads the daemon assembly from the workspace.</summary>
+public sealed class DevModeDaemonAppDomainLoader : IDaemonAppDomainLoader
+{
+    private const string FileName = "_Daemon.dll";
+
+    public bool IsAsyncLoader => false;
+
+    public IDomainShell? Load()
+    {
+        using var image = DevWorkspace.LoadAssembly(FileName);
+        return new HvkDomainShell(ScriptDomain.Load(FileName, image));
+    }
+
+    public Task<IDomainShell?> LoadAsync() => throw new NotImplementedException();
+}

@@ -1,0 +1,102 @@
+using System.Collections;
+using Plemora.Mirel;
+using Plemora.Orvane.Product;
+using Plemora.Orvane.SubAppSys;
+using Zentak;
+
+namespace App.Launcher;
+
+/// <summary>Carries the app from the end of start-up to its first sub-app, which loads behind the splash.</summary>
+public sealed class AppLauncher : MonoSingleton<AppLauncher>
+{
+    private static readonly TimeSpan PollInterval = TimeSpan.FromMilliseconds(100);
+
+    private SceneSwitchAnimation? _animation;
+
+    /// <summary>Starts the sub-app as soon as the splash is up, and returns at once. A failure is logged.</summary>
+    public void LoadSubApp(
+        string subAppId, Action<SubApp>? onSubAppLoaded = null, Action<SubApp>? onSubAppStarted = null)
+    {
+        StartRecovery.Begin(subAppId);
+        LoadOrReport(subAppId, onSubAppLoaded, onSubAppStarted).Forget();
+    }
+
+    protected override void OnStart() => StartRoutine(OpenSplashAfterStartup());
+
+    private IEnumerator OpenSplashAfterStartup()
+    {
+        Analytics.RecordStartupStage("20");
+        yield return AppStartupSystem.StartupContext.Yield();
+
+        Analytics.RecordStartupStage("27");
+        Log.Info("AppStartup Complete");
+        var splash = Welcome.StartSplashScreen();
+        Log.Info("StartSplash Stage1");
+        Log.Info("StartSplash Stage2");
+        _animation = new SceneSwitchAnimation(splash);
+    }
+
+    private async Task LoadOrReport(string subAppId, Action<SubApp>? onLoaded, Action<SubApp>? onStarted)
+    {
+        try
+        {
+            await Load(subAppId, onLoaded, onStarted);
+        }
+        catch (Exception exception)
+        {
+            PlatformLog.Exception(exception);
+            StartRecovery.Recover(subAppId, exception.Message);
+        }
+    }
+
+    private async Task Load(string subAppId, Action<SubApp>? onLoaded, Action<SubApp>? onStarted)
+    {
+        while (_animation is null)
+        {
+            await Clock.Delay(PollInterval);
+        }
+
+        Analytics.RecordStartupStage("40");
+        if (await SubAppSystem.CreateAsync(subAppId, SubAppLaunchMode.Single) is not { } subApp)
+        {
+            StartRecovery.Recover(subAppId, StartRecovery.UnreadableFiles);
+            return;
+        }
+
+        onLoaded?.Invoke(subApp);
+        await subApp.StartupAsync(_animation);
+        Analytics.RecordStartupStage("85");
+        onStarted?.Invoke(subApp);
+    }
+
+    /// <summary>Uses the shell's splash as the loading screen of the first scene switch.</summary>
+    public sealed class SceneSwitchAnimation(WelcomeStartSplashContext welcomeSplash) : Scene.ISwitchSceneAnimation
+    {
+        public Task CurrentToLoadingPhase() => Task.CompletedTask;
+
+        public Task LoadingPhaseComplete()
+        {
+            Analytics.RecordStartupStage("44");
+            return Task.CompletedTask;
+        }
+
+        public async Task LoadingToTargetPhase()
+        {
+            Analytics.RecordStartupStage("47");
+            await welcomeSplash;
+            Analytics.RecordStartupStage("60");
+            Log.Info("StartSplash Stage3");
+        }
+
+        public Task TargetPhaseComplete()
+        {
+            // A switch that is abandoned gets here early, when the splash may not be closed yet.
+            if (welcomeSplash.IsDone)
+            {
+                Welcome.CloseSplashScreen();
+            }
+
+            return Task.CompletedTask;
+        }
+    }
+}
