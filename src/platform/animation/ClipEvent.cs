@@ -14,4 +14,7 @@ public sealed class ClipEvent
     public int Integer;
     public float Number;
     public string Text = "";
+
+    /// <summary>When set, no other component gets the event, and animators elsewhere pass it in silence.</summary>
+    public Component? Addressee { get; init; }
 }

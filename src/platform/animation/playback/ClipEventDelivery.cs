@@ -28,14 +28,15 @@ internal static class ClipEventDelivery
         var wasReceived = false;
         foreach (var component in components.Items)
         {
-            if (component.Exists() && ReceiverOf(component.GetType(), clipEvent.Method) is { } receiver)
+            var isMeant = clipEvent.Addressee is null || clipEvent.Addressee == component;
+            if (isMeant && component.Exists() && ReceiverOf(component.GetType(), clipEvent.Method) is { } receiver)
             {
                 wasReceived = true;
                 Call(receiver, component, clipEvent);
             }
         }
 
-        if (!wasReceived)
+        if (!wasReceived && clipEvent.Addressee is null)
         {
             PlatformLog.Warning($"No component of \"{owner.Name}\" receives the clip event \"{clipEvent.Method}\".");
         }

@@ -1,0 +1,196 @@
+using App.Main;
+
+namespace Plemora.Orvane.DressUp;
+
+/// <summary>
+/// A skinned character that wears one cloth in each slot, in place of its own meshes there. What it has worn once
+/// stays on it, inactive, so that wearing it again costs nothing.
+/// </summary>
+public sealed class ChangeClothesRole : Component
+{
+    /// <summary>Whether it puts on the template at <see cref="ClothIndex"/> when it is created.</summary>
+    public bool IsInitClothByIndex;
+
+    public int ClothIndex = -1;
+
+    /// <summary>What follows that first change.</summary>
+    public ChangeClothesOption DefaultClothesOption = new();
+
+    // By the cloth's name.
+    private readonly Dictionary<string, ClothItemData> _clothItems = [];
+
+    // The cloth that each slot wore last; taking it off leaves the entry.
+    private readonly Dictionary<string, string> _roleClothes = [];
+
+    [Stored]
+    private Transform? _rootBone;
+
+    // The character's own meshes.
+    [Stored]
+    private List<ClothInfo> _curClothInfos = [];
+
+    // The templates that it can wear.
+    [Stored]
+    private List<PartCloth> _partClothes = [];
+
+    public Transform? RootBone => _rootBone;
+
+    /// <summary>Wears a cloth in a slot. If the cloth has no part for that slot, an error is logged.</summary>
+    public void ChangeCloth(string clothName, string bodyKey, ChangeClothesOption? option = null)
+    {
+        if (CachedDecorations(clothName, bodyKey) is { } decorations)
+        {
+            ClearCloth(bodyKey);
+            SetActive(decorations, true);
+        }
+        else if (_partClothes.Find(part => Matches(part, clothName, bodyKey)) is { } template)
+        {
+            ClearCloth(bodyKey);
+            PutOn(template);
+        }
+        else
+        {
+            PlatformLog.Error($"指定服装: [{clothName}] 不存在部位: [{bodyKey}]");
+            return;
+        }
+
+        option?.UpdateOption();
+        _roleClothes[bodyKey] = clothName;
+        SetCommonBodyState(bodyKey, false);
+    }
+
+    /// <inheritdoc cref="ChangeCloth(string, string, ChangeClothesOption)"/>
+    public void ChangeCloth(string clothName, BodyPart bodyPart, ChangeClothesOption? option = null) =>
+        ChangeCloth(clothName, bodyPart.ToString(), option);
+
+    /// <summary>Wears every part of a cloth. The option runs once, after the last.</summary>
+    public void ChangeCloth(string clothName, ChangeClothesOption? option = null)
+    {
+        var parts = _partClothes.FindAll(part => part.Exists() && part.ClothName == clothName);
+        for (var i = 0; i < parts.Count; i++)
+        {
+            ChangeCloth(clothName, parts[i].BodyKey, i == parts.Count - 1 ? option : null);
+        }
+    }
+
+    /// <summary>Takes off what a slot wears.</summary>
+    public void ClearCloth(string bodyKey)
+    {
+        if (_roleClothes.TryGetValue(bodyKey, out var clothName) && _clothItems.ContainsKey(clothName))
+        {
+            SetActive(CachedDecorations(clothName, bodyKey) ?? [], false);
+            SetCommonBodyState(bodyKey, true);
+        }
+    }
+
+    /// <inheritdoc cref="ClearCloth(string)"/>
+    public void ClearCloth(BodyPart bodyPart) => ClearCloth(bodyPart.ToString());
+
+    /// <summary>Takes off a cloth wherever it is worn. Slots that have moved on to another stay as they are.</summary>
+    public void ClearClothByName(string clothName)
+    {
+        if (!_clothItems.TryGetValue(clothName, out var item))
+        {
+            return;
+        }
+
+        foreach (var (bodyKey, decorations) in item.Decorations)
+        {
+            if (_roleClothes.GetValueOrDefault(bodyKey) == clothName)
+            {
+                SetCommonBodyState(bodyKey, true);
+            }
+
+            SetActive(decorations, false);
+        }
+    }
+
+    public void ClearAllCloth()
+    {
+        foreach (var bodyKey in _roleClothes.Keys)
+        {
+            ClearCloth(bodyKey);
+        }
+    }
+
+    /// <summary>Adds a template, unless there is one for that cloth and slot.</summary>
+    public void AddCloth(PartCloth? partCloth)
+    {
+        if (!partCloth.Exists())
+        {
+            PlatformLog.Error("传入服装为空!");
+        }
+        else if (!_partClothes.Exists(part => Matches(part, partCloth.ClothName, partCloth.BodyKey)))
+        {
+            _partClothes.Add(partCloth);
+        }
+    }
+
+    /// <summary>Removes a cloth's templates. What has been worn can still be worn, slot by slot.</summary>
+    public void RemoveClothByName(string clothName) =>
+        _partClothes.RemoveAll(part => part.Exists() && part.ClothName == clothName);
+
+    /// <summary>Removes a slot's templates.</summary>
+    public void RemoveCloth(string bodyKey) => _partClothes.RemoveAll(part => part.Exists() && part.BodyKey == bodyKey);
+
+    /// <inheritdoc cref="RemoveCloth(string)"/>
+    public void RemoveCloth(BodyPart bodyPart) => RemoveCloth(bodyPart.ToString());
+
+    /// <summary>Removes a cloth's template for one slot.</summary>
+    public void RemoveCloth(string clothName, string bodyKey) =>
+        _partClothes.RemoveAll(part => Matches(part, clothName, bodyKey));
+
+    /// <inheritdoc cref="RemoveCloth(string, string)"/>
+    public void RemoveCloth(string clothName, BodyPart bodyPart) => RemoveCloth(clothName, bodyPart.ToString());
+
+    /// <summary>Records an object on the character as belonging to a part, to be shown and hidden with it.</summary>
+    public void AddClothDecoration(PartCloth partCloth, SceneObject decoration)
+    {
+        _clothItems.TryAdd(partCloth.ClothName, new ClothItemData());
+        var slots = _clothItems[partCloth.ClothName].Decorations;
+        slots.TryAdd(partCloth.BodyKey, []);
+        slots[partCloth.BodyKey].Add(decoration);
+    }
+
+    public void SetLayer(SceneObject obj, int layer, bool includeChild = true) => obj.SetLayer(layer, includeChild);
+
+    protected override void OnCreate()
+    {
+        if (IsInitClothByIndex && _partClothes.ElementAtOrDefault(ClothIndex) is { } template)
+        {
+            ChangeCloth(template.ClothName, template.BodyKey, DefaultClothesOption);
+        }
+    }
+
+    private static bool Matches(PartCloth part, string clothName, string bodyKey) =>
+        part.Exists() && part.ClothName == clothName && part.BodyKey == bodyKey;
+
+    private static void SetActive(List<SceneObject> objects, bool isActive) =>
+        objects.ForEach(target => target.IfExists()?.IsActive = isActive);
+
+    private List<SceneObject>? CachedDecorations(string clothName, string bodyKey) =>
+        _clothItems.GetValueOrDefault(clothName)?.Decorations.GetValueOrDefault(bodyKey);
+
+    private void PutOn(PartCloth template)
+    {
+        var copy = template.Owner.Copy(Transform);
+        SetLayer(copy, Owner.Layer);
+        copy.Get<PartCloth>()!.ChangeCloth(this);
+    }
+
+    private void SetCommonBodyState(string bodyKey, bool state)
+    {
+        var ownParts = _curClothInfos.Where(part => part.BodyKey == bodyKey);
+        foreach (var mesh in ownParts.SelectMany(part => part.ClothDecorations))
+        {
+            mesh.IfExists()?.Owner.IsActive = state;
+        }
+    }
+
+    /// <summary>What one cloth has put on the character.</summary>
+    public sealed class ClothItemData
+    {
+        /// <summary>The objects of its meshes, by the key of their slot.</summary>
+        public Dictionary<string, List<SceneObject>> Decorations { get; } = [];
+    }
+}
