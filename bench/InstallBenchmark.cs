@@ -91,8 +91,8 @@ internal sealed class InstallBenchmark : Benchmark
         var manager = new BundleSubAppManager();
         SubAppSystem.Configure(shell => shell.SetSubAppManager(manager));
 
-        // As in the app, where start-up has asked for the language long before a download.
-        _ = Sys.Info?.Language;
+        // As in the app, where start-up has logged and asked for the language long before a download.
+        Log.Info(Sys.Info?.Language);
         return manager;
     }
 

@@ -35,7 +35,11 @@ internal sealed class RemoteFile
         try
         {
             using var request = new HttpRequestMessage(HttpMethod.Head, url);
-            using var reply = await http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, either.Token);
+
+            // On a worker, since the first request of a process loads the HTTP stack, which takes several frames.
+            using var reply = await Task.Run(
+                () => http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, either.Token),
+                CancellationToken.None);
             return new RemoteFile(reply);
         }
         catch (OperationCanceledException) when (!stop.IsCancellationRequested)
