@@ -43,15 +43,13 @@ public sealed unsafe class Window : IDisposable
         }
 
         StartVideo(offscreen);
-        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
-        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
         const SDL_WindowFlags Flags = SDL_WindowFlags.SDL_WINDOW_OPENGL
             | SDL_WindowFlags.SDL_WINDOW_RESIZABLE
             | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
         var handle = SDL_CreateWindow(title, width, height, Flags);
-        var context = handle is null ? null : SDL_GL_CreateContext(handle);
+        var context = handle is null ? null : CreateContext(handle);
         if (context is null)
         {
             var reason = SDL_GetError();
@@ -98,6 +96,20 @@ public sealed unsafe class Window : IDisposable
     /// <summary>Turns window coordinates, which count points from the top left, into screen pixels.</summary>
     internal static Vector2 ToScreen(float x, float y) =>
         new Vector2(x, _sizeInPoints.Y - y) * Screen.Size / _sizeInPoints;
+
+    // Drawing needs OpenGL 3.3 and compute shaders 4.3, and some drivers give no more than they are asked for.
+    private static SDL_GLContextState* CreateContext(SDL_Window* handle)
+    {
+        var context = CreateContext(handle, major: 4, minor: 3);
+        return context is null ? CreateContext(handle, major: 3, minor: 3) : context;
+    }
+
+    private static SDL_GLContextState* CreateContext(SDL_Window* handle, int major, int minor)
+    {
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, major);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, minor);
+        return SDL_GL_CreateContext(handle);
+    }
 
     private static void StartVideo(bool offscreen)
     {

@@ -43,6 +43,17 @@ public sealed unsafe class BridgeTests : AppTest
     }
 
     [Fact]
+    public void Only_a_box_of_the_wanted_type_is_unboxed()
+    {
+        var point = Vector2.Zero;
+
+        ((object)Vector2.One).FocusUnBox(ref point);
+
+        Assert.Equal(Vector2.One, point);
+        Assert.Throws<InvalidCastException>(() => "raw memory".FocusUnBox(ref point));
+    }
+
+    [Fact]
     public void A_temporary_view_survives_a_compacting_collection_and_checks_its_bounds()
     {
         int[] numbers = [1, 2, 3];
