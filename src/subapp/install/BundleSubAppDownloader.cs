@@ -153,7 +153,11 @@ public partial class BundleSubAppDownloader : ISubAppDownloadDetail
     {
         // Settled now, so that a catalogue that arrives later cannot have hashes recorded that were never fetched.
         var outcome = BundleSubCacheData.ReadCacheInfo(SubAppId, _installation.Folder);
-        if (!await FetchAll([.. WillDownloadFiles(outcome)]))
+        var files = WillDownloadFiles(outcome).ToList();
+
+        // Planning and connecting are each slow the first time, so they get a frame each.
+        await Task.Yield();
+        if (IsDone || !await FetchAll(files))
         {
             return;
         }
