@@ -1,6 +1,7 @@
 using Platform.Animation;
 using Platform.Audio;
 using Platform.Rendering;
+using Platform.Timelines;
 
 namespace Platform;
 
@@ -15,6 +16,7 @@ public static class AssetFormats
         (".asset.json", file => StoredReader.Read<DataAsset>(file)),
         (".clip.json", file => StoredReader.Read<MotionClip>(file)),
         (".animator.json", AnimatorGraph.Read),
+        (".timeline.json", TimelineFile.Read),
 
         (".png", TextureFiles.ReadImage),
         (".jpg", TextureFiles.ReadImage),

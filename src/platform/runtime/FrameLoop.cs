@@ -3,6 +3,7 @@ using Platform.Audio;
 using Platform.Physics;
 using Platform.Rendering;
 using Platform.Shell;
+using Platform.Timelines;
 using Platform.Tweens;
 using Platform.UI;
 
@@ -57,6 +58,7 @@ public static class FrameLoop
         TimedCall.RunDue();
         Tweening.Advance();
         Animator.AdvanceAll();
+        Director.AdvanceAll();
     }
 
     private static void Present()

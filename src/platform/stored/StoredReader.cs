@@ -7,10 +7,10 @@ public sealed class StoredReader
 {
     internal const string TypeKey = "$type";
 
-    private readonly Func<string, SceneObject?> _findObject;
+    private readonly Func<string, PlatformObject?> _findObject;
 
     /// <param name="findObject">Answers the references that begin with "#"; without it there are none.</param>
-    public StoredReader(Func<string, SceneObject?>? findObject = null) => _findObject = findObject ?? (_ => null);
+    public StoredReader(Func<string, PlatformObject?>? findObject = null) => _findObject = findObject ?? (_ => null);
 
     /// <summary>Reads a whole file as one object, of <typeparamref name="T"/> or of the type that it names.</summary>
     public static T Read<T>(AssetFile file) => (T)new StoredReader().ReadObject(StoredNode.Parse(file), typeof(T));
@@ -37,10 +37,11 @@ public sealed class StoredReader
     }
 
     /// <summary>Sets the members that the node has keys for, in the order of the file. The others stay.</summary>
-    public void Fill(object target, StoredNode node)
+    /// <param name="except">Keys that the caller reads itself.</param>
+    public void Fill(object target, StoredNode node, params string[] except)
     {
         var stored = StoredType.Of(target.GetType());
-        foreach (var (key, value) in node.Entries.Where(entry => entry.Key != TypeKey))
+        foreach (var (key, value) in node.Entries.Where(entry => entry.Key != TypeKey && !except.Contains(entry.Key)))
         {
             var member = stored.FindMember(key) ?? throw value.Error($"{stored.Type} has no stored field \"{key}\"");
             try
@@ -131,12 +132,12 @@ public sealed class StoredReader
     {
         if (reference.Split(':') is [var path, var typeName])
         {
-            return _findObject(path)?.GetAll<Component>()
+            return (_findObject(path) as SceneObject)?.GetAll<Component>()
                 .Find(component => component.GetType().FullName == typeName && type.IsInstanceOfType(component));
         }
 
         var target = _findObject(reference);
-        return type.IsInstanceOfType(target) ? target : target?.Get(type);
+        return type.IsInstanceOfType(target) ? target : (target as SceneObject)?.Get(type);
     }
 
     private CallbackList ReadCallbacks(StoredNode node, CallbackList callbacks)

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Runtime.InteropServices;
 using Plemora.Mirel;
 
 namespace Plemora.Orvane.SimpleAnim;
@@ -29,6 +30,8 @@ public class SimpleAnimationData
     public bool isChanged;
 
     public bool isRemote;
+
+    internal ReadOnlySpan<SimpleAnimationFrameList> Tracks => CollectionsMarshal.AsSpan(frames);
 
     public static bool IsEmpty([NotNullWhen(false)] SimpleAnimationData? data) => data is null;
 

@@ -1,0 +1,5 @@
+namespace Plemora.Orvane.Timeline;
+
+/// <summary>Tweens the world rotation between named snapshots.</summary>
+public class EulerAnglesInfoTrack
+    : ResolvingTrack<Transform, EulerAnglesInfoClip, EulerAnglesInfoMixerBehaviour, EulerAnglesInfoBehaviour>;

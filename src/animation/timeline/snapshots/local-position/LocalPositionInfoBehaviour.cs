@@ -1,0 +1,12 @@
+using Plemora.Orvane.InformationSave;
+
+namespace Plemora.Orvane.Timeline;
+
+/// <summary>The settings of a clip that tweens the local position.</summary>
+public class LocalPositionInfoBehaviour : SnapshotBehaviour<LocalPosition.Information>
+{
+    [Stored]
+    private bool _updatePosition = true;
+
+    public bool UpdatePosition => _updatePosition;
+}
