@@ -10,6 +10,7 @@ public sealed class CookedFiles : IFileSource
     [
         (".svg", ".png", Pictures.ToPng),
         (".sound.json", ".wav", Score.ToWav),
+        (".film.json", ".mp4", Film.ToMp4),
     ];
 
     private readonly SortedDictionary<string, Lazy<byte[]>> _files = new(StringComparer.Ordinal);

@@ -6,6 +6,7 @@ using Platform.Shell;
 using Platform.Timelines;
 using Platform.Tweens;
 using Platform.UI;
+using Platform.Video;
 
 namespace Platform;
 
@@ -39,6 +40,7 @@ public static class FrameLoop
 
     private static void DeliverMessages()
     {
+        FilmPlayer.AnnounceAll();
         ShellBridge.DeliverMessages();
         MainThread.RunPosted();
         Scenes.AdvanceOperations();
@@ -65,6 +67,7 @@ public static class FrameLoop
     {
         Canvas.LayOutAll();
         ImmediateGui.RunPass();
+        FilmPlayer.ShowAll();
         FrameRenderer.Render();
     }
 }

@@ -33,6 +33,9 @@ public sealed unsafe class Window : IDisposable
         MeasureScreen();
     }
 
+    /// <summary>Whether a window runs the frames in real time, as opposed to someone stepping them by hand.</summary>
+    internal static bool IsPacingFrames { get; private set; }
+
     /// <summary>Opens the window. An offscreen one needs no display and is only seen through read-back.</summary>
     /// <exception cref="WindowException">There is no display, or it offers no OpenGL 3.3.</exception>
     public static Window Open(string title, int width, int height, bool offscreen = false)
@@ -66,6 +69,7 @@ public sealed unsafe class Window : IDisposable
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
         var pacer = new FramePacer();
+        IsPacingFrames = true;
         while (!Application.HasQuit)
         {
             if (_isMinimised)
