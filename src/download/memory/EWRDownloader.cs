@@ -87,6 +87,7 @@ public sealed class EWRDownloader(string url, DLType type) : DownloadHandle, IDo
             {
                 DLType.String => request.ToText(),
                 DLType.Texture => request.ToTexture(),
+                DLType.Audio => request.ToSound(),
                 _ => request.Bytes,
             };
             return null;

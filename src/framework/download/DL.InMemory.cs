@@ -1,4 +1,5 @@
 using System.Text;
+using Platform.Audio;
 using Platform.Rendering;
 
 namespace Zentak;
@@ -40,6 +41,18 @@ public static partial class DL
     }
 
     public static IDownloadDetailResult? GetUrlDetail(string url) => InMemory?.DownloadBytesDetail(url);
+
+    /// <summary>Null when the download fails, or what came is no sound.</summary>
+    public static async Task<SoundClip?> GetAudioAsync(string url)
+    {
+        if (InMemory?.DownloadAudioClip(url) is not { } download)
+        {
+            return null;
+        }
+
+        await download;
+        return download.Exception is null ? download.ResultAudio() : null;
+    }
 
     /// <summary>Calls back with the ended handle, whose result is an audio clip.</summary>
     public static void GetAudioCallback(string url, Action<IDownloadDetail?>? callback) =>

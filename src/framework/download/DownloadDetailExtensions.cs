@@ -1,4 +1,5 @@
 using System.Text;
+using Platform.Audio;
 using Platform.Rendering;
 using Zentak;
 
@@ -31,6 +32,13 @@ public static class DownloadDetailExtensions
             Texture texture => texture,
             _ => throw WrongKind(),
         };
+
+    public static SoundClip? ResultAudio(this DL.IDownloadDetailResult dd) => dd.ResultRaw switch
+    {
+        null => null,
+        SoundClip clip => clip,
+        _ => throw WrongKind(),
+    };
 
     internal static ImageTexture? TryDecodeImage(byte[]? bytes)
     {

@@ -1,3 +1,4 @@
+using Platform.Audio;
 using Platform.Rendering;
 
 namespace Platform.Web;
@@ -47,6 +48,9 @@ public sealed class WebFetch : IDisposable
 
     /// <inheritdoc cref="ImageTexture.Decode"/>
     public ImageTexture ToTexture() => ImageTexture.Decode(Bytes);
+
+    /// <inheritdoc cref="SoundClip.Decode"/>
+    public SoundClip ToSound() => SoundClip.Decode(Bytes);
 
     public void Dispose()
     {

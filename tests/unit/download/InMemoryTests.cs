@@ -26,6 +26,23 @@ public sealed class InMemoryTests : DownloadTest
         Assert.All(textures, texture => Assert.Equal(image.Bytes, ((ImageTexture)texture!).Bytes));
     }
 
+    [Fact]
+    public async Task A_sound_arrives_as_a_clip_and_anything_else_as_null()
+    {
+        defaultRequestTimeout = 100_000;
+
+        // 4000 frames of 16-bit mono at 8000 a second.
+        byte[] format = [16, 0, 0, 0, 1, 0, 1, 0, 0x40, 0x1F, 0, 0, 0x80, 0x3E, 0, 0, 2, 0, 16, 0];
+        byte[] samples = [0x40, 0x1F, 0, 0, .. Noise(8000)];
+        byte[] wav = [.. "RIFF"u8, 0x64, 0x1F, 0, 0, .. "WAVEfmt "u8, .. format, .. "data"u8, .. samples];
+
+        var clip = await GetAudioAsync(Server.Serve("sound", wav));
+
+        Assert.Equal(0.5f, clip!.Length, tolerance: 0.001f);
+        Assert.Null(await GetAudioAsync(Server.Serve("text", "no sound"u8.ToArray())));
+        Assert.Null(await GetAudioAsync(Server.Url("missing")));
+    }
+
     [Theory]
     [InlineData("missing", "[HttpError] http请求错误", 404)]
     [InlineData("cut", "[NetworkError] 网络不通畅", 200)]
