@@ -93,7 +93,11 @@ public sealed partial class ScrollPanel : UiComponent
 
     public ScrollPivot ScrollPivotValue { get => scrollPivotMode; set => Rearrange(ref scrollPivotMode, value); }
 
-    public DataArrangeMode DataArrangeModeValue { get => dataArrangeMode; set => Rearrange(ref dataArrangeMode, value); }
+    public DataArrangeMode DataArrangeModeValue
+    {
+        get => dataArrangeMode;
+        set => Rearrange(ref dataArrangeMode, value);
+    }
 
     /// <summary>Whether the entries repeat without end in both directions.</summary>
     public bool IsInfiniteScroll { get => isInfiniteScroll; set => isInfiniteScroll = value; }
