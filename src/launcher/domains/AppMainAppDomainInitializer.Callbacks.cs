@@ -6,10 +6,14 @@ using Platform.Content;
 using Platform.Physics;
 using Platform.Rendering;
 using Platform.Scripts;
+using Platform.Timelines;
 using Platform.Tweens;
 using Platform.UI;
+using Platform.Video;
 using Plemora.Mirel;
 using Plemora.Orvane.AssetToolkit;
+using Plemora.Orvane.Gestures;
+using Plemora.Orvane.ScrollPanel;
 using Plemora.Orvane.SubAppSys;
 using Zentak;
 
@@ -36,7 +40,8 @@ public partial class AppMainAppDomainInitializer
         .. Each(typeof(Action<>), typeof(LoadedScene), typeof(SceneObject), typeof(Transform), typeof(Texture)),
         .. Each(typeof(Action<>), typeof(Collider), typeof(Contact<Collider>)),
         .. Each(typeof(Action<>), typeof(PlanarCollider), typeof(Contact<PlanarCollider>)),
-        .. Each(typeof(Action<>), typeof(MoveEvent), typeof(PointerEvent)),
+        .. Each(typeof(Action<>), typeof(MoveEvent), typeof(PointerEvent), typeof(ScrollPanelItem)),
+        typeof(Action<FilmPlayer>),
         typeof(Action<LoadedScene, LoadedScene>),
         typeof(Action<LoadedScene, SceneLoadMode>),
         typeof(Action<SceneObject, int>),
@@ -80,7 +85,8 @@ public partial class AppMainAppDomainInitializer
     private static Type[] EventCallbacks =>
     [
         typeof(Action),
-        typeof(Action<Aud.IAudioPlaybackInfo>),
+        .. Each(typeof(Action<>), typeof(Aud.IAudioPlaybackInfo), typeof(FilmPlayer)),
+        typeof(Action<string, ClipEvent>),
         .. Each(typeof(Action<>), typeof(int), typeof(bool), typeof(float), typeof(Vector2), typeof(Vector3)),
         .. Each(typeof(Action<>), typeof(string), typeof(LoadedScene), typeof(Transform), typeof(SceneObject)),
         typeof(Action<LoadedScene, LoadedScene>),
@@ -105,9 +111,16 @@ public partial class AppMainAppDomainInitializer
         appDomain.Callbacks.AddConverters(Each(typeof(TweenSetter<>), values));
     }
 
-    private static void TimelineRegister(ScriptDomain appDomain) => appDomain.Callbacks.AddShapes();
+    private static void TimelineRegister(ScriptDomain appDomain) =>
+        appDomain.Callbacks.AddShapes(typeof(Action<Director>), typeof(Action<Playback, Marker, object>));
 
-    private static void GesturesRegister(ScriptDomain appDomain) => appDomain.Callbacks.AddShapes();
+    private static void GesturesRegister(ScriptDomain appDomain) => appDomain.Callbacks.AddShapes(
+    [
+        .. Each(typeof(Action<>), typeof(DownEvent), typeof(UpEvent), typeof(ClickEvent)),
+        .. Each(typeof(Action<>), typeof(DragEvent2D), typeof(DragEvent3D), typeof(EightDirectionType)),
+        .. Each(typeof(Action<>), typeof(VDownEvent), typeof(VClickEvent), typeof(VDragEvent)),
+        typeof(Action<SlideEvent.Direction, PointerEvent>),
+    ]);
 
     /// <summary>The generic type, closed over each of the arguments in turn.</summary>
     private static Type[] Each(Type generic, params Type[] arguments) =>

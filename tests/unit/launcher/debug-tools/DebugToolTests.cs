@@ -1,0 +1,95 @@
+using System.Runtime.CompilerServices;
+using Platform.Debugging;
+using Platform.Rendering;
+using Plemora.Orvane.Product;
+
+namespace Orvane.Launcher.Tests;
+
+public sealed class DebugToolTests : LauncherTest
+{
+    [Fact]
+    public void The_information_rows_follow_the_running_sub_app_and_ask_the_shell_once()
+    {
+        Package("main").With("app.version.json", """{ "version": "2.0.1" }""");
+        Shell.FailRoute("base/getFrameworkCode");
+        AllowError("getFrameworkCode");
+        Start();
+        Assert.Equal(("main", "2.0.1 (0)", "N/A"), (Row("当前子包id"), Row("当前子包版本"), Row("应用层版本")));
+
+        Await(SubAppSystem.UnloadAsync("main"));
+
+        Assert.Equal(("当前没有正在运行的子包", "...", "N/A"), (Row("当前子包id"), Row("当前子包版本"), Row("应用层版本")));
+        Assert.Single(Shell.Trace, "base/getFrameworkCode");
+
+        static string Row(string name) => InformationPage.Current!.Rows.Single(row => row.Name == name).Value();
+    }
+
+    [Fact]
+    public void The_panel_clears_the_welcome_page_away_and_gives_way_to_the_one_inspector()
+    {
+        Start();
+        HierarchyInspectorInitializer.Initialize();
+        Assert.Null(Scenes.FindFirst<HierarchyInspector>());
+
+        Assert.True(Cheat.Invoke("ORVANE", "LogLevel管理"));
+        Assert.Equal((true, false), (Cheat.IsShown, Welcome.IsShown));
+
+        Assert.True(Cheat.Invoke("ORVANE", "层级检视器"));
+        Assert.False(Cheat.IsShown);
+        Assert.True(Assert.Single(Scenes.FindAll<HierarchyInspector>(includeInactive: true)).IsRunning);
+    }
+
+    [Fact]
+    public void One_statistics_window_shows_the_frame_rate_of_real_time_until_it_is_toggled_away()
+    {
+        var window = Own(TestWindow.Open(400, 200));
+        Clock.Scale = 2;
+        SystemStat.Show();
+        SystemStat.Show();
+
+        Step(30, delta: 1f / 50);
+
+        Assert.Matches(
+            @"^ AllMemory:\d+M\n MonoUsed:\d+\.\d\dM\n FPS:50\.0\n$", Assert.Single(Scenes.FindAll<SystemStat>()).Text);
+        Assert.True(window.Capture().AreaOf(pixel => pixel.R > 0.6f) is { X: >= 150, Width: > 80, Height: > 40 });
+        SystemStat.Toggle();
+        Step(2);
+        Assert.Equal(0, window.Capture().Count(pixel => pixel.R > 0.6f));
+    }
+
+    [Fact]
+    public void The_collector_script_frees_what_nothing_refers_to()
+    {
+        Start();
+        var garbage = MakeOldGarbage();
+
+        new SceneObject().Add<GCScript>();
+        StepFor(0.3f);
+
+        Assert.True(WasLogged("GC Complete"));
+        Assert.False(garbage.IsAlive);
+    }
+
+    [Fact]
+    public void The_rendering_changer_switches_between_a_style_and_the_plain_picture()
+    {
+        var window = Own(TestWindow.Open());
+        new SceneObject().Add<Camera>().Background = Color.White;
+        var changer = new SceneObject().Add<RenderingChanger>();
+        changer.TargetAssets = new RenderStyle { Finish = new Material(Shader.Require("Unlit")) { Color = Color.Red } };
+
+        changer.UseSRP();
+        changer.TargetAssets = null;
+        ExpectError("Aseets is null!");
+        changer.UseSRP();
+        Step();
+        window.Capture().AssertColor(10, 10, Color.Red);
+
+        changer.UseBuiltIn();
+        Step();
+        window.Capture().AssertColor(10, 10, Color.White);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference MakeOldGarbage() => new(new byte[1_000_000]);
+}

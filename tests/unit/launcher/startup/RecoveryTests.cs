@@ -1,0 +1,70 @@
+namespace Orvane.Launcher.Tests;
+
+public sealed class RecoveryTests : LauncherTest
+{
+    public static TheoryData<string, string?> Faults => new()
+    {
+        { "hotfix.dll.bytes", "no assembly" },
+        { "launchOptions.json", """{ "fault": "The script fails." }""" },
+        { "rooms.bundle", "no bundle" },
+        { "catalog.json", "no catalogue" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void After_a_failed_start_the_child_is_at_home_and_can_play_on(string file, string? content)
+    {
+        new SubAppFolder("farm").With(file, content).WriteTo(Installed("farm"));
+        new SubAppFolder("zoo").WriteTo(Installed("zoo"));
+        Start();
+        AllowError("");
+
+        SubAppSystem.Launch("farm", SubAppLaunchMode.Single);
+        StepUntil(() => WasLogged("\"farm\" cannot start"));
+        Reach("main/Hall");
+        StepFor(1);
+
+        Assert.Equal(["main"], SubAppSystem.LoadedSubApps.Select(subApp => subApp.Id));
+        Assert.Null(Scenes.FindFirst<DefaultLoadingView>());
+        Assert.Null(Scene.GoBackManager!.Peek(Scene.Tag.Normal));
+        Launch("zoo");
+        Send(MessageNames.Quit);
+        Reach("main/Hall");
+    }
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    [InlineData("entries.json", "{")]
+    [InlineData("entries.json", "[]")]
+    public void When_home_cannot_start_even_a_release_build_says_why_and_ends(string file, string? content)
+    {
+        Application.IsDebugBuild = false;
+        Package("main").With(file, content);
+        AllowError("");
+
+        BeginStart();
+        StepUntil(() => Application.HasQuit);
+
+        Assert.NotEqual(0, Application.ExitCode);
+        var farewell = Assert.Single(
+            Logged, entry => entry.Message.StartsWith("The app ends", StringComparison.Ordinal));
+        Assert.Matches("\"main\" cannot start: .{10}", farewell.Message);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("[]")]
+    public void A_start_that_fails_before_it_takes_the_screen_leaves_home_alone(string? entries)
+    {
+        new SubAppFolder("farm").With("entries.json", entries).WriteTo(Installed("farm"));
+        Start();
+        var home = SubAppSystem.CurrentSubApp;
+        AllowError("");
+
+        SubAppSystem.Launch("farm", SubAppLaunchMode.Single);
+        StepFor(2);
+
+        Assert.Same(home, SubAppSystem.CurrentSubApp);
+        Assert.False(Application.HasQuit);
+    }
+}

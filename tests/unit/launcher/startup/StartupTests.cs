@@ -1,0 +1,120 @@
+using System.Text.RegularExpressions;
+using Platform.Debugging;
+using Platform.Rendering;
+using Platform.Tweens;
+using Plemora.Orvane.Product;
+
+namespace Orvane.Launcher.Tests;
+
+public sealed class StartupTests : LauncherTest
+{
+    private const string BundleSections =
+        "Zentak Override|Oskel Startup|SubAppSystem Startup|CrossLoading.LoadAssembly";
+
+    private const string StandaloneSections = "Oskel Startup|SubAppSystem Startup|CrossLoading Redirect";
+
+    private IEnumerable<object?> Stages => Shell.Calls
+        .Where(call => call.Arguments is ["ORVANE_STARTUP", ..])
+        .Select(call => call.Arguments[1]);
+
+    [Theory]
+    [InlineData("orvane", "main", BundleSections)]
+    [InlineData("", "main", BundleSections)]
+    [InlineData("__dev__", "main", BundleSections)]
+    [InlineData("x", "story", StandaloneSections)]
+    [InlineData("ue", "review", StandaloneSections + "|UEToolkit Startup")]
+    public void The_project_code_picks_the_sections_and_the_first_sub_app(string code, string first, string own)
+    {
+        Start(code, first);
+
+        var sections = Logged
+            .Select(entry => Regex.Match(entry.Message, "^步骤 (.+) 消耗了").Groups[1].Value)
+            .Where(name => name.Length > 0)
+            .ToArray();
+        Assert.Equal("Custom Zentak Bootstrapper Registeration", sections[0]);
+        Assert.Equal(own.Split('|'), sections[8..^8]);
+        Assert.Equal(("AutoWelcome.Init", "AppLaunch"), (sections[^8], sections[^1]));
+    }
+
+    [Fact]
+    public void Home_is_held_back_until_the_splash_has_ended_and_each_stage_is_recorded()
+    {
+        object?[] launcherStages = ["20", "27", "40", "44", "47", "60", "85"];
+        Shell.On("startSplash", _ => { });
+        BeginStart();
+        StepUntil(() => Stages.Contains("47"));
+        StepFor(3);
+        Assert.Equal("main/__Loading__", Place);
+        Assert.DoesNotContain("intoGame()", Shell.Trace);
+
+        Shell.Send("END_SPLASH");
+        StepUntil(() => Stages.Contains("85"));
+
+        Assert.Equal("main/Hall", Place);
+        Assert.Contains("intoGame()", Shell.Trace);
+        Assert.Equal(launcherStages, Stages.Where(launcherStages.Contains));
+        Assert.Equal("main - Hall", CrashRecorder.UserId);
+    }
+
+    [Theory]
+    [InlineData(true, false, true)]
+    [InlineData(false, false, false)]
+    [InlineData(false, true, true)]
+    public void Only_a_debug_build_has_the_panel_and_a_release_build_logs_on_request(
+        bool isDebug, bool isLogRequested, bool logs)
+    {
+        Application.IsDebugBuild = isDebug;
+        BeginStart();
+        AppGlobal.DataSave.BoolValue["!release_debug!"] = isLogRequested;
+        Reach("main/Hall");
+
+        User.PressKey(Key.F12);
+        Step(2);
+
+        Assert.Equal(isDebug, DebugPanel.Current is { IsVisible: true });
+        Assert.Equal(isDebug, Scenes.FindFirst<HierarchyInspector>(includeInactive: true) is not null);
+        Assert.Equal((logs, !isDebug), (Log.GlobalEnabled, Tweening.IsSafeMode));
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, Quality.Highest)]
+    public void A_weak_device_gets_a_low_quality_level(bool isWeak, int level)
+    {
+        Shell.AnswerRoute("util/needLimitMemoryUsage", isWeak);
+        Start();
+
+        Assert.Equal(level, Quality.Level);
+    }
+
+    [Fact]
+    public void The_daemon_runs_and_its_animation_covers_the_next_launch()
+    {
+        Package("main").With("daemon.dll.bytes", SubAppFolder.Fixture("Daemon"));
+        Package("farm", "subapp/farm");
+        Start();
+        Assert.True(WasLogged("> daemon runs"));
+
+        Launch("farm");
+
+        Assert.True(WasLogged("> cover Hall") && WasLogged("> uncover Hall"));
+    }
+
+    [Theory]
+    [InlineData("orvane", "返回主体子包")]
+    [InlineData("x", "返回首场景")]
+    public void The_debug_button_breaks_off_a_stuck_switch_and_leads_to_the_first_scene(string code, string button)
+    {
+        Start(code);
+        Switch("Nook");
+        var stuck = Scene.GetOrCreateSession("Attic")!;
+        stuck.LeaveLoadingMode = Scene.LeaveLoadingMode.Manual;
+        Await(stuck.Begin());
+
+        Assert.True(Cheat.Invoke("ORVANE", button));
+
+        Reach("main/Hall");
+        StepFor(1);
+        Assert.Null(Scenes.FindFirst<DefaultLoadingView>());
+    }
+}
