@@ -68,8 +68,19 @@ public sealed class Routine : IPolledWait
         }
         catch (Exception exception)
         {
-            Stop();
             PlatformLog.Exception(exception);
+            Unwind();
+        }
+    }
+
+    // As in a chain of calls, a failure runs the finally blocks of the sequences that were waiting for the failed one.
+    private void Unwind()
+    {
+        var interrupted = _steps.OfType<IDisposable>().ToArray();
+        Stop();
+        foreach (var steps in interrupted)
+        {
+            new Action(steps.Dispose).RaiseGuarded();
         }
     }
 

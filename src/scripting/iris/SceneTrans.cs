@@ -1,0 +1,227 @@
+using Platform.Rendering;
+using Platform.Tweens;
+using Platform.UI;
+using Plemora.Mirel;
+
+namespace Plemora.CodingTools;
+
+/// <summary>
+/// An iris that closes the view to a point and opens it again, to hide a change of scene. Its overlay is made on
+/// demand, outlives scene loads, and is destroyed once it has opened. It runs on scaled time.
+/// </summary>
+public sealed partial class SceneTrans : LegitSingletonBase<SceneTrans>
+{
+    private const string TemplateName = "SceneTrans/SceneTransPrefab";
+    private const float DefaultSeconds = 0.5f;
+
+    /// <summary>How long the automatic opening takes, as a share of the closing.</summary>
+    private const float AutoExpandShare = 0.8f;
+
+    private static readonly PropertyId MaskTex = PropertyId.Of("_MaskTex");
+    private static readonly PropertyId MaskScale = PropertyId.Of("_MaskScale");
+    private static readonly PropertyId MaskCenter = PropertyId.Of("_MaskCenter");
+
+    private Canvas _canvas = null!;
+    private Image _image = null!;
+    private Material _material = null!;
+    private Mode _mode;
+    private float _elapsed;
+    private float _duration;
+    private Options _options = new();
+    private bool _autoExpand;
+    private Action? _onShrinkComplete;
+    private Action? _onExpandComplete;
+
+    private enum Mode
+    {
+        Idle,
+        Shrinking,
+        Expanding,
+    }
+
+    /// <summary>Closes the view, and calls back when it is covered.</summary>
+    /// <param name="overwriteAction">Takes over from a running transition; otherwise the call is then ignored.</param>
+    /// <param name="autoExpand">Opens again after the callback; otherwise the view stays covered.</param>
+    public static void Shrink(
+        Action? onShrinkComplete,
+        bool overwriteAction = false,
+        float transitionTime = DefaultSeconds,
+        bool autoExpand = true,
+        Options? options = null)
+    {
+        if (IsRuning() && !overwriteAction)
+        {
+            return;
+        }
+
+        var overlay = Registered ?? CreateOverlay();
+        overlay._options = options ??= new Options();
+        overlay._autoExpand = autoExpand;
+        overlay._onShrinkComplete = onShrinkComplete;
+        overlay._onExpandComplete = options.onExpandComplete;
+        overlay.Restyle(options.maskTex, options.maskColor);
+        overlay.Begin(Mode.Shrinking, transitionTime > 0 ? transitionTime : DefaultSeconds);
+    }
+
+    /// <summary>Opens the view, and calls back when the overlay is gone.</summary>
+    /// <param name="overwriteAction">Takes over from a running transition; otherwise the call is then ignored.</param>
+    public static void Expand(
+        bool overwriteAction = false,
+        float transitionTime = DefaultSeconds,
+        Action? onComplete = null,
+        ExpandOptions? options = null)
+    {
+        if (IsRuning() && !overwriteAction)
+        {
+            return;
+        }
+
+        var overlay = Registered ?? CreateOverlay();
+        if (options is not null)
+        {
+            var kept = overlay._options;
+            kept.expandEase = options.expandEase ?? kept.expandEase;
+            kept.expandScreenPosition = options.expandScreenPosition ?? kept.expandScreenPosition;
+            overlay.Restyle(options.maskTex, options.maskColor);
+        }
+
+        overlay._onExpandComplete = onComplete;
+        overlay.Begin(Mode.Expanding, MathF.Max(transitionTime, 0));
+    }
+
+    /// <summary>
+    /// Moves the centre of the running transition. A position in the options only counts when the overlay is laid
+    /// out: when it is new, when the screen changes, and in this call.
+    /// </summary>
+    public static void SetMaskCenter(Vector2 screenPosition)
+    {
+        if (Registered is not { _mode: not Mode.Idle } overlay)
+        {
+            return;
+        }
+
+        if (overlay._mode == Mode.Shrinking)
+        {
+            overlay._options.shrinkScreenPosition = screenPosition;
+        }
+        else
+        {
+            overlay._options.expandScreenPosition = screenPosition;
+        }
+
+        overlay.UpdateSize(force: true);
+    }
+
+    /// <summary>Removes the overlay at once, without any callback.</summary>
+    public static void Kill() => Registered?.Owner.DestroyNow();
+
+    /// <summary>Whether the iris is moving. One that waits closed is not.</summary>
+    public static bool IsRuning() => Registered is { _mode: not Mode.Idle };
+
+    protected override void OnAwake()
+    {
+        Owner.MakePersistent();
+        _canvas = Get<Canvas>()!;
+        _image = Owner.FindBelow<Image>()!;
+        _image.Owner.IsActive = false;
+        _image.Material = _material = new Material(_image.Material!);
+    }
+
+    protected override void OnFrame()
+    {
+        // A surplus overlay is never set up, and goes at the end of its first frame.
+        if (Registered == this)
+        {
+            Advance();
+        }
+    }
+
+    protected override void OnDestroying() => _material?.Destroy();
+
+    private static SceneTrans CreateOverlay()
+    {
+        var root = BuiltIn.Load<Template>(TemplateName).Instantiate();
+        root.Name = "(SceneTrans)";
+        return root.Get<SceneTrans>()!;
+    }
+
+    private static float Eased(object? ease, float from, float to, float t) => ease switch
+    {
+        IEaseEvaluator evaluator => evaluator.Evaluate(from, to, t),
+        Easing easing => Scalar.Extrapolate(from, to, easing.At(t)),
+        Curve curve => Scalar.Extrapolate(from, to, curve.Evaluate(t)),
+        _ => Scalar.Extrapolate(from, to, t),
+    };
+
+    private void Restyle(Texture? shape, Color color)
+    {
+        if (shape.Exists())
+        {
+            _material.Set(MaskTex, shape);
+        }
+
+        if (color.A > 0)
+        {
+            _image.Color = color;
+        }
+    }
+
+    private void Begin(Mode mode, float duration)
+    {
+        var progress = _duration > 0 ? _elapsed / _duration : 0;
+        var turnsBack = _mode != Mode.Idle && _mode != mode;
+        (_mode, _duration, _elapsed) = (mode, duration, duration * (turnsBack ? 1 - progress : progress));
+        _image.Owner.IsActive = true;
+        Advance();
+    }
+
+    private void Advance()
+    {
+        UpdateSize(force: false);
+        if (_mode == Mode.Idle)
+        {
+            return;
+        }
+
+        _elapsed = MathF.Min(_elapsed + Clock.Delta, _duration);
+        if (_elapsed < _duration)
+        {
+            ShowProgress(_elapsed / _duration);
+        }
+        else if (_mode == Mode.Shrinking)
+        {
+            FinishShrinking();
+        }
+        else
+        {
+            Kill();
+            _onExpandComplete?.Invoke();
+        }
+    }
+
+    private void ShowProgress(float t)
+    {
+        var openness = _mode == Mode.Shrinking
+            ? Eased(_options.shrinkEase, from: 1, to: 0, t)
+            : Eased(_options.expandEase, from: 0, to: 1, t);
+        _material.Set(MaskScale, openness * _options.initialScale);
+    }
+
+    private void FinishShrinking()
+    {
+        _material.Set(MaskScale, 0f);
+        _elapsed = 0;
+        _mode = _autoExpand ? Mode.Expanding : Mode.Idle;
+        if (_autoExpand)
+        {
+            _duration *= AutoExpandShare;
+            if (_options.expandScreenPosition is not null)
+            {
+                ShowCenter(_expandCenter);
+            }
+        }
+
+        // Last, so that the callback may fail, or begin the next transition.
+        _onShrinkComplete?.Invoke();
+    }
+}

@@ -1,0 +1,36 @@
+namespace Plemora.CodingTools;
+
+/// <summary>The host of one scene, for the tasks that were made while that scene was active.</summary>
+public sealed class SingleSceneCorotineManage : CoroutineManage
+{
+    /// <summary>What follows the scene's name in the name of the host's object.</summary>
+    public new const string Name = "--协程管理器";
+
+    private static readonly List<SingleSceneCorotineManage> Hosts = [];
+
+    /// <summary>The object name of the host that was made last, until any of them is destroyed.</summary>
+    public static string? NameInstance { get; private set; }
+
+    /// <summary>The host of the active scene.</summary>
+    public static SingleSceneCorotineManage Ins =>
+        Hosts.Find(static host => host.bindingScene == Scenes.Active) ?? CreateHost();
+
+    /// <summary>The scene that it serves.</summary>
+    public LoadedScene? bindingScene { get; private set; }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        NameInstance = null;
+        Hosts.Remove(this);
+    }
+
+    private static SingleSceneCorotineManage CreateHost()
+    {
+        NameInstance = Scenes.Active.Name + Name;
+        var host = new SceneObject(NameInstance).Add<SingleSceneCorotineManage>();
+        host.bindingScene = Scenes.Active;
+        Hosts.Add(host);
+        return host;
+    }
+}
