@@ -74,10 +74,23 @@ public partial class MathematicalExpression
             position++;
         }
 
+        if (type == TokenType.Variable)
+        {
+            position = SkipDigitsOfFunctionName(expression, start, position);
+        }
+
         var text = expression[start..position];
         return type == TokenType.Variable && expression.AsSpan(position) is ['(', ..]
             ? new Token(TokenType.Function, text.ToLowerInvariant())
             : new Token(type, text);
+    }
+
+    // A name ends at a digit, unless the digits belong to a function that is being called, such as atan2.
+    private int SkipDigitsOfFunctionName(string expression, int start, int position)
+    {
+        var end = expression.Length - expression.AsSpan(position).TrimStart("0123456789").Length;
+        var isCall = expression.AsSpan(end) is ['(', ..];
+        return isCall && _functions.ContainsKey(expression[start..end].ToLowerInvariant()) ? end : position;
     }
 
     private Function FindCalledFunction(List<Token> tokens, int index)

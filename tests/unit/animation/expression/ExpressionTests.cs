@@ -1,0 +1,66 @@
+using System.Globalization;
+using Plemora.Orvane.Math;
+
+namespace Orvane.Animation.Tests;
+
+public class ExpressionTests
+{
+    private static readonly Dictionary<string, float> Variables = new() { ["x"] = 2, ["高"] = 5 };
+
+    [Theory]
+    [InlineData("2+3*4", 14)]
+    [InlineData("(2+3)*4", 20)]
+    [InlineData("10-4-3", 3)]
+    [InlineData("-7%3", -1)]
+    [InlineData("2*-3+1", -5)]
+    [InlineData("2--3", 5)]
+    [InlineData("-(2+3)-abs(2)", -7)]
+    [InlineData("1/0", float.PositiveInfinity)]
+    [InlineData("round(2.5)+round(3.5)", 6)]
+    [InlineData("min()+max(3, 7, 5)", 7)]
+    [InlineData("pow(1+max(x, (1)), 3)", 27)]
+    [InlineData("ATAN2(0, 1) + 高 * .5", 2.5f)]
+    [InlineData("x1", 1)]
+    public void An_expression_has_its_value_whatever_the_culture(string text, float expected)
+    {
+        CultureInfo.CurrentCulture = new CultureInfo("de-DE");
+        var cached = new MathematicalExpression(doCache: true);
+
+        Assert.Equal(expected, new MathematicalExpression().Evaluate(text, Variables));
+        Assert.Equal(expected, cached.Evaluate(cached.ShuntingYard(cached.Tokenize(text)), Variables));
+    }
+
+    [Theory]
+    [InlineData("a_b", typeof(ArgumentException), "Wrong character: \"_\"")]
+    [InlineData("foo(1)", typeof(ArgumentException), "the function \"foo\" is not supported, you can add")]
+    [InlineData("abs(pow(2))", typeof(ArgumentException), "\"pow\"NumArguments mismatch! expect: 2, actual: 1.")]
+    [InlineData("abs(1", typeof(ArgumentException), "Mismatched parentheses")]
+    [InlineData("X*3", typeof(ArgumentException), "couldn't evaluate variable: X, please check your varValues")]
+    [InlineData("sin (0)", typeof(ArgumentException), "couldn't evaluate variable: sin")]
+    [InlineData("1+2)", typeof(ArgumentOutOfRangeException), "")]
+    [InlineData("1,2", typeof(ArgumentOutOfRangeException), "")]
+    [InlineData("pow(1,)", typeof(ArgumentOutOfRangeException), "")]
+    [InlineData("", typeof(ArgumentOutOfRangeException), "")]
+    [InlineData("1.2.3", typeof(FormatException), "")]
+    public void A_malformed_expression_fails_and_leaves_the_evaluator_usable(string text, Type error, string message)
+    {
+        var evaluator = new MathematicalExpression(doCache: true);
+
+        Assert.Contains(message, Assert.Throws(error, () => evaluator.Evaluate(text, Variables)).Message);
+        Assert.Equal(3, evaluator.Evaluate("x+1", Variables));
+    }
+
+    [Fact]
+    public void A_replaced_function_applies_to_texts_that_were_parsed_before()
+    {
+        var evaluator = new MathematicalExpression();
+        evaluator.AddFunction(" Less ", 2, values => values[0] - values[1]);
+        Assert.Equal(3, evaluator.Evaluate("LESS(5, 2)"));
+
+        Assert.Throws<InvalidOperationException>(() => evaluator.AddFunction("less", 1, values => 0));
+        evaluator.AddFunction("less", 1, values => 0, force: true);
+
+        Assert.Contains("mismatch", Assert.Throws<ArgumentException>(() => evaluator.Evaluate("LESS(5, 2)")).Message);
+        Assert.Throws<ArgumentException>(() => new MathematicalExpression().Evaluate("less(1)"));
+    }
+}

@@ -1,0 +1,187 @@
+using Platform.Timelines;
+
+namespace Platform.Tests.Timelines;
+
+public class DirectorTests : AppTest
+{
+    private const string Probe = """ "$type": "Platform.Tests.Timelines.DirectorTests+ProbeTrack" """;
+    private const string Cue = """ "$type": "Platform.Tests.Timelines.DirectorTests+CueMarker" """;
+
+    private readonly Director _director;
+    private readonly Listener _listener;
+
+    public DirectorTests()
+    {
+        _director = new SceneObject("Stage").Add<Director>();
+        _listener = _director.Owner.Add<Listener>();
+        _director.Timeline = Read($$"""
+            { "Length": 4, "Tracks": [{ {{Probe}},
+              "Clips": [{ "Start": 1.5, "Duration": 1.5, "FadeOut": 0.5 }, { "Start": 0.5, "Duration": 1.5 }],
+              "Markers": [
+                { {{Cue}}, "Name": "c", "Time": 3 }, { {{Cue}}, "Name": "a", "When": "CatchesUp" },
+                { {{Cue}}, "Name": "b", "Time": 1, "When": "Once" }, { {{Cue}}, "Name": "z", "Time": 4 }
+              ]
+            }] }
+            """);
+    }
+
+    private string Heard => string.Join(' ', _listener.Heard);
+
+    private List<string> Shown => ((ProbeTrack)_director.Timeline!.Tracks[0]).Shown;
+
+    [Theory]
+    [InlineData(0.25, "0 at 0, 0 at 0")]
+    [InlineData(0.5, "clip; 1 at 0, 0 at 0")]
+    [InlineData(1.625, "clip; clip; 0.75 at 1.125, 0.25 at 0.125")]
+    [InlineData(2, "clip; 0 at 1.5, 1 at 0.5")]
+    [InlineData(2.75, "clip; 0 at 1.5, 0.5 at 1.25")]
+    [InlineData(3.5, "0 at 1.5, 0 at 1.5")]
+    public void A_moment_reaches_the_clips_that_cover_it_and_then_the_mixer(double time, string expected)
+    {
+        _director.PlayFrom(3.75);
+        Step(delta: 0);
+        _director.Pause();
+        Shown.Clear();
+
+        _director.Playback!.Time = time;
+        Step(2);
+
+        Assert.Equal(expected, string.Join("; ", Shown));
+    }
+
+    [Theory]
+    [InlineData(TimelineEnd.Stop, 0, "a@0 b@1 c@3 z@4", null)]
+    [InlineData(TimelineEnd.Hold, 2, "a@2 c@3 z@4", 4.0)]
+    [InlineData(TimelineEnd.Loop, 0, "a@0 b@1 c@3 z@4 a@0 c@3", 3.5)]
+    public void One_long_frame_fires_the_markers_in_order(TimelineEnd atEnd, double from, string heard, double? time)
+    {
+        _director.AtEnd = atEnd;
+        _director.PlayFrom(from);
+
+        Step(delta: 7.5f);
+
+        Assert.Equal((heard, time), (Heard, _director.Playback?.Time));
+    }
+
+    [Fact]
+    public void A_jump_fires_nothing_in_between_and_a_jump_back_arms_the_markers_again()
+    {
+        var targets = new Queue<double>([3.5, 2.5]);
+        _listener.Reaction = (playback, name) =>
+        {
+            if (name is "b" or "z" && targets.TryDequeue(out var target))
+            {
+                playback.Time = target;
+            }
+        };
+        _director.Play();
+
+        Step(5, delta: 9);
+
+        Assert.Equal("a@0 b@1 z@4 c@3 z@4", Heard);
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(0.5, 2)]
+    [InlineData(-0.25, 0.75)]
+    public void A_speed_set_at_a_marker_holds_from_exactly_there(double speed, double expected)
+    {
+        _listener.Reaction = (playback, name) => playback.Speed = name == "b" ? speed : 1;
+        _director.Play();
+
+        Step(delta: 2);
+        Step(delta: 1);
+
+        Assert.Equal(expected, _director.Playback!.Time);
+    }
+
+    [Fact]
+    public void A_receiver_may_destroy_the_director_whose_tracks_then_end_once()
+    {
+        _listener.Reaction = (_, name) => (name == "b" ? _director : null)?.DestroyNow();
+        _director.Play();
+
+        Step(2, delta: 9);
+
+        Assert.Equal("a@0 b@1", Heard);
+        Assert.Equal(["clip", "1 at 0.5, 0 at 0", "end"], Shown[^3..]);
+    }
+
+    [Theory]
+    [InlineData(""" "Clips": [{ "Duration": 0 }] """, "Tracks[0].Clips[0]")]
+    [InlineData(""" "Clips": [{ "Strat": 1 }] """, "Tracks[0].Clips[0].Strat")]
+    [InlineData(""" "Clips": [{ "Duration": 3 }, { "Start": 1 }] """, "use an override track")]
+    [InlineData(""" "Overrides": [{ "Overrides": [{}] }] """, "Tracks[0].Overrides[0].Overrides[0]")]
+    [InlineData($$""" "Markers": [{ {{Cue}}, "Partner": "#nobody" }] """, "\"#nobody\" leads to no CueMarker")]
+    [InlineData($$""" "Markers": [{ {{Cue}}, "Name": "a" }, { {{Cue}}, "Name": "a" }] """, "Markers[1].Name")]
+    public void A_faulty_file_names_the_place(string track, string expected)
+    {
+        var error = Assert.Throws<ContentException>(() => Read($$"""{ "Tracks": [{ {{Probe}}, {{track}} }] }"""));
+
+        Assert.Contains("Show.timeline.json", error.Message);
+        Assert.Contains(expected, error.Message);
+    }
+
+    private static Timeline Read(string json) =>
+        new AssetLibrary(new MemoryFiles().With("Show.timeline.json", json)).Load<Timeline>("Show");
+
+    private sealed class ProbeTrack : Track
+    {
+        public List<string> Shown { get; } = [];
+
+        public override Type ClipType => typeof(ProbeClip);
+
+        public override PlaybackNode CreateTrackMixer(Playback graph, SceneObject owner, int inputCount) =>
+            new(graph, new MixerProbe(Shown), inputCount);
+
+        protected override void OnCreateClip(TrackClip clip) => ((ProbeClip)clip).Shown = Shown;
+    }
+
+    private sealed class ProbeClip : TrackClip
+    {
+        public List<string> Shown { get; set; } = [];
+
+        public override bool Blends => true;
+
+        public override PlaybackNode CreatePlayable(Playback graph, SceneObject owner) =>
+            new(graph, new ClipProbe(Shown));
+    }
+
+    private sealed class ClipProbe(List<string> shown) : NodeBehaviour
+    {
+        protected internal override void OnShow(PlaybackNode node, PlatformObject? binding) => shown.Add("clip");
+    }
+
+    private sealed class MixerProbe(List<string> shown) : NodeBehaviour
+    {
+        protected internal override void OnShow(PlaybackNode node, PlatformObject? binding) =>
+            shown.Add(string.Join(", ", node.Inputs.Select(Describe)));
+
+        protected internal override void OnPlaybackEnd(PlaybackNode node) => shown.Add("end");
+
+        private static string Describe(PlaybackNode clip) =>
+            FormattableString.Invariant($"{clip.Weight} at {clip.Time}");
+    }
+
+    private sealed class CueMarker : Marker
+    {
+        public MarkerOptions When;
+        public CueMarker? Partner;
+
+        public override MarkerOptions Options => When;
+    }
+
+    private sealed class Listener : Component, IMarkerReceiver
+    {
+        public List<string> Heard { get; } = [];
+
+        public Action<Playback, string>? Reaction { get; set; }
+
+        public void OnNotify(Playback origin, Marker notification, object? context)
+        {
+            Heard.Add($"{notification.Subject}@{origin.Time}");
+            Reaction?.Invoke(origin, notification.Subject);
+        }
+    }
+}
