@@ -14,6 +14,7 @@ public sealed class SubAppFolder
             """;
         _files = new PackedContent(id)
             .Bundle("rooms.bundle").With("Hall.scene.json", scene).With("Nook.scene.json", scene)
+            .With("Yard.scene.json", scene)
             .Bundle("attic.bundle").With("Attic.scene.json", scene)
             .Pack().ToDictionary();
         With("hotfix.dll.bytes", Fixture("Playroom"));

@@ -87,9 +87,9 @@ public class SnapshotTrackTests : TimelineTest
     }
 
     [Fact]
-    public void A_clip_settles_on_its_end_once_and_then_lets_go_even_when_its_cycles_do_not_divide_evenly()
+    public void A_clip_settles_on_its_end_once_and_then_lets_go_even_when_its_cycles_round_up()
     {
-        Play(Move(Clip(0, 2.1f, "a", "b", """ "_loopDuration": 0.3 """), Clip(3, 0.6f, "b", "c")), Places);
+        Play(Move(Clip(0, 1.95f, "a", "b", """ "_loopDuration": 0.65 """), Clip(3, 0.6f, "b", "c")), Places);
         AdvanceTo(2.2f);
         Assert.Equal(10, Actor.Transform.Position.X, precision: 3);
 
