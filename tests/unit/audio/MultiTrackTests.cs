@@ -1,0 +1,87 @@
+namespace Zentak.Tests;
+
+public sealed class MultiTrackTests : AudioTest
+{
+    [Fact]
+    public void Tracks_cross_fade_and_never_move_against_their_direction()
+    {
+        var music = Play(new MultiTrackOptions { initTrackIndex = 1 }, "a", "b", "c");
+        StepFor(0.5f);
+
+        music.SwitchTrack(2);
+        StepFor(1.2f);
+
+        Approximately.Equal(new(0, 0.25f, 0), VolumesAt(0.26f), 0.03f);
+        Approximately.Equal(new(0, 0.5f, 0.25f), VolumesAt(0.76f), 0.03f);
+        Approximately.Equal(new(0, 0.25f, 0.75f), VolumesAt(1.26f), 0.03f);
+        Approximately.Equal(new(0, 0, 1), VolumesAt(1.6f), 0.001f);
+    }
+
+    [Fact]
+    public void Tracks_stay_on_the_same_sample_through_a_pause_a_sync_and_a_cross_fade()
+    {
+        var music = Play(new MultiTrackOptions { fadeDuration = 0.2f }, "a", "a");
+        StepFor(0.3f);
+        music.Pause();
+        StepFor(0.3f);
+        music.UnPause();
+        Channel.AudioList.Last().Source!.Position += 0.00123f;
+        music.SyncTracks();
+        StepFor(0.3f);
+        var (start, position) = (Heard.Frames.Length, Channel.AudioList.First().Source!.Position);
+
+        music.SwitchTrack(1);
+        StepFor(0.3f);
+
+        // Two copies of a tone add up to that tone all through the fade only if they are in step.
+        var firstSample = Math.Round(position * 48_000.0);
+        for (var index = 0; start + index < Heard.Frames.Length; index++)
+        {
+            Assert.Equal(Full * Math.Sin(Math.Tau * (firstSample + index) / 120), Heard.Frames[start + index].X, 0.001);
+        }
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(0.2f)]
+    public void Each_order_takes_effect_with_or_without_a_fade(float fadeDuration)
+    {
+        var music = Play(new MultiTrackOptions { fadeDuration = fadeDuration }, "a", "b");
+        Assert.Equal(("a", true), Settle());
+        music.SwitchTrack(1);
+        Assert.Equal(("b", true), Settle());
+        music.Pause();
+        Assert.Equal(("", false), Settle());
+        music.UnPause();
+        Assert.Equal(("b", true), Settle());
+        music.Stop();
+        Assert.Equal(("", false), Settle());
+        music.Play();
+        Assert.Equal(("b", true), Settle());
+        music.Dispose();
+        Assert.Equal(("", false), Settle());
+        Assert.Null(Scenes.Find("MultiTrackAudio"));
+    }
+
+    [Fact]
+    public void A_track_without_a_clip_leaves_the_others_playing()
+    {
+        var music = Channel.PlayMultiTrack(
+            [("none", null, new PlayOptions()), ("a", Tones.Clip(400, 2), Fading(5, 5))],
+            new MultiTrackOptions { initTrackIndex = 1, fadeDuration = 0.1f });
+
+        Assert.Equal(("a", true), Settle());
+        music.Volume = 0.5f;
+        StepFor(0.1f);
+        Assert.Equal(Full / 2, Heard.LatestLevel(400), 0.002f);
+    }
+
+    private IAudioMultiTrack Play(MultiTrackOptions options, params string[] keys) =>
+        Channel.PlayMultiTrack(keys.Select(key => (key, new PlayOptions { Loop = true })), options);
+
+    private (string Heard, bool IsRunning) Settle()
+    {
+        StepFor(0.25f);
+        return (Listen(), Channel.AudioList.Any(track => track.IsPlaying));
+    }
+}
