@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using Orvane.Testing;
 using Platform.Rendering;
@@ -7,12 +8,16 @@ namespace Orvane.Bench;
 
 /// <summary>
 /// The processor time of playing 720p at 30 frames a second in real time, decoders included, against that of ffmpeg
-/// decoding the same file into a pipe. The window is tiny, so that pictures are uploaded but drawing them costs little.
+/// decoding the same file into a pipe. Pictures are uploaded; what the window costs while it shows a still one is taken
+/// off.
 /// </summary>
 internal sealed class VideoBenchmark : Benchmark
 {
-    private const int FilmSeconds = 20;
+    private const int FilmSeconds = 15;
     private const double TicksInSecond = 100;
+
+    private double _playing;
+    private double _resting;
 
     public override string Name => "video";
 
@@ -29,38 +34,43 @@ internal sealed class VideoBenchmark : Benchmark
         var player = new SceneObject().Add<FilmPlayer>();
         (player.Path, player.Camera) = (path, new SceneObject().Add<Camera>());
 
-        var yardstick = ProcessorSeconds(() => Films.RunFfmpeg("-i", path, "-f", "rawvideo", "pipe:1"));
-        var playing = ProcessorSeconds(() => Play(player, window));
+        var before = ProcessorSeconds();
+        Films.RunFfmpeg("-i", path, "-f", "rawvideo", "pipe:1");
+        var yardstick = ProcessorSeconds() - before;
 
-        Note($"{playing:0.00} s against {yardstick:0.00} s");
-        return playing / yardstick;
-    }
+        player.StartRoutine(PlayAndThenRest(player));
+        window.Run();
 
-    private static double ProcessorSeconds(Action action)
-    {
-        var before = ProcessorTicks();
-        action();
-        return (ProcessorTicks() - before) / TicksInSecond;
+        Note($"{_playing:0.00} s, less {_resting:0.00} s for the window alone, against {yardstick:0.00} s");
+        return (_playing - _resting) / yardstick;
     }
 
     /// <summary>The user and system time of this process, and of its children that have ended.</summary>
-    private static long ProcessorTicks() => File.ReadAllText("/proc/self/stat")
+    private static double ProcessorSeconds() => File.ReadAllText("/proc/self/stat")
         .Split(") ")[^1]
         .Split(' ')[11..15]
-        .Sum(ticks => long.Parse(ticks, CultureInfo.InvariantCulture));
+        .Sum(ticks => long.Parse(ticks, CultureInfo.InvariantCulture) / TicksInSecond);
 
-    private void Play(FilmPlayer player, TestWindow window)
+    private IEnumerator PlayAndThenRest(FilmPlayer player)
     {
-        long allocatedAtFirst = 0;
-        player.CallAfter(2, () => allocatedAtFirst = GC.GetAllocatedBytesForCurrentThread());
-        player.Ended += _ =>
-        {
-            var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtFirst;
-            Note($"{player.FrameCount - player.PicturesShown} of {player.FrameCount} frames dropped");
-            Note($"{allocated} bytes allocated after the first two seconds");
-            Application.Quit();
-        };
+        // The first frames compile the window's code and shaders.
+        yield return Wait.Seconds(2);
+        var start = ProcessorSeconds();
         player.Play();
-        window.Run();
+        yield return Wait.Seconds(2);
+        var allocated = -GC.GetAllocatedBytesForCurrentThread();
+        while (player.IsPlaying)
+        {
+            yield return null;
+        }
+
+        allocated += GC.GetAllocatedBytesForCurrentThread();
+        _playing = ProcessorSeconds() - start;
+        Note($"{player.FrameCount - player.PicturesShown} of {player.FrameCount} frames dropped");
+        Note($"{allocated} bytes allocated after the first two seconds");
+
+        yield return Wait.Seconds(FilmSeconds);
+        _resting = ProcessorSeconds() - start - _playing;
+        Application.Quit();
     }
 }

@@ -140,6 +140,7 @@ public sealed partial class FilmPlayer : Component
         Pause();
         _voice.Seconds = 0;
         _voice.Samples = null;
+        Application.Quitting -= Stop;
         _decoder?.Dispose();
         _decoder = null;
         _isWanted = _hasEnded = IsPrepared = false;
@@ -176,8 +177,6 @@ public sealed partial class FilmPlayer : Component
         FrameRenderer.RemoveDrawable(this);
         Pause();
     }
-
-    protected override void OnQuit() => Stop();
 
     protected override void OnDestroy()
     {
@@ -241,6 +240,8 @@ public sealed partial class FilmPlayer : Component
 
     private FilmDecoder? Open()
     {
+        // Unlike the quit callback, this also reaches a player on an inactive object.
+        Application.Quitting += Stop;
         try
         {
             return new FilmDecoder(Path, waits: !Window.IsPacingFrames);

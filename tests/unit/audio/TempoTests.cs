@@ -21,7 +21,7 @@ public sealed class TempoTests : AudioTest
     [InlineData(3, TempoType.EveryBeat, 1.49f, 3)]
     [InlineData(1, TempoType.EveryBar, 0.99f, 2)]
     [InlineData(0, TempoType.EveryBeat, 0, 0)]
-    public void Goto_lands_just_before_a_beat_and_announces_it_once(int number, TempoType unit, float position, int beat)
+    public void Goto_lands_before_a_beat_and_announces_it_once(int number, TempoType unit, float position, int beat)
     {
         var tempo = Play(TempoType.EveryBeat);
         StepFor(1.7f);

@@ -9,7 +9,7 @@ public sealed class SoundClipTests : AppTest
     [InlineData("tone.ogg", "0.2*sin(2*PI*400*t)|0.2*sin(2*PI*1000*t)", 1000)]
     [InlineData("tone.mp3", "0.2*sin(2*PI*400*t)|0.2*sin(2*PI*1000*t)", 1000)]
     [InlineData("tone.mp3", "0.2*sin(2*PI*400*t)", 400)]
-    public void Each_format_plays_from_a_stored_source_with_its_sides_in_place(string name, string sides, int rightPitch)
+    public void Each_format_plays_in_a_scene_with_its_sides_in_place(string name, string sides, int rightPitch)
     {
         Films.RunFfmpeg("-f", "lavfi", "-i", $"aevalsrc={sides}:s=44100:d=1", Temp.PathOf(name));
         using var library = new AssetLibrary(new MemoryFiles()

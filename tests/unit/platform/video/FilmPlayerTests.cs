@@ -88,6 +88,31 @@ public sealed class FilmPlayerTests : AppTest
         Assert.Equal(0, AllocatedBy(() => FrameLoop.Step(0.1f)));
     }
 
+    [Fact]
+    public void In_real_time_a_jump_holds_the_film_but_not_the_frame_until_its_picture_is_there()
+    {
+        using var window = TestWindow.Open(Films.Width, Films.Height);
+        using var heard = new Recording();
+        var player = NewPlayer(Films.Write(Temp.PathOf("a.mp4"), seconds: 5, "#2080e0", note: "A4"));
+        player.Camera = NewCamera();
+        var picturesAfterJump = 0;
+        player.Prepared += _ =>
+        {
+            player.Frame = player.FrameCount - 10;
+            picturesAfterJump = player.PicturesShown;
+        };
+        player.Ended += _ => Application.Quit();
+        player.CallAfter(40, () => Application.Quit());
+
+        player.Play();
+        window.Run();
+
+        Assert.Equal(("prepared started ended", 0), (TakeEvents(), picturesAfterJump));
+        Assert.InRange(player.PicturesShown, 1, 10);
+        Assert.InRange(BarLength(window.Capture()), 140, 149);
+        Assert.InRange(heard.Peak(), 0.1f, 0.25f);
+    }
+
     [Theory]
     [InlineData(FilmSurface.FarPlane, FilmFit.Width, 90, true)]
     [InlineData(FilmSurface.NearPlane, FilmFit.Width, 90, false)]
