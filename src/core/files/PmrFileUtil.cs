@@ -72,8 +72,7 @@ public partial class PmrFileUtil
         }
     }
 
-    public static string GetFullPathWithoutExtension(string path) =>
-        PathUtil.Combine(Path.GetDirectoryName(path) ?? "", Path.GetFileNameWithoutExtension(path));
+    public static string GetFullPathWithoutExtension(string path) => Path.ChangeExtension(path, null);
 
     /// <summary>The low 32 bits of the length in bytes; 0 when there is no such file.</summary>
     public static int GetFileSize(string path)

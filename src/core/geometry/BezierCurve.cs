@@ -180,6 +180,8 @@ public class BezierCurve : Component
                 _linearTable[bucket] = new LinearModeData { time = walked / total, mappedTime = t };
             }
         }
+
+        FillGaps(_linearTable);
     }
 
     /// <summary>Measures the path at a density of one's choice, without touching the tables.</summary>
@@ -250,6 +252,18 @@ public class BezierCurve : Component
 
     private static Vector3 PointOnSegment(int count, float u) =>
         BezierUtil.GetPoint(Scalar.Saturate(u), ControlPoints, Scratch, count);
+
+    // An entry that no sample fell into would otherwise stand for the start of the path.
+    private static void FillGaps(Span<LinearModeData> table)
+    {
+        for (var i = 1; i < table.Length; i++)
+        {
+            if (table[i].mappedTime == 0f)
+            {
+                table[i] = table[i - 1];
+            }
+        }
+    }
 
     private static float ParameterAtFraction(ReadOnlySpan<LinearModeData> table, float fraction)
     {

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Platform.Rendering;
 
 namespace App.Main;
 
@@ -30,7 +31,12 @@ public static class SceneObjectExtension
     public static void SetLayer(this SceneObject obj, int layer, bool includeChild = true)
     {
         obj.Layer = layer;
-        foreach (var child in includeChild ? obj.Transform.Children : [])
+        if (!includeChild)
+        {
+            return;
+        }
+
+        foreach (var child in obj.Transform.Children)
         {
             child.Owner.SetLayer(layer);
         }
@@ -46,10 +52,16 @@ public static class SceneObjectExtension
         where T : Component => selfComponent.Owner.GetOrAdd<T>();
 
     /// <summary>
-    /// Clones an object. For a component it clones the whole object, and gives the clone's component.
+    /// Clones a scene object, a material or a mesh. For a component it clones the whole object, and gives the clone's
+    /// component.
     /// </summary>
     public static T Instantiate<T>(this T selfObj)
-        where T : PlatformObject => TwinIn(ObjectOf(selfObj).Copy(keepWorld: true), selfObj);
+        where T : PlatformObject => selfObj switch
+        {
+            Material material => (T)(PlatformObject)new Material(material),
+            Mesh mesh => (T)(PlatformObject)mesh.Copy(),
+            _ => TwinIn(ObjectOf(selfObj).Copy(keepWorld: true), selfObj),
+        };
 
     public static T Instantiate<T>(this T selfObj, Vector3 position, Quaternion rotation, Transform? parent = null)
         where T : PlatformObject => TwinIn(ObjectOf(selfObj).Copy(position, rotation, parent), selfObj);

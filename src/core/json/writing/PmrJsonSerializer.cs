@@ -115,6 +115,9 @@ public sealed class PmrJsonSerializer
             case Dictionary<string, PmrJsonObject> members:
                 WriteObject(members);
                 break;
+            case Array { Rank: > 1 } grid:
+                WriteSequence(grid);
+                break;
             case IList list:
                 WriteList(list);
                 break;
@@ -122,13 +125,16 @@ public sealed class PmrJsonSerializer
                 WriteDictionary(dictionary);
                 break;
             default:
-                WriteRecord(HandlerOf(value)?.GetSerializeTarget(value) ?? value, SerializeTypeOf(value));
+                WriteRecord(value);
                 break;
         }
     }
 
-    private void WriteRecord(object record, Type type)
+    private void WriteRecord(object value)
     {
+        var handler = HandlerOf(value);
+        var type = handler?.GetSerializeType(value) ?? value.GetType();
+        var record = handler?.GetSerializeTarget(value) ?? value;
         if (type.IsEnum)
         {
             // Unboxing fails, as it should, for an enumeration that is not based on a 32-bit integer.
@@ -136,7 +142,7 @@ public sealed class PmrJsonSerializer
         }
         else if (IsSequenceInterface(type))
         {
-            WriteList(((IEnumerable)record).Cast<object?>().ToList());
+            WriteSequence((IEnumerable)record);
         }
         else
         {
@@ -165,6 +171,8 @@ public sealed class PmrJsonSerializer
             throw new PmrJsonSerializeException(exception);
         }
     }
+
+    private void WriteSequence(IEnumerable items) => WriteList(items.Cast<object?>().ToList());
 
     private void WriteList(IList list)
     {

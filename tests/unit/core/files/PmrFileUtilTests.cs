@@ -126,6 +126,10 @@ public sealed class PmrFileUtilTests : AppTest
         Assert.Equal((3, Digest), (PmrFileUtil.GetFileSize(At("abc")), PmrFileUtil.GetMD5HashFromFile(At("abc"))));
         Assert.Equal((0, null), (PmrFileUtil.GetFileSize(At("none")), PmrFileUtil.GetMD5HashFromFile(At("none"))));
         Assert.Equal((Digest.ToLowerInvariant(), Digest), ("abc".ToMD5(), "abc".ToMD5(upper: true)));
+
+        // An administrator may write to a read-only file, but nobody may write to a running program.
+        Assert.True(PmrFileUtil.GetFileSize(Environment.ProcessPath!) > 0);
+        Assert.NotNull(PmrFileUtil.GetMD5HashFromFile(Environment.ProcessPath!));
     }
 
     [Fact]
@@ -136,6 +140,7 @@ public sealed class PmrFileUtilTests : AppTest
         Assert.Equal("a\\b", PathUtil.Build("a\\b"));
         Assert.Equal("c", PmrFileUtil.GetFullPathWithoutExtension("c.txt"));
         Assert.Equal("a/c", PmrFileUtil.GetFullPathWithoutExtension("a/c.txt"));
+        Assert.Equal("a/", PmrFileUtil.GetFullPathWithoutExtension("a/.hidden"));
         Assert.Equal(
             "Illegal characters in path2.",
             Assert.Throws<ArgumentException>(() => PathUtil.Combine("a", "\0")).Message);

@@ -42,6 +42,18 @@ public sealed class BezierCurveTests : AppTest
     }
 
     [Fact]
+    public void A_table_finer_than_the_step_at_a_node_does_not_send_the_point_back_to_the_start()
+    {
+        var path = Through(0, 1, 2);
+        path.CustomLinearModeRes = 2000;
+
+        for (var t = 0.49f; t < 0.51f; t += 0.0002f)
+        {
+            Assert.Equal(2 * t, path.GetVectorLinearMode(t).X, 0.01f);
+        }
+    }
+
+    [Fact]
     public void Lengths_follow_added_and_removed_nodes_but_an_updated_one_only_on_request()
     {
         var path = Through(4);

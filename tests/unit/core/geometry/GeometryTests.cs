@@ -44,6 +44,17 @@ public sealed class GeometryTests : AppTest
     }
 
     [Fact]
+    public void Rounding_never_changes_the_angle_between_exact_opposites()
+    {
+        for (var round = 0; round < 2000; round++)
+        {
+            var vector = new Vector3(Chance.Range(-9f, 9f), Chance.Range(-9f, 9f), Chance.Range(-9f, 9f));
+
+            Assert.Equal(-180, VectorMath.GetVectorAngle(vector, -vector, Vector3.Forward));
+        }
+    }
+
+    [Fact]
     public void Rotations_apply_in_order_and_about_a_centre()
     {
         var aboutZ = VectorMath.GetOffsetByAngleAxis(Vector3.Forward, 90);

@@ -38,6 +38,10 @@ public sealed class JsonWritingTests
         Assert.Equal(expected, PmrJson.Serialize(value));
 
     [Fact]
+    public void An_array_of_several_dimensions_is_written_row_after_row() =>
+        Assert.Equal("[1,2,3,4]", PmrJson.Serialize(new[,] { { 1, 2 }, { 3, 4 } }));
+
+    [Fact]
     public void Unicode_can_be_kept_but_the_short_escapes_stay() =>
         Assert.Equal("\"\\té😀\\\\\"", PmrJson.Serialize("\té😀\\", new() { disableUnicodeString = true }));
 

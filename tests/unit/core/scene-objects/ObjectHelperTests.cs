@@ -64,6 +64,31 @@ public sealed class ObjectHelperTests : AppTest
     }
 
     [Fact]
+    public void A_cloned_material_changes_apart_from_its_original()
+    {
+        var original = new Material(Shader.Require(Shader.LitName)) { Color = Color.Blue };
+
+        var clone = original.Instantiate();
+        original.Color = Color.White;
+
+        Assert.Equal(Color.Blue, clone.Color);
+    }
+
+    [Fact]
+    public void A_blend_shape_is_reached_by_name_also_on_a_cloned_mesh()
+    {
+        var mesh = Shapes.Quad().Instantiate();
+        mesh.AddBlendShapeFrame("blink", new BlendShapeFrame(100, new Vector3[4], [], []));
+        mesh.AddBlendShapeFrame("smile", new BlendShapeFrame(100, new Vector3[4], [], []));
+        var face = _object.Add<SkinnedRenderer>(skin => skin.SharedMesh = mesh.Instantiate());
+
+        face.SetBlendShapeWeightToName("smile", 40);
+
+        Assert.Equal((40, 0), (face.GetBlendWeight(1), face.GetBlendShapeWeightToName("blink")));
+        Assert.Throws<ArgumentException>(() => face.GetBlendShapeWeightToName("frown"));
+    }
+
+    [Fact]
     public void A_destroyed_component_counts_as_absent()
     {
         var collider = _object.GetOrAddComponent<BoxCollider>();
