@@ -48,15 +48,14 @@ public static class TweenExtension
     /// Grows the transform and shrinks it back, in real time and taking <paramref name="time"/> each way. While it has
     /// any other tween nothing happens, and <paramref name="complete"/> is not called.
     /// </summary>
-    public static void PlayScale(this Transform tf, Action? complete, float scale = 1.25f, float time = 0.12f)
-    {
-        if (!Tweening.IsTweening(tf))
-        {
-            tf.TweenScale(tf.LocalScale * scale, time).Looping(2, LoopKind.BackAndForth).Unscaled().WhenDone(complete);
-        }
-    }
+    /// <returns>The pulse; null when there is none.</returns>
+    public static Tween? PlayScale(this Transform tf, Action? complete, float scale = 1.25f, float time = 0.12f) =>
+        Tweening.IsTweening(tf)
+            ? null
+            : tf.TweenScale(tf.LocalScale * scale, time)
+                .Looping(2, LoopKind.BackAndForth).Unscaled().WhenDone(complete);
 
     /// <inheritdoc cref="PlayScale(Transform, Action, float, float)"/>
-    public static void PlayScale(this SceneObject obj, Action? complete, float scale = 1.25f, float time = 0.12f) =>
+    public static Tween? PlayScale(this SceneObject obj, Action? complete, float scale = 1.25f, float time = 0.12f) =>
         obj.Transform.PlayScale(complete, scale, time);
 }

@@ -23,6 +23,7 @@ public abstract class Tween
     private long _loop;
     private Action? _stepped;
     private Action? _done;
+    private Action? _killed;
 
     private protected Tween(float duration, Easing easing)
     {
@@ -110,12 +111,27 @@ public abstract class Tween
         return this;
     }
 
+    /// <summary>Adds a callback for <see cref="Kill"/>. It does not run once the target is destroyed.</summary>
+    public Tween WhenKilled(Action? callback)
+    {
+        _killed += callback;
+        return this;
+    }
+
     public void Pause() => IsPaused = true;
 
     public void Resume() => IsPaused = false;
 
     /// <summary>Ends the tween where it is, without completing it.</summary>
-    public void Kill() => _hasEnded = true;
+    public void Kill()
+    {
+        var wasAlive = CheckAlive();
+        _hasEnded = true;
+        if (wasAlive)
+        {
+            Notify(_killed);
+        }
+    }
 
     internal void Advance(float delta, float unscaledDelta)
     {

@@ -53,19 +53,10 @@ public static class Tweening
     }
 
     /// <summary>Ends the tweens of a target without completing them.</summary>
-    public static void Kill(object target)
-    {
-        foreach (var tween in All)
-        {
-            if (target.Equals(tween.Target))
-            {
-                tween.Kill();
-            }
-        }
-    }
+    public static void Kill(object target) => KillMatching(target);
 
     /// <summary>Ends every tween without completing it.</summary>
-    public static void KillAll() => All.ForEach(static tween => tween.Kill());
+    public static void KillAll() => KillMatching(target: null);
 
     internal static void Add(Tween tween) => All.Add(tween);
 
@@ -90,6 +81,18 @@ public static class Tweening
         else
         {
             PlatformLog.Exception(exception);
+        }
+    }
+
+    // Tweens that are made by the callbacks of the killed ones are spared.
+    private static void KillMatching(object? target)
+    {
+        for (int i = 0, count = All.Count; i < count; i++)
+        {
+            if (target?.Equals(All[i].Target) != false)
+            {
+                All[i].Kill();
+            }
         }
     }
 

@@ -30,6 +30,9 @@ public sealed partial class FilmPlayer : Component
     /// <summary>Raised at every loop, or at the end, where the player stops and holds its last picture.</summary>
     public event Action<FilmPlayer>? Ended;
 
+    /// <summary>Raised in place of <see cref="Prepared"/> when the file cannot be played.</summary>
+    public event Action<FilmPlayer>? Failed;
+
     /// <summary>The file, which may lie inside the application package. Changing it stops the player.</summary>
     [Stored]
     public string Path
@@ -233,8 +236,7 @@ public sealed partial class FilmPlayer : Component
         }
         else if (_decoder.IsEmpty)
         {
-            Report(_decoder.TakeProblem() ?? "It has no pictures.");
-            Stop();
+            GiveUp(_decoder.TakeProblem() ?? "It has no pictures.");
         }
     }
 
@@ -249,8 +251,7 @@ public sealed partial class FilmPlayer : Component
         catch (Exception error)
             when (error is IOException or InvalidDataException or UnauthorizedAccessException or ArgumentException)
         {
-            Report(error.Message);
-            Stop();
+            GiveUp(error.Message);
             return null;
         }
     }
@@ -278,6 +279,13 @@ public sealed partial class FilmPlayer : Component
         {
             Report(problem);
         }
+    }
+
+    private void GiveUp(string problem)
+    {
+        Report(problem);
+        Stop();
+        Failed.RaiseGuarded(this);
     }
 
     private void Report(string problem) => PlatformLog.Error($"The video \"{Path}\" cannot be played. {problem}");

@@ -1,0 +1,1 @@
+global using static Plemora.Orvane.StoryPlus.SegmentKinds;
