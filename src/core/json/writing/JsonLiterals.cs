@@ -1,6 +1,5 @@
 using System.Buffers;
 using System.Globalization;
-using System.Text;
 
 namespace Plemora.Mirel;
 
@@ -17,35 +16,37 @@ internal static class JsonLiterals
 
     private static CultureInfo Neutral => CultureInfo.InvariantCulture;
 
-    public static void AppendString(this StringBuilder builder, ReadOnlySpan<char> text, bool keepUnicode)
+    public static void AppendString(this JsonTextBuffer json, ReadOnlySpan<char> text, bool keepUnicode)
     {
-        builder.Append('"');
+        json.Append('"');
         while (IndexOfEscaped(text, keepUnicode) is >= 0 and var next)
         {
-            builder.Append(text[..next]).AppendEscape(text[next]);
+            json.Append(text[..next]);
+            json.AppendEscape(text[next]);
             text = text[(next + 1)..];
         }
 
-        builder.Append(text).Append('"');
+        json.Append(text);
+        json.Append('"');
     }
 
-    public static void AppendReal(this StringBuilder builder, double value) => builder.AppendExact(value, "G15", "G17");
+    public static void AppendReal(this JsonTextBuffer json, double value) => json.AppendExact(value, "G15", "G17");
 
-    public static void AppendReal(this StringBuilder builder, float value) => builder.AppendExact(value, "G7", "G9");
+    public static void AppendReal(this JsonTextBuffer json, float value) => json.AppendExact(value, "G7", "G9");
 
-    public static void AppendInteger<T>(this StringBuilder builder, T value)
-        where T : ISpanFormattable => builder.Append(Format(value, format: null, stackalloc char[LongestNumber]));
+    public static void AppendInteger<T>(this JsonTextBuffer json, T value)
+        where T : ISpanFormattable => json.Append(Format(value, format: null, stackalloc char[LongestNumber]));
 
-    public static void AppendDateTime(this StringBuilder builder, DateTime time, PmrJsonOptions? options)
+    public static void AppendDateTime(this JsonTextBuffer json, DateTime time, PmrJsonOptions? options)
     {
         if (PatternOf(options) is { } pattern)
         {
-            builder.AppendString(time.ToString(pattern, Neutral), keepUnicode: true);
+            json.AppendString(time.ToString(pattern, Neutral), keepUnicode: true);
             return;
         }
 
         var unitsPerSecond = options?.datetimeFormat == PmrJsonOptions.DateTimeFormat.UnixMilliseconds ? 1000L : 1L;
-        builder.AppendInteger(TimeUtil.ToTimeStamp(time) * unitsPerSecond);
+        json.AppendInteger(TimeUtil.ToTimeStamp(time) * unitsPerSecond);
     }
 
     private static string? PatternOf(PmrJsonOptions? options) => options switch
@@ -60,7 +61,7 @@ internal static class JsonLiterals
     private static int IndexOfEscaped(ReadOnlySpan<char> text, bool keepUnicode) =>
         keepUnicode ? text.IndexOfAny(AlwaysEscaped) : text.IndexOfAnyExcept(NeverEscaped);
 
-    private static void AppendEscape(this StringBuilder builder, char unit)
+    private static void AppendEscape(this JsonTextBuffer json, char unit)
     {
         ReadOnlySpan<char> escape = unit switch
         {
@@ -73,12 +74,12 @@ internal static class JsonLiterals
             '\\' => @"\\",
             _ => ['\\', 'u', Hex(unit >> 12), Hex(unit >> 8), Hex(unit >> 4), Hex(unit)],
         };
-        builder.Append(escape);
+        json.Append(escape);
 
         static char Hex(int bits) => HexDigits[bits & 0xF];
     }
 
-    private static void AppendExact<T>(this StringBuilder builder, T value, string shortFormat, string longFormat)
+    private static void AppendExact<T>(this JsonTextBuffer json, T value, string shortFormat, string longFormat)
         where T : IFloatingPoint<T>
     {
         Span<char> buffer = stackalloc char[LongestNumber];
@@ -88,12 +89,12 @@ internal static class JsonLiterals
             text = Format(value, longFormat, buffer);
         }
 
-        builder.Append(text);
+        json.Append(text);
 
         // A whole number must not read back as an integer.
         if (!text.TrimStart('-').ContainsAnyExceptInRange('0', '9'))
         {
-            builder.Append(".0");
+            json.Append(".0");
         }
     }
 

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Text;
 using Plemora.Mirel.PmrJsonCustomSerializers;
 
 namespace Plemora.Mirel;
@@ -7,14 +6,15 @@ namespace Plemora.Mirel;
 /// <summary>The JSON writer behind <see cref="PmrJson"/>, and the registries that extend it.</summary>
 public sealed class PmrJsonSerializer
 {
-    private readonly StringBuilder _builder = new();
+    private readonly JsonTextBuffer _builder;
     private readonly PmrJsonOptions? _options;
     private readonly bool _keepsUnicode;
     private readonly Type[] _customTypes = [.. CustomSerializers.Select(serializer => serializer.TargetType)];
     private int _depth;
 
-    private PmrJsonSerializer(PmrJsonOptions? options)
+    private PmrJsonSerializer(JsonTextBuffer builder, PmrJsonOptions? options)
     {
+        _builder = builder;
         _options = options;
         _keepsUnicode = options is { disableUnicodeString: true };
     }
@@ -27,9 +27,9 @@ public sealed class PmrJsonSerializer
 
     public static string Serialize(object? obj, PmrJsonOptions? options = null)
     {
-        var serializer = new PmrJsonSerializer(options);
-        serializer.Write(obj);
-        var json = serializer._builder.ToString();
+        using var builder = new JsonTextBuffer();
+        new PmrJsonSerializer(builder, options).Write(obj);
+        var json = builder.ToString();
         return options is { formatJson: true } ? new PmrJsonFormatter(json, options).Format() : json;
     }
 
