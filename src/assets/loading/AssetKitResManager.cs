@@ -1,4 +1,3 @@
-using Plemora.Mirel;
 using Zentak;
 
 namespace Plemora.Orvane.AssetToolkit;

@@ -1,7 +1,6 @@
 using Platform.Debugging;
 using Platform.Tweens;
 using Plemora.Orvane.Product;
-using Plemora.Orvane.SubAppSys;
 using Zentak;
 using Zentak.Impl.Log.Default;
 

@@ -1,5 +1,5 @@
-using Zentak.Impl.DL.Default.Test;
 using Platform.UI;
+using Zentak.Impl.DL.Default.Test;
 
 namespace Orvane.Download.Tests;
 

@@ -1,4 +1,3 @@
-using Platform.Rendering;
 using Platform.Timelines;
 using Plemora.Orvane.Timeline;
 
