@@ -11,6 +11,7 @@ public sealed class CookedFiles : IFileSource
         (".svg", ".png", Pictures.ToPng),
         (".sound.json", ".wav", Score.ToWav),
         (".film.json", ".mp4", Film.ToMp4),
+        (".puppet.json", ".glb", Puppet.ToGlb),
     ];
 
     private readonly SortedDictionary<string, Lazy<byte[]>> _files = new(StringComparer.Ordinal);

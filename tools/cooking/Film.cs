@@ -48,22 +48,12 @@ internal sealed class Film
         }
     }
 
-    /// <summary>The file that a text names by its path from the film's own folder.</summary>
-    public static AssetFile Ingredient(StoredNode name)
-    {
-        var full = Path.GetFullPath(Path.Combine("/", name.File.Path, "..", name.Text));
-        var path = Path.GetRelativePath("/", full).Replace('\\', '/');
-        return name.File.Files.Paths.Contains(path)
-            ? name.File with { Path = path }
-            : throw name.Error($"there is no file \"{path}\"");
-    }
-
     private byte[] Render(string folder)
     {
         var sound = _source.Optional("sound");
         if (sound is { } score)
         {
-            File.WriteAllBytes(Path.Combine(folder, ScoreName), Score.ToWav(Ingredient(score)));
+            File.WriteAllBytes(Path.Combine(folder, ScoreName), Score.ToWav(Ingredient.NamedBy(score)));
         }
 
         var layers = FilmLayer.ReadAll(_source);

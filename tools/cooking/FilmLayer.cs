@@ -20,7 +20,7 @@ internal sealed class FilmLayer : IDisposable
         _layers = ReadAll(layer);
         if (layer.Optional("picture") is { } name)
         {
-            using var bitmap = Pictures.Read(Film.Ingredient(name));
+            using var bitmap = Pictures.Read(Ingredient.NamedBy(name));
             _picture = SKImage.FromBitmap(bitmap);
         }
     }

@@ -15,7 +15,7 @@ internal static class Pictures
 
     /// <summary>Reads an SVG, PNG or JPEG file.</summary>
     public static SKBitmap Read(AssetFile file) => file.Path.EndsWith(".svg", StringComparison.Ordinal)
-        ? Rasterise(file)
+        ? Rasterise(file, file.ReadText())
         : SKBitmap.Decode(file.ReadBytes()) ?? throw file.Error("this is no picture");
 
     public static SKBitmap CreateClear(int width, int height)
@@ -31,10 +31,11 @@ internal static class Pictures
         return png.ToArray();
     }
 
-    private static SKBitmap Rasterise(AssetFile file)
+    /// <param name="markup">The file's SVG text, or a changed form of it.</param>
+    public static SKBitmap Rasterise(AssetFile file, string markup)
     {
         using var svg = new SKSvg();
-        var picture = Parse(svg, file);
+        var picture = Parse(file, () => svg.FromSvg(markup));
         if (picture is not { CullRect: { Width: >= 1, Height: >= 1 } area })
         {
             throw file.Error("the drawing needs a width and a height");
@@ -46,11 +47,12 @@ internal static class Pictures
         return bitmap;
     }
 
-    private static SKPicture? Parse(SKSvg svg, AssetFile file)
+    /// <summary>Runs a reader of XML, and reports a mistake with its file and line.</summary>
+    public static T Parse<T>(AssetFile file, Func<T> read)
     {
         try
         {
-            return svg.FromSvg(file.ReadText());
+            return read();
         }
         catch (XmlException exception)
         {

@@ -1,5 +1,5 @@
 // A matte surface under ambient light and the sun, or under its light map. Opaque unless a keyword says otherwise.
-@keywords _ALPHATEST_ON _ALPHABLEND_ON _ALPHAPREMULTIPLY_ON
+@keywords _ALPHATEST_ON _ALPHABLEND_ON _ALPHAPREMULTIPLY_ON _IGNORES_LIGHT
 @default _Color 1 1 1 1
 @default _EmissionColor 0 0 0 0
 @default _Cutoff 0.5
@@ -50,7 +50,11 @@ void main()
     }
 #endif
 
-    vec3 color = surface.rgb * light() + _EmissionColor.rgb;
+#ifndef _IGNORES_LIGHT
+    surface.rgb *= light();
+#endif
+
+    vec3 color = surface.rgb + _EmissionColor.rgb;
     color = mix(uFog.rgb, color, exp(-uFog.a * distance(vWorldPosition, uCameraPosition)));
 #if defined(_ALPHAPREMULTIPLY_ON)
     oColor = vec4(color * surface.a, surface.a);

@@ -2,7 +2,7 @@ using Gltf = SharpGLTF.Schema2;
 
 namespace Platform.Rendering;
 
-/// <summary>Turns a model's materials into lit ones: base colour, its texture, alpha mode and sidedness.</summary>
+/// <summary>Turns a model's materials into ours: base colour, its texture, alpha mode, sidedness and light.</summary>
 internal sealed class GltfMaterials
 {
     private const float Gamma = 2.2f;
@@ -57,6 +57,7 @@ internal sealed class GltfMaterials
             Name = source.Name ?? $"Material{source.LogicalIndex}",
         };
         material.Set("_Cull", source.DoubleSided ? 0 : 1);
+        material.SetKeyword("_IGNORES_LIGHT", source.Unlit);
         ReadAlphaMode(source, material);
         if (source.FindChannel("BaseColor") is { } surface)
         {
