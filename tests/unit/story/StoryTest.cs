@@ -16,6 +16,9 @@ public abstract class StoryTest : AppTest
 {
     protected const string Id = "fable";
 
+    private const string EmptyCatalogue =
+        """{ "resultCode": "0", "resultMessage": "", "data": { "subPackageData": [] } }""";
+
     private const string EmptyScene = """{ "objects": [] }""";
 
     protected StoryTest()
@@ -23,7 +26,7 @@ public abstract class StoryTest : AppTest
         Shell = ScriptedShell.Install();
         Shell.OnRoute("base/postRequest", request =>
         {
-            Shell.Reply(request, """{ "status": 999, "message": "offline" }""");
+            Shell.Reply(request, EmptyCatalogue);
             return ShellRoute.Success();
         });
     }
@@ -60,7 +63,7 @@ public abstract class StoryTest : AppTest
     /// <summary>Starts the host unless it is at home already, and launches the sub-app.</summary>
     protected void EnterSubApp()
     {
-        if (SubAppSystem.CurrentSubApp is null)
+        if (AppStartupSystem.State != AppStartupSystem.StateValue.Started)
         {
             StartHost();
         }
