@@ -84,8 +84,9 @@ public abstract class StoryTest : AppTest
     private static bool IsRunning(string id) =>
         SubAppSystem.CurrentSubApp is { State: StateValue.Running } current && current.Id == id && !Scene.HasSession;
 
-    private static string SceneIn(string color) =>
-        $$"""{ "objects": [{ "components": [{ "$type": "Platform.Rendering.Camera", "Background": "{{color}}" }] }] }""";
+    private static string SceneIn(string color) => $$"""
+        { "objects": [{ "components": [{ "$type": "Platform.Rendering.Camera", "Background": "{{color}}" }] }] }
+        """;
 
     private static (string Path, byte[] Content)[] FilesOf(PackedContent content, string entry) =>
     [
