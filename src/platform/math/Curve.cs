@@ -27,6 +27,21 @@ public sealed class Curve
     public static Curve Smooth(float startTime, float startValue, float endTime, float endValue) =>
         new(new Key(startTime, startValue), new Key(endTime, endValue));
 
+    /// <summary>
+    /// A curve without corners through some points: each has the mean of the slopes towards its neighbours. Of several
+    /// points at one time, the first counts.
+    /// </summary>
+    public static Curve Through(IEnumerable<(float Time, float Value)> points)
+    {
+        var sorted = points.DistinctBy(point => point.Time).OrderBy(point => point.Time).ToArray();
+        var slopes = sorted.Zip(sorted.Skip(1), (a, b) => (b.Value - a.Value) / (b.Time - a.Time)).ToArray();
+        return new(sorted.Select((point, index) =>
+        {
+            var slope = slopes[Math.Max(index - 1, 0)..Math.Min(index + 1, slopes.Length)].DefaultIfEmpty().Average();
+            return new Key(point.Time, point.Value, slope, slope);
+        }));
+    }
+
     public float Evaluate(float time)
     {
         if (_keys.Length == 0)

@@ -12,6 +12,8 @@ internal sealed class StoredType
     // Weak, so that describing a script's type does not keep its assembly alive.
     private static readonly ConditionalWeakTable<Type, StoredType> Known = [];
 
+    private readonly ConstructorInfo? _optionalConstructor;
+
     private StoredType(Type type)
     {
         Type = Nullable.GetUnderlyingType(type) ?? type;
@@ -19,6 +21,12 @@ internal sealed class StoredType
         if (Element is not null && Of(Element).Kind == StoredKind.None)
         {
             Kind = StoredKind.None;
+        }
+
+        if (Kind == StoredKind.Record && Type.GetConstructor(Declared, Type.EmptyTypes) is null)
+        {
+            _optionalConstructor = Type.GetConstructors()
+                .FirstOrDefault(constructor => constructor.GetParameters().All(parameter => parameter.IsOptional));
         }
     }
 
@@ -36,7 +44,10 @@ internal sealed class StoredType
 
     public StoredMember? FindMember(string name) => Members.LastOrDefault(member => member.Name == name);
 
-    public object Create() => Activator.CreateInstance(Type, nonPublic: true)!;
+    /// <summary>Makes an instance through a constructor that needs no arguments; it may have optional ones.</summary>
+    public object Create() => _optionalConstructor is { } constructor
+        ? constructor.Invoke([.. constructor.GetParameters().Select(_ => Type.Missing)])
+        : Activator.CreateInstance(Type, nonPublic: true)!;
 
     /// <summary>Gives the members that are null, and not declared to be so, an empty text, list or record.</summary>
     public void FillGaps(object target, int depth = 0)

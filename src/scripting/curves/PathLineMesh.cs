@@ -1,0 +1,115 @@
+using System.Collections;
+using Hovik.Vimfra.Path;
+using Platform.Rendering;
+
+namespace Hovik.Vimfra.Tools;
+
+/// <summary>A ribbon along a path of objects, flat in the XY plane, that can be revealed bit by bit.</summary>
+public sealed class PathLineMesh : Component
+{
+    private const float RunningU = -1;
+
+    public Transform[]? pathPoints;
+    public float lineWidth = 1;
+    public int lineSegmentCount = 10;
+
+    /// <summary>The path's coordinates over the share of its length, once the ribbon is built.</summary>
+    public Curve? xAnimationCurve;
+    public Curve? yAnimationCurve;
+    public Curve? zAnimationCurve;
+
+    /// <summary>What the ribbon's front is turned to; the main camera by default.</summary>
+    public Transform? referenceCamera;
+
+    private readonly Mesh _mesh = new();
+    private int[] _triangles = [];
+    private float _shownShare;
+
+    /// <summary>Builds the ribbon, which stays hidden until <see cref="DisplayLine"/> is called.</summary>
+    /// <param name="initUV">The texture's u between the two ends; -1 lets it run from 0 to 1 along the ribbon.</param>
+    public void InitWithRespectToXYPlane(float initUV)
+    {
+        Transform.Position = Vector3.Zero;
+        if (pathPoints is not { Length: >= 2 })
+        {
+            PlatformLog.Error(pathPoints is null ? "path is null!" : "path needs at least two points");
+            return;
+        }
+
+        var path = PathThrough(Array.ConvertAll(pathPoints, point => point.Position));
+        (xAnimationCurve, yAnimationCurve, zAnimationCurve) = (path.xValueCurve, path.yValueCurve, path.zValueCurve);
+        var segments = Math.Max(lineSegmentCount, 1);
+        _mesh.Positions = [.. Enumerable.Range(0, segments + 1).SelectMany(joint => EdgesAt(path, joint, segments))];
+        _mesh.Uv = [.. Enumerable.Range(0, segments + 1).SelectMany(joint => UvsAt(initUV, joint, segments))];
+        _triangles = [.. Enumerable.Range(0, segments).SelectMany(segment => TrianglesFrom(2 * segment))];
+        _mesh.Indices = _triangles[..CountIndices(_shownShare)];
+    }
+
+    /// <summary>Shows a share of the ribbon from 0 to 1, from the path's start and in whole triangles.</summary>
+    public void DisplayLine(float percentage)
+    {
+        _shownShare = percentage;
+        var count = CountIndices(percentage);
+        if (count != _mesh.Indices.Length)
+        {
+            _mesh.Indices = _triangles[..count];
+        }
+    }
+
+    /// <summary>A preview: reveals a hundredth of the ribbon each frame.</summary>
+    public void Test() => StartRoutine(Reveal());
+
+    protected override void OnCreate()
+    {
+        Owner.GetOrAdd<MeshHolder>().SharedMesh = _mesh;
+        Owner.GetOrAdd<MeshRenderer>();
+    }
+
+    protected override void OnDestroy() => _mesh.Destroy();
+
+    private static VimfraPath PathThrough(Vector3[] points)
+    {
+        var distances = new float[points.Length];
+        for (var index = 1; index < points.Length; index++)
+        {
+            distances[index] = distances[index - 1] + Vector3.Distance(points[index - 1], points[index]);
+        }
+
+        var path = new VimfraPath();
+        foreach (var (point, distance) in points.Zip(distances))
+        {
+            path.AddKeyFrame(point, Scalar.Fraction(0, distances[^1], distance));
+        }
+
+        return path;
+    }
+
+    private static Vector2[] UvsAt(float innerU, int joint, int segments)
+    {
+        var u = innerU == RunningU || joint == 0 || joint == segments ? (float)joint / segments : innerU;
+        return [new(u, 0), new(u, 1)];
+    }
+
+    private static int[] TrianglesFrom(int first) => [first, first + 2, first + 1, first + 1, first + 2, first + 3];
+
+    private Vector3[] EdgesAt(VimfraPath path, int joint, int segments)
+    {
+        var viewer = referenceCamera.IfExists() ?? Camera.Main?.Transform;
+        var facing = viewer?.Position.Z > Transform.Position.Z ? Vector3.Forward : Vector3.Back;
+        var heading = path.Evaluate((joint + 1f) / segments) - path.Evaluate((joint - 1f) / segments);
+        var side = Vector3.Cross(heading, facing).Normalized * (lineWidth / 2);
+        var middle = path.Evaluate((float)joint / segments);
+        return [middle + side, middle - side];
+    }
+
+    private int CountIndices(float share) => ((int)(_triangles.Length * Scalar.Saturate(share)) + 2) / 3 * 3;
+
+    private IEnumerator Reveal()
+    {
+        for (var frame = 0; frame < 200; frame++)
+        {
+            DisplayLine(frame / 100f);
+            yield return null;
+        }
+    }
+}

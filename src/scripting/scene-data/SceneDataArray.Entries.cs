@@ -1,0 +1,162 @@
+using System.Collections;
+using Platform.Animation;
+using Platform.Audio;
+using Platform.Content;
+using Platform.Rendering;
+using Platform.UI;
+
+namespace Plemora.CodingTools;
+
+// The stored lists, and the entries that they hold.
+public sealed partial class SceneDataArray
+{
+    public List<IntData> IntDatas = [];
+    public List<FloatData> FloatDatas = [];
+    public List<SceneObjectData> SceneObjectDatas = [];
+    public List<TransformData> TransformDatas = [];
+    public List<RectTransformData> RectTransformDatas = [];
+    public List<StringData> StringDatas = [];
+    public List<BoolData> BoolDatas = [];
+    public List<Vector2Data> Vector2Datas = [];
+    public List<Vector3Data> Vector3Datas = [];
+    public List<Vector4Data> Vector4Datas = [];
+    public List<TextureData> TextureDatas = [];
+    public List<Texture2DData> Texture2DDatas = [];
+    public List<SpriteData> SpriteDatas = [];
+    public List<ImageData> ImageDatas = [];
+    public List<RichTextData> RichTextDatas = [];
+    public List<ColorData> ColorDatas = [];
+    public List<AnimatorData> AnimatorDatas = [];
+    public List<AudioClipData> AudioClipDatas = [];
+    public List<AnimationCurveData> AnimationCurveDatas = [];
+    public List<CameraData> CameraDatas = [];
+    public List<CanvasData> CanvasDatas = [];
+    public List<MeshRendererData> MeshRendererDatas = [];
+    public List<SkinnedMeshRendererData> SkinnedMeshRendererDatas = [];
+    public List<LongData> LongDatas = [];
+    public List<DoubleData> DoubleDatas = [];
+    public List<GradientData> GradientDatas = [];
+    public List<ObjectData> ObjectDatas = [];
+    public List<TextAssetData> TextAssetDatas = [];
+    public List<ContentRefData> ContentRefDatas = [];
+    public List<SceneObjectRefData> SceneObjectRefDatas = [];
+    public List<MaterialData> MaterialDatas = [];
+    public List<ShaderData> ShaderDatas = [];
+    public List<RuntimeAnimatorControllerData> RuntimeAnimatorControllerDatas = [];
+
+    private protected override IList? EntriesOf(SceneDataType kind) => kind switch
+    {
+        SceneDataType.Int => IntDatas,
+        SceneDataType.Float => FloatDatas,
+        SceneDataType.SceneObject => SceneObjectDatas,
+        SceneDataType.Transform => TransformDatas,
+        SceneDataType.RectTransform => RectTransformDatas,
+        SceneDataType.String => StringDatas,
+        SceneDataType.Bool => BoolDatas,
+        SceneDataType.Vector2 => Vector2Datas,
+        SceneDataType.Vector3 => Vector3Datas,
+        SceneDataType.Vector4 => Vector4Datas,
+        SceneDataType.Texture => TextureDatas,
+        SceneDataType.Texture2D => Texture2DDatas,
+        SceneDataType.Sprite => SpriteDatas,
+        SceneDataType.Image => ImageDatas,
+        SceneDataType.RichText => RichTextDatas,
+        SceneDataType.Color => ColorDatas,
+        SceneDataType.Animator => AnimatorDatas,
+        SceneDataType.AudioClip => AudioClipDatas,
+        SceneDataType.AnimationCurve => AnimationCurveDatas,
+        SceneDataType.Camera => CameraDatas,
+        SceneDataType.Canvas => CanvasDatas,
+        SceneDataType.MeshRenderer => MeshRendererDatas,
+        SceneDataType.SkinnedMeshRenderer => SkinnedMeshRendererDatas,
+        SceneDataType.Long => LongDatas,
+        SceneDataType.Double => DoubleDatas,
+        SceneDataType.Gradient => GradientDatas,
+        SceneDataType.Object => ObjectDatas,
+        SceneDataType.TextAsset => TextAssetDatas,
+        SceneDataType.ContentRef => ContentRefDatas,
+        SceneDataType.SceneObjectRef => SceneObjectRefDatas,
+        SceneDataType.Material => MaterialDatas,
+        SceneDataType.Shader => ShaderDatas,
+        SceneDataType.RuntimeAnimatorController => RuntimeAnimatorControllerDatas,
+        _ => null,
+    };
+
+    public sealed class IntData(string key = "", int[]? value = null) : DataBase<int[]?>(key, value);
+
+    public sealed class FloatData(string key = "", float[]? value = null) : DataBase<float[]?>(key, value);
+
+    public sealed class SceneObjectData(string key = "", SceneObject?[]? value = null)
+        : DataBase<SceneObject?[]?>(key, value);
+
+    public sealed class TransformData(string key = "", Transform?[]? value = null)
+        : DataBase<Transform?[]?>(key, value);
+
+    public sealed class RectTransformData(string key = "", AnchoredRect?[]? value = null)
+        : DataBase<AnchoredRect?[]?>(key, value);
+
+    public sealed class StringData(string key = "", string?[]? value = null) : DataBase<string?[]?>(key, value);
+
+    public sealed class BoolData(string key = "", bool[]? value = null) : DataBase<bool[]?>(key, value);
+
+    public sealed class Vector2Data(string key = "", Vector2[]? value = null) : DataBase<Vector2[]?>(key, value);
+
+    public sealed class Vector3Data(string key = "", Vector3[]? value = null) : DataBase<Vector3[]?>(key, value);
+
+    public sealed class Vector4Data(string key = "", Vector4[]? value = null) : DataBase<Vector4[]?>(key, value);
+
+    public sealed class TextureData(string key = "", Texture?[]? value = null) : DataBase<Texture?[]?>(key, value);
+
+    public sealed class Texture2DData(string key = "", ImageTexture?[]? value = null)
+        : DataBase<ImageTexture?[]?>(key, value);
+
+    public sealed class SpriteData(string key = "", Sprite?[]? value = null) : DataBase<Sprite?[]?>(key, value);
+
+    public sealed class ImageData(string key = "", Image?[]? value = null) : DataBase<Image?[]?>(key, value);
+
+    public sealed class RichTextData(string key = "", Label?[]? value = null) : DataBase<Label?[]?>(key, value);
+
+    public sealed class ColorData(string key = "", Color[]? value = null) : DataBase<Color[]?>(key, value);
+
+    public sealed class AnimatorData(string key = "", Animator?[]? value = null) : DataBase<Animator?[]?>(key, value);
+
+    public sealed class AudioClipData(string key = "", SoundClip?[]? value = null)
+        : DataBase<SoundClip?[]?>(key, value);
+
+    public sealed class AnimationCurveData(string key = "", Curve?[]? value = null) : DataBase<Curve?[]?>(key, value);
+
+    public sealed class CameraData(string key = "", Camera?[]? value = null) : DataBase<Camera?[]?>(key, value);
+
+    public sealed class CanvasData(string key = "", Canvas?[]? value = null) : DataBase<Canvas?[]?>(key, value);
+
+    public sealed class MeshRendererData(string key = "", MeshRenderer?[]? value = null)
+        : DataBase<MeshRenderer?[]?>(key, value);
+
+    public sealed class SkinnedMeshRendererData(string key = "", SkinnedRenderer?[]? value = null)
+        : DataBase<SkinnedRenderer?[]?>(key, value);
+
+    public sealed class LongData(string key = "", long[]? value = null) : DataBase<long[]?>(key, value);
+
+    public sealed class DoubleData(string key = "", double[]? value = null) : DataBase<double[]?>(key, value);
+
+    public sealed class GradientData(string key = "", Gradient?[]? value = null) : DataBase<Gradient?[]?>(key, value);
+
+    public sealed class ObjectData(string key = "", PlatformObject?[]? value = null)
+        : DataBase<PlatformObject?[]?>(key, value);
+
+    public sealed class TextAssetData(string key = "", TextAsset?[]? value = null)
+        : DataBase<TextAsset?[]?>(key, value);
+
+    public sealed class ContentRefData(string key = "", ContentRef?[]? value = null)
+        : DataBase<ContentRef?[]?>(key, value);
+
+    public sealed class SceneObjectRefData(string key = "", SceneObjectRef?[]? value = null)
+        : DataBase<SceneObjectRef?[]?>(key, value);
+
+    public sealed class MaterialData(string key = "", Material?[]? value = null) : DataBase<Material?[]?>(key, value);
+
+    public sealed class ShaderData(string key = "", Shader?[]? value = null) : DataBase<Shader?[]?>(key, value);
+
+    public sealed class RuntimeAnimatorControllerData(string key = "", AnimatorGraph?[]? value = null)
+        : DataBase<AnimatorGraph?[]?>(key, value);
+}
