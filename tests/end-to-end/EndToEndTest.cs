@@ -36,7 +36,9 @@ public abstract partial class EndToEndTest : IDisposable
 
     protected RunningApp App => _app ?? throw new InvalidOperationException("The app has not been started.");
 
-    /// <summary>The package server. It comes up when it is first used, and again after <see cref="StopServer"/>.</summary>
+    /// <summary>
+    /// The package server. It comes up when it is first used, and again after <see cref="StopServer"/>.
+    /// </summary>
     protected RunningPackageServer Server => _server ??= new RunningPackageServer(Temp.PathOf("packages"), Port);
 
     /// <summary>Pixels for one unit of a design of 1366 by 768 that just fits into the window.</summary>
@@ -83,11 +85,15 @@ public abstract partial class EndToEndTest : IDisposable
     /// <summary>The pixel that lies that many design units right of and above the middle of the window.</summary>
     protected Vector2 At(float x, float y) => At(new Vector2(0.5f), x, y);
 
-    /// <summary>The same from another point of the window, where (0, 0) is its bottom left and (1, 1) its top right.</summary>
+    /// <summary>
+    /// The same from another point of the window, where (0, 0) is its bottom left and (1, 1) its top right.
+    /// </summary>
     protected Vector2 At(Vector2 anchor, float x, float y) =>
         new Vector2(0, Display.Height - _windowSize.Y) + (anchor * _windowSize) + (new Vector2(x, y) * Scale);
 
-    /// <summary>Does something again every few seconds until it has its effect: the first time may come too early.</summary>
+    /// <summary>
+    /// Does something again every few seconds until it has its effect: the first time may come too early.
+    /// </summary>
     protected void Repeat(
         Action action, Func<bool> until, [CallerArgumentExpression(nameof(until))] string description = "")
     {
