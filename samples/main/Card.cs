@@ -8,7 +8,8 @@ internal sealed class Card : SEntity
 {
     private static readonly ByteColor[] _wrappingPapers =
     [
-        new(0xFF, 0xB3, 0xA7), new(0xC9, 0xA7, 0xE8), new(0xFF, 0xDD, 0x8A), new(0x9F, 0xDC, 0xA6), new(0xA5, 0xC8, 0xF7),
+        new(0xFF, 0xB3, 0xA7), new(0xC9, 0xA7, 0xE8), new(0xFF, 0xDD, 0x8A),
+        new(0x9F, 0xDC, 0xA6), new(0xA5, 0xC8, 0xF7),
     ];
 
     private SceneObject _body = null!;
@@ -20,7 +21,8 @@ internal sealed class Card : SEntity
 
     public Offer? Offer { get; private set; }
 
-    public bool IsUnderPointer => Offer is not null && Owner.Get<AnchoredRect>()!.ContainsScreenPoint(Input.PointerPosition);
+    public bool IsUnderPointer =>
+        Offer is not null && Owner.Get<AnchoredRect>()!.ContainsScreenPoint(Input.PointerPosition);
 
     /// <param name="place">Its number on the shelf.</param>
     public void Show(Offer? offer, int place)

@@ -9,8 +9,6 @@ namespace Home;
 [SceneEntrance("Home")]
 public sealed class HomeScene : SScene
 {
-    private const float SecondsBetweenRequests = 5;
-
     private Offer[] _offers = [];
     private Shelf _shelf = null!;
     private Task _catalogueRequest = Task.CompletedTask;
@@ -30,7 +28,6 @@ public sealed class HomeScene : SScene
 
         FollowCatalogue();
         EachFrame(_ => WatchCatalogue());
-        Every(SecondsBetweenRequests, AskWhileOffline);
         Ready();
     }
 
@@ -61,14 +58,6 @@ public sealed class HomeScene : SScene
         }
     }
 
-    private void AskWhileOffline()
-    {
-        if (!_hasCatalogue)
-        {
-            AskForCatalogue().Forget();
-        }
-    }
-
     private Task AskForCatalogue() =>
         _catalogueRequest.IsCompleted ? _catalogueRequest = RequestCatalogue() : _catalogueRequest;
 
@@ -86,7 +75,7 @@ public sealed class HomeScene : SScene
         }
     }
 
-    // The host asks for the catalogue too, and announces no answer.
+    // The host keeps asking until it has a catalogue, and does not announce it.
     private void WatchCatalogue()
     {
         if (_hasCatalogue != BundleSubAppDataService.HasData)

@@ -82,7 +82,8 @@ public abstract partial class EndToEndTest
     protected CardLook? LookOf(string id)
     {
         var (picture, badge) = (Display.Capture(), OnCard(id, -128, -105));
-        bool Shows(float x, Color color) => Picture.AreAlike(picture[(int)(badge.X + (x * Scale)), (int)badge.Y], color);
+        bool Shows(float x, Color color) =>
+            Picture.AreAlike(picture[(int)(badge.X + (x * Scale)), (int)badge.Y], color);
 
         return Enum.GetValues<CardLook>().Cast<CardLook?>().FirstOrDefault(look =>
         {

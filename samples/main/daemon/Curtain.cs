@@ -24,7 +24,8 @@ internal sealed class Curtain : Component
     private const float SwellShare = 0.5f;
 
     private static readonly ByteColor _sky = new(0x8C, 0xD2, 0xF0);
-    private static readonly ByteColor[] _ballColors = [new(0xF2, 0x69, 0x5C), new(0xFF, 0xC8, 0x3C), new(0x78, 0x3C, 0xA0)];
+    private static readonly ByteColor[] _ballColors =
+        [new(0xF2, 0x69, 0x5C), new(0xFF, 0xC8, 0x3C), new(0x78, 0x3C, 0xA0)];
 
     private readonly List<(Transform Dot, float Delay)> _dots = [];
     private readonly List<AnchoredRect> _balls = [];

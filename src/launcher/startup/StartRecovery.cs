@@ -63,7 +63,7 @@ internal static class StartRecovery
         }
     }
 
-    // On the platform's log, because the loggers of a release build are silent.
+    // On the platform's log, which no logger's level can silence.
     private static void GiveUp(string reason)
     {
         _hasGivenUp = true;

@@ -1,0 +1,52 @@
+using System.Collections;
+using System.Globalization;
+using Platform.Tweens;
+using Platform.UI;
+using Plemora.Orvane.SimpleAnim;
+using Zentak;
+
+namespace Bubbles;
+
+/// <summary>How many bubbles have ever been popped. The number is saved, and each freed star flies to it.</summary>
+internal sealed class Counter : SEntity
+{
+    private const string CountKey = "popped";
+    private const float FlightSeconds = 0.6f;
+
+    public int Count
+    {
+        get => Saved[CountKey];
+        private set => Saved[CountKey] = value;
+    }
+
+    private static Save.IRegionProperty<int> Saved => Save.Regions![OskelApp.Name].IntValue;
+
+    private SceneObject Emblem => Owner.Find("Star")!;
+
+    public void Collect(SceneObject star)
+    {
+        Count++;
+        StartRoutine(FlyIn(star.Copy(Transform, keepWorld: true)));
+    }
+
+    protected override void OnAttach() => ShowCount();
+
+    private IEnumerator FlyIn(SceneObject star)
+    {
+        var (start, size) = (star.Transform.LocalPosition, star.Transform.LocalScale);
+        for (var seconds = 0f; seconds < FlightSeconds; seconds += Clock.Delta)
+        {
+            var way = Easing.InBack.At(seconds / FlightSeconds);
+            star.Transform.LocalPosition = Vector3.Lerp(start, Emblem.Transform.LocalPosition, way);
+            star.Transform.LocalScale = Vector3.Lerp(size, new Vector3(0.6f), way);
+            star.Transform.LocalRotation = Quaternion.FromEuler(0, 0, -360 * way);
+            yield return null;
+        }
+
+        star.Destroy();
+        ShowCount();
+        SimpleAnimation.Play(Emblem, "common/pop-in");
+    }
+
+    private void ShowCount() => Owner.FindBelow<Label>()!.Text = Count.ToString(CultureInfo.InvariantCulture);
+}
