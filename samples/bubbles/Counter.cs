@@ -13,13 +13,13 @@ internal sealed class Counter : SEntity
     private const string CountKey = "popped";
     private const float FlightSeconds = 0.6f;
 
+    private readonly Save.IRegionProperty<int> _saved = Save.Regions![OskelApp.Name].IntValue;
+
     public int Count
     {
-        get => Saved[CountKey];
-        private set => Saved[CountKey] = value;
+        get => _saved[CountKey];
+        private set => _saved[CountKey] = value;
     }
-
-    private static Save.IRegionProperty<int> Saved => Save.Regions![OskelApp.Name].IntValue;
 
     private SceneObject Emblem => Owner.Find("Star")!;
 

@@ -25,6 +25,9 @@ public abstract partial class EndToEndTest
             ? last.Groups["id"].Value
             : null;
 
+    /// <summary>The middle of a sub-app's home button.</summary>
+    protected Vector2 HomeButton => At(Vector2.UnitY, 72, -70);
+
     [GeneratedRegex("The sub-app \"(?<id>[^\"]+)\" is (?<stage>starting|on screen)\\.")]
     private static partial Regex StageReport { get; }
 
@@ -65,7 +68,7 @@ public abstract partial class EndToEndTest
     }
 
     /// <summary>Leaves a sub-app by its home button.</summary>
-    protected void GoHome() => LeaveBy(() => Display.Click(At(Vector2.UnitY, 72, -70)));
+    protected void GoHome() => LeaveBy(() => Display.Click(HomeButton));
 
     protected void GoHomeByKey() => LeaveBy(() => App.PressKey("Escape"));
 

@@ -27,6 +27,21 @@ public sealed class Recording : IDisposable
     /// <summary>Tells the app that the sound device has changed, as the window does.</summary>
     public static void ChangeDevice() => SoundDevice.AnnounceChange(isAnotherDevice: true);
 
+    /// <summary>The <see cref="Levels"/> of any frames at the mixer's rate.</summary>
+    public static Vector2 LevelsIn(ReadOnlySpan<Vector2> frames, float hertz)
+    {
+        Assert.False(frames.IsEmpty, "Nothing was recorded in that time.");
+        var (inPhase, outOfPhase) = (Vector2.Zero, Vector2.Zero);
+        for (var index = 0; index < frames.Length; index++)
+        {
+            var (sin, cos) = Math.SinCos(Math.Tau * hertz * index / Mixer.Rate);
+            inPhase += frames[index] * (float)cos;
+            outOfPhase += frames[index] * (float)sin;
+        }
+
+        return Vector2.SquareRoot((inPhase * inPhase) + (outOfPhase * outOfPhase)) * 2 / frames.Length;
+    }
+
     /// <summary>The greatest sample of either side; by default of the whole recording.</summary>
     public float Peak(float from = 0, float? to = null)
     {
@@ -52,20 +67,7 @@ public sealed class Recording : IDisposable
     public float LatestLevel(float hertz, float seconds = 0.05f) => Level(hertz, Length - seconds);
 
     /// <summary>The amplitude of one pitch on the left and on the right.</summary>
-    public Vector2 Levels(float hertz, float from = 0, float? to = null)
-    {
-        var frames = Between(from, to);
-        Assert.False(frames.IsEmpty, "Nothing was recorded in that time.");
-        var (inPhase, outOfPhase) = (Vector2.Zero, Vector2.Zero);
-        for (var index = 0; index < frames.Length; index++)
-        {
-            var (sin, cos) = Math.SinCos(Math.Tau * hertz * index / Mixer.Rate);
-            inPhase += frames[index] * (float)cos;
-            outOfPhase += frames[index] * (float)sin;
-        }
-
-        return Vector2.SquareRoot((inPhase * inPhase) + (outOfPhase * outOfPhase)) * 2 / frames.Length;
-    }
+    public Vector2 Levels(float hertz, float from = 0, float? to = null) => LevelsIn(Between(from, to), hertz);
 
     public void Dispose() => Mixer.Mixed -= Append;
 

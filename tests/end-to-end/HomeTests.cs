@@ -1,0 +1,88 @@
+using System.Text.Json.Nodes;
+
+namespace Orvane.EndToEnd.Tests;
+
+public sealed class HomeTests : EndToEndTest
+{
+    private static readonly ByteColor _progressBar = new(0xFF, 0xC8, 0x3C);
+    private static readonly ByteColor _progressTrack = new(0x28, 0x32, 0x5A);
+
+    [Fact]
+    public void A_card_shows_its_download_and_its_failure_and_can_be_tried_again()
+    {
+        using var mirror = new LoopbackServer();
+        var lineIsCut = new TaskCompletionSource();
+        Server.Publish("bubbles");
+        ServeHalfOfTheContent(mirror, until: lineIsCut.Task);
+        StartApp();
+        WaitForHome();
+        WaitForCard("bubbles", CardLook.Available);
+
+        Repeat(() => Display.Click(OnCard("bubbles", 0, 0)), () => IsAt(OnCard("bubbles", 100, -105), _progressTrack));
+        App.WaitForColor(OnCard("bubbles", -80, -105), _progressBar);
+        Screenshot("home-downloading");
+        lineIsCut.SetResult();
+        WaitForCard("bubbles", CardLook.Failed);
+        Screenshot("home-failed");
+
+        Server.Publish("bubbles");
+        OpenCard("bubbles");
+    }
+
+    [Fact]
+    public void A_cover_comes_from_the_catalogue_and_stays_offline()
+    {
+        var whale = Picture.Load(Repository.PathOf("artifacts/packages/bubbles/cover.png"))[150, 100];
+        Server.Publish("bubbles");
+        StartApp();
+        App.WaitForColor(OnCard("bubbles", -25, -42), whale);
+        Assert.Equal(0, App.Close());
+
+        StopServer();
+        StartApp();
+        WaitForHome();
+        WaitForCard("bubbles", CardLook.Unavailable);
+        App.WaitForColor(OnCard("bubbles", -25, -42), whale);
+        AssertNoErrors(ServerIsDown);
+    }
+
+    [Fact]
+    public void The_shelf_scrolls_to_its_last_cards_and_follows_the_window()
+    {
+        StartApp();
+        WaitForHome();
+
+        var rightFrameOfLastCard = At(new Vector2(1, 0.5f), -36, -186);
+        Assert.False(IsAt(rightFrameOfLastCard, Color.White));
+        Repeat(() => Display.Drag(At(300, 0), At(-300, 0)), () => IsAt(rightFrameOfLastCard, Color.White));
+
+        Resize(1280, 540);
+        WaitForCard("bubbles", CardLook.Unavailable);
+        WaitForCard("story-segments", CardLook.Unavailable);
+        Screenshot("home-wide");
+        AssertNoErrors(ServerIsDown);
+    }
+
+    private bool IsAt(Vector2 point, Color color) =>
+        Picture.AreAlike(Display.Capture()[(int)point.X, (int)point.Y], color);
+
+    /// <summary>Points the published record at a mirror that sends half of the zip, waits, and then fails.</summary>
+    private void ServeHalfOfTheContent(LoopbackServer mirror, Task until)
+    {
+        var zip = File.ReadAllBytes(Path.Combine(Server.Folder, "bubbles/content.zip"));
+        var url = mirror.On("/content.zip", async exchange =>
+        {
+            await exchange.SendHead(200, $"Content-Length: {zip.Length}");
+            if (exchange.Method == "GET")
+            {
+                await exchange.Send(zip.AsMemory(0, zip.Length / 2));
+                await Task.WhenAny(until, exchange.Stall());
+            }
+        });
+
+        var file = Path.Combine(Server.Folder, "bubbles/package.json");
+        var record = JsonNode.Parse(File.ReadAllText(file))!;
+        record["subPackageFileInfo"]!["fileUrlData"]![0]!["fileUrl"] = url;
+        File.WriteAllText(file, record.ToJsonString());
+    }
+}
