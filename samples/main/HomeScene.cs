@@ -63,12 +63,8 @@ public sealed class HomeScene : SScene
 
     private async Task RequestCatalogue()
     {
-        if (!await BundleSubAppDataService.RequestForSuccessInternal(retryTimes: 1))
-        {
-            return;
-        }
-
-        BundleSubAppDataService.HasData = true;
+        // One try only, since a child is waiting.
+        BundleSubAppDataService.HasData = await BundleSubAppDataService.RequestForSuccessInternal(retryTimes: 1);
         if (!Destroyed)
         {
             FollowCatalogue();

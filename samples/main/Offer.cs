@@ -53,6 +53,13 @@ internal sealed class Offer(string id) : SObject
     /// <summary>Downloads what is missing or outdated, and tells whether the sub-app can be started then.</summary>
     public async Task<bool> Prepare()
     {
+        // A copy that would not start may be damaged, so it makes way for a fresh one where there is one.
+        if (_isOnServer && FailedStarts.Contain(id))
+        {
+            SubAppSystem.Delete(id);
+            _isInstalled = false;
+        }
+
         _hasFailed = false;
         FailedStarts.Forget(id);
         if (State is OfferState.Available or OfferState.Downloading)
@@ -72,6 +79,7 @@ internal sealed class Offer(string id) : SObject
         catch (Exception exception)
         {
             _hasFailed = true;
+            FailedStarts.Note(id);
             PlatformLog.Warning($"Home could not start \"{id}\": {exception.Message}");
         }
     }

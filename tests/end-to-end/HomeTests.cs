@@ -20,12 +20,24 @@ public sealed class HomeTests : EndToEndTest
 
         Repeat(() => Display.Click(OnCard("bubbles", 0, 0)), () => IsAt(OnCard("bubbles", 100, -105), _progressTrack));
         App.WaitForColor(OnCard("bubbles", -80, -105), _progressBar);
-        Screenshot("home-downloading");
         lineIsCut.SetResult();
         WaitForCard("bubbles", CardLook.Failed);
-        Screenshot("home-failed");
 
         Server.Publish("bubbles");
+        OpenCard("bubbles");
+    }
+
+    [Fact]
+    public void A_copy_that_cannot_start_shows_as_failed_and_is_fetched_anew()
+    {
+        Play("bubbles");
+        GoHome();
+        File.WriteAllText(Path.Combine(DataFolder, "subapp/bubbles/hotfix.dll.bytes"), "damaged");
+
+        ClickUntil(OnCard("bubbles", 0, 0), () => App.CountInLog("\"bubbles\" is starting") == 2);
+        WaitForHome();
+        WaitForCard("bubbles", CardLook.Failed);
+
         OpenCard("bubbles");
     }
 
@@ -59,7 +71,6 @@ public sealed class HomeTests : EndToEndTest
         Resize(1280, 540);
         WaitForCard("bubbles", CardLook.Unavailable);
         WaitForCard("story-segments", CardLook.Unavailable);
-        Screenshot("home-wide");
         AssertNoErrors(ServerIsDown);
     }
 

@@ -8,7 +8,7 @@ public sealed class MainRoadTests : EndToEndTest
     private static readonly ByteColor _curtain = new(0x8C, 0xD2, 0xF0);
     private static readonly ByteColor _ink = new(0x28, 0x32, 0x5A);
 
-    private Vector2 FirstBubble => At(new Vector2(0.5f, 0.66f), 0, 0);
+    private Vector2 FirstBubble => At(new Vector2(0.5f, 0.68f), 0, 0);
 
     private int SavedCount =>
         (int)JsonNode.Parse(File.ReadAllText(Path.Combine(DataFolder, "appdata/bubbles.zentakd")))!["popped"]!;
