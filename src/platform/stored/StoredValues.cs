@@ -24,6 +24,7 @@ internal static class StoredValues
             : throw node.Expected("[x, y, width, height]"),
         [typeof(IntBounds)] = node => new IntBounds(node["position"].As<Int3>(), node["size"].As<Int3>()),
         [typeof(Color)] = node => ReadColor(node),
+        [typeof(ByteColor)] = node => (ByteColor)ReadColor(node),
         [typeof(LayerMask)] = node => ReadLayerMask(node),
         [typeof(Curve)] = node => new Curve(node.Items.Select(ReadCurveKey)),
         [typeof(Gradient)] = node => new Gradient(node.Items.Select(ReadGradientStop)),

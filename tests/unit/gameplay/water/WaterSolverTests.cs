@@ -1,0 +1,176 @@
+using Platform.Rendering;
+
+namespace Plemora.GamePlay.Tests;
+
+public sealed class WaterSolverTests : AppTest
+{
+    private static readonly ImpactInfo Drop = new(Vector3.Zero, radius: 0.1f, power: 0.1f, new Vector2(1, 0));
+
+    [Fact]
+    public void A_plane_faces_up_and_alternates_its_diagonals()
+    {
+        var plane = new StandardPlane { Width = 3 };
+        plane.Create();
+
+        var mesh = plane.CurMesh!;
+        Assert.Equal([0, 3, 1, 3, 4, 1, 1, 5, 2, 1, 4, 5], mesh.Indices[..12]);
+        Assert.Equal((new Vector3(0.5f, 0, 0), new Vector2(1, 0.5f)), (mesh.Positions[5], mesh.Uv[5]));
+        Assert.All(mesh.Normals, normal => Assert.Equal(Vector3.Up, normal));
+    }
+
+    [Theory]
+    [InlineData(0.25f, 0.721f, -1)]
+    [InlineData(0, 0, 0)]
+    public void An_impact_pushes_the_vertices_in_reach_away_from_it(float x, float strength, float pushX)
+    {
+        var solver = Grid(side: 3);
+        WaterSolver.ExecuteHits([new(new(x, 0, 0), 0, 1, Vector2.UnitX)], solver.vertics, solver.sensors, width: 3);
+
+        Assert.Equal(strength, solver.sensors[4].strength, 0.001f);
+        Assert.Equal(strength, solver.sensors[5].strength, 0.001f);
+        Assert.Equal(2 * strength, solver.sensors.Sum(sensor => sensor.strength), 0.002f);
+        Approximately.Equal(new Vector3(pushX, 0, 0), solver.sensors[4].force);
+        Approximately.Equal(new Vector3(-pushX, 0, 0), solver.sensors[5].force);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 6, 0.984375f)]
+    [InlineData(0.9f, 1, 0.5f)]
+    [InlineData(1, 0, 0)]
+    public void A_step_sums_the_neighbours_within_the_grid_in_their_order(float emission, int exponent, float damping)
+    {
+        const int Side = 5;
+        var solver = Grid(Side) with { emissitity = emission, concentrated = exponent };
+        var random = new Random(1);
+        foreach (ref var sensor in solver.sensors.AsSpan())
+        {
+            (sensor.strength, sensor.lastStrength) = (random.NextSingle(), random.NextSingle());
+        }
+
+        MotionSensor[] before = [.. solver.sensors];
+        solver.Execute();
+
+        for (var i = 0; i < before.Length; i++)
+        {
+            var around = MappingTool.GetKernelIndex3(i % Side, i / Side, Side, Side, default);
+            var expected = damping * new[]
+                {
+                    around.n, around.e, around.s, around.w, around.ne, around.es, around.sw, around.wn,
+                }
+                .Where(cell => cell.X >= 0)
+                .Select(cell => before[cell.X + cell.Y * Side].strength * 0.25f * emission)
+                .Aggregate((1 - 2 * emission) * before[i].lastStrength, (sum, share) => sum + share);
+            var sensor = solver.sensors[i];
+            Assert.Equal((expected, before[i].strength), (sensor.strength, sensor.lastStrength));
+            Assert.Equal(expected, solver.vertics[i].PosY);
+        }
+    }
+
+    [Theory]
+    [InlineData(4, false)]
+    [InlineData(1, true)]
+    public void Impacts_beyond_the_limit_are_dropped(int limit, bool isFifthTaken)
+    {
+        var water = AddWater(size: 10);
+        water.MaxImpactPerFrame = limit;
+        List<(int, int)> reports = [];
+        water.RegistUpdateCallBack((taken, vertices) => reports.Add((taken, vertices)));
+        for (var i = 0; i < 5; i++)
+        {
+            water.InputImpact(Drop with { power = i == 4 ? 1 : 0 });
+        }
+
+        Step(3);
+
+        Assert.Equal(isFifthTaken, HasWaves(water));
+        Assert.Equal(isFifthTaken ? [] : [(4, 121), (0, 121), (0, 121)], reports);
+    }
+
+    [Fact]
+    public void Impacts_wait_while_it_is_inactive_and_show_one_step_late()
+    {
+        var water = AddWater(size: 10);
+        water.Active = false;
+        water.InputImpact(Drop);
+        Step(3);
+
+        water.Active = true;
+        Step();
+        Assert.False(HasWaves(water));
+        Step();
+        Assert.True(HasWaves(water));
+    }
+
+    [Theory]
+    [InlineData(254, 255 * 255)]
+    [InlineData(3, 16)]
+    [InlineData(255, 0)]
+    public void Creating_it_again_gives_a_flat_surface_of_the_new_size_or_none(int size, int vertices)
+    {
+        var water = AddWater(size: 10);
+        water.InputImpact(Drop);
+        Step(2);
+        if (vertices == 0)
+        {
+            ExpectError("The length must be less than 65535");
+        }
+
+        water.Size = size;
+        water.Create();
+        water.InputImpact(Drop);
+        Step();
+        Assert.False(HasWaves(water));
+        Step();
+
+        Assert.Equal(vertices, water.Filter.SharedMesh?.VertexCount ?? 0);
+        Assert.Equal(vertices > 0, HasWaves(water));
+    }
+
+    [Fact]
+    public void No_plane_is_stored_during_play_but_a_stored_one_is_used()
+    {
+        var water = AddWater(size: 4);
+        water.PreCompute();
+        Assert.True(WasLogged("You can use it on playmode") && !water.HasSerialized);
+
+        new GvoWaterIdentity { Width = 2 }.PreCreate(out var vertices, out var triangles);
+        water.Store("_serializableVertices", vertices);
+        water.Store("_serializableTriangles", triangles);
+        water.Store("_serializableWidth", 2);
+        water.UseSerializabled = true;
+        var copy = water.Owner.Copy().Get<GvoWaterSolver>()!;
+        copy.InputImpact(Drop with { center = new Vector3(0.25f, 0, 0) });
+        Step(2);
+
+        Assert.Equal((2, 9), (copy.Size, copy.Filter.Mesh.VertexCount));
+        Assert.True(HasWaves(copy) && !HasWaves(water));
+    }
+
+    [Fact]
+    public void A_frame_with_impacts_from_a_curve_allocates_nothing()
+    {
+        var curve = AddWater(size: 100).Owner.Add<GvoWaterCurveInput>();
+        (curve.ControlPoints, curve.InputTimeStep) = ([new SceneObject().Transform, null], 0);
+        Step();
+
+        Assert.Equal(0, AllocatedBy(() => FrameLoop.Step(FrameTime)));
+    }
+
+    private static GvoWaterSolver AddWater(int size)
+    {
+        var water = new SceneObject().Add<GvoWaterSolver>();
+        (water.Size, water.RefreshMode) = (size, UpdateMode.Late);
+        water.Create();
+        return water;
+    }
+
+    private static bool HasWaves(GvoWaterSolver water) =>
+        water.Get<MeshHolder>()!.SharedMesh?.Positions.Any(position => position.Y != 0) ?? false;
+
+    private static WaterSolver Grid(int side)
+    {
+        var plane = new PlaneMesh(side - 1);
+        plane.CreateVertex();
+        return new() { sensors = new MotionSensor[side * side], vertics = plane.Vertices, width = side, height = side };
+    }
+}
