@@ -30,7 +30,9 @@ internal static class Program
 
     private static int Run(Options options)
     {
-        var manifest = StartPlatform(options);
+        var platform = new ApplicationOptions { DataFolder = options.DataFolder, IsDebugBuild = options.IsDebug };
+        var manifest = ReadManifest(platform.PackagePath);
+        StartPlatform(platform);
         UncaughtExceptions.Install();
         using var window = Window.Open("Orvane", options.Size.X, options.Size.Y);
         using var sound = SoundDevice.Open();
@@ -46,28 +48,30 @@ internal static class Program
         return Application.ExitCode;
     }
 
-    private static AppManifest StartPlatform(Options options)
-    {
-        var platform = new ApplicationOptions { DataFolder = options.DataFolder, IsDebugBuild = options.IsDebug };
-        var manifest = Attempt(
-            $"The application package {platform.PackagePath} cannot be read",
-            () => AppManifest.ReadFrom(platform.PackagePath));
-        Attempt(
-            $"The data folder {options.DataFolder} cannot be used",
-            () => Directory.CreateDirectory(options.DataFolder));
-        Application.Start(platform);
-        return manifest;
-    }
-
-    private static T Attempt<T>(string failure, Func<T> step)
+    private static AppManifest ReadManifest(string package)
     {
         try
         {
-            return step();
+            return AppManifest.ReadFrom(package);
         }
-        catch (Exception cause) when (cause is IOException or InvalidDataException or UnauthorizedAccessException)
+        catch (Exception cause) when (IsAboutFiles(cause))
         {
-            throw new StartException($"{failure}: {cause.Message}");
+            throw new StartException($"The application package {package} cannot be read: {cause.Message}");
         }
     }
+
+    private static void StartPlatform(ApplicationOptions platform)
+    {
+        try
+        {
+            Application.Start(platform);
+        }
+        catch (Exception cause) when (IsAboutFiles(cause))
+        {
+            throw new StartException($"The data folder {platform.DataFolder} cannot be used: {cause.Message}");
+        }
+    }
+
+    private static bool IsAboutFiles(Exception failure) =>
+        failure is IOException or InvalidDataException or UnauthorizedAccessException;
 }

@@ -8,7 +8,7 @@ public abstract partial class AppTest
     /// <summary>The length of a frame, in seconds, unless a test gives another.</summary>
     protected const float FrameTime = 1f / 60;
 
-    private static readonly TimeSpan _patience = TimeSpan.FromSeconds(40);
+    private static readonly TimeSpan LongestWait = TimeSpan.FromSeconds(40);
 
     private int _workersAtRest = BusyWorkers;
 
@@ -56,7 +56,7 @@ public abstract partial class AppTest
         var started = Stopwatch.GetTimestamp();
         while (!condition())
         {
-            Assert.True(Stopwatch.GetElapsedTime(started) < _patience, $"Gave up waiting for: {description}");
+            Assert.True(Stopwatch.GetElapsedTime(started) < LongestWait, $"Gave up waiting for: {description}");
             LetWorkersRun();
             Step(1, delta);
         }

@@ -11,7 +11,7 @@ public static class User
 {
     private const float FrameTime = 1f / 60;
 
-    private static readonly Dictionary<int, Vector2> _fingers = [];
+    private static readonly Dictionary<int, Vector2> Fingers = [];
 
     public static void MoveTo(Vector2 point, int? finger = null) => Send(Motion(point, finger));
 
@@ -22,7 +22,7 @@ public static class User
     }
 
     public static void Release(int? finger = null, PointerButton button = PointerButton.Left) =>
-        Send(finger is { } id ? new(Kind.FingerUp, id, _fingers[id]) : new InputSignal(Kind.ButtonUp, (long)button));
+        Send(finger is { } id ? new(Kind.FingerUp, id, Fingers[id]) : new InputSignal(Kind.ButtonUp, (long)button));
 
     public static void Click(Vector2 point, int? finger = null)
     {
@@ -69,7 +69,7 @@ public static class User
     }
 
     private static InputSignal Motion(Vector2 point, int? finger) =>
-        finger is { } id ? new(Kind.FingerMove, id, _fingers[id] = point) : new(Kind.MouseMove, Value: point);
+        finger is { } id ? new(Kind.FingerMove, id, Fingers[id] = point) : new(Kind.MouseMove, Value: point);
 
     private static void Send(params ReadOnlySpan<InputSignal> signals)
     {

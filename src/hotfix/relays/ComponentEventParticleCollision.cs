@@ -7,5 +7,5 @@ public sealed class ComponentEventParticleCollision : ComponentEventHandler, IPa
 {
     public SimpleEvent1 ParticleCollisionEvent => field ??= NewEventWithArgument();
 
-    public void OnParticleCollision(SceneObject other) => ParticleCollisionEvent.Trigger(other);
+    public void OnParticleHit(SceneObject other) => ParticleCollisionEvent.Trigger(other);
 }

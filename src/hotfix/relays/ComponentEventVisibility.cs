@@ -11,13 +11,13 @@ public sealed class ComponentEventVisibility : ComponentEventHandler, IVisibilit
 
     public bool IsVisible { get; private set; }
 
-    public void OnBecameVisible()
+    public void OnCameIntoView()
     {
         IsVisible = true;
         BecameVisibleEvent.Trigger();
     }
 
-    public void OnBecameInvisible()
+    public void OnLeftView()
     {
         IsVisible = false;
         BecameInvisibleEvent.Trigger();

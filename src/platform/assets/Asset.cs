@@ -20,5 +20,5 @@ public abstract class Asset : PlatformObject
     {
     }
 
-    private protected sealed override void TearDown() => OnDestroy();
+    private protected sealed override void TearDown() => new Action(OnDestroy).RaiseGuarded();
 }

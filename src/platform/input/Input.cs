@@ -11,8 +11,8 @@ public static class Input
     private const float AxisPerPixel = 0.1f;
     private const int NoFinger = -1;
 
-    private static readonly Queue<InputSignal> _pending = new();
-    private static readonly TouchList _touches = new();
+    private static readonly Queue<InputSignal> PendingSignals = new();
+    private static readonly TouchList ActiveTouches = new();
     private static SwitchSet _keys;
     private static SwitchSet _buttons;
     private static int _leadingFinger = NoFinger;
@@ -27,7 +27,7 @@ public static class Input
     /// <summary>The notches the wheel turned in this frame; y is positive away from the user.</summary>
     public static Vector2 Wheel { get; private set; }
 
-    public static IReadOnlyList<TouchPoint> Touches => _touches.Points;
+    public static IReadOnlyList<TouchPoint> Touches => ActiveTouches.Points;
 
     /// <summary>Whether something is being typed into. Only then does <see cref="TypedText"/> arrive.</summary>
     internal static bool WantsText { get; set; }
@@ -58,7 +58,7 @@ public static class Input
         _ => throw new ArgumentException($"There is no input axis \"{name}\".", nameof(name)),
     };
 
-    internal static void Post(InputSignal signal) => _pending.Enqueue(signal);
+    internal static void Post(InputSignal signal) => PendingSignals.Enqueue(signal);
 
     internal static void BeginFrame()
     {
@@ -68,10 +68,10 @@ public static class Input
         _hasChanged = false;
         _keys.BeginFrame();
         _buttons.BeginFrame();
-        _touches.BeginFrame();
-        while (_pending.TryPeek(out var signal) && !WouldHideAChange(signal))
+        ActiveTouches.BeginFrame();
+        while (PendingSignals.TryPeek(out var signal) && !WouldHideAChange(signal))
         {
-            Apply(_pending.Dequeue());
+            Apply(PendingSignals.Dequeue());
         }
 
         FollowLeadingFinger();
@@ -82,17 +82,18 @@ public static class Input
     {
         Kind.KeyDown or Kind.KeyUp => _keys.HasChanged((int)signal.Source),
         Kind.ButtonDown or Kind.ButtonUp =>
-            _buttons.HasChanged((int)signal.Source) || _touches.StageOf(TouchList.Mouse) != TouchStage.Stationary,
+            _buttons.HasChanged((int)signal.Source) || ActiveTouches.StageOf(TouchList.Mouse) != TouchStage.Stationary,
         Kind.Text => _keys.HasChanged((int)Key.Backspace),
         Kind.MouseMove => !CanMove(TouchList.Mouse),
         Kind.FingerMove => !CanMove(signal.Source),
         Kind.FingerDown or Kind.FingerUp or Kind.FingerCancel =>
-            _touches.StageOf(signal.Source) != TouchStage.Stationary,
+            ActiveTouches.StageOf(signal.Source) != TouchStage.Stationary,
         Kind.FocusLost => _hasChanged,
         _ => false,
     };
 
-    private static bool CanMove(long source) => _touches.StageOf(source) is TouchStage.Stationary or TouchStage.Moved;
+    private static bool CanMove(long source) =>
+        ActiveTouches.StageOf(source) is TouchStage.Stationary or TouchStage.Moved;
 
     private static void Apply(InputSignal signal)
     {
@@ -115,21 +116,21 @@ public static class Input
                 TypedText += signal.Text;
                 break;
             case Kind.FingerDown:
-                _touches.Begin(signal.Source, signal.Value);
+                ActiveTouches.Begin(signal.Source, signal.Value);
                 break;
             case Kind.FingerMove:
-                _touches.Advance(signal.Source, signal.Value, TouchStage.Moved);
+                ActiveTouches.Advance(signal.Source, signal.Value, TouchStage.Moved);
                 break;
             case Kind.FingerUp:
-                _touches.Advance(signal.Source, signal.Value, TouchStage.Ended);
+                ActiveTouches.Advance(signal.Source, signal.Value, TouchStage.Ended);
                 break;
             case Kind.FingerCancel:
-                _touches.Advance(signal.Source, signal.Value, TouchStage.Cancelled);
+                ActiveTouches.Advance(signal.Source, signal.Value, TouchStage.Cancelled);
                 break;
             case Kind.FocusLost:
                 _keys.ReleaseAll();
                 _buttons.ReleaseAll();
-                _touches.CancelAll();
+                ActiveTouches.CancelAll();
                 break;
         }
     }
@@ -143,7 +144,7 @@ public static class Input
 
         IsMouseInUse = true;
         PointerPosition = position;
-        _touches.Advance(TouchList.Mouse, position, TouchStage.Moved);
+        ActiveTouches.Advance(TouchList.Mouse, position, TouchStage.Moved);
     }
 
     private static void SetButton(PointerButton button, bool isHeld)
@@ -158,11 +159,11 @@ public static class Input
         {
             // The way to the place of the press is no part of the drag that starts here.
             PointerDelta = default;
-            _touches.Begin(TouchList.Mouse, PointerPosition);
+            ActiveTouches.Begin(TouchList.Mouse, PointerPosition);
         }
         else
         {
-            _touches.Advance(TouchList.Mouse, PointerPosition, TouchStage.Ended);
+            ActiveTouches.Advance(TouchList.Mouse, PointerPosition, TouchStage.Ended);
         }
     }
 

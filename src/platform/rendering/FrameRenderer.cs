@@ -54,9 +54,16 @@ public static class FrameRenderer
         SortedCameras.Sort(static (a, b) => (a.Order, a.Index).CompareTo((b.Order, b.Index)));
         foreach (var (_, _, camera) in SortedCameras)
         {
-            if (camera.Exists())
+            try
             {
-                camera.Render();
+                if (camera.IsRunning)
+                {
+                    camera.Render();
+                }
+            }
+            catch (Exception exception)
+            {
+                PlatformLog.Exception(exception);
             }
         }
 

@@ -45,7 +45,7 @@ public sealed class TimedCall
         if (_period is { } period)
         {
             // After a long frame the missed calls are dropped instead of being made up for.
-            _due = Math.Max(_due + period, Clock.ExactTime);
+            _due = (_due + period > Clock.ExactTime ? _due : Clock.ExactTime) + period;
         }
         else
         {

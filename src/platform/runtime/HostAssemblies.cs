@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using System.Runtime.Loader;
 
@@ -6,6 +7,9 @@ namespace Platform;
 /// <summary>The assemblies that make up the host, as opposed to those of scripts, which come and go.</summary>
 public static class HostAssemblies
 {
+    // A scene asks once for each of its components, and a search goes through every assembly.
+    private static readonly ConcurrentDictionary<string, Type> TypesByName = new();
+
     /// <summary>The load context that the host runs in.</summary>
     public static AssemblyLoadContext Context { get; } =
         AssemblyLoadContext.GetLoadContext(typeof(HostAssemblies).Assembly)!;
@@ -19,13 +23,19 @@ public static class HostAssemblies
     /// <summary>Finds a type by its full name, also in a host assembly that nothing has used yet.</summary>
     public static Type? FindType(string fullName)
     {
-        if (FindLoadedType(fullName) is { } type)
+        if (TypesByName.TryGetValue(fullName, out var known))
         {
-            return type;
+            return known;
         }
 
-        LoadAll();
-        return FindLoadedType(fullName);
+        var type = FindLoadedType(fullName);
+        if (type is null)
+        {
+            LoadAll();
+            type = FindLoadedType(fullName);
+        }
+
+        return type is { IsCollectible: false } ? TypesByName[fullName] = type : type;
     }
 
     /// <summary>Loads the host's assemblies now, which the runtime would only do at the first use of each.</summary>

@@ -7,6 +7,7 @@ namespace Platform;
 public abstract partial class Component : PlatformObject
 {
     private bool _isCreated;
+    private bool _isInCreateCallback;
 
     protected Component() => Traits = ComponentTraits.Of(GetType());
 
@@ -78,11 +79,13 @@ public abstract partial class Component : PlatformObject
         }
         else if (!_isCreated && !IsTearingDown)
         {
-            _isCreated = true;
+            (_isCreated, _isInCreateCallback) = (true, true);
             Notify(Notice.Create);
+            _isInCreateCallback = false;
         }
 
-        var shouldRun = _isCreated && IsEnabled && Owner.IsActiveInScene && !IsTearingDown;
+        // A create callback that touches the flags must still run to its end before the enable callback.
+        var shouldRun = _isCreated && !_isInCreateCallback && IsEnabled && Owner.IsActiveInScene && !IsTearingDown;
         if (shouldRun == IsRunning)
         {
             return;

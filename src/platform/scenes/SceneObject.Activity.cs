@@ -40,15 +40,16 @@ public sealed partial class SceneObject
     /// <summary>Settles the active flags of whole trees first, and only then lets their components react.</summary>
     internal static void RefreshActivity(ReadOnlySpan<Transform> roots)
     {
-        using var affected = ScratchList<Component>.Borrow();
+        using var affected = ScratchList<Affected>.Borrow();
         foreach (var root in roots)
         {
             root.Owner.SettleFlags(affected.Items);
         }
 
-        foreach (var component in affected.Items)
+        affected.Items.Sort(static (a, b) => (a.Order, a.Index).CompareTo((b.Order, b.Index)));
+        foreach (var entry in affected.Items)
         {
-            component.Refresh();
+            entry.Component.Refresh();
         }
     }
 
@@ -76,18 +77,7 @@ public sealed partial class SceneObject
         }
     }
 
-    private static void InsertInCallbackOrder(List<Component> components, Component component)
-    {
-        var index = components.Count;
-        while (index > 0 && components[index - 1].Traits.Order > component.Traits.Order)
-        {
-            index--;
-        }
-
-        components.Insert(index, component);
-    }
-
-    private void SettleFlags(List<Component> affected)
+    private void SettleFlags(List<Affected> affected)
     {
         var isActive = _isActive && !IsTearingDown && (Parent?.IsActiveInScene ?? Scene is not null);
         if (isActive == IsActiveInScene)
@@ -98,7 +88,7 @@ public sealed partial class SceneObject
         IsActiveInScene = isActive;
         foreach (var component in _components)
         {
-            InsertInCallbackOrder(affected, component);
+            affected.Add(new Affected(component, component.Traits.Order, affected.Count));
         }
 
         foreach (var child in Transform.Children)
@@ -106,4 +96,7 @@ public sealed partial class SceneObject
             child.Owner.SettleFlags(affected);
         }
     }
+
+    /// <param name="Index">Its place in the tree, which decides among components of the same order.</param>
+    private readonly record struct Affected(Component Component, int Order, int Index);
 }

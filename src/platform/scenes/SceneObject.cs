@@ -96,6 +96,11 @@ public sealed partial class SceneObject : PlatformObject
     /// <summary>Makes the object a root of a scene.</summary>
     public void MoveTo(LoadedScene scene)
     {
+        if (!scene.IsLoaded)
+        {
+            throw new ArgumentException($"The scene \"{scene.Name}\" is not loaded.", nameof(scene));
+        }
+
         if (IsTearingDown)
         {
             return;

@@ -9,7 +9,7 @@ namespace Platform;
 public sealed class SceneOperation : IPolledWait
 {
     private readonly TaskCompletionSource _completion = new();
-    private readonly Action? _prepare;
+    private Action? _prepare;
     private Func<LoadedScene>? _finish;
     private Action<SceneOperation>? _prepared;
     private Action<SceneOperation>? _completed;
@@ -99,6 +99,7 @@ public sealed class SceneOperation : IPolledWait
         }
 
         IsDone = true;
+        _prepare = null;
         _finish = null;
         _prepared = null;
         Raise(ref _completed);

@@ -148,6 +148,12 @@ public static class Scenes
             LoadedScenes.Add(scene);
         }
 
+        // A listener may already have loaded the next scene in place of this one.
+        if (!scene.IsLoaded)
+        {
+            return scene;
+        }
+
         foreach (var root in roots)
         {
             root.Transform.Relink(parent: null, scene);
@@ -165,14 +171,7 @@ public static class Scenes
         Active = successor;
         foreach (var scene in leaving)
         {
-            foreach (var root in scene.Roots.ToArray())
-            {
-                if (root.Owner.Scene == scene)
-                {
-                    root.Owner.DestroyNow();
-                }
-            }
-
+            DestroyObjectsOf(scene);
             scene.IsLoaded = false;
             Unloaded.RaiseGuarded(scene);
         }
@@ -180,6 +179,15 @@ public static class Scenes
         if (previous != successor)
         {
             ActiveChanged.RaiseGuarded(previous, successor);
+        }
+    }
+
+    // A last callback may give the scene a new root, by detaching a child; that one has to go too.
+    private static void DestroyObjectsOf(LoadedScene scene)
+    {
+        while (scene.RootList.Find(root => !root.Owner.IsTearingDown) is { } root)
+        {
+            root.Owner.DestroyNow();
         }
     }
 }

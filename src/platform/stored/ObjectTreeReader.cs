@@ -28,11 +28,23 @@ internal sealed class ObjectTreeReader
     private static SceneObject Create(StoredNode node, SceneObject? parent)
     {
         var created = node.Optional("template") is { } template
-            ? TreeCopier.Copy(template.As<Template>().Root)
+            ? TreeCopier.Copy((template.As<Template?>() ?? throw template.Expected("a template")).Root)
             : SceneObject.CreateDetached(parent is null ? node.File.Name : "Object");
         created.Transform.Relink(parent?.Transform, scene: null);
         created.Name = node.Optional("name")?.Text ?? created.Name;
         return created;
+    }
+
+    private static Component Attach(SceneObject owner, Type type, StoredNode node)
+    {
+        try
+        {
+            return owner.Attach(type);
+        }
+        catch (Exception exception)
+        {
+            throw node.Error($"a {type.Name} cannot be created: {exception.GetBaseException().Message}", exception);
+        }
     }
 
     // All objects and components exist before any field is read, so a reference may point forwards.
@@ -80,7 +92,7 @@ internal sealed class ObjectTreeReader
         foreach (var node in nodes)
         {
             var type = StoredReader.ReadType(node, typeof(Component));
-            var component = inherited.Find(candidate => candidate.GetType() == type) ?? owner.Attach(type);
+            var component = inherited.Find(candidate => candidate.GetType() == type) ?? Attach(owner, type, node);
             inherited.Remove(component);
             _components.Add((component, node with { Place = $"{owner.Transform.Path}:{type.Name}" }));
         }

@@ -68,7 +68,8 @@ public sealed class StoredReader
         }
 
         var name = node[TypeKey].Text;
-        var type = HostAssemblies.FindType(name) ?? throw node.Error($"there is no type \"{name}\"");
+        var type = (name.Length > 0 ? HostAssemblies.FindType(name) : null)
+            ?? throw node.Error($"there is no type \"{name}\"");
         return type.IsAssignableTo(expected) && !type.IsAbstract
             ? type
             : throw node.Error($"\"{name}\" is not a kind of {expected.Name} that can be created");

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 
 namespace Platform;
 
@@ -47,6 +48,8 @@ internal sealed class TreeCopier
 
     private object CopyMembers(object source, object target)
     {
+        // Records that hold each other have no end. That must be an exception, as an overflow would end the process.
+        RuntimeHelpers.EnsureSufficientExecutionStack();
         var stored = StoredType.Of(source.GetType());
         foreach (var member in stored.Members)
         {

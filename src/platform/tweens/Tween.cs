@@ -38,8 +38,9 @@ public abstract class Tween
     /// <summary>The seconds of one loop.</summary>
     public float Duration { get; private protected set; }
 
-    /// <summary>True, also while paused, until the tween completes or is killed.</summary>
-    public bool IsAlive => !_hasEnded && Sequence?.IsAlive != false;
+    /// <summary>True, also while paused, until the tween completes, is killed or loses its target.</summary>
+    public bool IsAlive =>
+        !_hasEnded && Target is not PlatformObject { IsDestroyed: true } && Sequence?.IsAlive != false;
 
     public bool IsPaused { get; private set; }
 
@@ -125,7 +126,7 @@ public abstract class Tween
     /// <summary>Ends the tween where it is, without completing it.</summary>
     public void Kill()
     {
-        var wasAlive = CheckAlive();
+        var wasAlive = IsAlive;
         _hasEnded = true;
         if (wasAlive)
         {
@@ -135,7 +136,7 @@ public abstract class Tween
 
     internal void Advance(float delta, float unscaledDelta)
     {
-        if (Sequence is not null || !CheckAlive() || IsPaused)
+        if (Sequence is not null || !IsAlive || IsPaused)
         {
             return;
         }
@@ -148,7 +149,7 @@ public abstract class Tween
     internal void Seek(double time)
     {
         var position = time < _delay ? NotStarted : Math.Min(time - _delay, RunTime);
-        if (position == _position || !CheckAlive())
+        if (position == _position || !IsAlive)
         {
             return;
         }
@@ -205,12 +206,6 @@ public abstract class Tween
                 Tweening.Report(exception);
             }
         }
-    }
-
-    private bool CheckAlive()
-    {
-        _hasEnded |= Target is PlatformObject target && !target.Exists();
-        return IsAlive;
     }
 
     private void ShowPosition()

@@ -9,11 +9,11 @@ namespace Platform.UI;
 [CallbackOrder(short.MinValue)]
 public sealed class AnchoredRect : Component
 {
-    private static readonly Vector2 _middle = new(0.5f);
+    private static readonly Vector2 Middle = new(0.5f);
 
-    private Vector2 _minAnchor = _middle;
-    private Vector2 _maxAnchor = _middle;
-    private Vector2 _pivot = _middle;
+    private Vector2 _minAnchor = Middle;
+    private Vector2 _maxAnchor = Middle;
+    private Vector2 _pivot = Middle;
     private Vector2 _size = new(100);
     private Vector2? _position;
     private bool _isPlaced;

@@ -8,7 +8,7 @@ namespace Platform.UI;
 /// </summary>
 public sealed class Canvas : UiComponent, IOverlay, ICameraDrawable, IPointerRaycaster
 {
-    private static readonly ComponentList<Canvas> _enabled = new();
+    private static readonly ComponentList<Canvas> EnabledOnes = new();
 
     private CanvasMode _mode;
     private Camera? _camera;
@@ -82,7 +82,7 @@ public sealed class Canvas : UiComponent, IOverlay, ICameraDrawable, IPointerRay
     public static void LayOutAll()
     {
         ShapeAtlas.ClearIfFull();
-        foreach (var canvas in _enabled)
+        foreach (var canvas in EnabledOnes)
         {
             canvas.Fit();
         }
@@ -141,7 +141,7 @@ public sealed class Canvas : UiComponent, IOverlay, ICameraDrawable, IPointerRay
 
     protected override void OnEnable()
     {
-        _enabled.Add(this);
+        EnabledOnes.Add(this);
         FrameRenderer.AddOverlay(this);
         FrameRenderer.AddDrawable(this);
         UiEvents.AddRaycaster(this);
@@ -150,7 +150,7 @@ public sealed class Canvas : UiComponent, IOverlay, ICameraDrawable, IPointerRay
 
     protected override void OnDisable()
     {
-        _enabled.Remove(this);
+        EnabledOnes.Remove(this);
         FrameRenderer.RemoveOverlay(this);
         FrameRenderer.RemoveDrawable(this);
         UiEvents.RemoveRaycaster(this);

@@ -63,11 +63,12 @@ public sealed unsafe class Window : IDisposable
         return new Window(handle, context);
     }
 
-    /// <summary>Runs frames until the app quits. Closing the window, SIGTERM and Ctrl+C make it quit.</summary>
+    /// <summary>Runs frames until the app quits. Closing the window or terminal, SIGTERM and Ctrl+C end it.</summary>
     public void Run()
     {
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
+        using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, OnSignal);
         var pacer = new FramePacer();
         IsPacingFrames = true;
         while (!Application.HasQuit)

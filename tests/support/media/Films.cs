@@ -12,8 +12,7 @@ public static class Films
 
     /// <summary>
     /// Writes a film of one colour, and returns its path. Along its top edge runs a white bar, 8 pixels high, that is
-    /// as
-    /// many pixels long as the number of the frame.
+    /// as many pixels long as the number of the frame.
     /// </summary>
     /// <param name="note">
     /// A tone that lasts throughout, as loud as those of <see cref="Tones"/>; "A4" is 440 Hz.

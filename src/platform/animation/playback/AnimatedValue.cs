@@ -5,24 +5,36 @@ internal sealed class AnimatedValue
 {
     private readonly PlatformObject _target;
     private readonly MemberAccess _access;
-    private readonly Vector4 _rest;
+    private readonly bool _liesOverOthers;
+    private Vector4 _rest;
     private Vector4 _drivenChannels = Vector4.Zero;
     private Vector4 _from;
     private Vector4 _to;
     private Vector4 _written;
     private Vector4 _readBack;
 
-    public AnimatedValue(PlatformObject target, MemberAccess access)
+    /// <param name="liesOverOthers">Whether earlier layers write the member before this one does.</param>
+    public AnimatedValue(PlatformObject target, MemberAccess access, bool liesOverOthers)
     {
-        (_target, _access) = (target, access);
+        (_target, _access, _liesOverOthers) = (target, access, liesOverOthers);
         _rest = _from = _to = _written = _readBack = access.Read();
     }
 
     /// <summary>Claims a channel. The others stay free for scripts to set.</summary>
     public void Drive(int channel) => _drivenChannels[channel] = 1f;
 
-    /// <summary>Starts a frame: what neither state sets is as it was before any animation.</summary>
-    public void Reset() => _from = _to = _rest;
+    /// <summary>
+    /// Starts a frame: what neither state sets is as the earlier layers left it, or as it was before any animation.
+    /// </summary>
+    public void Reset()
+    {
+        if (_liesOverOthers && _target.Exists() && _access.Read() is var current && current != _readBack)
+        {
+            _rest = current;
+        }
+
+        _from = _to = _rest;
+    }
 
     public void Set(int channel, float value, bool isIncoming) => (isIncoming ? ref _to : ref _from)[channel] = value;
 

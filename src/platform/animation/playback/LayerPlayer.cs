@@ -137,7 +137,7 @@ internal sealed class LayerPlayer
         }
         else
         {
-            var pose = _pose ??= new Pose(_animator.Owner, Root.State.Clips());
+            var pose = _pose ??= new Pose(_animator.Owner, Root.State.Clips(), liesOverOthers: _index > 0);
             pose.Reset();
             pose.Sample(_current.Clip, _current.ClipTime, isIncoming: false);
             pose.Sample(Next?.Clip, Next?.ClipTime ?? 0f, isIncoming: true);

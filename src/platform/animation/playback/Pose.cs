@@ -5,9 +5,11 @@ internal sealed class Pose
 {
     private readonly OrderedDictionary<(PlatformObject Target, string Member), AnimatedValue> _values = [];
     private readonly Dictionary<MotionClip, List<Binding>> _bindings = [];
+    private readonly bool _liesOverOthers;
 
-    public Pose(SceneObject root, IEnumerable<MotionClip> clips)
+    public Pose(SceneObject root, IEnumerable<MotionClip> clips, bool liesOverOthers)
     {
+        _liesOverOthers = liesOverOthers;
         foreach (var clip in clips.Distinct())
         {
             _bindings[clip] = [.. clip.Curves.Select(curve => Bind(root, clip, curve)).OfType<Binding>()];
@@ -78,7 +80,7 @@ internal sealed class Pose
                 return null;
             }
 
-            _values[(target, member)] = value = new AnimatedValue(target, access);
+            _values[(target, member)] = value = new AnimatedValue(target, access, _liesOverOthers);
         }
 
         value.Drive(channel);

@@ -8,15 +8,15 @@ public static class OptionControls
     private const float Spacing = 5;
 
     // The first whose control can bind a value is taken; the text control takes anything.
-    private static readonly List<string> _valueTemplates =
+    private static readonly List<string> ValueTemplates =
         ["Debug/Controls/Bool", "Debug/Controls/Enum", "Debug/Controls/Number", "Debug/Controls/Text"];
 
     /// <summary>Offers a built-in template with a <see cref="BoundControl"/>, ahead of those that are known.</summary>
     public static void AddTemplate(string key)
     {
-        if (!_valueTemplates.Contains(key))
+        if (!ValueTemplates.Contains(key))
         {
-            _valueTemplates.Insert(0, key);
+            ValueTemplates.Insert(0, key);
         }
     }
 
@@ -36,7 +36,7 @@ public static class OptionControls
     }
 
     private static OptionControl TemplateFor(OptionDefinition option) => option.Property is { } property
-        ? _valueTemplates.Select(Load<BoundControl>).First(c => c.CanBind(property.PropertyType, option.IsReadOnly))
+        ? ValueTemplates.Select(Load<BoundControl>).First(c => c.CanBind(property.PropertyType, option.IsReadOnly))
         : Load<ActionControl>("Debug/Controls/Action");
 
     private static T Load<T>(string key)

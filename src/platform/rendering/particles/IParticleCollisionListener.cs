@@ -3,5 +3,5 @@ namespace Platform.Rendering;
 /// <summary>A component that is told when a particle hits its object, or its object's particles hit another.</summary>
 public interface IParticleCollisionListener
 {
-    void OnParticleCollision(SceneObject other);
+    void OnParticleHit(SceneObject other);
 }

@@ -177,7 +177,7 @@ public sealed class ParticleEmitter : Renderer
 
     private static void ReportCollision(SceneObject listeners, SceneObject other) =>
         listeners.Send<IParticleCollisionListener, SceneObject>(
-            other, static (listener, with) => listener.OnParticleCollision(with));
+            other, static (listener, with) => listener.OnParticleHit(with));
 
     private void MoveParticles(float seconds, List<SceneObject> struck)
     {

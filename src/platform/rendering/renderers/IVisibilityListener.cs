@@ -5,7 +5,7 @@ namespace Platform.Rendering;
 /// </summary>
 public interface IVisibilityListener
 {
-    void OnBecameVisible();
+    void OnCameIntoView();
 
-    void OnBecameInvisible();
+    void OnLeftView();
 }

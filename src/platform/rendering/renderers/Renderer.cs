@@ -150,11 +150,11 @@ public abstract class Renderer : Component
         {
             if (visible)
             {
-                listener.OnBecameVisible();
+                listener.OnCameIntoView();
             }
             else
             {
-                listener.OnBecameInvisible();
+                listener.OnLeftView();
             }
         });
     }

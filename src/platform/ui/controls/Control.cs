@@ -5,9 +5,9 @@ public abstract class Control : UiComponent,
     IPointerDownReceiver, IPointerUpReceiver, IPointerClickReceiver, IPointerEnterReceiver, IPointerExitReceiver,
     ISelectReceiver, ISubmitReceiver
 {
-    private static readonly Color _hoveredTint = new(0.95f, 0.95f, 0.95f);
-    private static readonly Color _pressedTint = new(0.78f, 0.78f, 0.78f);
-    private static readonly Color _switchedOffTint = new(0.78f, 0.78f, 0.78f, 0.5f);
+    private static readonly Color HoveredTint = new(0.95f, 0.95f, 0.95f);
+    private static readonly Color PressedTint = new(0.78f, 0.78f, 0.78f);
+    private static readonly Color SwitchedOffTint = new(0.78f, 0.78f, 0.78f, 0.5f);
 
     private bool _isHovered;
     private bool _isPressed;
@@ -69,8 +69,8 @@ public abstract class Control : UiComponent,
             face.Tint = this switch
             {
                 { Feedback: ControlFeedback.None } => Color.White,
-                { IsInteractive: false } => _switchedOffTint,
-                { _isHovered: true } => _isPressed ? _pressedTint : _hoveredTint,
+                { IsInteractive: false } => SwitchedOffTint,
+                { _isHovered: true } => _isPressed ? PressedTint : HoveredTint,
                 _ => Color.White,
             };
         }

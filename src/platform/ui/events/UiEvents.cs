@@ -3,12 +3,12 @@ namespace Platform.UI;
 /// <summary>Sends the pointers' and the keys' events to the objects that they concern, once a frame.</summary>
 public static class UiEvents
 {
-    private static readonly List<IPointerRaycaster> _raycasters = [];
-    private static readonly List<PointerHit> _hits = [];
-    private static readonly PointerTracker _mouse = new();
-    private static readonly PointerTracker?[] _fingers = new PointerTracker[TouchList.Capacity];
-    private static readonly UiEvent _selectionEvent = new();
-    private static readonly MoveEvent _moveEvent = new();
+    private static readonly List<IPointerRaycaster> Raycasters = [];
+    private static readonly List<PointerHit> Hits = [];
+    private static readonly PointerTracker Mouse = new();
+    private static readonly PointerTracker?[] Fingers = new PointerTracker[TouchList.Capacity];
+    private static readonly UiEvent SelectionEvent = new();
+    private static readonly MoveEvent MoveEvent = new();
     private static SceneObject? _selected;
 
     /// <summary>Switching events off ends the presses and drags that are under way, without a click.</summary>
@@ -30,14 +30,14 @@ public static class UiEvents
             }
 
             _selected = value;
-            UiMessages.Deselect.Send(previous, _selectionEvent);
-            UiMessages.Select.Send(value, _selectionEvent);
+            UiMessages.Deselect.Send(previous, SelectionEvent);
+            UiMessages.Select.Send(value, SelectionEvent);
         }
     }
 
-    public static void AddRaycaster(IPointerRaycaster raycaster) => _raycasters.Add(raycaster);
+    public static void AddRaycaster(IPointerRaycaster raycaster) => Raycasters.Add(raycaster);
 
-    public static void RemoveRaycaster(IPointerRaycaster raycaster) => _raycasters.Remove(raycaster);
+    public static void RemoveRaycaster(IPointerRaycaster raycaster) => Raycasters.Remove(raycaster);
 
     /// <summary>Replaces the list's content with everything under the point, front first.</summary>
     public static void RaycastAll(Vector2 screenPoint, List<PointerHit> hits)
@@ -45,9 +45,9 @@ public static class UiEvents
         hits.Clear();
 
         // Newest first, since of two canvases of one order the newer is drawn on top.
-        for (var i = _raycasters.Count - 1; i >= 0; i--)
+        for (var i = Raycasters.Count - 1; i >= 0; i--)
         {
-            _raycasters[i].Raycast(screenPoint, hits);
+            Raycasters[i].Raycast(screenPoint, hits);
         }
 
         SortFrontFirst(hits);
@@ -58,9 +58,9 @@ public static class UiEvents
 
     internal static PointerHit? FrontHit(Vector2 screenPoint)
     {
-        RaycastAll(screenPoint, _hits);
-        PointerHit? front = _hits.Count > 0 ? _hits[0] : null;
-        _hits.Clear();
+        RaycastAll(screenPoint, Hits);
+        PointerHit? front = Hits.Count > 0 ? Hits[0] : null;
+        Hits.Clear();
         return front;
     }
 
@@ -82,7 +82,7 @@ public static class UiEvents
         for (var i = 0; i < Input.Touches.Count; i++)
         {
             var touch = Input.Touches[i];
-            var tracker = touch.IsMouse ? _mouse : _fingers[touch.Id] ??= new PointerTracker();
+            var tracker = touch.IsMouse ? Mouse : Fingers[touch.Id] ??= new PointerTracker();
             tracker.Follow(touch);
             isMouseHeld |= touch.IsMouse;
         }
@@ -94,31 +94,31 @@ public static class UiEvents
 
         if (Input.IsMouseInUse)
         {
-            _mouse.Hover(Input.PointerPosition, Input.PointerDelta, Input.Wheel);
+            Mouse.Hover(Input.PointerPosition, Input.PointerDelta, Input.Wheel);
         }
         else
         {
-            _mouse.Abandon();
+            Mouse.Abandon();
         }
     }
 
     private static void DispatchKeys()
     {
-        UiMessages.UpdateSelected.Send(Selected, _selectionEvent);
-        _moveEvent.Direction = new Vector2(Step(Key.Left, Key.Right), Step(Key.Down, Key.Up));
-        if (_moveEvent.Direction != Vector2.Zero)
+        UiMessages.UpdateSelected.Send(Selected, SelectionEvent);
+        MoveEvent.Direction = new Vector2(Step(Key.Left, Key.Right), Step(Key.Down, Key.Up));
+        if (MoveEvent.Direction != Vector2.Zero)
         {
-            UiMessages.Move.Send(Selected, _moveEvent);
+            UiMessages.Move.Send(Selected, MoveEvent);
         }
 
         if (Input.WasPressed(Key.Enter) || Input.WasPressed(Key.Space))
         {
-            UiMessages.Submit.Send(Selected, _selectionEvent);
+            UiMessages.Submit.Send(Selected, SelectionEvent);
         }
 
         if (Input.WasPressed(Key.Escape))
         {
-            UiMessages.Cancel.Send(Selected, _selectionEvent);
+            UiMessages.Cancel.Send(Selected, SelectionEvent);
         }
 
         if (!_selected.Exists())
@@ -132,8 +132,8 @@ public static class UiEvents
 
     private static void AbandonPointers()
     {
-        _mouse.Abandon();
-        foreach (var finger in _fingers)
+        Mouse.Abandon();
+        foreach (var finger in Fingers)
         {
             finger?.Abandon();
         }

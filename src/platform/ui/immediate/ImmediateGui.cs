@@ -11,19 +11,19 @@ public static class ImmediateGui
     public const float DefaultFontSize = 15;
     private const float CornerRadius = 5;
 
-    private static readonly Color _windowColor = new(0.1f, 0.1f, 0.1f, 0.75f);
-    private static readonly Color _buttonColor = new(0.25f, 0.25f, 0.25f, 0.9f);
-    private static readonly Color _heldButtonColor = new(0.45f, 0.45f, 0.45f, 0.9f);
-    private static readonly Sheet _sheet = new();
+    private static readonly Color WindowColor = new(0.1f, 0.1f, 0.1f, 0.75f);
+    private static readonly Color ButtonColor = new(0.25f, 0.25f, 0.25f, 0.9f);
+    private static readonly Color HeldButtonColor = new(0.45f, 0.45f, 0.45f, 0.9f);
+    private static readonly Sheet Overlay = new();
 
     // One for each text of a pass, in calling order, so that a text that stays the same is not shaped again.
-    private static readonly List<TextBlock> _blocks = [];
+    private static readonly List<TextBlock> Blocks = [];
     private static int _usedBlocks;
     private static Vector2 _origin;
     private static Vector2 _pressPoint;
     private static (int Id, Vector2 Grip)? _draggedWindow;
 
-    static ImmediateGui() => FrameRenderer.AddOverlay(_sheet);
+    static ImmediateGui() => FrameRenderer.AddOverlay(Overlay);
 
     private static Vector2 Pointer => new(Input.PointerPosition.X, Screen.Height - Input.PointerPosition.Y);
 
@@ -34,21 +34,21 @@ public static class ImmediateGui
         Color? color = null,
         Alignment align = Alignment.TopLeft)
     {
-        if (_usedBlocks == _blocks.Count)
+        if (_usedBlocks == Blocks.Count)
         {
-            _blocks.Add(new TextBlock());
+            Blocks.Add(new TextBlock());
         }
 
-        var block = _blocks[_usedBlocks++];
+        var block = Blocks[_usedBlocks++];
         block.Measure(new TextBlock.Content(text, new TextStyle(fontSize, Color: color)), area.Width);
-        block.AddTo(_sheet.Mesh, ToScreen(area), align, pixelsPerUnit: 1);
+        block.AddTo(Overlay.Mesh, ToScreen(area), align, pixelsPerUnit: 1);
     }
 
     /// <summary>Answers true in the frame in which it is clicked.</summary>
     public static bool Button(Rect area, string text, float fontSize = DefaultFontSize)
     {
         var isAimedAt = area.Contains(_pressPoint - _origin) && area.Contains(Pointer - _origin);
-        Box(area, isAimedAt && Input.IsHeld(PointerButton.Left) ? _heldButtonColor : _buttonColor);
+        Box(area, isAimedAt && Input.IsHeld(PointerButton.Left) ? HeldButtonColor : ButtonColor);
         Label(area, text, fontSize, align: Alignment.Center);
         return isAimedAt && Input.WasReleased(PointerButton.Left);
     }
@@ -67,7 +67,7 @@ public static class ImmediateGui
             area = new Rect(Pointer - dragged.Grip, area.Size);
         }
 
-        Box(area, _windowColor);
+        Box(area, WindowColor);
         Label(area, title, align: Alignment.Top);
         _origin = area.Min;
         try
@@ -84,7 +84,7 @@ public static class ImmediateGui
 
     internal static void RunPass()
     {
-        _sheet.Mesh.Clear();
+        Overlay.Mesh.Clear();
         _usedBlocks = 0;
         if (Input.WasPressed(PointerButton.Left))
         {
@@ -99,7 +99,7 @@ public static class ImmediateGui
     }
 
     private static void Box(Rect area, Color color) =>
-        ShapeAtlas.AddRoundedRect(_sheet.Mesh, ToScreen(area), CornerRadius, pixelsPerUnit: 1, color);
+        ShapeAtlas.AddRoundedRect(Overlay.Mesh, ToScreen(area), CornerRadius, pixelsPerUnit: 1, color);
 
     private static Rect ToScreen(Rect area) =>
         new(_origin.X + area.X, Screen.Height - _origin.Y - area.Max.Y, area.Width, area.Height);

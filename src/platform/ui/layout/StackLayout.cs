@@ -5,7 +5,7 @@ namespace Platform.UI;
 /// <summary>Places and sizes its object's active children in a column, a row or wrapping rows, once a frame.</summary>
 public sealed class StackLayout : UiComponent, ILayoutContent
 {
-    private static readonly ComponentList<StackLayout> _enabled = new();
+    private static readonly ComponentList<StackLayout> EnabledOnes = new();
 
     public StackDirection Direction;
     public float Spacing;
@@ -63,7 +63,7 @@ public sealed class StackLayout : UiComponent, ILayoutContent
 
     internal static void ArrangeAll()
     {
-        foreach (var layout in _enabled)
+        foreach (var layout in EnabledOnes)
         {
             if (EnabledOn(layout.Transform.Parent) is null || LayoutItem.Of(layout.Owner) is null)
             {
@@ -72,9 +72,9 @@ public sealed class StackLayout : UiComponent, ILayoutContent
         }
     }
 
-    protected override void OnEnable() => _enabled.Add(this);
+    protected override void OnEnable() => EnabledOnes.Add(this);
 
-    protected override void OnDisable() => _enabled.Remove(this);
+    protected override void OnDisable() => EnabledOnes.Remove(this);
 
     private static StackLayout? EnabledOn(Transform? transform) =>
         transform?.Owner.Get<StackLayout>() is { IsEnabled: true } layout ? layout : null;

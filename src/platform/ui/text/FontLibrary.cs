@@ -7,18 +7,18 @@ namespace Platform.UI;
 /// </summary>
 internal static class FontLibrary
 {
-    private static readonly string[] _families = ["DejaVu Sans", "WenQuanYi Micro Hei"];
-    private static readonly Dictionary<(string Family, bool IsBold), FontFace> _faces = [];
-    private static readonly Dictionary<(int CodePoint, bool IsBold), FontFace> _choices = [];
+    private static readonly string[] Families = ["DejaVu Sans", "WenQuanYi Micro Hei"];
+    private static readonly Dictionary<(string Family, bool IsBold), FontFace> Faces = [];
+    private static readonly Dictionary<(int CodePoint, bool IsBold), FontFace> Choices = [];
 
     /// <summary>The face that sets the height of lines, so that fallback glyphs do not make them uneven.</summary>
-    public static FontFace Main => Open(_families[0], isBold: false);
+    public static FontFace Main => Open(Families[0], isBold: false);
 
     public static FontFace For(int codePoint, bool isBold)
     {
-        if (!_choices.TryGetValue((codePoint, isBold), out var face))
+        if (!Choices.TryGetValue((codePoint, isBold), out var face))
         {
-            face = _choices[(codePoint, isBold)] = Choose(codePoint, isBold);
+            face = Choices[(codePoint, isBold)] = Choose(codePoint, isBold);
         }
 
         return face;
@@ -26,7 +26,7 @@ internal static class FontLibrary
 
     private static FontFace Choose(int codePoint, bool isBold)
     {
-        foreach (var family in _families)
+        foreach (var family in Families)
         {
             var face = Open(family, isBold);
             if (face.Has(codePoint))
@@ -35,15 +35,15 @@ internal static class FontLibrary
             }
         }
 
-        return Open(SKFontManager.Default.MatchCharacter(codePoint)?.FamilyName ?? _families[0], isBold);
+        return Open(SKFontManager.Default.MatchCharacter(codePoint)?.FamilyName ?? Families[0], isBold);
     }
 
     private static FontFace Open(string family, bool isBold)
     {
-        if (!_faces.TryGetValue((family, isBold), out var face))
+        if (!Faces.TryGetValue((family, isBold), out var face))
         {
             var typeface = SKTypeface.FromFamilyName(family, isBold ? SKFontStyle.Bold : SKFontStyle.Normal);
-            face = _faces[(family, isBold)] = new FontFace(typeface, isBold);
+            face = Faces[(family, isBold)] = new FontFace(typeface, isBold);
         }
 
         return face;

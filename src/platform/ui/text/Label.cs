@@ -5,7 +5,7 @@ namespace Platform.UI;
 /// <summary>Shows text in any of the app's languages. Text that is too tall runs over the rectangle.</summary>
 public class Label : UiVisual, ILayoutContent
 {
-    private static readonly TextBlock _scratch = new();
+    private static readonly TextBlock Scratch = new();
 
     private readonly TextBlock _unwrapped = new();
     private readonly TextBlock _wrapped = new();
@@ -47,7 +47,7 @@ public class Label : UiVisual, ILayoutContent
     public static void LoadDefaultFont() => _ = FontLibrary.Main;
 
     /// <summary>The <see cref="PreferredWidth"/> that another text would have in this label.</summary>
-    public float MeasureWidth(string? text) => _scratch.Measure(ContentOf(text ?? ""), float.PositiveInfinity).X;
+    public float MeasureWidth(string? text) => Scratch.Measure(ContentOf(text ?? ""), float.PositiveInfinity).X;
 
     public float HeightAt(float width) => Arrange(width, out _).Y;
 

@@ -7,9 +7,9 @@ namespace Platform.UI;
 /// <summary>A text shaped into glyphs and broken into lines, in the units of its font size.</summary>
 internal sealed class TextLayout
 {
-    private static readonly HarfBuzzSharp.Buffer _buffer = new();
-    private static readonly List<Letter> _letters = [];
-    private static readonly List<Run> _runs = [];
+    private static readonly HarfBuzzSharp.Buffer ShapingBuffer = new();
+    private static readonly List<Letter> Letters = [];
+    private static readonly List<Run> Runs = [];
 
     public List<Glyph> Glyphs { get; } = [];
 
@@ -22,9 +22,9 @@ internal sealed class TextLayout
         Glyphs.Clear();
         Lines.Clear();
         Size = default;
-        _letters.Clear();
-        Markup.Read(text, style, isRich, _letters);
-        var rest = CollectionsMarshal.AsSpan(_letters);
+        Letters.Clear();
+        Markup.Read(text, style, isRich, Letters);
+        var rest = CollectionsMarshal.AsSpan(Letters);
         while (!rest.IsEmpty)
         {
             var length = ParagraphLength(rest);
@@ -77,11 +77,11 @@ internal sealed class TextLayout
     private static void MeasureLetters(Span<Letter> paragraph)
     {
         SplitIntoRuns(paragraph);
-        foreach (var run in _runs)
+        foreach (var run in Runs)
         {
             var unit = Shape(paragraph, run);
-            var glyphs = _buffer.GetGlyphInfoSpan();
-            var positions = _buffer.GetGlyphPositionSpan();
+            var glyphs = ShapingBuffer.GetGlyphInfoSpan();
+            var positions = ShapingBuffer.GetGlyphPositionSpan();
             for (var i = 0; i < glyphs.Length; i++)
             {
                 paragraph[(int)glyphs[i].Cluster].Advance += positions[i].XAdvance * unit;
@@ -104,7 +104,7 @@ internal sealed class TextLayout
         var top = Lines.Count == 0 ? 0 : Size.Y + (height * (lineSpacing - 1));
         var pen = new Vector2(0, -top - (font.Ascent * largest));
         var firstGlyph = Glyphs.Count;
-        foreach (var run in _runs)
+        foreach (var run in Runs)
         {
             AddGlyphs(line, run, ref pen);
         }
@@ -116,8 +116,8 @@ internal sealed class TextLayout
     private void AddGlyphs(ReadOnlySpan<Letter> line, Run run, ref Vector2 pen)
     {
         var unit = Shape(line, run);
-        var glyphs = _buffer.GetGlyphInfoSpan();
-        var positions = _buffer.GetGlyphPositionSpan();
+        var glyphs = ShapingBuffer.GetGlyphInfoSpan();
+        var positions = ShapingBuffer.GetGlyphPositionSpan();
         var first = line[run.Start];
         for (var i = 0; i < glyphs.Length; i++)
         {
@@ -129,12 +129,12 @@ internal sealed class TextLayout
 
     private static void SplitIntoRuns(ReadOnlySpan<Letter> letters)
     {
-        _runs.Clear();
+        Runs.Clear();
         for (int start = 0, end = 1; start < letters.Length; end++)
         {
             if (end == letters.Length || !letters[end].SharesRunWith(letters[start]))
             {
-                _runs.Add(new Run(start, end, letters[start].Level));
+                Runs.Add(new Run(start, end, letters[start].Level));
                 start = end;
             }
         }
@@ -145,11 +145,11 @@ internal sealed class TextLayout
     {
         for (var level = 2; level > 0; level--)
         {
-            for (int start = 0, end = 0; end <= _runs.Count; end++)
+            for (int start = 0, end = 0; end <= Runs.Count; end++)
             {
-                if (end == _runs.Count || _runs[end].Level < level)
+                if (end == Runs.Count || Runs[end].Level < level)
                 {
-                    _runs.Reverse(start, end - start);
+                    Runs.Reverse(start, end - start);
                     start = end + 1;
                 }
             }
@@ -159,23 +159,23 @@ internal sealed class TextLayout
     /// <summary>Leaves the run's glyphs in the buffer, left to right, and answers the size of a unit in it.</summary>
     private static float Shape(ReadOnlySpan<Letter> letters, Run run)
     {
-        _buffer.ClearContents();
-        _buffer.ContentType = ContentType.Unicode;
+        ShapingBuffer.ClearContents();
+        ShapingBuffer.ContentType = ContentType.Unicode;
         for (var i = run.Start; i < run.End; i++)
         {
-            _buffer.Add(letters[i].CodePoint, i);
+            ShapingBuffer.Add(letters[i].CodePoint, i);
         }
 
-        _buffer.GuessSegmentProperties();
-        _buffer.Direction = run.Level % 2 == 1 ? Direction.RightToLeft : Direction.LeftToRight;
-        if (run.Level % 2 == 0 && _buffer.Script == Script.Arabic)
+        ShapingBuffer.GuessSegmentProperties();
+        ShapingBuffer.Direction = run.Level % 2 == 1 ? Direction.RightToLeft : Direction.LeftToRight;
+        if (run.Level % 2 == 0 && ShapingBuffer.Script == Script.Arabic)
         {
             // Letters that come joined and reversed must not be joined and reversed again.
-            _buffer.Script = Script.Common;
+            ShapingBuffer.Script = Script.Common;
         }
 
         var first = letters[run.Start];
-        first.Face!.Shape(_buffer);
+        first.Face!.Shape(ShapingBuffer);
         return first.Face.Unit * first.Style.Size;
     }
 

@@ -8,7 +8,7 @@ internal sealed class QuadMesh
 {
     public static readonly Rect WholeTexture = new(0, 0, 1, 1);
 
-    private static readonly List<Quad> _uncut = [];
+    private static readonly List<Quad> Uncut = [];
 
     private readonly List<Quad> _quads = new(1);
 
@@ -63,12 +63,12 @@ internal sealed class QuadMesh
     /// <summary>Keeps what lies in any of the wedges, which must not overlap.</summary>
     public void CutTo(params ReadOnlySpan<Wedge> wedges)
     {
-        _uncut.Clear();
-        _uncut.AddRange(_quads);
+        Uncut.Clear();
+        Uncut.AddRange(_quads);
         _quads.Clear();
         Span<Corner> once = stackalloc Corner[6];
         Span<Corner> twice = stackalloc Corner[8];
-        foreach (var quad in _uncut)
+        foreach (var quad in Uncut)
         {
             foreach (var wedge in wedges)
             {

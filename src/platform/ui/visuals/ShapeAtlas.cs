@@ -19,8 +19,8 @@ internal static class ShapeAtlas
     // The straight stretch between the corners of a rounded square, in pixels.
     private const int Straight = 2;
 
-    private static readonly Dictionary<(FontFace Face, ushort Glyph, int Size), Slot> _glyphs = [];
-    private static readonly Dictionary<int, Slot> _roundedSquares = [];
+    private static readonly Dictionary<(FontFace Face, ushort Glyph, int Size), Slot> Glyphs = [];
+    private static readonly Dictionary<int, Slot> RoundedSquares = [];
     private static ImageTexture? _texture;
     private static Int2 _cursor;
     private static int _shelfHeight;
@@ -38,8 +38,8 @@ internal static class ShapeAtlas
             return;
         }
 
-        _glyphs.Clear();
-        _roundedSquares.Clear();
+        Glyphs.Clear();
+        RoundedSquares.Clear();
         (_cursor, _shelfHeight, _isFull) = (default, 0, false);
         Version++;
     }
@@ -48,10 +48,10 @@ internal static class ShapeAtlas
     {
         const float ItalicLean = 0.2f;
         var size = Math.Clamp(Scalar.Round(glyph.Style.Size * pixelsPerUnit), 1, MaxGlyphSize);
-        if (!_glyphs.TryGetValue((glyph.Face, glyph.Id, size), out var slot))
+        if (!Glyphs.TryGetValue((glyph.Face, glyph.Id, size), out var slot))
         {
             using var outline = glyph.Face.Outline(glyph.Id, size);
-            slot = _glyphs[(glyph.Face, glyph.Id, size)] = Store(outline);
+            slot = Glyphs[(glyph.Face, glyph.Id, size)] = Store(outline);
         }
 
         // Below the largest size a texel is exactly a pixel, which keeps the glyph sharp.
@@ -68,13 +68,13 @@ internal static class ShapeAtlas
     {
         radius = Math.Min(radius, Math.Min(area.Width, area.Height) / 2);
         var pixels = StoredRadius(radius * pixelsPerUnit);
-        if (!_roundedSquares.TryGetValue(pixels, out var slot))
+        if (!RoundedSquares.TryGetValue(pixels, out var slot))
         {
             var side = (2 * pixels) + Straight;
             using var builder = new SKPathBuilder();
             builder.AddRoundRect(new SKRect(0, 0, side, side), pixels, pixels);
             using var outline = builder.Detach();
-            slot = _roundedSquares[pixels] = Store(outline);
+            slot = RoundedSquares[pixels] = Store(outline);
         }
 
         mesh.Texture = Texture;

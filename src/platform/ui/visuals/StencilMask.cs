@@ -7,7 +7,7 @@ namespace Platform.UI;
 /// </summary>
 public sealed class StencilMask : UiComponent
 {
-    private static readonly QuadMesh _rectangle = new();
+    private static readonly QuadMesh PlainShape = new();
 
     /// <summary>Whether the visual that gives the shape is also seen.</summary>
     [Stored]
@@ -21,8 +21,8 @@ public sealed class StencilMask : UiComponent
 
     private QuadMesh Rectangle()
     {
-        _rectangle.Clear();
-        _rectangle.Add(Rect.Area, QuadMesh.WholeTexture);
-        return _rectangle;
+        PlainShape.Clear();
+        PlainShape.Add(Rect.Area, QuadMesh.WholeTexture);
+        return PlainShape;
     }
 }

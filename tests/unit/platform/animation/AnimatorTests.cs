@@ -134,6 +134,24 @@ public sealed class AnimatorTests : AppTest
     }
 
     [Fact]
+    public void A_later_layer_overrides_only_what_its_playing_clip_animates()
+    {
+        static MotionClip Clip(string name, string property, float end) =>
+            new() { Name = name, Curves = { new PropertyCurve("", property, Curve.Straight(0, 0, 10, end)) } };
+        var graph = AnimatorGraph.Of(Clip("Walk", "LocalPosition.X", 10));
+        graph.Layers.AddRange(
+            AnimatorGraph.Of(Clip("Lean", "LocalPosition.X", -10), Clip("Hop", "LocalPosition.Y", 10)).Layers);
+        var animator = new SceneObject().Add<Animator>(created => created.Graph = graph);
+
+        Step(2, delta: 1);
+        Approximately.Equal(new Vector3(-2, 0, 0), animator.Transform.LocalPosition);
+
+        animator.Play("Hop");
+        Step(2, delta: 1);
+        Approximately.Equal(new Vector3(4, 2, 0), animator.Transform.LocalPosition);
+    }
+
+    [Fact]
     public void A_running_animator_allocates_nothing()
     {
         _actor.Add<Animator>().Graph = Load(Graph);

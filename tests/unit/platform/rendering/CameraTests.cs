@@ -25,6 +25,18 @@ public sealed class CameraTests : RenderingTest
     }
 
     [Fact]
+    public void A_camera_that_fails_leaves_the_frame_to_the_others()
+    {
+        ExpectError("NullReferenceException");
+        var broken = Place<LineRibbon>();
+        (broken.Points, broken.Owner.Layer) = (null!, 1);
+        var other = AddCamera();
+        (other.Layers, other.Background) = (LayerMask.Of(Layers.Default), Color.Blue);
+
+        Frame().AssertColor(50, 50, Color.Blue);
+    }
+
+    [Fact]
     public void Cameras_draw_their_own_layers_by_order()
     {
         AddSquare(Color.Red, x: -1);
@@ -112,9 +124,9 @@ public sealed class CameraTests : RenderingTest
     {
         public List<string> Heard { get; } = [];
 
-        public void OnBecameVisible() => Heard.Add("visible");
+        public void OnCameIntoView() => Heard.Add("visible");
 
-        public void OnBecameInvisible() => Heard.Add("invisible");
+        public void OnLeftView() => Heard.Add("invisible");
 
         public void OnWillRender(Camera camera) => Heard.Add("render");
     }

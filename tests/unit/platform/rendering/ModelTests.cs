@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Platform.Animation;
 using Platform.Rendering;
+using Gltf = SharpGLTF.Schema2;
 
 namespace Platform.Tests.Rendering;
 
@@ -91,6 +92,20 @@ public sealed class ModelTests : RenderingTest
         _post.FindBelow<SkinnedRenderer>()!.Bones = [skeleton, elbow];
 
         Assert.Equal(new Rect(15, 10, 10, 50), Frame().AreaOf(color => color != Color.Black));
+    }
+
+    [Fact]
+    public void The_binary_form_of_a_model_looks_the_same()
+    {
+        var files = PostFiles();
+        var model = Gltf.ReadContext.Create(name => files.Read($"models/{name}")!).ReadSchema2("post.gltf");
+        var packed = new MemoryFiles().With("post.glb", [.. model.WriteGLB()]);
+        _post.DestroyNow();
+
+        Own(new AssetLibrary(packed)).Load<Template>("post").Instantiate();
+        Step(delta: 0);
+
+        View.Capture().AssertColor(47, 55, Color.Red);
     }
 
     private static MemoryFiles PostFiles()

@@ -95,6 +95,6 @@ public sealed class ParticleTests : RenderingTest
     {
         public List<SceneObject> Others { get; } = [];
 
-        public void OnParticleCollision(SceneObject other) => Others.Add(other);
+        public void OnParticleHit(SceneObject other) => Others.Add(other);
     }
 }

@@ -81,6 +81,16 @@ public sealed class RoutineTests : AppTest
         Assert.Equal([2, 5, 8], times);
     }
 
+    [Fact]
+    public void A_repeating_call_does_not_make_up_for_a_long_frame()
+    {
+        _owner.CallRepeatedly(0, 0.3f, () => _steps++);
+        Step(delta: 2);
+        Step(2, delta: 0.1f);
+
+        Assert.Equal(1, _steps);
+    }
+
     private static IEnumerator Yield(params object?[] waits) => waits.GetEnumerator();
 
     private IEnumerator Count(Action? afterEach = null)

@@ -20,6 +20,14 @@ public sealed class SceneObjectTests : AppTest
     }
 
     [Fact]
+    public void Enable_waits_for_the_end_of_a_create_callback_that_touches_the_flags()
+    {
+        new SceneObject("a").Add<Restless>(probe => probe.Calls = _calls);
+
+        Assert.Equal(["a create", "a enable"], _calls);
+    }
+
+    [Fact]
     public void Destruction_waits_for_the_end_of_the_frame_and_takes_the_children_along()
     {
         var parent = new SceneObject("parent");
@@ -53,10 +61,10 @@ public sealed class SceneObjectTests : AppTest
 
         child.SetParent(parent, keepWorld);
 
-        AssertClose(keepWorld ? new Vector3(1, 0, 0) : new Vector3(10, 2, 0), child.Position);
-        AssertClose(keepWorld ? Vector3.UnitX : Vector3.UnitY, child.Right);
-        AssertClose(new Vector3(keepWorld ? 1 : 2), child.WorldScale);
-        AssertClose(new Vector3(3, 4, 5), child.PointToLocal(child.PointToWorld(new Vector3(3, 4, 5))));
+        Approximately.Equal(keepWorld ? new Vector3(1, 0, 0) : new Vector3(10, 2, 0), child.Position);
+        Approximately.Equal(keepWorld ? Vector3.UnitX : Vector3.UnitY, child.Right);
+        Approximately.Equal(new Vector3(keepWorld ? 1 : 2), child.WorldScale);
+        Approximately.Equal(new Vector3(3, 4, 5), child.PointToLocal(child.PointToWorld(new Vector3(3, 4, 5))));
         Assert.Throws<InvalidOperationException>(() => parent.SetParent(child));
     }
 
@@ -76,6 +84,12 @@ public sealed class SceneObjectTests : AppTest
         Assert.Null(root.Find("deep"));
     }
 
-    private static void AssertClose(Vector3 expected, Vector3 actual) =>
-        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"Expected {expected}, found {actual}");
+    private sealed class Restless : Probe
+    {
+        protected override void OnCreate()
+        {
+            IsEnabled = true;
+            base.OnCreate();
+        }
+    }
 }

@@ -66,6 +66,36 @@ public sealed class ScenesTests : AppTest
         Assert.True(survivor.Exists());
     }
 
+    [Fact]
+    public void A_child_that_a_last_callback_detaches_ends_with_its_scene_too()
+    {
+        var child = new SceneObject("child", new SceneObject().Add<Releaser>().Transform);
+
+        Scenes.LoadNow(One);
+
+        Assert.False(child.Exists());
+    }
+
+    [Fact]
+    public void A_scene_that_is_replaced_while_it_is_announced_never_comes_to_life()
+    {
+        void Redirect(LoadedScene previous, LoadedScene next)
+        {
+            Scenes.ActiveChanged -= Redirect;
+            Scenes.LoadNow(One);
+        }
+
+        Scenes.ActiveChanged += Redirect;
+        Scenes.LoadNow(One);
+
+        Assert.Equal(["a in one", "b in one"], Calls);
+    }
+
+    private sealed class Releaser : Component
+    {
+        protected override void OnDestroy() => Transform.Children[0].SetParent(null);
+    }
+
     private sealed class Resident : Component
     {
         protected override void OnCreate() => Calls.Add($"{Name} in {Scenes.Active.Name}");

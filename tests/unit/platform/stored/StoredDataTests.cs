@@ -70,6 +70,8 @@ public sealed class StoredDataTests : AppTest
     [InlineData("\"Pulled\": [{ \"target\": \"#Box\", \"method\": \"X\" }]", "Box:Gadget.Pulled[0]", "no method")]
     [InlineData("}, { \"$type\": \"No.Such\"", "Box.components[1]", "no type \"No.Such\"")]
     [InlineData("}, { \"$type\": \"System.Object\"", "Box.components[1]", "not a kind of Component")]
+    [InlineData("}, { \"$type\": \"\"", "Box.components[1]", "no type")]
+    [InlineData("}, { \"$type\": \"Platform.Tests.StoredDataTests+Dud\"", "Box.components[1]", "no fuse")]
     public void A_mistake_is_reported_with_its_file_and_place(string fields, string place, string problem)
     {
         var json = $$"""{ "name": "Box", "components": [{ "$type": "{{GadgetType}}", {{fields}} }] }""";
@@ -104,6 +106,11 @@ public sealed class StoredDataTests : AppTest
         public T[] SeenAtCreate { get; private set; } = [];
 
         protected override void OnCreate() => SeenAtCreate = _inherited;
+    }
+
+    private sealed class Dud : Component
+    {
+        public Dud() => throw new InvalidOperationException("no fuse");
     }
 
     private sealed class Gadget : Device<int>

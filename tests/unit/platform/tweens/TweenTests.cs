@@ -70,6 +70,8 @@ public sealed class TweenTests : AppTest
         _transform.TweenScale(2, 1).WhenDone(Note("destroyed"));
         killed.TweenScale(2, 1).WhenDone(Note("killed"));
         spared.TweenScale(2, 1).WhenDone(Note("spared"));
+        var lastStep = new SceneObject();
+        lastStep.Transform.TweenScale(2, 0).EachStep(lastStep.DestroyNow).WhenDone(Note("destroyed in its last step"));
         Step();
 
         _transform.Owner.Destroy();

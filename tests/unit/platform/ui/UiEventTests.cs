@@ -5,7 +5,7 @@ namespace Platform.Tests;
 
 public class UiEventTests : UiTest
 {
-    private static readonly List<string> _heard = [];
+    private static readonly List<string> Heard = [];
 
     [Fact]
     public void A_click_goes_to_every_receiver_on_the_nearest_object_upward_even_when_one_fails()
@@ -20,7 +20,7 @@ public class UiEventTests : UiTest
 
         User.Click(new Vector2(10, 10));
 
-        Assert.Equal(["inner down", "inner up", "inner click"], _heard);
+        Assert.Equal(["inner down", "inner up", "inner click"], Heard);
     }
 
     [Theory]
@@ -40,7 +40,7 @@ public class UiEventTests : UiTest
         }
 
         User.Release();
-        Assert.Equal(["a down", "a up"], _heard);
+        Assert.Equal(["a down", "a up"], Heard);
     }
 
     [Fact]
@@ -53,12 +53,12 @@ public class UiEventTests : UiTest
 
         User.Press(new(10, 10), finger: 1);
         User.MoveTo(new(19, 10), finger: 1);
-        Assert.Equal(["item down", "list potential"], _heard);
+        Assert.Equal(["item down", "list potential"], Heard);
 
         User.MoveTo(new(21, 10), finger: 1);
         User.MoveTo(new(250, 10), finger: 1);
         User.Release(finger: 1);
-        Assert.Equal(["list begin", "item up", "list drag 2", "list drag 229", "bin drop", "list end"], _heard[2..]);
+        Assert.Equal(["list begin", "item up", "list drag 2", "list drag 229", "bin drop", "list end"], Heard[2..]);
     }
 
     [Fact]
@@ -76,7 +76,7 @@ public class UiEventTests : UiTest
         User.PressKey(Key.Escape);
         User.Click(new Vector2(300, 10));
 
-        Assert.Equal(["enter", "select", "scroll -2", "move -1", "submit", "cancel", "exit", "deselect"], _heard);
+        Assert.Equal(["enter", "select", "scroll -2", "move -1", "submit", "cancel", "exit", "deselect"], Heard);
     }
 
     [Fact]
@@ -107,14 +107,14 @@ public class UiEventTests : UiTest
     public void A_toggle_reports_its_changes_unless_it_is_switched_off()
     {
         var toggle = Put<Image>(new(0, 0, 50, 50)).Owner.Add<Toggle>();
-        toggle.Changed += isOn => _heard.Add($"{isOn}");
+        toggle.Changed += isOn => Heard.Add($"{isOn}");
 
         User.Click(toggle);
         User.PressKey(Key.Space);
         toggle.IsInteractive = false;
         User.Click(toggle);
 
-        Assert.Equal(["True", "False"], _heard);
+        Assert.Equal(["True", "False"], Heard);
     }
 
     [Fact]
@@ -126,48 +126,48 @@ public class UiEventTests : UiTest
         User.Click(new Vector2(110, 240));
 
         Assert.Equal(new Rect(100, 50, 100, 100), window.Area);
-        Assert.Equal(["clicked"], _heard);
+        Assert.Equal(["clicked"], Heard);
     }
 
     private sealed class Presses : Component, IPointerDownReceiver, IPointerUpReceiver, IPointerClickReceiver
     {
-        public void OnPointerDown(PointerEvent eventData) => _heard.Add($"{Name} down");
+        public void OnPointerDown(PointerEvent eventData) => Heard.Add($"{Name} down");
 
-        public void OnPointerUp(PointerEvent eventData) => _heard.Add($"{Name} up");
+        public void OnPointerUp(PointerEvent eventData) => Heard.Add($"{Name} up");
 
-        public void OnPointerClick(PointerEvent eventData) => _heard.Add($"{Name} click");
+        public void OnPointerClick(PointerEvent eventData) => Heard.Add($"{Name} click");
     }
 
     private sealed class Drags : UiEventRelay
     {
-        public override void OnPotentialDrag(PointerEvent eventData) => _heard.Add($"{Name} potential");
+        public override void OnPotentialDrag(PointerEvent eventData) => Heard.Add($"{Name} potential");
 
-        public override void OnBeginDrag(PointerEvent eventData) => _heard.Add($"{Name} begin");
+        public override void OnBeginDrag(PointerEvent eventData) => Heard.Add($"{Name} begin");
 
-        public override void OnDrag(PointerEvent eventData) => _heard.Add($"{Name} drag {eventData.Delta.X}");
+        public override void OnDrag(PointerEvent eventData) => Heard.Add($"{Name} drag {eventData.Delta.X}");
 
-        public override void OnDrop(PointerEvent eventData) => _heard.Add($"{Name} drop");
+        public override void OnDrop(PointerEvent eventData) => Heard.Add($"{Name} drop");
 
-        public override void OnEndDrag(PointerEvent eventData) => _heard.Add($"{Name} end");
+        public override void OnEndDrag(PointerEvent eventData) => Heard.Add($"{Name} end");
     }
 
     private sealed class Everything : UiEventRelay
     {
-        public override void OnPointerEnter(PointerEvent eventData) => _heard.Add("enter");
+        public override void OnPointerEnter(PointerEvent eventData) => Heard.Add("enter");
 
-        public override void OnPointerExit(PointerEvent eventData) => _heard.Add("exit");
+        public override void OnPointerExit(PointerEvent eventData) => Heard.Add("exit");
 
-        public override void OnScroll(PointerEvent eventData) => _heard.Add($"scroll {eventData.Wheel.Y}");
+        public override void OnScroll(PointerEvent eventData) => Heard.Add($"scroll {eventData.Wheel.Y}");
 
-        public override void OnSelect(UiEvent eventData) => _heard.Add("select");
+        public override void OnSelect(UiEvent eventData) => Heard.Add("select");
 
-        public override void OnDeselect(UiEvent eventData) => _heard.Add("deselect");
+        public override void OnDeselect(UiEvent eventData) => Heard.Add("deselect");
 
-        public override void OnMove(MoveEvent eventData) => _heard.Add($"move {eventData.Direction.X}");
+        public override void OnMove(MoveEvent eventData) => Heard.Add($"move {eventData.Direction.X}");
 
-        public override void OnSubmit(UiEvent eventData) => _heard.Add("submit");
+        public override void OnSubmit(UiEvent eventData) => Heard.Add("submit");
 
-        public override void OnCancel(UiEvent eventData) => _heard.Add("cancel");
+        public override void OnCancel(UiEvent eventData) => Heard.Add("cancel");
     }
 
     private sealed class DebugWindow : Component, IImmediateGui
@@ -178,7 +178,7 @@ public class UiEventTests : UiTest
         {
             if (ImmediateGui.Button(new(0, 0, 40, 20), "Go"))
             {
-                _heard.Add("clicked");
+                Heard.Add("clicked");
             }
         });
     }
