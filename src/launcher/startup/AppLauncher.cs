@@ -17,8 +17,10 @@ public sealed class AppLauncher : MonoSingleton<AppLauncher>
     public void LoadSubApp(
         string subAppId, Action<SubApp>? onSubAppLoaded = null, Action<SubApp>? onSubAppStarted = null)
     {
-        StartRecovery.Begin(subAppId);
-        LoadOrReport(subAppId, onSubAppLoaded, onSubAppStarted).Forget();
+        StartRecovery.Begin(subAppId, Start);
+        Start().Forget();
+
+        Task Start() => LoadOrReport(subAppId, onSubAppLoaded, onSubAppStarted);
     }
 
     protected override void OnStart() => StartRoutine(OpenSplashAfterStartup());

@@ -1,3 +1,4 @@
+using App.Main;
 using Plemora.Orvane.SubAppSys;
 using Zentak;
 
@@ -5,7 +6,8 @@ namespace App.Launcher;
 
 /// <summary>
 /// Sees to it that a failed start never leaves the child on an empty screen: home, the sub-app that was launched
-/// first, starts again. When home itself cannot start, the app says why and ends.
+/// first, starts again. A stored home that cannot start gives way to the packaged one, and when that cannot start
+/// either, the app says why and ends.
 /// </summary>
 internal static class StartRecovery
 {
@@ -14,17 +16,19 @@ internal static class StartRecovery
     private const int FailureExitCode = 1;
 
     private static string? _homeId;
+    private static Func<Task> _repeatFirstStart = null!;
     private static bool _hasGivenUp;
 
     // A start that fails before it has taken the screen leaves the current sub-app as it was.
     private static bool IsScreenInUse => SubAppSystem.IsCurrentValid() || Scene.IsSwitching;
 
     /// <summary>Watches all starts from now on. Only the first call counts.</summary>
-    public static void Begin(string homeId)
+    /// <param name="repeatFirstStart">Starts home behind the splash, which a failed first start leaves up.</param>
+    public static void Begin(string homeId, Func<Task> repeatFirstStart)
     {
         if (_homeId is null)
         {
-            _homeId = homeId;
+            (_homeId, _repeatFirstStart) = (homeId, repeatFirstStart);
             SubAppSystem.StartFailed += (subApp, error) => Recover(subApp.Id, error.Message);
         }
     }
@@ -36,34 +40,46 @@ internal static class StartRecovery
             return;
         }
 
-        if (failedId == _homeId)
+        if (failedId != _homeId)
+        {
+            PlatformLog.Warning($"The sub-app \"{failedId}\" cannot start, so \"{_homeId}\" returns: {reason}");
+            ReturnHome(LaunchHome).Forget();
+        }
+        else if (!MainSubAppCtrl.UseStreamingAssetsPath)
+        {
+            PlatformLog.Warning($"The stored \"{_homeId}\" cannot start, so the packaged one starts: {reason}");
+            MainSubAppCtrl.DiscardStoredCopy();
+            ReturnHome(_repeatFirstStart).Forget();
+        }
+        else
         {
             GiveUp(reason);
-            return;
         }
-
-        PlatformLog.Warning($"The sub-app \"{failedId}\" cannot start, so \"{_homeId}\" returns: {reason}");
-        ReturnHome(_homeId).Forget();
     }
 
-    private static async Task ReturnHome(string homeId)
+    private static async Task ReturnHome(Func<Task> start)
     {
         try
         {
-            var home = await SubAppSystem.CreateAsync(homeId, SubAppLaunchMode.Single)
-                ?? throw new InvalidOperationException(UnreadableFiles);
-            await home.StartupAsync();
+            await start();
 
             // Going back must not lead into the sub-app that failed.
             Scene.GoBackManager?.Clear();
         }
         catch (Exception exception)
         {
-            Recover(homeId, exception.Message);
+            Recover(_homeId!, exception.Message);
         }
     }
 
-    // On the platform's log, which no logger's level can silence.
+    private static async Task LaunchHome()
+    {
+        var home = await SubAppSystem.CreateAsync(_homeId!, SubAppLaunchMode.Single)
+            ?? throw new InvalidOperationException(UnreadableFiles);
+        await home.StartupAsync();
+    }
+
+    // On the platform's log, which no saved logger level can silence.
     private static void GiveUp(string reason)
     {
         _hasGivenUp = true;

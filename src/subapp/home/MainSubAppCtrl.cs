@@ -73,6 +73,16 @@ public static partial class MainSubAppCtrl
         }
     }
 
+    /// <summary>
+    /// Gives up a copy in storage that does not work. The home runs from the package for the rest of this run, and
+    /// the next start copies it anew.
+    /// </summary>
+    public static void DiscardStoredCopy()
+    {
+        UseStreamingAssetsPath = true;
+        Attempt(() => StorageFiles.DeleteSubApp(InstalledFolder));
+    }
+
     private static bool NeedsPackageCopy()
     {
         if (VersionOfWholeCopy(InstalledFolder) is not { } current)

@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using System.Runtime.InteropServices;
 using Platform.Rendering;
 
@@ -64,25 +63,21 @@ public sealed partial class VirtualDisplay : IDisposable
     /// <summary>Runs xdotool with these words.</summary>
     public string Command(string words) => ChildProcess.Run("xdotool", words.Split(' '), ("DISPLAY", Name));
 
-    /// <summary>Reads the screen, which the server keeps in a file in the XWD format.</summary>
     public Picture Capture()
     {
-        const int ColourCountAt = 76, BytesPerColour = 12;
-        var dump = File.ReadAllBytes(_folder.PathOf("Xvfb_screen0"));
-        var headerSize = BinaryPrimitives.ReadInt32BigEndian(dump);
-        var colours = BinaryPrimitives.ReadInt32BigEndian(dump.AsSpan(ColourCountAt));
-        var source = MemoryMarshal.Cast<byte, ByteColor>(dump.AsSpan(headerSize + (colours * BytesPerColour)));
-        var pixels = new ByteColor[Width * Height];
-        for (var index = 0; index < pixels.Length; index++)
+        var topDown = ReadPixels(first: 0, Width * Height);
+        var image = new ImageTexture(Width, Height);
+        for (var row = 0; row < Height; row++)
         {
-            var swapped = source[((Height - 1 - (index / Width)) * Width) + (index % Width)];
-            pixels[index] = new ByteColor(swapped.B, swapped.G, swapped.R);
+            image.Write(0, Height - 1 - row, Width, 1, MemoryMarshal.AsBytes(topDown.AsSpan(row * Width, Width)));
         }
 
-        var image = new ImageTexture(Width, Height);
-        image.Write(0, 0, Width, Height, MemoryMarshal.AsBytes(pixels.AsSpan()));
         return new Picture(image);
     }
+
+    /// <summary>Reads one pixel, which is cheap enough to do every millisecond.</summary>
+    public ByteColor ColorAt(Vector2 point) =>
+        ReadPixels(first: ((Height - 1 - (int)point.Y) * Width) + (int)point.X, count: 1)[0];
 
     public void Dispose()
     {
@@ -91,5 +86,16 @@ public sealed partial class VirtualDisplay : IDisposable
         _server.WaitForExit();
         _server.Dispose();
         _folder.Dispose();
+    }
+
+    // The server keeps the screen in a file that ends with the pixels: the top row first, and blue before red.
+    private ByteColor[] ReadPixels(int first, int count)
+    {
+        const int BytesPerPixel = 4;
+        var pixels = new ByteColor[count];
+        using var dump = File.OpenRead(_folder.PathOf("Xvfb_screen0"));
+        dump.Seek((first - (Width * Height)) * BytesPerPixel, SeekOrigin.End);
+        dump.ReadExactly(MemoryMarshal.AsBytes(pixels.AsSpan()));
+        return Array.ConvertAll(pixels, swapped => new ByteColor(swapped.B, swapped.G, swapped.R));
     }
 }

@@ -52,6 +52,24 @@ public sealed class RecoveryTests : LauncherTest
     }
 
     [Theory]
+    [MemberData(nameof(Faults))]
+    [InlineData("entries.json", "{")]
+    [InlineData("entries.json", "[]")]
+    public void A_stored_home_that_cannot_start_gives_way_to_the_packaged_one(string file, string? content)
+    {
+        var stored = Path.Combine(DataFolder, "app-launch");
+        new SubAppFolder("main").With("app.version.json", """{ "version": "9.0.0" }""").With(file, content)
+            .WriteTo(stored);
+        AllowError("");
+
+        Start();
+
+        Assert.False(Application.HasQuit || Directory.Exists(stored));
+        Assert.Single(SubAppSystem.LoadedSubApps);
+        Assert.Single(Shell.Trace, call => call.StartsWith("intoGame", StringComparison.Ordinal));
+    }
+
+    [Theory]
     [InlineData(null)]
     [InlineData("[]")]
     public void A_start_that_fails_before_it_takes_the_screen_leaves_home_alone(string? entries)

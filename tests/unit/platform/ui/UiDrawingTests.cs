@@ -12,7 +12,8 @@ public class UiDrawingTests : UiTest
     public void The_showcase_scene_fits_the_screen_and_its_button_works(int width, int height)
     {
         using var view = TestWindow.Open(width, height);
-        Scenes.LoadNow(BuiltIn.Load<SceneAsset>("Showcase/Interface"));
+        var content = new FolderFiles(Repository.PathOf("tests/fixtures/robot/content"));
+        Scenes.LoadNow(new AssetLibrary(content, BuiltIn.Library).Load<SceneAsset>("Showcase/Interface"));
         Step(2);
         var picture = view.Capture();
         var scale = Math.Min(width / 1366f, height / 768f);

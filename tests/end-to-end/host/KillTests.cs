@@ -1,0 +1,92 @@
+namespace Orvane.EndToEnd.Tests;
+
+/// <summary>Each start here kills the run before it, as a power cut would.</summary>
+public sealed class KillTests : RobotTest
+{
+    private static readonly Release NewHome = Home with { Code = 2, Content = 2 };
+    private static readonly Release NewGuest = Guest with { Code = 2, Content = 2 };
+
+    [Fact]
+    public void Downloads_that_are_cut_short_install_nothing_and_can_be_made_again()
+    {
+        using var slowServer = new LoopbackServer();
+        StallHalfWay(Publish(Guest), slowServer, "/guest.zip");
+        StallHalfWay(Publish(NewHome), slowServer, "/home.zip");
+        StartInto(Home);
+
+        Tell("download guest");
+        App.WaitUntil(() => slowServer.Requests.Any(request => request is { Method: "GET", Path: "/guest.zip" }));
+        Tell("update-home");
+        App.WaitUntil(() => slowServer.Requests.Any(request => request is { Method: "GET", Path: "/home.zip" }));
+
+        StartInto(Home);
+        Assert.Equal("False", Ask("has guest"));
+        Publish(Guest);
+        Assert.Equal("Success", Ask("download guest"));
+        Launch(Guest);
+    }
+
+    [Fact]
+    public void A_sub_app_whose_unpacking_was_cut_short_is_not_installed_be_it_new_or_an_update()
+    {
+        StartInto(Home);
+        foreach (var release in new[] { Guest, NewGuest })
+        {
+            Publish(release);
+            Do("hang-while-unpacking");
+            Tell("download guest");
+            App.WaitForLog("unpacking: hangs");
+
+            StartInto(Home);
+            Assert.Equal([(byte)release.Content], File.ReadAllBytes(Stored("subapp/guest/res/edition")));
+            Assert.Equal("False", Ask("has guest"));
+            Assert.Equal("Success", Ask("download guest"));
+            Assert.Equal("True", Ask("has guest"));
+        }
+
+        Launch(NewGuest);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_swap_that_is_cut_short_leaves_a_whole_home(bool isBetweenItsMoves)
+    {
+        Publish(NewHome);
+        StartInto(Home);
+        Do("update-home");
+
+        // Deleting these keeps the swap busy, so that the kill comes in the middle of it.
+        for (var index = 0; index < 2000; index++)
+        {
+            Temp.Write($"data/app-launch/ballast/{index}", "");
+        }
+
+        Start();
+        var staged = Stored("app-launch.new");
+        Assert.True(SpinWait.SpinUntil(() => !Directory.Exists(staged), Patience.Limit));
+        App.Process.Kill();
+        if (isBetweenItsMoves)
+        {
+            // No kill can be aimed between two renames, so the second is taken back.
+            Directory.Move(Stored("app-launch"), staged);
+        }
+
+        StartInto(NewHome);
+        AssertNoErrors();
+    }
+
+    private static void StallHalfWay(Offer offer, LoopbackServer server, string path)
+    {
+        var zip = File.ReadAllBytes(offer.CodeZip);
+        offer.WithCodeUrls(server.On(path, async exchange =>
+        {
+            await exchange.SendHead(200, $"Content-Length: {zip.Length}");
+            if (exchange.Method == "GET")
+            {
+                await exchange.Send(zip.AsMemory(0, zip.Length / 2));
+                await exchange.Stall();
+            }
+        }));
+    }
+}

@@ -1,0 +1,53 @@
+using System.IO.Compression;
+using System.Security.Cryptography;
+using System.Text.Json.Nodes;
+
+namespace Orvane.EndToEnd.Tests;
+
+/// <summary>A package on a server's shelf, which a test can spoil in the ways that a real one might be.</summary>
+public sealed class Offer
+{
+    private readonly string _folder;
+
+    public Offer(Release release, string folder)
+    {
+        _folder = Directory.CreateDirectory(folder).FullName;
+        foreach (var file in Directory.GetFiles(release.Package))
+        {
+            File.Copy(file, Path.Combine(_folder, Path.GetFileName(file)), overwrite: true);
+        }
+    }
+
+    public string CodeZip => Path.Combine(_folder, "code.zip");
+
+    public Offer Named(string id) => Edit(record => record["packageIdent"] = id);
+
+    public Offer WithCodeHash(string hash) => EditFiles(files => files["codeFileMD5"] = hash);
+
+    public Offer WithCodeUrls(params string[] urls) => EditFiles(files =>
+        files["codeFileUrlData"] = new JsonArray([.. urls.Select(url => new JsonObject { ["fileUrl"] = url })]));
+
+    /// <summary>Adds or replaces an entry of the code zip, which the catalogue then vouches for.</summary>
+    public Offer WithCodeEntry(string name, string text)
+    {
+        using (var zip = ZipFile.Open(CodeZip, ZipArchiveMode.Update))
+        {
+            zip.GetEntry(name)?.Delete();
+            using var writer = new StreamWriter(zip.CreateEntry(name).Open());
+            writer.Write(text);
+        }
+
+        return WithCodeHash(Convert.ToHexStringLower(MD5.HashData(File.ReadAllBytes(CodeZip))));
+    }
+
+    private Offer EditFiles(Action<JsonNode> change) => Edit(record => change(record["subPackageFileInfo"]!));
+
+    private Offer Edit(Action<JsonNode> change)
+    {
+        var file = Path.Combine(_folder, "package.json");
+        var record = JsonNode.Parse(File.ReadAllText(file))!;
+        change(record);
+        File.WriteAllText(file, record.ToString());
+        return this;
+    }
+}
