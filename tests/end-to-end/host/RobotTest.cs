@@ -18,6 +18,7 @@ public abstract class RobotTest : EndToEndTest
     {
         _executable = RunningApp.CopyTo(Temp.PathOf("app"));
         Ship(Home);
+        Directory.CreateDirectory(DataFolder);
     }
 
     protected static Color Parse(string hex) =>
