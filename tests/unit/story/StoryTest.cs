@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json.Nodes;
 using App.Launcher;
+using App.Main;
 using Platform.Shell;
 using Plemora.Mirel;
 using Plemora.Orvane.SubAppSys;
@@ -69,7 +70,7 @@ public abstract class StoryTest : AppTest
         }
 
         SubAppSystem.Launch(Id, SubAppLaunchMode.Single);
-        StepUntil(() => IsRunning(Id), delta: 0.05f);
+        StepUntil(() => IsRunning(Id) && Scenes.FindFirst<DefaultLoadingView>() is null, delta: 0.05f);
         StoryModel.AddTypeMapping("Cave", "Fable.Game");
         StoryModel.AddTypeMapping("Pond", "Fable.Game");
     }
