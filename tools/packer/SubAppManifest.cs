@@ -3,6 +3,7 @@ namespace Orvane.Packer;
 /// <summary>What a sub-app's "subapp.json" says about it.</summary>
 /// <param name="ServerId">Its id in the server's catalogue, which differs for the home sub-app.</param>
 /// <param name="Labels">For each label, the beginnings of the keys that carry it.</param>
+/// <param name="Copies">Further folders of loose files, each with the folder that it is a copy of.</param>
 internal sealed record SubAppManifest(
     string Id,
     string ServerId,
@@ -10,12 +11,13 @@ internal sealed record SubAppManifest(
     string Version,
     int Revision,
     string LowestMainVersion,
-    Dictionary<string, string[]> Labels)
+    Dictionary<string, string[]> Labels,
+    Dictionary<string, string> Copies)
 {
     public static SubAppManifest Read(AssetFile file)
     {
         var node = StoredNode.Parse(file);
-        node.AllowOnly("id", "serverId", "name", "version", "revision", "lowestMainVersion", "labels");
+        node.AllowOnly("id", "serverId", "name", "version", "revision", "lowestMainVersion", "labels", "copies");
         return new SubAppManifest(
             node["id"].Text,
             (node.Optional("serverId") ?? node["id"]).Text,
@@ -23,7 +25,8 @@ internal sealed record SubAppManifest(
             ReadVersion(node["version"]),
             node.Optional("revision")?.Integer ?? 0,
             node.Optional("lowestMainVersion") is { } lowest ? ReadVersion(lowest) : "0.0.0",
-            node.Optional("labels")?.As<Dictionary<string, string[]>>() ?? []);
+            node.Optional("labels")?.As<Dictionary<string, string[]>>() ?? [],
+            node.Optional("copies")?.As<Dictionary<string, string>>() ?? []);
     }
 
     public IEnumerable<string> LabelsOf(string key) => Labels

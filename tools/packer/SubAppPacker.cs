@@ -62,6 +62,11 @@ internal sealed class SubAppPacker
     {
         _deliveries.Add(delivery);
         delivery.Files.WithAll(_source, from: $"{folder}files/", to: delivery.ResourceFolder);
+        foreach (var (copy, original) in _manifest.Copies)
+        {
+            delivery.Files.WithAll(_source, $"{folder}files/{original}/", $"{delivery.ResourceFolder}{copy}/");
+        }
+
         AddBundle(delivery, $"{folder}content/", variantLabel: null);
         return delivery;
     }
