@@ -54,7 +54,7 @@ internal sealed class Puppet
         var node = _model.DefaultScene.CreateNode(piece.Name);
         node.Mesh = CreateMesh(piece);
         node.Skin = _model.CreateSkin(piece.Name);
-        node.Skin.BindJoints([.. piece.Bones.Select(bone => _joints[bone])]);
+        node.Skin.BindJoints(Matrix4x4.Identity, [.. piece.Bones.Select(bone => _joints[bone])]);
     }
 
     private Mesh CreateMesh(PuppetPiece piece)

@@ -5,12 +5,16 @@ namespace Orvane.Packer.Tests;
 
 public sealed class PuppetTests : AppTest
 {
-    // An arm from the origin to the right, with a band across it that is drawn first but lies in front.
+    // An arm that points right from above the root, and a band across it that is drawn first but lies in front.
     private const string Drawing = """
         <svg xmlns="http://www.w3.org/2000/svg" viewBox="50 -20 220 80">
           <rect id="Band" x="80" y="0" width="20" height="30" fill="#0000ff"/>
           <rect id="Limb" x="60" y="20" width="200" height="20" fill="#ff0000"/>
         </svg>
+        """;
+
+    private const string Skeleton = """
+        [{ "name": "Root", "at": [60, 80] }, { "name": "Arm", "parent": "Root", "at": [60, 30], "to": [160, 30] }]
         """;
 
     private const string Source = """
@@ -31,15 +35,15 @@ public sealed class PuppetTests : AppTest
 
         Step();
         var atRest = window.Capture();
-        puppet.Find("Arm/Forearm")!.Transform.LocalAngles = new Vector3(0, 0, 90);
+        puppet.Find("Root/Arm/Forearm")!.Transform.LocalAngles = new Vector3(0, 0, 90);
         Step();
         var bent = window.Capture();
 
-        Assert.Equal(new Rect(200, 190, 200, 20), atRest.AreaOf(Color.Red, tolerance: 0.3f));
-        Assert.Equal(new Rect(220, 200, 20, 30), atRest.AreaOf(Color.Blue, tolerance: 0.3f));
-        bent.AssertColor(260, 200, Color.Red);
-        bent.AssertColor(300, 290, Color.Red);
-        bent.AssertColor(360, 200, Color.Black);
+        Assert.Equal(new Rect(200, 240, 200, 20), atRest.AreaOf(Color.Red, tolerance: 0.3f));
+        Assert.Equal(new Rect(220, 250, 20, 30), atRest.AreaOf(Color.Blue, tolerance: 0.3f));
+        bent.AssertColor(260, 250, Color.Red);
+        bent.AssertColor(300, 340, Color.Red);
+        bent.AssertColor(360, 250, Color.Black);
     }
 
     [Theory]
@@ -60,5 +64,5 @@ public sealed class PuppetTests : AppTest
     private static CookedFiles Cook(string source) => new(new MemoryFiles()
         .With("arm.puppet.json", source)
         .With("_arm.svg", Drawing)
-        .With("_skeleton.json", """[{ "name": "Arm", "at": [60, 30], "to": [160, 30] }]"""));
+        .With("_skeleton.json", Skeleton));
 }

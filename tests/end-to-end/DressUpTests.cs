@@ -1,0 +1,73 @@
+namespace Orvane.EndToEnd.Tests;
+
+public sealed class DressUpTests : EndToEndTest
+{
+    private static readonly Color Coral = new ByteColor(0xF2, 0x69, 0x5C);
+    private static readonly Color Sleeve = new ByteColor(0xE0, 0x57, 0x4B);
+    private static readonly Color Sun = new ByteColor(0xFF, 0xC8, 0x3C);
+    private static readonly Color Leaf = new ByteColor(0x50, 0xB4, 0x5A);
+    private static readonly Color Belly = new ByteColor(0xF6, 0xDD, 0xB5);
+
+    private Vector2 Bear => At(-100, -100);
+
+    private Rect Trunk => Rect.Spanning(At(-160, -180), At(-40, -60));
+
+    private Rect Feet => Rect.Spanning(At(-220, -320), At(20, -240));
+
+    // Only a raised arm gets here.
+    private Rect BesideCheek => Rect.Spanning(At(0, 10), At(120, 90));
+
+    // Nothing in this part of the room is yellow, but for the stars.
+    private Rect Air => Rect.Spanning(At(-300, -200), At(140, 220));
+
+    [Fact]
+    public void Clothes_dragged_out_of_the_wardrobe_are_worn_and_move_with_the_bear()
+    {
+        Play("dress-up");
+        App.WaitUntil(() => Holds(Trunk, Belly));
+        Screenshot("dress-up-bare");
+
+        // The shirt takes the place of the belly, and the cheer's stars come and go.
+        Repeat(() => Display.Drag(Hanger(0), Bear), () => Holds(Air, Sun));
+        Screenshot("dress-up-stars");
+        App.WaitUntil(() => Holds(Trunk, Coral) && !Holds(Trunk, Belly) && !Holds(Air, Sun));
+
+        // Its sleeve goes up with the waving arm, and down again.
+        ClickUntil(Bear, () => Holds(BesideCheek, Sleeve));
+        Screenshot("dress-up-wave");
+        App.WaitUntil(() => !Holds(BesideCheek, Sleeve));
+
+        // The crown is let go too early, so only the boots are worn.
+        Display.Drag(Hanger(1), Hanger(1) - new Vector2(200, 0));
+        Repeat(() => Display.Drag(Hanger(2), Bear), () => Holds(Feet, Leaf));
+        App.WaitUntil(() => !Holds(Rect.Spanning(At(-200, 180), At(0, 300)), Sun));
+
+        // The raincoat hangs near the end of the list, and replaces the shirt.
+        Repeat(() => Display.Drag(Hanger(3), Hanger(0)), () => Holds(Around(HangerFromEnd(3)), Sun) && IsAtEnd());
+        Repeat(() => Display.Drag(HangerFromEnd(3), Bear), () => Holds(Trunk, Sun, share: 0.5f));
+        App.WaitUntil(() => !Holds(Trunk, Coral) && Holds(Feet, Leaf));
+
+        ClickUntil(At(Vector2.Zero, 86, 86), () => Holds(Trunk, Belly) && !Holds(Feet, Leaf));
+        GoHomeByKey();
+        AssertNoErrors();
+    }
+
+    private static Rect Around(Vector2 point) => new(point - new Vector2(20), new Vector2(40));
+
+    private Vector2 Hanger(int index) => At(Vector2.One, -122, -102 - (164 * index));
+
+    private Vector2 HangerFromEnd(int index) => At(Vector2.UnitX, -122, 102 + (164 * index));
+
+    private bool IsAtEnd() => Holds(Around(HangerFromEnd(0)), Leaf);
+
+    private bool Holds(Rect area, Color color, float share = 0.002f)
+    {
+        var picture = Display.Capture();
+        var matches =
+            from x in Enumerable.Range((int)area.X, (int)area.Width)
+            from y in Enumerable.Range((int)area.Y, (int)area.Height)
+            where Picture.AreAlike(picture[x, y], color)
+            select x;
+        return matches.Count() > share * area.Width * area.Height;
+    }
+}
