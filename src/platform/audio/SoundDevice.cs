@@ -25,8 +25,7 @@ public sealed unsafe class SoundDevice : IDisposable
 
     /// <summary>
     /// Raised on the main thread when the output has changed: with true for a device that came or went, with false for
-    /// a
-    /// new format. Sources play on through it.
+    /// a new format. Sources play on through it.
     /// </summary>
     public static event Action<bool>? Changed;
 
