@@ -129,6 +129,12 @@ public sealed class CurveMover : Component
 
     protected override void OnFrame()
     {
+        // A flight that was called off earlier in this frame must not move its object again, nor arrive.
+        if (IsAwaitingDestruction)
+        {
+            return;
+        }
+
         _elapsed = MathF.Min(_elapsed + Clock.Delta, duration);
         Position = duration > 0 ? BezierCurve(_origin, midPoint, target, Eased(_elapsed / duration)) : target;
         if (_elapsed >= duration)

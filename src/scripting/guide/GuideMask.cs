@@ -1,3 +1,4 @@
+using System.Collections;
 using Platform.Tweens;
 using Platform.UI;
 using Plemora.Orvane.Gestures;
@@ -19,6 +20,8 @@ public sealed class GuideMask : Component
 
     private Transform _guideArea = null!;
     private Transform _clickArea = null!;
+    private Routine? _pendingFocus;
+    private Tween? _closingIn;
     private Action? _focusComplete;
     private Action? _clickComplete;
     private Action? _spreadComplete;
@@ -47,9 +50,9 @@ public sealed class GuideMask : Component
     /// <param name="clickComplete">Runs at the last of the required taps.</param>
     public GuideMask Focus(Vector2 screenPosition, Action? clickComplete = null)
     {
+        DropFocus();
         _guideArea.LocalScale = new Vector3(MASK_AREA_MAX);
-        _clickArea.Owner.IsActive = false;
-        this.InvokeWaitForEndOfFrame(() => CloseInOn(screenPosition, clickComplete));
+        _pendingFocus = StartRoutine(CloseInOn(screenPosition, clickComplete));
         return this;
     }
 
@@ -111,7 +114,7 @@ public sealed class GuideMask : Component
     /// <summary>Opens the hole and then removes the mask.</summary>
     public void Spread()
     {
-        _clickArea.Owner.IsActive = false;
+        DropFocus();
         Tweening.Kill(_guideArea);
         _guideArea.TweenScale(MASK_AREA_MAX, _spreadDuration).Unscaled().WhenDone(Leave);
     }
@@ -124,14 +127,22 @@ public sealed class GuideMask : Component
 
     protected override void OnDestroy() => Unregister();
 
-    private void CloseInOn(Vector2 screenPosition, Action? clickComplete)
+    private void DropFocus()
     {
+        _pendingFocus?.Stop();
+        _closingIn?.Kill();
+        _clickArea.Owner.IsActive = false;
+    }
+
+    private IEnumerator CloseInOn(Vector2 screenPosition, Action? clickComplete)
+    {
+        yield return Wait.EndOfFrame;
         _clickComplete = clickComplete;
         _guideArea.Position = Canvas.SnapToPixel(screenPosition).WithZ(0);
         _clickArea.Position = _guideArea.Position;
         _clickArea.LocalScale = new Vector3(_clickAreaScale);
         _clickArea.OnDown(Down);
-        _guideArea.TweenScale(_guidAreaScale, _focusDuration).Unscaled().WhenDone(AwaitTaps);
+        _closingIn = _guideArea.TweenScale(_guidAreaScale, _focusDuration).Unscaled().WhenDone(AwaitTaps);
     }
 
     private void AwaitTaps()

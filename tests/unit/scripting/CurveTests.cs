@@ -46,6 +46,18 @@ public sealed class CurveTests : ScriptingTest
         Assert.Equal(["second leg"], Journal);
     }
 
+    [Fact]
+    public void A_flight_that_is_called_off_does_not_arrive_in_that_frame()
+    {
+        var ball = new SceneObject("Ball");
+        CurveMover.Move(ball, Vector3.One, duration: 0, Note("home")).Destroy();
+
+        Step();
+
+        Assert.Equal(Vector3.Zero, ball.Transform.Position);
+        Assert.Empty(Journal);
+    }
+
     [Theory]
     [InlineData(5, 2, 10)]
     [InlineData(3, 5, 0)]

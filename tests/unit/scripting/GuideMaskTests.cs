@@ -53,6 +53,21 @@ public sealed class GuideMaskTests : ScriptingTest
         Assert.Equal(["second"], Journal);
     }
 
+    [Fact]
+    public void Only_the_latest_focus_completes_and_a_failing_tap_callback_still_opens_the_mask()
+    {
+        var mask = GuideMask.Ins.Focus(Spot / 2).OnFocusComplete(Note("focused"));
+        StepFor(0.2f);
+        mask.Focus(Spot / 2).Focus(Spot, () => throw new InvalidOperationException("It broke."));
+        StepFor(0.5f);
+        Assert.Equal(["focused"], Journal);
+
+        ExpectError("It broke.");
+        User.Click(Spot);
+        StepFor(0.5f);
+        Assert.False(mask.Exists());
+    }
+
     private void AddButtonBehind()
     {
         var button = new SceneObject("Button", new SceneObject("Game").Add<Canvas>().Transform);

@@ -102,6 +102,18 @@ public sealed class IrisTests : ScriptingTest
     }
 
     [Fact]
+    public void A_killed_iris_makes_way_for_a_new_one_in_the_same_frame()
+    {
+        SceneTrans.Shrink(Note("killed"));
+        SceneTrans.Kill();
+        SceneTrans.Shrink(Note("closed"));
+
+        StepFor(1);
+
+        Assert.Equal(["closed"], Journal);
+    }
+
+    [Fact]
     public void A_callback_may_begin_the_next_transition_and_one_that_fails_runs_once()
     {
         void Fail()

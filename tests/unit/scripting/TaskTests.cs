@@ -26,6 +26,25 @@ public sealed class TaskTests : ScriptingTest
     }
 
     [Fact]
+    public void A_routine_can_restart_its_own_task_and_gets_all_its_arguments_again()
+    {
+        CoroutineTask task = null!;
+        IEnumerator Spell(char a, char b, char c, char d)
+        {
+            yield return null;
+            Journal.Add($"{a}{b}{c}{d}");
+            task.Start(isUpdate: Journal.Count == 1);
+        }
+
+        task = CoroutineTask.SingleSetCoroutineTask(Spell, 'm', 'o', 'l', 'e');
+        Step(frames: 8);
+
+        Assert.Equal(["mole", "mole"], Journal);
+        Assert.False(task.Running);
+        Assert.Empty(SingleSceneCorotineManage.Ins.RunningCo!);
+    }
+
+    [Fact]
     public void A_pause_holds_the_next_step_and_a_stopped_task_leaves_when_its_wait_is_over()
     {
         var paused = CoroutineTask.SetCoroutineTask(TwoSteps, "p", 1f);
