@@ -1,0 +1,97 @@
+namespace Orvane.EndToEnd.Tests;
+
+/// <summary>Places are in design units from the middle of the window.</summary>
+public sealed class ShapesTests() : EndToEndTest(1280, 800)
+{
+    private static readonly ByteColor Sun = new(0xFF, 0xC8, 0x3C);
+    private static readonly ByteColor Lilac = new(0xB0, 0x7F, 0xDC);
+    private static readonly ByteColor Coral = new(0xF2, 0x69, 0x5C);
+    private static readonly ByteColor Leaf = new(0x62, 0xC4, 0x6C);
+    private static readonly ByteColor Cream = new(0xFF, 0xF4, 0xDC);
+
+    private static readonly Piece Triangle = new(Coral, Place: new(-210, -263), Hole: new(-150, 170));
+    private static readonly Piece Square = new(Lilac, Place: new(0, -263), Hole: new(-150, 35));
+    private static readonly Piece Circle = new(Sun, Place: new(210, -263), Hole: new(290, 220));
+    private static readonly Piece SailOfNextLevel = new(Leaf, Place: new(315, -263), Hole: new(-30, 145));
+
+    [Fact]
+    public void The_guide_shows_the_way_and_a_finished_picture_is_followed_by_the_next_at_any_window_size()
+    {
+        Play("shapes");
+        WaitForGuide();
+        Screenshot("shapes-guide");
+        Resize(1280, 576);
+        WaitForGuide();
+        FollowGuide();
+
+        Repeat(() => Drag(Square, Square.Hole + new Vector2(60, -40)), () => IsAt(Square, Square.Hole));
+        Screenshot("shapes-wide");
+
+        // The iris may be too brief to be caught, but it is its callback that lays out the next level.
+        Repeat(() => Drag(Circle, Circle.Hole), () => IsAt(SailOfNextLevel, SailOfNextLevel.Place));
+        Resize(1024, 768);
+        Repeat(() => Drag(SailOfNextLevel, SailOfNextLevel.Hole), () => IsAt(SailOfNextLevel, SailOfNextLevel.Hole));
+        Screenshot("shapes-narrow");
+
+        GoHome();
+        AssertNoErrors();
+    }
+
+    [Fact]
+    public void A_piece_follows_the_mouse_inside_its_box_and_flies_back_from_a_wrong_hole()
+    {
+        var cornerOfBox = new Vector2(460, 280);
+        Play("shapes");
+        FollowGuide();
+
+        Repeat(() => PickUp(Square, to: new Vector2(100, 60)), () => IsSquareAt(new Vector2(100, 60)));
+        Display.MoveMouse(At(Vector2.One, -2, -2));
+        App.WaitUntil(() => IsSquareAt(cornerOfBox));
+        Display.MoveMouse(At(Vector2.Zero, 2, 2));
+        App.WaitUntil(() => IsSquareAt(-cornerOfBox));
+        Display.MoveMouse(At(Circle.Hole));
+        App.WaitUntil(() => IsSquareAt(Circle.Hole));
+
+        Display.ReleaseMouse();
+        App.WaitUntil(() => IsSquareAt(Square.Place));
+        GoHomeByKey();
+        AssertNoErrors();
+    }
+
+    private Vector2 At(Vector2 place) => At(place.X, place.Y);
+
+    private bool Shows(Color color, params Vector2[] places)
+    {
+        var picture = Display.Capture();
+        return places.Select(At).All(pixel => Picture.AreAlike(picture[(int)pixel.X, (int)pixel.Y], color));
+    }
+
+    // Just above its face.
+    private bool IsAt(Piece piece, Vector2 place) => Shows(piece.Color, place + new Vector2(0, 28));
+
+    // Near all four of its corners, which leaves it little room to be anywhere else.
+    private bool IsSquareAt(Vector2 place)
+    {
+        Vector2[] corners = [new(-55, -55), new(-55, 55), new(55, -55), new(55, 55)];
+        return Shows(Square.Color, [.. corners.Select(corner => place + corner)]);
+    }
+
+    private void WaitForGuide() => App.WaitUntil(
+        () => IsAt(Triangle, Triangle.Place) && Shows(Cream, Triangle.Place + new Vector2(-98, 0))
+            && !Shows(Cream, Triangle.Place + new Vector2(-126, 0)),
+        "the guide mask to close in on the triangle");
+
+    private void FollowGuide() => ClickUntil(At(Triangle.Place), () => IsAt(Triangle, Triangle.Hole));
+
+    private void Drag(Piece piece, Vector2 to) => Display.Drag(At(piece.Place), At(to));
+
+    private void PickUp(Piece piece, Vector2 to)
+    {
+        Display.ReleaseMouse();
+        App.WaitUntil(() => IsAt(piece, piece.Place));
+        Display.PressMouse(At(piece.Place));
+        Display.MoveMouse(At(to));
+    }
+
+    private sealed record Piece(Color Color, Vector2 Place, Vector2 Hole);
+}
