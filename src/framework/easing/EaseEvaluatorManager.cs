@@ -4,9 +4,9 @@ namespace Zentak;
 [ExcludeFromDoc]
 public static class EaseEvaluatorManager
 {
-    private static readonly List<IEaseEvaluator> _easeEvals = [];
+    private static readonly List<IEaseEvaluator> Added = [];
 
-    public static IReadOnlyList<IEaseEvaluator> EaseEvaluators => _easeEvals;
+    public static IReadOnlyList<IEaseEvaluator> EaseEvaluators => Added;
 
-    public static void Add(IEaseEvaluator eval) => _easeEvals.Add(eval);
+    public static void Add(IEaseEvaluator eval) => Added.Add(eval);
 }

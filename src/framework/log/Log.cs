@@ -6,7 +6,7 @@ public static partial class Log
 {
     public const string ModuleName = "Log";
 
-    private static readonly Lock _defaultLoggerLock = new();
+    private static readonly Lock DefaultLoggerLock = new();
     private static bool _initialized;
     private static ILoggerFactory? _loggerFactory;
     private static ILogger? _defaultLogger;
@@ -51,7 +51,7 @@ public static partial class Log
     // Making a logger can itself log (its saved levels may be damaged), and so come here again: the inner one stays.
     private static ILogger MakeDefault(ILoggerFactory factory)
     {
-        lock (_defaultLoggerLock)
+        lock (DefaultLoggerLock)
         {
             var wasEnabled = factory.__NullNameEnabled__;
             factory.__NullNameEnabled__ = true;

@@ -6,7 +6,7 @@ public static partial class Cast
     public const string ModuleName = "Cast";
     public const string DEFAULT_CASTER_NAME = "__Default__";
 
-    private static readonly Dictionary<string, ICaster> _casters = [];
+    private static readonly Dictionary<string, ICaster> Casters = [];
     private static bool _initialized;
     private static ICasterFactory? _casterFactory;
 
@@ -18,14 +18,14 @@ public static partial class Cast
 
     /// <summary>The caster of that name; without <paramref name="autoCreate"/>, null when there is none.</summary>
     public static ICaster? Get(string name, bool autoCreate = true) =>
-        autoCreate ? GetOrCreate(name) : _casters.GetValueOrDefault(name);
+        autoCreate ? GetOrCreate(name) : Casters.GetValueOrDefault(name);
 
     public static ICaster GetOrCreate(string name)
     {
-        if (!_casters.TryGetValue(name, out var caster))
+        if (!Casters.TryGetValue(name, out var caster))
         {
             caster = InitUtil.Require(_casterFactory).CreateInstance();
-            _casters.Add(name, caster);
+            Casters.Add(name, caster);
         }
 
         return caster;
@@ -34,7 +34,7 @@ public static partial class Cast
     /// <summary>Purges the caster of that name and forgets it.</summary>
     public static void Kill(string name)
     {
-        if (_casters.Remove(name, out var caster))
+        if (Casters.Remove(name, out var caster))
         {
             caster.Purge();
         }
@@ -43,7 +43,7 @@ public static partial class Cast
     /// <summary>Kills every name that the caster goes by.</summary>
     public static void Kill(ICaster? caster)
     {
-        foreach (var name in _casters.Keys.Where(name => _casters[name] == caster).ToList())
+        foreach (var name in Casters.Keys.Where(name => Casters[name] == caster).ToList())
         {
             Kill(name);
         }
@@ -81,7 +81,7 @@ public static partial class Cast
     public static bool TrySend(string casterName, Enum key, object? data = null) =>
         Find(casterName)?.Send(key, data) ?? false;
 
-    private static ICaster? Find(string name) => CheckInit() ? _casters.GetValueOrDefault(name) : null;
+    private static ICaster? Find(string name) => CheckInit() ? Casters.GetValueOrDefault(name) : null;
 
     private static bool CheckInit()
     {

@@ -7,12 +7,12 @@ public sealed partial class PmrJsonRegion
 {
     public void SetValue<T>(string key, T value) => SetValue(key, (object?)value);
 
-    /// <summary>Stores bytes as Base64 and a list or dictionary as a copy; anything else is kept as it is.</summary>
+    /// <summary>Stores bytes as Base64, and a list, a dictionary or an object of a script as a copy.</summary>
     public void SetValue(string key, object? value) => Store(key, value switch
     {
         byte[] bytes => Convert.ToBase64String(bytes),
-        IList list => list.Cast<object?>().Select(item => new PmrJsonObject(item)).ToList(),
-        IDictionary map => map.Keys.Cast<string>().ToDictionary(name => name, name => new PmrJsonObject(map[name])),
+        IList list => list.Cast<object?>().Select(NodeOf).ToList(),
+        IDictionary map => map.Keys.Cast<string>().ToDictionary(name => name, name => NodeOf(map[name])),
         _ => value,
     });
 

@@ -7,7 +7,7 @@ namespace Zentak.Impl.Cheat;
 public sealed class DebugPanelCheatProvider : ICheatProvider
 {
     /// <summary>The host's own group, which <see cref="Clear"/> keeps.</summary>
-    public const string INTERNAL_GROUP = "ORVANE";
+    public const string INTERNAL_GROUP = HostGroupName;
 
     private readonly List<DebugPanelCheatGroup> _groups = [];
 

@@ -6,7 +6,7 @@ namespace Zentak.Impl.Cheat;
 /// <summary>An entry's value as a property that the panel can edit. A change reaches the entry's callback.</summary>
 public sealed class DebugPanelOptionPropertyProxy<T>(Entry entry, Action<T>? propertyChangCallback)
 {
-    private static readonly PropertyInfo _target =
+    private static readonly PropertyInfo TargetProperty =
         typeof(DebugPanelOptionPropertyProxy<T>).GetProperty(nameof(Target))!;
 
     private readonly Entry _entry = entry ?? throw new ArgumentNullException(nameof(entry));
@@ -26,5 +26,5 @@ public sealed class DebugPanelOptionPropertyProxy<T>(Entry entry, Action<T>? pro
 
     /// <summary>Describes <see cref="Target"/> as having these attributes and, if one is given, another type.</summary>
     public static CheatPropertyInfo GetPropertyInfo(Attribute[]? attributes, Type? customType) =>
-        new(_target, attributes, customType);
+        new(TargetProperty, attributes, customType);
 }

@@ -7,7 +7,7 @@ namespace Zentak.Impl.Log.Default;
 /// <param name="logServer">The base address of the log server, if there is one.</param>
 public sealed class LoggerFactory(string? logServer = null) : ILoggerFactory
 {
-    private static readonly List<WeakReference<ILogger>> _loggers = [];
+    private static readonly List<WeakReference<ILogger>> Made = [];
 
     private readonly LogCollector? _collector =
         string.IsNullOrWhiteSpace(logServer) ? null : LogCollector.Start(logServer);
@@ -17,9 +17,9 @@ public sealed class LoggerFactory(string? logServer = null) : ILoggerFactory
     {
         get
         {
-            lock (_loggers)
+            lock (Made)
             {
-                return [.. _loggers];
+                return [.. Made];
             }
         }
     }
@@ -40,9 +40,9 @@ public sealed class LoggerFactory(string? logServer = null) : ILoggerFactory
         logger.LogLevel = levels.Has(key) ? (LogLevel)levels.IntValue[key] : logLevel;
 
         // A lazy logger is made on whichever thread uses it first.
-        lock (_loggers)
+        lock (Made)
         {
-            _loggers.Add(new WeakReference<ILogger>(logger));
+            Made.Add(new WeakReference<ILogger>(logger));
         }
 
         return logger;

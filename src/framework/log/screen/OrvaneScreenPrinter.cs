@@ -26,7 +26,7 @@ public sealed class OrvaneScreenPrinter : IScreenPrinter
             printer.Switch(isChinese ? "屏显日志开关" : "Enable Screen Log", PrintScreenType.Log),
             printer.Switch(isChinese ? "显示字幕" : "Display Subtitles", PrintScreenType.Subtitle),
         ];
-        CheatFacade.AddCheatGroup("ORVANE", printer._switches);
+        CheatFacade.AddCheatGroup(CheatFacade.HostGroupName, printer._switches);
     }
 
     public void PrintScreen(PrintScreenOptions options)

@@ -1,4 +1,7 @@
 using System.Collections;
+using System.Reflection;
+using System.Reflection.Emit;
+using System.Runtime.CompilerServices;
 using Zentak;
 using Zentak.Impl;
 using Zentak.Impl.Save;
@@ -69,6 +72,30 @@ public sealed class RegionValueTests : AppTest
         Assert.Empty(_region.Keys);
     }
 
+    [Fact]
+    public void An_object_of_a_script_does_not_keep_it_loaded_and_is_read_by_its_next_run()
+    {
+        var firstRun = SaveFromScript();
+        for (var round = 0; round < 10 && firstRun.IsAlive; round++)
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+        }
+
+        Assert.False(firstRun.IsAlive);
+        var type = NewScriptType();
+        object?[] read = [_region.TValue(type)["one"], _region.TListValue(type)["many"]![0]];
+        Assert.All(read, progress => Assert.Equal(3, type.GetField("stars")!.GetValue(progress)));
+    }
+
+    private static Type NewScriptType()
+    {
+        var assembly = AssemblyBuilder.DefineDynamicAssembly(new("Script"), AssemblyBuilderAccess.RunAndCollect);
+        var type = assembly.DefineDynamicModule("Script").DefineType("Progress", TypeAttributes.Public);
+        type.DefineField("stars", typeof(int), FieldAttributes.Public);
+        return type.CreateType();
+    }
+
     private static void AssertAllValues(Save.IRegion region)
     {
         Assert.Equal("小熊\n", region.StringValue["text"]);
@@ -84,6 +111,17 @@ public sealed class RegionValueTests : AppTest
         Assert.Equal(1.5f, region.TValue<Dictionary<string, float>>()["map"]!["a"]);
         Assert.Equal(1.5, region.TDictValue(typeof(double))["map"]!["a"]);
         Assert.Equal(new Pupil { Name = "Mei", Age = 4 }, region.TValue<Pupil>()["record"]);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private WeakReference SaveFromScript()
+    {
+        var type = NewScriptType();
+        var progress = Activator.CreateInstance(type);
+        type.GetField("stars")!.SetValue(progress, 3);
+        _region.TValue(type)["one"] = progress;
+        _region.TListValue(type)["many"] = new ArrayList { progress };
+        return new WeakReference(type);
     }
 
     public sealed record Pupil

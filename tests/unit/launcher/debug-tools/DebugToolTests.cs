@@ -40,6 +40,17 @@ public sealed class DebugToolTests : LauncherTest
     }
 
     [Fact]
+    public void The_panel_starts_early_enough_to_get_the_entries_of_the_framework()
+    {
+        Start();
+        Save.Regions!["game"].Dispose();
+
+        Assert.True(Cheat.Invoke("ORVANE", "删除Save"));
+        Assert.Empty(Save.Regions.RegionNames);
+        Assert.Contains(DebugPanel.OptionsService!.Options, option => option.Name is "显示字幕" or "Display Subtitles");
+    }
+
+    [Fact]
     public void One_statistics_window_shows_the_frame_rate_of_real_time_until_it_is_toggled_away()
     {
         var window = Own(TestWindow.Open(400, 200));
