@@ -2,7 +2,9 @@ using Platform.UI;
 
 namespace Orvane.Shell.Screens;
 
-/// <summary>A card over the dimmed app, which takes no presses meanwhile. It ends with a yes or a no, once.</summary>
+/// <summary>
+/// A card over the dimmed app, which gets no input meanwhile. It ends once, with a yes or a no; the back key is a no.
+/// </summary>
 internal abstract class Dialog : Sheet
 {
     private const float CornerRadius = 44;
@@ -25,6 +27,7 @@ internal abstract class Dialog : Sheet
     {
         var dialog = Open<T>(Tier.Dialog);
         dialog._onAnswered = onAnswered;
+        dialog.Owner.Add<ModalLayer>().BackPressed += () => dialog.Answer(false);
         dialog.AddBackdrop(Palette.Veil);
         dialog.Card = dialog.AddGroup("Card", default, size);
         dialog.Card.AddBox(new Vector2(0, -10), size, Palette.Shaded(Palette.Sand), CornerRadius);

@@ -27,7 +27,7 @@ internal sealed class ShellScreens(Phrases phrases)
         _dialog = ParentGate.Show(phrases, onAnswered);
     }
 
-    /// <summary>What the back key does: it declines the open dialog, or else asks whether to leave.</summary>
+    /// <summary>Declines the open dialog, or else asks whether to leave.</summary>
     public void GoBack()
     {
         if (_dialog is { IsClosing: false })

@@ -68,8 +68,7 @@ public sealed class ScreenTests : DesktopShellTest
     [Fact]
     public void Three_misses_the_close_button_and_the_back_key_each_cancel_the_gate()
     {
-        Action[] ways =
-            [() => Tap(Enumerable.Repeat("1", 12)), () => Tap(["×"]), LegacyFunctions.ShowClosingAdvertisement];
+        Action[] ways = [() => Tap(Enumerable.Repeat("1", 12)), () => Tap(["×"]), () => User.PressKey(Key.Escape)];
 
         foreach (var giveUp in ways)
         {
@@ -79,6 +78,44 @@ public sealed class ScreenTests : DesktopShellTest
         }
 
         Assert.Equal(["cancelled", "cancelled", "cancelled"], _heard);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData(0)]
+    public void The_app_behind_a_dialog_gets_no_input_until_it_has_closed(int? finger)
+    {
+        var watcher = new SceneObject().Add<InputWatcher>();
+        User.Press(Corner, finger);
+        OpenGate();
+        Assert.Equal(["Began", "Cancelled"], watcher.Seen);
+        watcher.Seen.Clear();
+
+        User.Release(finger);
+        User.PressKey(Key.Enter);
+        User.Drag(Corner, Vector2.Zero, finger: finger);
+        User.PressKey(Key.Escape);
+        Assert.True(IsAppUncovered);
+        Assert.Empty(watcher.Seen);
+        Assert.Equal(Corner, Input.PointerPosition);
+
+        User.Click(Corner, finger);
+        User.PressKey(Key.Escape);
+        Assert.Equal(["Began", "Ended", "back"], watcher.Seen);
+        Assert.Equal(["cancelled", "app"], _heard);
+    }
+
+    [Fact]
+    public void A_dialog_can_be_answered_while_the_app_has_switched_its_events_off()
+    {
+        UiEvents.IsEnabled = false;
+        OpenGate();
+
+        Tap(ReadCode("en"));
+        Assert.True(IsAppUncovered);
+        User.Click(Corner);
+
+        Assert.Equal(["passed"], _heard);
     }
 
     [Fact]
@@ -142,5 +179,19 @@ public sealed class ScreenTests : DesktopShellTest
     {
         Step(2, Fade);
         return _window.Capture();
+    }
+
+    private sealed class InputWatcher : Component
+    {
+        public List<string> Seen { get; } = [];
+
+        protected override void OnFrame()
+        {
+            Seen.AddRange(Input.Touches.Select(touch => $"{touch.Stage}"));
+            if (Input.WasPressed(Key.Escape))
+            {
+                Seen.Add("back");
+            }
+        }
     }
 }

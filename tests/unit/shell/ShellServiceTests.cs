@@ -73,7 +73,9 @@ public sealed class ShellServiceTests : DesktopShellTest
         Assert.False(WasLogged("sesame"));
         Assert.All(Directory.GetFiles(ShellFolder), file => Assert.DoesNotContain("sesame", File.ReadAllText(file)));
 
-        File.Delete(Path.Combine(ShellFolder, "keychain.key"));
+        var key = new FileInfo(Path.Combine(ShellFolder, "keychain.key"));
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, key.UnixFileMode);
+        key.Delete();
         Assert.Equal("", LegacyFunctions.GetKeyChain("token"));
 
         LegacyFunctions.SetKeyChain("token", secret);

@@ -10,6 +10,7 @@ public static class UiEvents
     private static readonly UiEvent SelectionEvent = new();
     private static readonly MoveEvent MoveEvent = new();
     private static SceneObject? _selected;
+    private static bool _wasWithheld;
 
     /// <summary>Switching events off ends the presses and drags that are under way, without a click.</summary>
     public static bool IsEnabled { get; set; } = true;
@@ -66,22 +67,42 @@ public static class UiEvents
 
     internal static void Dispatch()
     {
-        if (!IsEnabled)
+        if (Input.IsWithheld != _wasWithheld)
         {
+            _wasWithheld = Input.IsWithheld;
             AbandonPointers();
-            return;
         }
 
-        DispatchPointers();
-        DispatchKeys();
+        if (Input.IsWithheld)
+        {
+            DispatchToModalLayer(Input.Live);
+        }
+        else if (IsEnabled)
+        {
+            DispatchPointers(Input.Live);
+            DispatchKeys();
+        }
+        else
+        {
+            AbandonPointers();
+        }
     }
 
-    private static void DispatchPointers()
+    private static void DispatchToModalLayer(InputState input)
+    {
+        DispatchPointers(input);
+        if (input.Keys.WasPressed((int)Key.Escape))
+        {
+            ModalLayer.Front?.PressBack();
+        }
+    }
+
+    private static void DispatchPointers(InputState input)
     {
         var isMouseHeld = false;
-        for (var i = 0; i < Input.Touches.Count; i++)
+        for (var i = 0; i < input.Touches.Count; i++)
         {
-            var touch = Input.Touches[i];
+            var touch = input.Touches[i];
             var tracker = touch.IsMouse ? Mouse : Fingers[touch.Id] ??= new PointerTracker();
             tracker.Follow(touch);
             isMouseHeld |= touch.IsMouse;
@@ -92,9 +113,9 @@ public static class UiEvents
             return;
         }
 
-        if (Input.IsMouseInUse)
+        if (input.IsMouseInUse)
         {
-            Mouse.Hover(Input.PointerPosition, Input.PointerDelta, Input.Wheel);
+            Mouse.Hover(input.PointerPosition, input.PointerDelta, input.Wheel);
         }
         else
         {
