@@ -19,7 +19,8 @@ internal sealed class AtlasSheet
     public AtlasSheet(IEnumerable<AssetFile> files)
     {
         var pictures = files
-            .Select(file => (Name: Path.GetFileNameWithoutExtension(file.Path), Picture: Pictures.Read(file)))
+            .GroupBy(file => Path.GetFileNameWithoutExtension(file.Path))
+            .Select(namesakes => (Name: namesakes.Key, Picture: Pictures.Read(OnlyOne([.. namesakes]))))
             .OrderByDescending(sprite => sprite.Picture.Height)
             .ToList();
         var area = pictures.Sum(sprite => (double)(sprite.Picture.Width + Gap) * (sprite.Picture.Height + Gap));
@@ -67,4 +68,8 @@ internal sealed class AtlasSheet
 
         return Encoding.UTF8.GetBytes(new JsonObject { ["texture"] = textureKey, ["sprites"] = sprites }.ToString());
     }
+
+    private static AssetFile OnlyOne(AssetFile[] namesakes) => namesakes is [var file]
+        ? file
+        : throw namesakes[1].Error($"its sprite would have the same name as that of \"{namesakes[0].Path}\"");
 }

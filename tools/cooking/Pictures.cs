@@ -16,7 +16,7 @@ internal static class Pictures
     /// <summary>Reads an SVG, PNG or JPEG file.</summary>
     public static SKBitmap Read(AssetFile file) => file.Path.EndsWith(".svg", StringComparison.Ordinal)
         ? Rasterise(file, file.ReadText())
-        : SKBitmap.Decode(file.ReadBytes()) ?? throw file.Error("this is no picture");
+        : Decode(file.ReadBytes()) ?? throw file.Error("this is no picture");
 
     public static SKBitmap CreateClear(int width, int height)
     {
@@ -58,5 +58,11 @@ internal static class Pictures
         {
             throw file.Error(exception.Message, $"line {exception.LineNumber}", exception);
         }
+    }
+
+    private static SKBitmap? Decode(byte[] bytes)
+    {
+        using var codec = SKCodec.Create(new MemoryStream(bytes));
+        return codec is null ? null : SKBitmap.Decode(codec);
     }
 }

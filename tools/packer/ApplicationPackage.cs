@@ -7,7 +7,7 @@ internal static class ApplicationPackage
 
     public static void Write(string hostContent, string mainFolder, string path)
     {
-        ContentCheck.LoadAll(BuiltIn.Library);
+        ContentCheck.LoadAll(BuiltIn.Library, $"{ResourcesFolder}/");
         var files = new MemoryFiles()
             .WithAll(BuiltIn.Library.Files, to: BuiltIn.PackageFolder)
             .WithAll(new FolderFiles(mainFolder), to: "assets/app-launch/");

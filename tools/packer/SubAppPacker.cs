@@ -10,6 +10,8 @@ namespace Orvane.Packer;
 /// </summary>
 internal sealed class SubAppPacker
 {
+    private const string ContentFolder = "content/";
+
     private readonly CookedFiles _source;
     private readonly SubAppManifest _manifest;
     private readonly List<Delivery> _deliveries = [];
@@ -23,11 +25,6 @@ internal sealed class SubAppPacker
         _manifest = SubAppManifest.Read(SourceFile("subapp.json"));
 
         var content = AddDelivery(new Delivery(Delivery.Purpose.Content), folder: "");
-        foreach (var label in Subfolders("variants/"))
-        {
-            AddBundle(content, $"variants/{label}/", label);
-        }
-
         foreach (var language in Subfolders("languages/"))
         {
             AddDelivery(new Delivery(Delivery.Purpose.Language, language), $"languages/{language}/");
@@ -36,6 +33,12 @@ internal sealed class SubAppPacker
         foreach (var segment in Subfolders("segments/"))
         {
             AddDelivery(new Delivery(Delivery.Purpose.Segment, segment), $"segments/{segment}/");
+        }
+
+        // Last, because a load that asks for no label takes the first asset of its key.
+        foreach (var label in Subfolders("variants/"))
+        {
+            AddBundle(content, $"variants/{label}/", label);
         }
 
         content.Files.With(ContentCatalog.FileName, new ContentCatalog(_bundles, _assets).ToBytes());
@@ -55,7 +58,8 @@ internal sealed class SubAppPacker
 
     private IEnumerable<string> Subfolders(string folder) => _source.Paths
         .Where(path => path.StartsWith(folder, StringComparison.Ordinal))
-        .Select(path => path.Split('/')[1])
+        .Select(path => path.Split('/') is [_, var name, _, ..] ? name : null)
+        .OfType<string>()
         .Distinct();
 
     private Delivery AddDelivery(Delivery delivery, string folder)
@@ -67,11 +71,11 @@ internal sealed class SubAppPacker
             delivery.Files.WithAll(_source, $"{folder}files/{original}/", $"{delivery.ResourceFolder}{copy}/");
         }
 
-        AddBundle(delivery, $"{folder}content/", variantLabel: null);
+        AddBundle(delivery, folder + ContentFolder, variantLabel: null);
         return delivery;
     }
 
-    // The first bundle is the main one, and the only one that the others may refer into.
+    // Only the main bundle is sure to be installed, so it is the only one that the others may refer into.
     private void AddBundle(Delivery delivery, string folder, string? variantLabel)
     {
         var files = new MemoryFiles().WithAll(_source, from: folder);
@@ -83,7 +87,7 @@ internal sealed class SubAppPacker
         var path = $"{delivery.ResourceFolder}{variantLabel ?? "content"}.bundle";
         var id = CatalogBundle.IdOf(_manifest.Id, path);
         var library = new AssetLibrary(files, _mainBundle?.Library ?? BuiltIn.Library);
-        foreach (var (file, asset) in ContentCheck.LoadAll(library))
+        foreach (var (file, asset) in ContentCheck.LoadAll(library, folder))
         {
             var key = AssetFormats.KeyOf(file);
             string[] keys = [key, .. _manifest.LabelsOf(key).Append(variantLabel).OfType<string>()];
@@ -91,8 +95,11 @@ internal sealed class SubAppPacker
         }
 
         _bundles.Add(new CatalogBundle(id, _mainBundle is { } main ? [main.Id] : []));
-        _mainBundle ??= (id, library);
         delivery.Files.With(path, files.ToZip());
+        if (folder == ContentFolder)
+        {
+            _mainBundle = (id, library);
+        }
     }
 
     private void AddLaunchFiles(Delivery content)
@@ -100,7 +107,7 @@ internal sealed class SubAppPacker
         var entries = SourceFile("entries.json");
         foreach (var key in StoredNode.Parse(entries).Items.Select(entry => entry["resKey"]))
         {
-            if (!_assets.Exists(asset => asset.Keys[0] == key.Text))
+            if (!HasScene(key.Text))
             {
                 throw key.Error($"there is no scene \"{key.Text}\"");
             }
@@ -114,6 +121,11 @@ internal sealed class SubAppPacker
             content.Files.With(file.Path, JsonSerializer.Serialize(StoredNode.Parse(file).Json));
         }
     }
+
+    // Of a key that stands for one scene a language, the English one is needed: the others fall back to it.
+    private bool HasScene(string key) => _assets.Exists(asset =>
+        asset.Keys[0] == (key is ['$', ..] ? key.Replace("$", "en_") : key)
+        && asset.Types.Contains(typeof(SceneAsset).FullName));
 
     // The version travels with the code, so that a new release of the code alone is one small download.
     private void AddCode(string assembly, string? daemonAssembly)

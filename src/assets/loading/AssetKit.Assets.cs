@@ -72,9 +72,10 @@ public sealed partial class AssetKit
 
     /// <summary>The handle that is held for a name, whatever its load type; null if there is none.</summary>
     public BundleAsset<T>? FindLoaded<T>(string? abName)
-        where T : class => FormatBundleName(abName ?? "") is [var key, ..]
-            ? _finishedBundles.GetValueOrDefault(key) as BundleAsset<T>
-            : null;
+        where T : class => FormatBundleName(abName ?? "")
+            .Select(_finishedBundles.GetValueOrDefault)
+            .OfType<BundleAsset<T>>()
+            .FirstOrDefault();
 
     private BundleAsset<T> StartLoad<T>(string key, LoadType loadType)
         where T : class

@@ -7,7 +7,7 @@ public static class CRC32
 
     private const uint Polynomial = 0x04C11DB7;
 
-    private static readonly uint[] _crcTable = [.. Enumerable.Range(0, 256).Select(TableEntry)];
+    private static readonly uint[] CrcTable = [.. Enumerable.Range(0, 256).Select(TableEntry)];
 
     public static uint GetCRC32(ReadOnlySpan<byte> bytes) => GetCRC32(INIT_VAL, bytes);
 
@@ -16,7 +16,7 @@ public static class CRC32
     {
         foreach (var next in bytes)
         {
-            crc = _crcTable[next ^ (crc >> 24)] ^ (crc << 8);
+            crc = CrcTable[next ^ (crc >> 24)] ^ (crc << 8);
         }
 
         return crc;

@@ -71,9 +71,7 @@ public sealed class DownloadQueue(
             return;
         }
 
-        _progress = _bytes is null
-            ? (CurrentIndex + progress) / Items.Length
-            : (float)((_bytes[..CurrentIndex].Sum() + Math.Floor(_bytes[CurrentIndex] * progress)) / _bytes.Sum());
+        _progress = _bytes is null ? (CurrentIndex + progress) / Items.Length : ShareOfBytes(_bytes, progress);
         RaiseProgress();
     }
 
@@ -149,6 +147,12 @@ public sealed class DownloadQueue(
 
         await download;
         return detail.Exception;
+    }
+
+    private float ShareOfBytes(long[] sizes, float progress)
+    {
+        var received = sizes.Take(CurrentIndex).Sum() + Math.Floor(sizes[CurrentIndex] * progress);
+        return (float)(received / sizes.Sum());
     }
 
     private string DestinationOf(QueueItem item) => Path.Combine(

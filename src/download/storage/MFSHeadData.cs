@@ -1,8 +1,6 @@
 namespace Zentak.Impl.DL.Default;
 
-/// <summary>
-/// The content of a download's sidecar: which version of the file it is, and into how much it is cut.
-/// </summary>
+/// <summary>The content of a download's sidecar: which version of the file it is, and how it is cut up.</summary>
 /// <param name="ThreadCount">The number of sections.</param>
 /// <param name="Size">Of the whole file, in bytes.</param>
 public sealed record MFSHeadData(int ThreadCount, long Size, string? ETag)

@@ -9,4 +9,6 @@ public sealed class ContentException(string file, string place, string problem, 
     public string File => file;
 
     public string Place => place;
+
+    public string Problem => problem;
 }

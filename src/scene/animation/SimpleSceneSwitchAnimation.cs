@@ -25,9 +25,10 @@ public sealed class SimpleSceneSwitchAnimation : ISwitchSceneAnimation
 
     public async Task TargetPhaseComplete()
     {
-        // Taken at once: the next switch may put up its own cover while this one still fades.
-        if (Interlocked.Exchange(ref _cover, null) is { } cover)
+        if (_cover is { } cover)
         {
+            // Let go at once: the next switch may put up its own cover while this one still fades.
+            _cover = null;
             await cover.FadeTo(0, FadeOutSeconds);
             cover.Root.Destroy();
         }

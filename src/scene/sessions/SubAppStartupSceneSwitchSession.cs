@@ -8,7 +8,7 @@ namespace Zentak.Impl.Scene.Orvane;
 /// </summary>
 public sealed class SubAppStartupSceneSwitchSession : SceneSwitchSessionBase
 {
-    private static readonly TimeSpan _pollInterval = TimeSpan.FromMilliseconds(100);
+    private static readonly TimeSpan PollInterval = TimeSpan.FromMilliseconds(100);
 
     private readonly string _subAppId;
     private ISceneOwner? _subApp;
@@ -41,7 +41,7 @@ public sealed class SubAppStartupSceneSwitchSession : SceneSwitchSessionBase
     {
         while (_subApp is { IsComingUp: true })
         {
-            await Clock.Delay(_pollInterval);
+            await Clock.Delay(PollInterval);
         }
     }
 

@@ -49,6 +49,27 @@ public sealed class FileDownloadTests : DownloadTest
     }
 
     [Fact]
+    public void Progress_stays_at_zero_while_the_length_is_unknown()
+    {
+        var url = Server.On("endless", async request =>
+        {
+            await request.SendHead(200);
+            if (request.Method == "GET")
+            {
+                await request.Send(_content);
+                await request.Stall();
+            }
+        });
+        var traffic = 0;
+        Statistics!.OnDataTraffic.Add(bytes => Interlocked.Add(ref traffic, bytes));
+        var download = Start(url, _content);
+
+        StepUntil(() => traffic == _content.Length, delta: 0);
+
+        Assert.Equal((DownloadStatus.Running, 0f), (download.Status, download.Progress));
+    }
+
+    [Fact]
     public void A_disk_that_fills_up_is_a_storage_error()
     {
         Temp.Write("downloads/file.head", $"1\n1000\n{Tag}\n");

@@ -2,8 +2,8 @@ namespace Orvane.Download.Tests;
 
 public sealed class PartFileTests : IDisposable
 {
-    private static readonly MFSHeadData _head = new(ThreadCount: 3, Size: 10, "\"e\"");
-    private static readonly byte[] _digits = "0123456789"u8.ToArray();
+    private static readonly MFSHeadData Head = new(ThreadCount: 3, Size: 10, "\"e\"");
+    private static readonly byte[] Digits = "0123456789"u8.ToArray();
 
     private readonly TemporaryFolder _temp = new();
 
@@ -14,13 +14,13 @@ public sealed class PartFileTests : IDisposable
     [Fact]
     public void A_write_across_sections_leaves_these_bytes_on_disk()
     {
-        using (var parts = Open(_head))
+        using (var parts = Open(Head))
         {
-            parts.Write(0, _digits, 0, 6);
+            parts.Write(0, Digits, 0, 6);
             var read = "??????????"u8.ToArray();
             Assert.Equal(10, parts.Read(0, read, 0, -1));
             Assert.Equal("012345\0\0\0\0"u8.ToArray(), read);
-            Assert.Throws<IndexOutOfRangeException>(() => parts.Write(10, _digits, 0, 1));
+            Assert.Throws<IndexOutOfRangeException>(() => parts.Write(10, Digits, 0, 1));
         }
 
         Assert.Equal("3\n10\n\"e\"\n"u8.ToArray(), File.ReadAllBytes($"{Destination}.head"));
@@ -38,9 +38,9 @@ public sealed class PartFileTests : IDisposable
     [InlineData("a part is something else", "4 0 2")]
     public void Reopening_keeps_only_the_parts_that_still_fit(string change, string kept)
     {
-        using (var first = Open(_head))
+        using (var first = Open(Head))
         {
-            first.Write(_digits, 0, 10);
+            first.Write(Digits, 0, 10);
         }
 
         using var reopened = Open(Apply(change));
@@ -53,13 +53,13 @@ public sealed class PartFileTests : IDisposable
     public void Without_leave_to_replace_nothing_is_lost()
     {
         _temp.Write("file", "old");
-        using (var parts = Open(_head))
+        using (var parts = Open(Head))
         {
-            parts.Write(4, _digits, 4, 2);
+            parts.Write(4, Digits, 4, 2);
             Assert.Throws<IOException>(() => parts.ExportToDisk(true, overwrite: false, -1));
         }
 
-        Assert.Throws<FileLoadException>(() => new MultiFileStream(Destination, _head with { Size = 11 }, false));
+        Assert.Throws<FileLoadException>(() => new MultiFileStream(Destination, Head with { Size = 11 }, false));
         Assert.Equal("old", File.ReadAllText(Destination));
 
         new MultiFileStream(Destination, head: null, deleteUnMatchingOldFiles: false).Finish();
@@ -73,21 +73,21 @@ public sealed class PartFileTests : IDisposable
         switch (change)
         {
             case "another count is asked for":
-                return _head with { ThreadCount = 2 };
+                return Head with { ThreadCount = 2 };
             case "another version is asked for":
-                return _head with { ETag = "\"f\"" };
+                return Head with { ETag = "\"f\"" };
             case "the sidecar of another split is gone":
                 File.Delete($"{Destination}.head");
-                return _head with { ThreadCount = 2 };
+                return Head with { ThreadCount = 2 };
             case "the sidecar is cut":
                 _temp.Write("file.head", "3\n1");
-                return _head;
+                return Head;
             case "a part ends in its header":
                 _temp.Write("file.1", File.ReadAllBytes($"{Destination}.1")[..21]);
-                return _head;
+                return Head;
             default:
                 _temp.Write("file.1", new string('x', 200));
-                return _head;
+                return Head;
         }
     }
 }

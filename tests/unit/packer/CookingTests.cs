@@ -30,6 +30,16 @@ public sealed class CookingTests : AppTest
     }
 
     [Fact]
+    public void Two_sprites_of_one_name_are_a_mistake()
+    {
+        var files = new CookedFiles(new MemoryFiles()
+            .With("toys.atlas/big/ball.svg", Square("#ff0000", 40))
+            .With("toys.atlas/small/ball.svg", Square("#ff0000", 20)));
+
+        Assert.Equal("toys.atlas/small/ball.svg", Assert.Throws<ContentException>(() => files.Read("toys.png")).File);
+    }
+
+    [Fact]
     public void A_score_plays_its_notes_at_their_pitch_and_time()
     {
         const int Rate = 22050, Header = 44;

@@ -11,7 +11,6 @@ public sealed class PackerTests : IDisposable
 
     public PackerTests()
     {
-        _temp.Write("code.dll", "code");
         Source("subapp.json", """{ "id": "toy", "name": "Toy", "version": "1.2.0", "labels": { "art": ["pic"] } }""");
         Source("entries.json", """[{ "label": "main", "resKey": "Room" }]""");
         Source("content/Room.scene.json", SceneWith("""{ "$type": "Platform.UI.Image", "Sprite": "picture" }"""));
@@ -31,7 +30,7 @@ public sealed class PackerTests : IDisposable
         using var file = File.OpenRead(_temp.PathOf("one/folder/catalog.json"));
         var catalog = ContentCatalog.Read(file);
         Assert.Equal(
-            ["Room", "picture art", "picture art sd", "zh_hello"],
+            ["Room", "picture art", "zh_hello", "picture art sd"],
             catalog.Assets.Select(asset => string.Join(' ', asset.Keys)));
         Assert.All(catalog.Bundles, bundle => Assert.True(File.Exists(_temp.PathOf($"one/folder{bundle.Id[5..]}"))));
         Assert.Equal(["app.version.json", "hotfix.dll.bytes"], EntriesOf("one/package/code.zip"));
@@ -61,7 +60,10 @@ public sealed class PackerTests : IDisposable
     [InlineData("content/Room.scene.json", """{ "$type": "Platform.UI.Image", "Sprite": "gone" }""", "\"gone\" leads")]
     [InlineData("content/picture.svg", "<svg>\n<rect", "picture.svg, at line 2")]
     [InlineData("content/a.sound.json", """{ "voices": [{ "notes": "H4" }] }""", "a.sound.json, at voices[0].notes")]
+    [InlineData("content/toys.atlas/ball.png", "no picture", "content/toys.atlas/ball.png: ")]
+    [InlineData("languages/zh/content/a.template.json", """{ "hue": 1 }""", "languages/zh/content/a.template.json")]
     [InlineData("entries.json", """[{ "resKey": "Hall" }]""", "entries.json, at [0].resKey")]
+    [InlineData("entries.json", """[{ "resKey": "picture" }]""", "there is no scene \"picture\"")]
     public void A_mistake_fails_the_build_with_its_file_and_place(string path, string content, string complaint)
     {
         Source(path, path.EndsWith(".scene.json", StringComparison.Ordinal) ? SceneWith(content) : content);
@@ -85,12 +87,5 @@ public sealed class PackerTests : IDisposable
         return [.. zip.Entries.Select(entry => entry.FullName)];
     }
 
-    private (int ExitCode, string Output) Pack(string into)
-    {
-        string[] paths = ["source", $"{into}/folder", $"{into}/package", "code.dll"];
-        using var packer = new ChildProcess(
-            Repository.ProgramOf("Orvane.Packer"),
-            ["sub-app", Repository.PathOf("content"), .. paths.Select(_temp.PathOf)]);
-        return (packer.WaitForExit(), string.Join('\n', packer.Lines));
-    }
+    private (int ExitCode, string Output) Pack(string into) => PackerProgram.PackSubApp(_temp, into);
 }

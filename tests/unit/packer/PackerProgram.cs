@@ -1,0 +1,16 @@
+namespace Orvane.Packer.Tests;
+
+/// <summary>Runs the packer as the build does.</summary>
+internal static class PackerProgram
+{
+    /// <summary>Packs the folder "source" into a "folder" and a "package" below the given one.</summary>
+    public static (int ExitCode, string Output) PackSubApp(TemporaryFolder temp, string into)
+    {
+        temp.Write("code.dll", "code");
+        string[] paths = ["source", $"{into}/folder", $"{into}/package", "code.dll"];
+        using var packer = new ChildProcess(
+            Repository.ProgramOf("Orvane.Packer"),
+            ["sub-app", Repository.PathOf("content"), .. paths.Select(temp.PathOf)]);
+        return (packer.WaitForExit(), string.Join('\n', packer.Lines));
+    }
+}
