@@ -55,7 +55,7 @@ internal sealed class AtlasSheet
         return Pictures.Encode(sheet);
     }
 
-    public byte[] ToJson(string textureKey)
+    public byte[] ToJson()
     {
         var sprites = new JsonObject();
         foreach (var (name, _, area) in _sprites)
@@ -66,7 +66,7 @@ internal sealed class AtlasSheet
             };
         }
 
-        return Encoding.UTF8.GetBytes(new JsonObject { ["texture"] = textureKey, ["sprites"] = sprites }.ToString());
+        return Encoding.UTF8.GetBytes(new JsonObject { ["sprites"] = sprites }.ToString());
     }
 
     private static AssetFile OnlyOne(AssetFile[] namesakes) => namesakes is [var file]

@@ -60,7 +60,7 @@ public sealed class CookedFiles : IFileSource
     {
         var sheet = new Lazy<AtlasSheet>(() => new AtlasSheet(sprites));
         Add($"{key}.png", () => sheet.Value.ToPng());
-        Add($"{key}.atlas.json", () => sheet.Value.ToJson($"{key}.png"));
+        Add($"{key}.atlas.json", () => sheet.Value.ToJson());
     }
 
     private void Add(string path, Func<byte[]> make)

@@ -27,7 +27,9 @@ internal static class TextureFiles
     {
         var atlas = StoredNode.Parse(file);
         atlas.AllowOnly("texture", "sprites");
-        var texture = atlas["texture"].As<Texture>();
+        var texture = atlas.Optional("texture")?.As<Texture>()
+            ?? file.Assets.Find($"{AssetFormats.KeyOf(file.Path)}.png", typeof(Texture)) as Texture
+            ?? throw atlas.Error("it names no texture, and no image of its own name lies beside it");
         var sprites = new List<Sprite>();
         foreach (var (name, node) in atlas["sprites"].Entries)
         {
