@@ -1,0 +1,71 @@
+using Hovik.Cobrin.UiProxies;
+using Platform.Video;
+using Plemora.Orvane.Story;
+using Plemora.Orvane.StoryPlus;
+
+namespace StorySegments;
+
+/// <summary>
+/// Pip and the Seed. The host's segment player tells the story as the scene describes it; this script only supplies
+/// the interactives.
+/// </summary>
+[SceneEntrance("Story")]
+public sealed class StoryScene : SScene
+{
+    private const float LongestWarmUp = 4;
+
+    private SceneObject? _microphone;
+
+    protected override void OnAssemble()
+    {
+        StoryModel.AddTypeMapping("Watering", typeof(WateringScene).FullName!);
+        StoryModel.AddTypeMapping("Garden", typeof(GardenScene).FullName!);
+        Defer(StoryModel.ClearTypeMapping);
+
+        HomeButton.Show(this);
+        SetUpSong();
+        SetUpControls();
+        EachFrame(_ => FillWindow());
+
+        // The loading screen stays until there is a picture, but a damaged film must not hide the way home.
+        MaskVideoManager.Ins.PrepareCompletedAction += Ready;
+        After(LongestWarmUp, Ready);
+    }
+
+    // The films keep to the middle of the picture, so they may be cropped to any window.
+    private static void FillWindow()
+    {
+        foreach (var segment in MaskVideoManager.Ins.VideoDataList)
+        {
+            segment.VideoPlayer?.Fit = FilmFit.Cover;
+        }
+    }
+
+    // A prompt listens only once, so each turn gets a new one.
+    private void SetUpSong()
+    {
+        var song = Find("Song").Get<MaskStoryInteractiveBase>()!;
+        var prompt = OskelApp.Resources.Load<SceneObject>("parts/Microphone").Result!;
+        song.OnEnableAc = () => _microphone = prompt.Copy(song.Transform);
+        song.OnDisableAc = () => _microphone?.Destroy();
+    }
+
+    // The house already leads home, so the player's back button only shows where it skips an interactive.
+    private void SetUpControls()
+    {
+        var ui = MaskUIStoryManager.Ins;
+        var skip = ui.BackButton.Find("Skip")!;
+        EachFrame(_ => skip.IsActive = MaskStoryManager.Ins.Ininteraction);
+
+        var lessons = ui.LessonsProgress.Get<StoryLessonsProgress>()!;
+        SceneObject[] buttons =
+        [
+            ui.BackButton, ui.PauseButton, ui.PlayButton,
+            lessons.learnUI, lessons.learnChoose, lessons.practiceUI, lessons.practiceChoose,
+        ];
+        foreach (var button in buttons)
+        {
+            On(button, UiEventName.PointerDown, _ => Sounds.Click());
+        }
+    }
+}

@@ -1,0 +1,90 @@
+using System.Text.Json.Nodes;
+
+namespace Orvane.EndToEnd.Tests;
+
+public sealed class StorySegmentsTests : EndToEndTest
+{
+    private const string Id = "story-segments";
+
+    private static readonly Color _cream = new ByteColor(0xff, 0xf4, 0xdc);
+    private static readonly Color _coral = new ByteColor(0xf2, 0x69, 0x5c);
+    private static readonly Vector2[] _buds = [new(-340, 15), new(0, -15), new(340, 15)];
+
+    /// <summary>The story's analytics events so far, each as its id and its last text.</summary>
+    private List<string> Events
+    {
+        get
+        {
+            var journal = Path.Combine(DataFolder, "shell", "events.jsonl");
+            var wholeLines = File.Exists(journal) ? File.ReadAllText(journal).Split('\n')[..^1] : [];
+            return
+            [
+                .. from line in wholeLines
+                   where line.Contains("\"pip_") && line.Contains("\"sendEvent")
+                   let texts = JsonNode.Parse(line)!["args"]!.AsArray()
+                   select $"{texts[0]} {texts[^2]}",
+            ];
+        }
+    }
+
+    [Fact]
+    public void The_story_plays_to_its_end_and_after_a_restart_a_thumbnail_leads_into_the_garden()
+    {
+        Play(Id);
+        WaterTheSprout();
+        OpenTheBuds();
+        WaitForHome();
+        Assert.Equal(
+            [
+                "pip_entered 1", "pip_video seed", "pip_lesson learn", "pip_video thirst", "pip_video nap",
+                "pip_video bloom", "pip_lesson practice", "pip_video bees", "pip_video goodnight", "pip_completed 1",
+            ],
+            Events);
+        Assert.Equal(0, App.Close());
+        AssertNoErrors();
+
+        // The films are shared by all languages.
+        StartApp(environment: ("LC_ALL", "zh_CN.UTF-8"));
+        WaitForHome();
+        OpenCard(Id);
+        App.WaitUntil(() =>
+        {
+            Display.Click(At(new Vector2(0.5f, 0), 100, 76));
+            return Events.Contains("pip_jump garden");
+        });
+        WaitForGarden();
+        GoHome();
+
+        Assert.Contains("pip_entered 2", Events);
+        Assert.Single(Events, "pip_video bees");
+        App.WaitUntil(() => Films.CountDecoders(DataFolder) == 0);
+        AssertNoErrors();
+    }
+
+    private static bool Shows(Picture frame, Vector2 point, Color color) =>
+        Picture.AreAlike(frame[(int)point.X, (int)point.Y], color, tolerance: 0.06f);
+
+    private void WaterTheSprout()
+    {
+        App.WaitUntil(() => Events.Contains("pip_video thirst"));
+        var picture = App.WaitForPicture(frame => Shows(frame, At(400, 98), _cream));
+        var sky = At(0, 300);
+        Assert.True(picture[(int)sky.X, (int)sky.Y].G < 0.5f, "The video is dimmed.");
+        App.WaitForPicture(frame => Shows(frame, At(0, -165), new ByteColor(0x96, 0x62, 0x3c)));
+        Screenshot("story-segments-watering");
+        ClickUntil(At(-400, 0), () => Events.Contains("pip_video nap"));
+    }
+
+    private void OpenTheBuds()
+    {
+        App.WaitUntil(() => Events.Contains("pip_video bees"));
+        WaitForGarden();
+        Screenshot("story-segments-garden");
+        Repeat(
+            () => Array.ForEach(_buds, bud => Display.Click(At(bud.X, bud.Y))),
+            () => Events.Contains("pip_video goodnight"));
+    }
+
+    private void WaitForGarden() =>
+        App.WaitForPicture(frame => _buds.All(bud => Shows(frame, At(bud.X, bud.Y + 40), _coral)));
+}
