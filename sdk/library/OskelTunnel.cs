@@ -12,10 +12,7 @@ public static class OskelTunnel
 
     private static ScriptDomain Domain => ScriptDomain.Of(typeof(OskelTunnel))!;
 
-    /// <summary>
-    /// The object as a contract of the host: itself if it implements that, else a wrapper that calls its members by
-    /// name.
-    /// </summary>
+    /// <summary>The object as a host contract: itself if it implements that, else a wrapper that calls it.</summary>
     public static T Adapt<T>(object instance)
         where T : class => Domain.Adaptors.As<T>(instance)
             ?? throw new InvalidCastException($"{instance.GetType()} cannot serve as {typeof(T)}.");

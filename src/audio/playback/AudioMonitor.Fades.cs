@@ -15,11 +15,16 @@ public sealed partial class AudioMonitor
 
     public FadeOptions? FadeOptions { get; set; }
 
+    private bool IsNearEnd =>
+        Source is { Loops: false } source && FadeOptions is { FadeOutTime: > 0 } fade
+        && fade.FadeOutTime >= SecondsLeft(source);
+
     private void CancelFade() => _fadeData = default;
 
     private void InitFadeIn()
     {
-        if (FadeOptions is { FadeInTime: > 0 } fade)
+        // Near the end the fade-out takes over at once; if it began from silence, nothing would be heard.
+        if (FadeOptions is { FadeInTime: > 0 } fade && !IsNearEnd)
         {
             _fadeData = new FadeData(FadeMode.FadeIn, fade.FadeInTime, fade.FadeInVolume, fade.FadeInOption);
             Source?.Volume = 0;
@@ -45,8 +50,7 @@ public sealed partial class AudioMonitor
 
     private void AdvanceFade(SoundSource source)
     {
-        var isNearEnd = !source.Loops && FadeOptions?.FadeOutTime is > 0 and var time && time >= SecondsLeft(source);
-        if (isNearEnd && _fadeData.Mode != FadeMode.FadeOut)
+        if (IsNearEnd && _fadeData.Mode != FadeMode.FadeOut)
         {
             InitFadeOut(skipFade: false, onComplete: null);
         }

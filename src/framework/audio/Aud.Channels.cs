@@ -22,8 +22,7 @@ public static partial class Aud
 
     /// <summary>
     /// A group of sounds with one volume, one mute and one default policy. A play that fails returns a sound that is
-    /// not
-    /// loaded and whose exception says why.
+    /// not loaded and whose exception says why.
     /// </summary>
     public interface IAudioChannel
     {

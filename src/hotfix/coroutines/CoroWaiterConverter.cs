@@ -5,7 +5,7 @@ public sealed class CoroWaiterConverter : ICoroutineResultConverter
 {
     private const int PoolSize = 15;
 
-    private static readonly Stack<Yielder> _pool = new(PoolSize);
+    private static readonly Stack<Yielder> Pool = new(PoolSize);
 
     public IYielder? Convert(object? o)
     {
@@ -14,7 +14,7 @@ public sealed class CoroWaiterConverter : ICoroutineResultConverter
             return null;
         }
 
-        var yielder = _pool.TryPop(out var idle) ? idle : new Yielder();
+        var yielder = Pool.TryPop(out var idle) ? idle : new Yielder();
         yielder.SetWaiter(waiter);
         return yielder;
     }
@@ -58,9 +58,9 @@ public sealed class CoroWaiterConverter : ICoroutineResultConverter
         private void ReturnToPool()
         {
             SetWaiter(Coro.CoroWaiter.Empty);
-            if (_pool.Count < PoolSize)
+            if (Pool.Count < PoolSize)
             {
-                _pool.Push(this);
+                Pool.Push(this);
             }
         }
     }

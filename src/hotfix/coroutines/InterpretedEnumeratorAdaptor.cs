@@ -20,27 +20,19 @@ public sealed class InterpretedEnumeratorAdaptor : ScriptAdaptor
         || ScriptMembers.Find(scriptType, CurrentGetter, 0) is not null;
 
     /// <summary>A script object as an enumerator. Without "MoveNext" it is an empty one.</summary>
-    public sealed class Adaptor : IEnumerator<object?>, IScriptWrapper
+    public sealed class Adaptor : ScriptWrapper, IEnumerator<object?>
     {
-        private readonly ScriptMembers _members;
         private readonly Func<bool>? _moveNext;
 
         public Adaptor(object instance)
-        {
-            _members = new ScriptMembers(instance);
-            _moveNext = _members.Bind<Func<bool>>(nameof(MoveNext));
-        }
+            : base(instance) => _moveNext = Members.Bind<Func<bool>>(nameof(MoveNext));
 
-        public object Instance => _members.Instance;
-
-        public object? Current => _members.Call(CurrentGetter);
+        public object? Current => Members.Call(CurrentGetter);
 
         public bool MoveNext() => _moveNext?.Invoke() ?? false;
 
-        public void Reset() => _members.Call(nameof(Reset));
+        public void Reset() => Members.Call(nameof(Reset));
 
-        public void Dispose() => _members.Call(nameof(Dispose));
-
-        public override string? ToString() => Instance.ToString();
+        public void Dispose() => Members.Call(nameof(Dispose));
     }
 }

@@ -4,16 +4,16 @@ namespace Hovik.Cobrin;
 
 public sealed partial class OskelDomain
 {
-    private static readonly Dictionary<string, OskelDomain> _domains = [];
+    private static readonly Dictionary<string, OskelDomain> Registry = [];
 
     /// <summary>A snapshot of the registered domains.</summary>
-    public static IReadOnlyList<OskelDomain> Domains => [.. _domains.Values];
+    public static IReadOnlyList<OskelDomain> Domains => [.. Registry.Values];
 
     /// <summary>The registered domains as a live view.</summary>
-    public static Dictionary<string, OskelDomain>.ValueCollection FastDomains => _domains.Values;
+    public static Dictionary<string, OskelDomain>.ValueCollection FastDomains => Registry.Values;
 
     /// <summary>Finds a domain by its <see cref="Name"/>, exactly as given.</summary>
-    public static OskelDomain? GetDomain(string name) => _domains.GetValueOrDefault(name);
+    public static OskelDomain? GetDomain(string name) => Registry.GetValueOrDefault(name);
 
     public static OskelDomain RegisterAppDomain(string name, byte[] bytes) =>
         RegisterAppDomain(name, new MemoryStream(bytes));
@@ -47,7 +47,7 @@ public sealed partial class OskelDomain
         {
             return Register(name.ToLowerInvariant(), domain, relativeStreams);
         }
-        catch when (!_domains.Values.Any(registered => registered.ILDomain.Equals(domain)))
+        catch when (!Registry.Values.Any(registered => registered.ILDomain.Equals(domain)))
         {
             (domain.Raw as ScriptDomain)?.Unload();
             throw;
@@ -59,7 +59,7 @@ public sealed partial class OskelDomain
     {
         var key = name.ToLowerInvariant();
         GetDomain(key)?.Dispose();
-        _domains.Remove(key);
+        Registry.Remove(key);
     }
 
     public static void UnRegisterAppDomain(OskelDomain? domain)
@@ -118,14 +118,14 @@ public sealed partial class OskelDomain
 
     private static OskelDomain Register(string key, IDomainShell shell, Stream[]? streams)
     {
-        if (_domains.ContainsKey(key))
+        if (Registry.ContainsKey(key))
         {
             throw new ArgumentException("重复的appDomain key");
         }
 
         Prepare(shell);
         var domain = new OskelDomain(key, shell, streams);
-        _domains.Add(key, domain);
+        Registry.Add(key, domain);
         PlatformLog.Info($"appDomain:{key} 注册成功.");
         return domain;
     }

@@ -7,30 +7,30 @@ namespace Hovik.Cobrin;
 /// <summary>Gives a domain what the script-side library needs. An app derives from it to offer more.</summary>
 public class OskelDomainInitializer : IAppDomainInitializer
 {
-    private static readonly Type[] _plainTypes =
+    private static readonly Type[] PlainTypes =
     [
         typeof(float), typeof(int), typeof(bool), typeof(string), typeof(object), typeof(byte), typeof(sbyte),
         typeof(short), typeof(ushort), typeof(uint), typeof(double), typeof(long), typeof(ulong), typeof(char),
     ];
 
-    private static readonly Type[] _shapes =
+    private static readonly Type[] Shapes =
     [
-        .. _plainTypes.Select(type => typeof(Action<>).MakeGenericType(type)),
+        .. PlainTypes.Select(type => typeof(Action<>).MakeGenericType(type)),
         typeof(Action<PointerEvent>),
         typeof(Action<UiEvent>),
-        .. _plainTypes.Select(type => typeof(Func<>).MakeGenericType(type)),
+        .. PlainTypes.Select(type => typeof(Func<>).MakeGenericType(type)),
         typeof(Func<FieldInfo, string>),
     ];
 
-    private static readonly string[] _hostAssemblyNames =
+    private static readonly string[] HostAssemblyNames =
         ["Orvane.Platform", "Orvane.Core", "Orvane.Framework", "Orvane.Assets", "Orvane.Scene", "Orvane.Hotfix"];
 
     public virtual void OnAppDomainLoaded(ScriptDomain appDomain)
     {
         appDomain.Adaptors.Add(new InterpretedEnumeratorAdaptor());
         appDomain.Adaptors.Add(new ISObjectAdaptor());
-        appDomain.Callbacks.AddShapes(_shapes);
-        appDomain.AllowHostAssemblies(_hostAssemblyNames);
+        appDomain.Callbacks.AddShapes(Shapes);
+        appDomain.AllowHostAssemblies(HostAssemblyNames);
     }
 
     public virtual void OnAppDomainUnloaded(ScriptDomain appDomain)

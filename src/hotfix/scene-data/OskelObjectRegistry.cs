@@ -3,7 +3,7 @@ namespace Hovik.Cobrin;
 /// <summary>Finds the objects that carry a <see cref="RegisterObject"/>.</summary>
 public static class OskelObjectRegistry
 {
-    private static readonly Dictionary<string, SceneObject> _idRegistry = [];
+    private static readonly Dictionary<string, SceneObject> IdRegistry = [];
 
     /// <summary>Registers the object, unless another live one has the id.</summary>
     public static void RegisterID(string id, SceneObject target)
@@ -14,20 +14,20 @@ public static class OskelObjectRegistry
             return;
         }
 
-        _idRegistry[id] = target;
+        IdRegistry[id] = target;
     }
 
     /// <summary>Frees the id, if it is that object's.</summary>
     public static void UnRegisterID(string id, SceneObject target)
     {
-        if (_idRegistry.GetValueOrDefault(id) == target)
+        if (IdRegistry.GetValueOrDefault(id) == target)
         {
-            _idRegistry.Remove(id);
+            IdRegistry.Remove(id);
         }
     }
 
     // An object that was never active is destroyed without a callback, and so without unregistering.
-    public static SceneObject? GetByID(string id) => _idRegistry.GetValueOrDefault(id).IfExists();
+    public static SceneObject? GetByID(string id) => IdRegistry.GetValueOrDefault(id).IfExists();
 
     /// <summary>Follows a path of registered names down from a registered object.</summary>
     /// <param name="strict">Whether each object must be an immediate child of the one before.</param>

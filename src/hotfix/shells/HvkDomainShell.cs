@@ -7,7 +7,7 @@ namespace Hovik.Cobrin;
 /// <summary>The shell of a <see cref="ScriptDomain"/>. Holding one does not keep an unloaded assembly alive.</summary>
 public readonly record struct HvkDomainShell : IDomainShell
 {
-    private static readonly ConditionalWeakTable<Assembly, ITypeShell[]> _typeLists = [];
+    private static readonly ConditionalWeakTable<Assembly, ITypeShell[]> TypeLists = [];
 
     private readonly ScriptDomain _domain;
 
@@ -29,9 +29,9 @@ public readonly record struct HvkDomainShell : IDomainShell
             return [];
         }
 
-        return _typeLists.TryGetValue(assembly, out var types)
+        return TypeLists.TryGetValue(assembly, out var types)
             ? types
-            : _typeLists.GetOrAdd(assembly, _domain.Types.Select(ShellOf).ToArray());
+            : TypeLists.GetOrAdd(assembly, _domain.Types.Select(ShellOf).ToArray());
     }
 
     public IObjectShell? Wrap(object? obj) =>

@@ -11,7 +11,7 @@ public static class ILReflectCache
 {
     private const BindingFlags AnyVisibility = BindingFlags.Public | BindingFlags.NonPublic;
 
-    private static readonly Dictionary<IDomainShell, Dictionary<ITypeShell, CacheItem>> _vault = [];
+    private static readonly Dictionary<IDomainShell, Dictionary<ITypeShell, CacheItem>> Vault = [];
 
     public static FieldInfo? GetField(ITypeShell? type, string name, bool isStatic) =>
         Find(type, item => item.Fields, name, owner => owner.GetField(name, Flags(isStatic)));
@@ -25,7 +25,7 @@ public static class ILReflectCache
             .GetMethods(AnyVisibility | BindingFlags.Instance | BindingFlags.Static)
             .FirstOrDefault(method => method.Name == name && method.GetParameters().Length == paramCount));
 
-    public static void ClearCache(IDomainShell domain) => _vault.Remove(domain);
+    public static void ClearCache(IDomainShell domain) => Vault.Remove(domain);
 
     private static BindingFlags Flags(bool isStatic) =>
         AnyVisibility | (isStatic ? BindingFlags.Static : BindingFlags.Instance);
@@ -65,9 +65,9 @@ public static class ILReflectCache
             return new CacheItem();
         }
 
-        if (!_vault.TryGetValue(type.Domain, out var items))
+        if (!Vault.TryGetValue(type.Domain, out var items))
         {
-            _vault[type.Domain] = items = [];
+            Vault[type.Domain] = items = [];
         }
 
         if (!items.TryGetValue(type, out var item))

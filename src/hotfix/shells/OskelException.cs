@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Text;
 
 namespace Hovik.Cobrin;
 
@@ -15,15 +14,6 @@ public class OskelException(string message, Exception? inner = null) : Exception
 
     public string LocalInfo => "";
 
-    public override string ToString()
-    {
-        var text = new StringBuilder().AppendLine(Message);
-        if (ThisInfo.Length > 0)
-        {
-            text.AppendLine("this:").AppendLine(ThisInfo);
-        }
-
-        text.AppendLine("Local Variables:").AppendLine(LocalInfo).AppendLine(StackTrace);
-        return text.Append(InnerException).ToString();
-    }
+    public override string ToString() =>
+        string.Join(Environment.NewLine, Message, "Local Variables:", LocalInfo, StackTrace, InnerException);
 }

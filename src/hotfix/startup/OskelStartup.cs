@@ -7,11 +7,11 @@ namespace Hovik.Cobrin;
 /// </summary>
 public static class OskelStartup
 {
-    private static readonly IOCShell _shell = new();
+    private static readonly IOCShell Shell = new();
     private static bool _startupComplete;
 
     /// <summary>Changes the host's bindings. After <see cref="Run"/>, later loads see the change.</summary>
-    public static void Configure(Action<IOCShell>? configureAction) => configureAction?.Invoke(_shell);
+    public static void Configure(Action<IOCShell>? configureAction) => configureAction?.Invoke(Shell);
 
     /// <summary>
     /// Starts the host, and the main assembly if the configuration names one. Later calls do nothing.
@@ -25,7 +25,7 @@ public static class OskelStartup
 
         _startupComplete = true;
         AddJsonHooks();
-        OskelInternal.IOC = _shell.IOC;
+        OskelInternal.IOC = Shell.IOC;
         OskelInternal.InitGameRoot();
         SWorld.Initialize();
 

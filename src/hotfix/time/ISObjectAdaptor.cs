@@ -13,15 +13,12 @@ public sealed class ISObjectAdaptor() : ScriptAdaptor<ISObject, ISObjectAdaptor.
         && ScriptMembers.Find(scriptType, nameof(IDisposable.Dispose), 0) is not null;
 
     /// <summary>A script object as an <see cref="ISObject"/>.</summary>
-    public sealed class Adaptor(object instance) : ISObject, IScriptWrapper
+    public sealed class Adaptor(object instance) : ScriptWrapper(instance), ISObject
     {
-        private readonly ScriptMembers _members = new(instance);
         private Func<bool>? _destroyedProp;
 
-        public object Instance => _members.Instance;
+        public bool Destroyed => (_destroyedProp ??= Members.Bind<Func<bool>>(DestroyedGetter))?.Invoke() ?? true;
 
-        public bool Destroyed => (_destroyedProp ??= _members.Bind<Func<bool>>(DestroyedGetter))?.Invoke() ?? true;
-
-        public void Dispose() => _members.Call(nameof(Dispose));
+        public void Dispose() => Members.Call(nameof(Dispose));
     }
 }

@@ -9,12 +9,12 @@ namespace Hovik.Cobrin.UiProxies;
 /// </summary>
 public sealed class UiEventHandleManager : Component
 {
-    private static readonly UiEventName[] _namesOfBaseEvents =
+    private static readonly UiEventName[] NamesOfBaseEvents =
         [UiEventName.Cancel, UiEventName.Desecelct, UiEventName.Select, UiEventName.Submit, UiEventName.UpdateSelected];
 
-    private static readonly UiEventName[] _namesOfDynamicEvents = [UiEventName.Move];
+    private static readonly UiEventName[] NamesOfDynamicEvents = [UiEventName.Move];
 
-    private static readonly Dictionary<UiEventName, Type> _proxyTypes = new()
+    private static readonly Dictionary<UiEventName, Type> ProxyTypes = new()
     {
         [UiEventName.BeginDrag] = typeof(UiProxyBeginDrag),
         [UiEventName.Cancel] = typeof(UiProxyCancel),
@@ -82,7 +82,7 @@ public sealed class UiEventHandleManager : Component
 
     public UiProxyBase CreateProxy(UiEventName eventName)
     {
-        var type = _proxyTypes.GetValueOrDefault(eventName)
+        var type = ProxyTypes.GetValueOrDefault(eventName)
             ?? throw new NullReferenceException($"No UiProxy named:{eventName}");
         var proxy = (UiProxyBase)Owner.Add(type);
         proxy.Init(this);
@@ -97,11 +97,11 @@ public sealed class UiEventHandleManager : Component
     {
         foreach (var handler in _handlers.GetValueOrDefault(name) ?? [])
         {
-            if (Array.IndexOf(_namesOfDynamicEvents, name) >= 0)
+            if (Array.IndexOf(NamesOfDynamicEvents, name) >= 0)
             {
                 ScriptDomain.Invoke(handler.GetType().GetMethod(nameof(Action.Invoke))!, handler, args.ToArray());
             }
-            else if (Array.IndexOf(_namesOfBaseEvents, name) >= 0)
+            else if (Array.IndexOf(NamesOfBaseEvents, name) >= 0)
             {
                 CallGuarded<UiEvent>(handler, args[0]);
             }

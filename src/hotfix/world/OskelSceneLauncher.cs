@@ -3,7 +3,7 @@ namespace Hovik.Cobrin;
 /// <summary>Knows which script class belongs to which scene, and launches it once that scene has loaded.</summary>
 public static class OskelSceneLauncher
 {
-    private static readonly OrderedDictionary<IDomainShell, List<SceneLaunchInfo>> _launchTable = [];
+    private static readonly OrderedDictionary<IDomainShell, List<SceneLaunchInfo>> LaunchTable = [];
 
     /// <summary>Registers the script class of a scene. The entry lasts until its domain is torn down.</summary>
     public static void AddLaunchInfo(IDomainShell domain, string sceneResKey, Type targetType)
@@ -20,8 +20,8 @@ public static class OskelSceneLauncher
             throw new InvalidCastException($"目标类型:{targetType.FullName}并未继承于SScene, 无法添加");
         }
 
-        _launchTable.TryAdd(domain, []);
-        var entries = _launchTable[domain];
+        LaunchTable.TryAdd(domain, []);
+        var entries = LaunchTable[domain];
         if (entries.Exists(entry => entry.SceneName.Equals(sceneResKey, StringComparison.OrdinalIgnoreCase)))
         {
             throw new LaunchingInfoAlreadyExistsException(sceneResKey);
@@ -39,7 +39,7 @@ public static class OskelSceneLauncher
     /// <summary>Like <see cref="TryLaunch(string)"/>, but asks one domain before the others.</summary>
     public static IObjectShell? TryLaunch(string sceneName, IDomainShell? preferred)
     {
-        foreach (var (domain, entries) in _launchTable.OrderByDescending(row => row.Key.Equals(preferred)))
+        foreach (var (domain, entries) in LaunchTable.OrderByDescending(row => row.Key.Equals(preferred)))
         {
             if (entries.Find(entry => entry.Matches(sceneName))?.TargetType.FullName is { } className
                 && domain.CreateInstance(className) is { } scene)
@@ -52,5 +52,5 @@ public static class OskelSceneLauncher
         return null;
     }
 
-    public static void Clear(IDomainShell domain) => _launchTable.Remove(domain);
+    public static void Clear(IDomainShell domain) => LaunchTable.Remove(domain);
 }

@@ -8,8 +8,8 @@ namespace Hovik.Cobrin;
 /// </summary>
 public static class SWorld
 {
-    private static readonly SceneList _subScenes = new();
-    private static readonly SceneList _undeadScenes = new();
+    private static readonly SceneList SubSceneList = new();
+    private static readonly SceneList UndeadSceneList = new();
     private static IObjectShell? _currentScene;
 
     /// <summary>Raised after a successful switch, also one to no scene.</summary>
@@ -17,9 +17,9 @@ public static class SWorld
 
     public static object? CurrentScene => _currentScene?.Target;
 
-    public static IReadOnlyList<object> SubScenes => _subScenes.Objects;
+    public static IReadOnlyList<object> SubScenes => SubSceneList.Objects;
 
-    public static IReadOnlyList<object> UndeadScenes => _undeadScenes.Objects;
+    public static IReadOnlyList<object> UndeadScenes => UndeadSceneList.Objects;
 
     /// <summary>The root of the timer tree.</summary>
     public static OskelTime RootTime =>
@@ -35,9 +35,9 @@ public static class SWorld
     public static void SwitchScene(IObjectShell? scene)
     {
         PlatformLog.Info("SWorld Switch Scene");
-        _subScenes.Unload(_ => true);
+        SubSceneList.Unload(_ => true);
         DisposeCurrentScene();
-        _undeadScenes.Forget(OskelUtil.CheckObjectDestroyed);
+        UndeadSceneList.Forget(OskelUtil.CheckObjectDestroyed);
 
         if (scene is not null)
         {
@@ -69,7 +69,7 @@ public static class SWorld
             throw new InvalidCastException("当前添加的场景并非SSubScene");
         }
 
-        _subScenes.Add(scene);
+        SubSceneList.Add(scene);
         var subSceneType = domain.GetType(OskelUtil.GetClassFullName("SSubScene"));
         ILReflectCache.GetField(subSceneType, "__currentScene__", isStatic: true)?.SetValue(null, scene.Target);
         SceneCalls.Assemble(scene);
@@ -83,24 +83,24 @@ public static class SWorld
         var className = OskelUtil.GetClassFullName("UndeadScene");
         var scene = domain.CreateInstance(className) ?? throw new NotSupportedException(NoSuchClass(className));
         SceneCalls.Assemble(scene);
-        _undeadScenes.Add(scene);
+        UndeadSceneList.Add(scene);
         return scene.Target;
     }
 
-    public static void UnloadSubScene(object? subScene) => Unload(_subScenes, subScene);
+    public static void UnloadSubScene(object? subScene) => Unload(SubSceneList, subScene);
 
-    public static void UnloadUndeadScene(object? undeadScene) => Unload(_undeadScenes, undeadScene);
+    public static void UnloadUndeadScene(object? undeadScene) => Unload(UndeadSceneList, undeadScene);
 
     /// <summary>Disposes and drops the scenes that a domain has left behind, which would keep it in memory.</summary>
     internal static void RemoveScenesOf(IDomainShell domain)
     {
-        _subScenes.Unload(scene => scene.Domain.Equals(domain));
+        SubSceneList.Unload(scene => scene.Domain.Equals(domain));
         if (domain.Equals(_currentScene?.Domain))
         {
             DisposeCurrentScene();
         }
 
-        _undeadScenes.Unload(scene => scene.Domain.Equals(domain));
+        UndeadSceneList.Unload(scene => scene.Domain.Equals(domain));
     }
 
     /// <exception cref="NullReferenceException">The domain was not built with the script-side library.</exception>

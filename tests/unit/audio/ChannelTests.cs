@@ -158,8 +158,7 @@ public sealed class ChannelTests : AudioTest
 
     private void DamageBundle()
     {
-        using var bundle = ZipFile.Open(
-            Temp.PathOf("farm/damaged.bundle"), ZipArchiveMode.Update);
+        using var bundle = ZipFile.Open(Temp.PathOf("farm/damaged.bundle"), ZipArchiveMode.Update);
         using var file = bundle.Entries.Single().Open();
         file.SetLength(20);
     }

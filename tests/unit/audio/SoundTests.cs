@@ -21,6 +21,16 @@ public sealed class SoundTests : AudioTest
             ((float Time, float Volume) point) => Assert.Equal(point.Volume, VolumeAt("a", point.Time), 0.025f));
     }
 
+    [Fact]
+    public void A_clip_shorter_than_its_fade_out_is_heard_in_spite_of_its_fade_in()
+    {
+        Channel.Play("a", Fading(0.5f, 2.5f));
+
+        StepFor(1.1f);
+
+        Assert.Equal(0.6f, VolumeAt("a", 1), 0.025f);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(0.5f)]

@@ -65,6 +65,18 @@ public sealed class DomainTests : ScriptHostTest
     }
 
     [Fact]
+    public void A_disposed_bridge_leaves_the_tunnel_and_takes_its_channel_along()
+    {
+        var domain = RunGarden();
+
+        domain.Bridge.Dispose();
+
+        Assert.Null(Cast.Get("[Oskel]garden", false));
+        var restart = Assert.Throws<InvalidOperationException>(() => Await(domain.RunStartup(loader: null)));
+        Assert.Contains("has not connected its bridge", restart.Message);
+    }
+
+    [Fact]
     public void Two_domains_with_the_same_classes_do_not_meet()
     {
         var (first, second) = (RunGarden("first"), RunGarden("second"));

@@ -27,10 +27,12 @@ public sealed class SceneWorldTests : ScriptHostTest
         LoadScene(SubSceneTests.Shed);
         OskelSceneLauncher.TryLaunch("Lawn");
         SWorld.AddSubScene(_garden, "Garden.Shed");
+        SWorld.AddSubScene(_garden, "Garden.FrontLawn");
+        Assert.Equal(["shed has Rake, current: True"], TakeJournal());
 
         SWorld.SwitchScene(null);
 
-        Assert.Equal(["shed has Rake, current: True", "shed disposed", "Lawn of garden disposed"], TakeJournal());
+        Assert.Equal(["shed disposed", "FrontLawn of garden disposed", "Lawn of garden disposed"], TakeJournal());
         Assert.Equal((null, 2), (SWorld.CurrentScene, _changes));
         Assert.Equal((0, 1), (SWorld.SubScenes.Count, SWorld.UndeadScenes.Count));
     }

@@ -1,6 +1,4 @@
-using Platform.Scripts;
-
-namespace App.Main;
+namespace Platform.Scripts;
 
 /// <summary>The base of the wrappers that forward a host contract to a script object, by member name.</summary>
 public abstract class ScriptWrapper(object instance) : IScriptWrapper
