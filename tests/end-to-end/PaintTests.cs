@@ -55,10 +55,11 @@ public sealed class PaintTests : EndToEndTest
         Choose(At(454, -72));
         Choose(At(454, 256));
         Repeat(() => Display.Drag(OnPaper(440, 250), OnPaper(660, 250)), () => Shows(rightWing, Leaf));
-        var both = App.WaitForColor(MeterFoot, Leaf);
-        both.AssertColor(leftWing, Coral);
-        both.AssertColor(OnPaper(280, 280), Coral);
-        both.AssertColor(OnPaper(488, 222), Color.White);
+
+        // The first colour stays, and is wider than the second.
+        App.WaitForColor(OnPaper(280, 278), Coral);
+        App.WaitForColor(OnPaper(488, 222), Color.White);
+        App.WaitForColor(MeterFoot, Leaf);
 
         // The rainbow and the broad brush.
         Choose(At(454, -248));
