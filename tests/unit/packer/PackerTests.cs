@@ -42,6 +42,17 @@ public sealed class PackerTests : IDisposable
     }
 
     [Fact]
+    public void A_folder_of_loose_files_can_be_installed_under_a_second_name()
+    {
+        Source("subapp.json", """{ "id": "toy", "name": "Toy", "version": "1.0.0", "copies": { "zh": "en" } }""");
+        Source("files/en/film.txt", "film");
+
+        Pack("one");
+
+        Assert.Equal(Read("one/folder/res/en/film.txt"), Read("one/folder/res/zh/film.txt"));
+    }
+
+    [Fact]
     public void The_same_input_gives_the_same_bytes_and_is_not_packed_again()
     {
         Pack("one");
