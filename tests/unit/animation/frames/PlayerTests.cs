@@ -89,6 +89,20 @@ public class PlayerTests : AnimationTest
     }
 
     [Theory]
+    [InlineData(false, "4 3 0 1 2 3 4 end")]
+    [InlineData(true, "4 3 end own 0 1 2 3 4 end")]
+    public void A_restart_runs_forwards_and_ends_or_drops_the_request(bool completes, string expected)
+    {
+        _player.Play("slide", onComplete: () => _heard.Add("own"), reversePlay: true);
+        Step(delta: 0.25f);
+
+        _player.ReStart(completes);
+        Step(delta: 1);
+
+        Assert.Equal(expected, Heard);
+    }
+
+    [Theory]
     [InlineData(SimpleAnimation.UpdateType.NormalUpdate, false, 2)]
     [InlineData(SimpleAnimation.UpdateType.FixedStep, false, 2)]
     [InlineData(SimpleAnimation.UpdateType.FixedStep, true, 5)]

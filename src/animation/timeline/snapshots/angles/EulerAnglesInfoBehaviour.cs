@@ -3,17 +3,4 @@ using Plemora.Orvane.InformationSave;
 namespace Plemora.Orvane.Timeline;
 
 /// <summary>The settings of a clip that tweens the world rotation.</summary>
-public class EulerAnglesInfoBehaviour : SnapshotBehaviour<EulerAngles.Information>
-{
-    [Stored]
-    private bool _updateRotation = true;
-
-    [Stored]
-    private bool _updateEulerAngle;
-
-    /// <summary>Turns the shortest way.</summary>
-    public bool UpdateRotation => _updateRotation;
-
-    /// <summary>Tweens the angles as numbers, and wins over <see cref="UpdateRotation"/>.</summary>
-    public bool UpdateEulerAngle => _updateEulerAngle;
-}
+public class EulerAnglesInfoBehaviour : TurningBehaviour<EulerAngles.Information>;

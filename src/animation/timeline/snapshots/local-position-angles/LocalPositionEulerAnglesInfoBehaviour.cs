@@ -3,22 +3,10 @@ using Plemora.Orvane.InformationSave;
 namespace Plemora.Orvane.Timeline;
 
 /// <summary>The settings of a clip that tweens the local position and rotation.</summary>
-public class LocalPositionEulerAnglesInfoBehaviour : SnapshotBehaviour<LocalPositionEulerAngles.Information>
+public class LocalPositionEulerAnglesInfoBehaviour : TurningBehaviour<LocalPositionEulerAngles.Information>
 {
     [Stored]
     private bool _updatePosition = true;
 
-    [Stored]
-    private bool _updateRotation = true;
-
-    [Stored]
-    private bool _updateEulerAngle;
-
     public bool UpdatePosition => _updatePosition;
-
-    /// <summary>Turns the shortest way.</summary>
-    public bool UpdateRotation => _updateRotation;
-
-    /// <summary>Tweens the angles as numbers, and wins over <see cref="UpdateRotation"/>.</summary>
-    public bool UpdateEulerAngle => _updateEulerAngle;
 }
