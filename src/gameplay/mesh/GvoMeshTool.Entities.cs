@@ -14,11 +14,14 @@ public static partial class GvoMeshTool
         entity.skinnedMeshRenderer.SharedMesh =
             RegroupByMaterial(entity.skinnedMeshRenderer.SharedMesh!, entity.Renderer);
 
-    /// <summary>Merges entities of the same materials. Their vertices stay where the bind poses expect them.</summary>
+    /// <summary>
+    /// Merges entities of the same materials. Their vertices, and the blend shapes that move them, stay in the space
+    /// that the bind poses expect.
+    /// </summary>
     public static SkinnedMeshInfo SkinnedCombine(GvoSkinnedMeshEntity[] entities, bool uv2)
     {
         var bindPoses = CombineBonesTransforms(entities, out var bones, out var bonesCount);
-        var meshes = Array.ConvertAll(entities, entity => entity.SharedMesh);
+        var meshes = Array.ConvertAll(entities, entity => new GvoMeshData(entity.skinnedMeshRenderer.SharedMesh!));
         var placements = Array.ConvertAll(entities, entity => entity.Renderer.LightMapPlacement);
         return SkinnedCombine(meshes, transforms: null, bindPoses, bonesCount, uv2, placements) with { bones = bones };
     }

@@ -15,6 +15,9 @@ public class DrawLineController
     /// <summary>The objects of all lines, the oldest first.</summary>
     public List<SceneObject> TotalLines = [];
 
+    // The lines that have ended while some of their points were still in the air.
+    private readonly List<(LineRibbon Ribbon, LineAnimation Animation)> _landingLines = [];
+
     private SceneObject? _template;
     private Transform? _spawnPos;
     private LineAnimation? _curLineAnimation;
@@ -60,6 +63,7 @@ public class DrawLineController
 
         if (IsBreak())
         {
+            EndDrawLine();
             CreateLine(_template);
         }
 
@@ -78,24 +82,31 @@ public class DrawLineController
         }
     }
 
-    /// <summary>Moves the points of the current line. Call it once a frame.</summary>
+    /// <summary>Moves the points that are in the air. Call it once a frame.</summary>
     public void Tick()
     {
-        if (!IsDrawing)
+        _landingLines.RemoveAll(static line => !line.Ribbon.Exists() || line.Animation.HasLanded);
+        foreach (var (ribbon, animation) in _landingLines)
         {
-            return;
+            Advance(ribbon, animation);
         }
 
-        _curLineAnimation.UpdatePoints();
-        CurLineRenderer.Points.Clear();
-        foreach (var point in _curLineAnimation.Points)
+        if (IsDrawing)
         {
-            CurLineRenderer.Points.Add(point.CurPositionWS);
+            Advance(CurLineRenderer, _curLineAnimation);
         }
     }
 
-    /// <summary>Leaves the current line as it is. The next point begins a new one.</summary>
-    public void EndDrawLine() => (CurLineRenderer, _curLineAnimation) = (null, null);
+    /// <summary>Lets the rest of the current line land. The next point begins a new one.</summary>
+    public void EndDrawLine()
+    {
+        if (IsDrawing)
+        {
+            _landingLines.Add((CurLineRenderer, _curLineAnimation));
+        }
+
+        (CurLineRenderer, _curLineAnimation) = (null, null);
+    }
 
     /// <summary>Whether the next point would begin a new line.</summary>
     [MemberNotNullWhen(false, nameof(CurLineRenderer), nameof(_curLineAnimation))]
@@ -130,6 +141,17 @@ public class DrawLineController
         TotalLines.ForEach(line => line.Destroy());
         TotalLines.Clear();
         EndDrawLine();
+        _landingLines.Clear();
+    }
+
+    private static void Advance(LineRibbon ribbon, LineAnimation animation)
+    {
+        animation.UpdatePoints();
+        ribbon.Points.Clear();
+        foreach (var point in animation.Points)
+        {
+            ribbon.Points.Add(point.CurPositionWS);
+        }
     }
 
     [MemberNotNull(nameof(CurLineRenderer), nameof(_curLineAnimation))]

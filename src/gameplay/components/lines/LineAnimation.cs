@@ -10,6 +10,8 @@ public class LineAnimation
 
     private const float ShortestFlight = 0.000001f;
 
+    internal bool HasLanded => Points.TrueForAll(static point => point.Time >= point.LifeTime);
+
     public void AddPoint(Vector3 start, Vector3 end, float lifeTime) => Points.Add(new SimplePoint
     {
         InitPositionWS = start,

@@ -34,14 +34,30 @@ public class CombineMesh : GvoBaseMeshCombiner<GvoStaticMeshEntity>
     {
         entities ??= [];
         var worldToAnchor = _anchor.Exists() ? _anchor.WorldToLocal : Matrix4x4.Identity;
+        Matrix4x4[] matrices = [.. entities.Select(entity => entity.Transform.LocalToWorld * worldToAnchor)];
         return GvoMeshTool.Combine(
-            [.. entities.Select(entity => entity.SharedMesh)],
-            [.. entities.Select(entity => entity.Transform.LocalToWorld * worldToAnchor)],
+            [.. entities.Zip(matrices, SnapshotFor)],
+            matrices,
             uv2: true,
             [.. entities.Select(entity => entity.Renderer.LightMapPlacement)]);
     }
 
     public void JobComplete() => Task.WaitAll(handles ?? []);
+
+    // A matrix that mirrors would turn the mesh inside out, so its triangles are wound the other way beforehand.
+    private static GvoMeshData SnapshotFor(GvoStaticMeshEntity entity, Matrix4x4 matrix)
+    {
+        var snapshot = entity.SharedMesh;
+        if (matrix.GetDeterminant() < 0)
+        {
+            for (var triangle = 0; triangle < snapshot.TriangleCount; triangle++)
+            {
+                snapshot.triangles.AsSpan(3 * triangle, 3).Reverse();
+            }
+        }
+
+        return snapshot;
+    }
 
     private GvoStaticMeshEntity CreateResult(List<List<GvoStaticMeshEntity>> groups, string name)
     {

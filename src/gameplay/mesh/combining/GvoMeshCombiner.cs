@@ -26,7 +26,10 @@ public class GvoMeshCombiner : Component
     private SceneObject? _parent;
     private bool _isCombined;
 
-    /// <summary>Makes the merged objects and hides their sources. Does nothing while they exist.</summary>
+    /// <summary>
+    /// Makes the merged objects and hides their sources. Meshes that are hidden already are left alone. Does nothing
+    /// while the merged objects exist.
+    /// </summary>
     /// <exception cref="InvalidOperationException">
     /// A result would have too many vertices, or no bones. The sources stay visible.
     /// </exception>
@@ -41,13 +44,13 @@ public class GvoMeshCombiner : Component
         var parent = PrepareParent(name);
         if (Mode == MeshCombineMode.Skinned)
         {
-            _curSkinnedMeshEntities = [.. GetSkinnedMeshEntity(Transform)];
+            _curSkinnedMeshEntities = [.. GetSkinnedMeshEntity(Transform).Where(IsShown)];
             _skinnedMeshController.Setup(parent, anchor: null, _curSkinnedMeshEntities);
             _skinnedMeshController.Combine($"{name}_");
         }
         else
         {
-            _curStaticMeshEntities = [.. GetStaticMeshEntity(Transform)];
+            _curStaticMeshEntities = [.. GetStaticMeshEntity(Transform).Where(IsShown)];
             var anchor = UseAnchor && Anchor.Exists() ? Anchor : Transform;
             _staticMeshController.Setup(parent, anchor, _curStaticMeshEntities);
             _staticMeshController.Combine($"{name}_");
@@ -109,6 +112,13 @@ public class GvoMeshCombiner : Component
     private IEnumerable<Transform> Search(Transform transform) => SearchMode == MeshSearchMode.Depth
         ? transform.Childs().SelectMany(child => Search(child).Prepend(child))
         : transform.Childs();
+
+    // Judged only up to this object, which may well be inactive while it is being prepared.
+    private bool IsShown<T>(T entity)
+        where T : IMeshEntity => entity.Renderer.IsEnabled && IsActiveBelowHere(entity.Transform);
+
+    private bool IsActiveBelowHere(Transform descendant) =>
+        descendant == Transform || (descendant.Owner.IsActive && IsActiveBelowHere(descendant.Parent!));
 
     private Transform PrepareParent(string name)
     {

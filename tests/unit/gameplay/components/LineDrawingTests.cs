@@ -19,15 +19,23 @@ public sealed class LineDrawingTests : AppTest
 
     private LineRibbon Line => _lines.CurLineRenderer!;
 
-    [Fact]
-    public void Points_fly_from_the_nozzle_and_land_a_step_apart()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Points_fly_from_the_nozzle_and_land_a_step_apart(bool endsInMidAir)
     {
         DrawTo(0, 0.9f, 3.5f);
+        var line = Line;
 
         Tick(1);
-        Assert.Equal(Enumerable.Repeat(Vector3.Up, 4), Line.Points);
+        Assert.Equal(Enumerable.Repeat(Vector3.Up, 4), line.Points);
+        if (endsInMidAir)
+        {
+            _lines.EndDrawLine();
+        }
+
         Tick(100);
-        Assert.All(Line.Points.Index(), point => Approximately.Equal(new(point.Index, 0, 0), point.Item, 0.2f));
+        Assert.All(line.Points.Index(), point => Approximately.Equal(new(point.Index, 0, 0), point.Item, 0.2f));
     }
 
     [Fact]

@@ -59,6 +59,36 @@ public sealed class MeshCombinerTests : AppTest
         AssertAlike(posed, Look());
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(-1)]
+    public void Mirrored_children_keep_their_outside_and_hidden_ones_stay_hidden(float shelfScale)
+    {
+        Shelf.LocalScale = new Vector3(shelfScale, 1, 1);
+        _combiner.SearchMode = MeshSearchMode.Depth;
+        AddCube(-2, 0, _red).Transform.LocalScale = new Vector3(1, -1, 1);
+        AddCube(2, 0, _red);
+        AddCube(0, 0, _green).IsEnabled = false;
+        var inactive = AddCube(0, 2, _green);
+        AddCube(0, -4, _green, inactive.Transform);
+        inactive.Owner.IsActive = false;
+
+        AssertSameLookInFewerDraws(saved: 1);
+    }
+
+    [Fact]
+    public void A_merged_blend_shape_moves_its_vertices_as_the_source_did()
+    {
+        (_combiner.Mode, _combiner.SkipBlendShape) = (MeshCombineMode.Skinned, false);
+        AddSkin(-2, _red);
+        var skin = AddSkin(1, _red);
+        Vector3[] lift = [.. skin.SharedMesh!.Positions.Select(_ => Vector3.Up)];
+        skin.SharedMesh.AddBlendShapeFrame("jump", new BlendShapeFrame(100, lift, [], []));
+        skin.SetBlendWeight(0, 100);
+
+        AssertSameLookInFewerDraws(saved: 1, whileCombined: () => ((SkinnedRenderer)Results[0]).SetBlendWeight(0, 100));
+    }
+
     [Fact]
     public void Each_light_map_gets_a_result_and_keeps_its_light()
     {
@@ -132,9 +162,9 @@ public sealed class MeshCombinerTests : AppTest
 
         _combiner.Combine();
         _combiner.Combine();
+        whileCombined?.Invoke();
         AssertAlike(before, Look());
         Assert.Equal(draws - saved, RenderStats.DrawCalls);
-        whileCombined?.Invoke();
 
         _combiner.UnCombine();
         AssertAlike(before, Look());

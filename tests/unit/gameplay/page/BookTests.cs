@@ -77,6 +77,24 @@ public sealed class BookTests : AppTest
             Vector2.Dot(OnPage(shadow, new Vector2(edge, 0)) - (corner + point) / 2, inwards);
     }
 
+    [Theory]
+    [InlineData(-1, 1)]
+    [InlineData(1, -1)]
+    public void An_inverted_sheet_curls_from_the_mirrored_corner_and_stays_upright(int x, int y)
+    {
+        (x < 0 ? (Action)_sheet.InvX : _sheet.InvY)();
+        _sheet.Apply();
+        Step();
+        AssertPage(50, Inks[0]);
+
+        _sheet.Tick(new Rectangle(new Vector2(0, 10)), stableTop: true);
+        Step();
+
+        AssertPixel(50 - x * 5, y * -10, Inks[0]);
+        AssertPixel(50 + x * 5, y * -10, Inks[1]);
+        AssertPixel(50 + x * 27, y * -18, Inks[2]);
+    }
+
     [Fact]
     public void A_pull_stops_at_twice_the_width_and_allocates_nothing()
     {
