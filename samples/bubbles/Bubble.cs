@@ -12,8 +12,8 @@ internal sealed class Bubble : SEntity
     private const float BurstSeconds = 0.6f;
     private const float SmallestScale = 0.15f;
 
-    private static readonly Vector3 _sway = new(12, 16, 0);
-    private static readonly ByteColor[] _starColors =
+    private static readonly Vector3 Sway = new(12, 16, 0);
+    private static readonly ByteColor[] StarColors =
         [new(0xFF, 0xC8, 0x3C), new(0xFF, 0x8A, 0x7A), new(0x8F, 0xE3, 0x88), new(0xFF, 0xB3, 0xD9)];
 
     private readonly float _rhythm = Chance.Range(1f, 1.5f);
@@ -32,7 +32,7 @@ internal sealed class Bubble : SEntity
     public void RiseFrom(Vector3 worldPoint)
     {
         (_source, _age, IsGone) = (Transform.PointToLocal(worldPoint), 0, false);
-        Star.Get<Image>()!.Color = _starColors[Chance.Range(0, _starColors.Length)];
+        Star.Get<Image>()!.Color = StarColors[Chance.Range(0, StarColors.Length)];
         _ball.IsActive = true;
         Drift(0);
     }
@@ -53,7 +53,7 @@ internal sealed class Bubble : SEntity
         var rise = Easing.OutCubic.At(Scalar.Saturate(_age / RiseSeconds));
         var (sine, cosine) = MathF.SinCos(_age * _rhythm);
         var wobble = 0.04f * sine * cosine;
-        _ball.Transform.LocalPosition = Vector3.Lerp(_source, _sway * new Vector3(cosine, sine, 0), rise);
+        _ball.Transform.LocalPosition = Vector3.Lerp(_source, Sway * new Vector3(cosine, sine, 0), rise);
         _ball.Transform.LocalScale = float.Lerp(SmallestScale, 1, rise) * new Vector3(1 + wobble, 1 - wobble, 1);
     }
 

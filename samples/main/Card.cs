@@ -6,7 +6,7 @@ namespace Home;
 /// <summary>Shows an <see cref="Offer"/>: its cover, or a wrapped present while it has none, and a badge.</summary>
 internal sealed class Card : SEntity
 {
-    private static readonly ByteColor[] _wrappingPapers =
+    private static readonly ByteColor[] WrappingPapers =
     [
         new(0xFF, 0xB3, 0xA7), new(0xC9, 0xA7, 0xE8), new(0xFF, 0xDD, 0x8A),
         new(0x9F, 0xDC, 0xA6), new(0xA5, 0xC8, 0xF7),
@@ -30,7 +30,7 @@ internal sealed class Card : SEntity
         if (offer != Offer)
         {
             (Offer, _shownState) = (offer, null);
-            _paper.Color = _wrappingPapers[place % _wrappingPapers.Length];
+            _paper.Color = WrappingPapers[place % WrappingPapers.Length];
         }
 
         Owner.IsActive = offer is not null;

@@ -9,7 +9,7 @@ namespace Home;
 /// <summary>The picture on a card. It comes from the catalogue, and is kept in the cache for offline starts.</summary>
 internal sealed class Cover : SObject
 {
-    private static readonly TimeSpan _patience = TimeSpan.FromSeconds(15);
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(15);
 
     private readonly string _id;
     private WebFetch? _fetch;
@@ -37,7 +37,7 @@ internal sealed class Cover : SObject
         var isCurrent = Picture is not null && CachedVersions[_id] == record.VersionCode;
         if (!isCurrent && _fetch is null && record.CoverImageUrl is { Length: > 0 } url)
         {
-            _fetch = new WebFetch(url, _patience);
+            _fetch = new WebFetch(url, Patience);
             _fetch.Ended += fetch => Receive(fetch, record.VersionCode);
         }
     }

@@ -9,6 +9,7 @@ namespace Home;
 internal sealed class Offer(string id) : SObject
 {
     private ISubAppDownloadDetail? _download;
+    private Task _followed = Task.CompletedTask;
     private bool _isInstalled;
     private bool _isOnServer;
     private bool _isOutdated;
@@ -46,7 +47,8 @@ internal sealed class Offer(string id) : SObject
         // Downloads go on while the child plays something else.
         if (_download is null && SubAppSystem.Manager?.DownloadManager.GetByKey(id) is { IsDone: false } running)
         {
-            Follow(running).Forget();
+            _followed = Follow(running);
+            _followed.Forget();
         }
     }
 
@@ -62,9 +64,15 @@ internal sealed class Offer(string id) : SObject
 
         _hasFailed = false;
         FailedStarts.Forget(id);
-        if (State is OfferState.Available or OfferState.Downloading)
+        if (State is OfferState.Available)
         {
-            await Follow(SubAppSystem.Download(id)!);
+            _followed = Follow(SubAppSystem.Download(id)!);
+        }
+
+        // A second tap only waits along: asking for a download that is still queued would queue another.
+        if (State is OfferState.Downloading)
+        {
+            await _followed;
         }
 
         return _isInstalled;

@@ -12,7 +12,8 @@ internal sealed record Options
           --data-dir DIR         where saves and sub-apps are kept (default: the user's data folder)
           --package-server URL   where sub-apps come from; https, or http on this machine
           --size WxH             the size of the window (default: 1280x720)
-          --debug                detailed logs, and the debug panel on F12
+          --verbose              the whole log, not only its warnings and errors
+          --debug                a debug build: the whole log with more detail, and the debug panel on F12
           --help                 this text
         """;
 
@@ -27,6 +28,8 @@ internal sealed record Options
     public Uri? PackageServer { get; private init; }
 
     public Int2 Size { get; private init; } = new(1280, 720);
+
+    public bool IsVerbose { get; private init; }
 
     public bool IsDebug { get; private init; }
 
@@ -44,7 +47,8 @@ internal sealed record Options
                 "--data-dir" => options with { DataFolder = TakeValue(words, option) },
                 "--package-server" => options with { PackageServer = ParseServer(TakeValue(words, option)) },
                 "--size" => options with { Size = ParseSize(TakeValue(words, option)) },
-                "--debug" => options with { IsDebug = true },
+                "--verbose" => options with { IsVerbose = true },
+                "--debug" => options with { IsDebug = true, IsVerbose = true },
                 "--help" or "-h" => options with { WantsHelp = true },
                 _ => throw new StartException($"Unknown option \"{option}\"; see --help."),
             };

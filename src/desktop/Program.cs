@@ -30,6 +30,7 @@ internal static class Program
 
     private static int Run(Options options)
     {
+        PlatformLog.PrintFilter = options.IsVerbose ? null : new BriefLog().Shows;
         var platform = new ApplicationOptions { DataFolder = options.DataFolder, IsDebugBuild = options.IsDebug };
         var manifest = ReadManifest(platform.PackagePath);
         StartPlatform(platform);

@@ -29,6 +29,28 @@ public sealed class CommandLineTests : IDisposable
     public void Help_needs_no_display() =>
         Assert.StartsWith("usage: orvane", ChildProcess.Run(RunningApp.Executable, ["--help"], ("DISPLAY", null)));
 
+    [Fact]
+    public void Unless_asked_for_more_the_terminal_shows_only_failures_and_a_repeated_one_once()
+    {
+        using var display = new VirtualDisplay(320, 180);
+        using var server = new LoopbackServer();
+        server.On("/MatrixPackage/GetMaterialsPackageData", exchange => exchange.SendHead(503, "Content-Length: 0"));
+        using var app = new ChildProcess(
+            RunningApp.Executable,
+            ["--data-dir", _temp.PathOf("data"), "--size", "320x180", "--package-server", server.Url("")],
+            ("DISPLAY", display.Name),
+            ("WAYLAND_DISPLAY", null),
+            ("SDL_VIDEO_DRIVER", null),
+            ("SDL_AUDIO_DRIVER", "dummy"));
+
+        Patience.WaitUntil(() => server.Requests.Count >= 3, "the third try for the catalogue");
+        app.Signal("TERM");
+
+        Assert.Equal(0, app.WaitForExit());
+        Assert.DoesNotContain(app.Lines, line => line.StartsWith("[Log]", StringComparison.Ordinal));
+        Assert.Single(app.Lines, line => line.Contains("status: 999", StringComparison.Ordinal));
+    }
+
     private void AssertRefuses(string executable, string[] options, string complaint)
     {
         using var app = new ChildProcess(

@@ -12,7 +12,7 @@ public abstract partial class EndToEndTest
     private const float RowHeight = 304;
     private const float UpperRowY = 118;
 
-    private static readonly List<string> _cardIds =
+    private static readonly List<string> CardIds =
     [
         .. JsonNode.Parse(File.ReadAllText(Repository.PathOf("samples/main/launchOptions.json")))!["cards"]!
             .AsArray().GetValues<string>(),
@@ -47,7 +47,7 @@ public abstract partial class EndToEndTest
     protected void WaitForHome()
     {
         WaitForSubApp(HomeId);
-        App.WaitUntil(() => LookOf(_cardIds[0]) is not null, "home's cards");
+        App.WaitUntil(() => LookOf(CardIds[0]) is not null, "home's cards");
     }
 
     protected void WaitForCard(string id, CardLook look) =>
@@ -75,9 +75,9 @@ public abstract partial class EndToEndTest
     /// <summary>The pixel that lies that many design units from the middle of a card, before any scrolling.</summary>
     protected Vector2 OnCard(string id, float x, float y)
     {
-        Assert.Contains(id, _cardIds);
-        var (column, row) = Math.DivRem(_cardIds.IndexOf(id), 2);
-        var shelfWidth = Math.Min(_windowSize.X / Scale, (_cardIds.Count + 1) / 2 * ColumnWidth);
+        Assert.Contains(id, CardIds);
+        var (column, row) = Math.DivRem(CardIds.IndexOf(id), 2);
+        var shelfWidth = Math.Min(_windowSize.X / Scale, (CardIds.Count + 1) / 2 * ColumnWidth);
         return At(((column + 0.5f) * ColumnWidth) - (shelfWidth / 2) + x, UpperRowY - (row * RowHeight) + y);
     }
 

@@ -13,8 +13,8 @@ public abstract partial class EndToEndTest : IDisposable
     /// <summary>Part of the error that the app logs while its package server is down.</summary>
     protected const string ServerIsDown = "status: 999";
 
-    private static readonly Vector2 _designSize = new(1366, 768);
-    private static readonly TimeSpan _timeToTakeEffect = TimeSpan.FromSeconds(3);
+    private static readonly Vector2 DesignSize = new(1366, 768);
+    private static readonly TimeSpan TimeToTakeEffect = TimeSpan.FromSeconds(3);
 
     // Bound but not listening: it refuses connections until the server comes up, and keeps others from taking the port.
     private readonly Socket _port = new(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
@@ -42,7 +42,7 @@ public abstract partial class EndToEndTest : IDisposable
     protected RunningPackageServer Server => _server ??= new RunningPackageServer(Temp.PathOf("packages"), Port);
 
     /// <summary>Pixels for one unit of a design of 1366 by 768 that just fits into the window.</summary>
-    protected float Scale => Math.Min(_windowSize.X / _designSize.X, _windowSize.Y / _designSize.Y);
+    protected float Scale => Math.Min(_windowSize.X / DesignSize.X, _windowSize.Y / DesignSize.Y);
 
     private int Port => ((IPEndPoint)_port.LocalEndPoint!).Port;
 
@@ -103,7 +103,7 @@ public abstract partial class EndToEndTest : IDisposable
             () =>
             {
                 var isDone = until();
-                if (!isDone && sinceAction.Elapsed > _timeToTakeEffect)
+                if (!isDone && sinceAction.Elapsed > TimeToTakeEffect)
                 {
                     action();
                     sinceAction.Restart();

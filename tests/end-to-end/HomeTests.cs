@@ -4,8 +4,8 @@ namespace Orvane.EndToEnd.Tests;
 
 public sealed class HomeTests : EndToEndTest
 {
-    private static readonly ByteColor _progressBar = new(0xFF, 0xC8, 0x3C);
-    private static readonly ByteColor _progressTrack = new(0x28, 0x32, 0x5A);
+    private static readonly ByteColor ProgressBar = new(0xFF, 0xC8, 0x3C);
+    private static readonly ByteColor ProgressTrack = new(0x28, 0x32, 0x5A);
 
     [Fact]
     public void A_card_shows_its_download_and_its_failure_and_can_be_tried_again()
@@ -18,13 +18,34 @@ public sealed class HomeTests : EndToEndTest
         WaitForHome();
         WaitForCard("bubbles", CardLook.Available);
 
-        Repeat(() => Display.Click(OnCard("bubbles", 0, 0)), () => IsAt(OnCard("bubbles", 100, -105), _progressTrack));
-        App.WaitForColor(OnCard("bubbles", -80, -105), _progressBar);
+        TapUntilItDownloads("bubbles");
+        App.WaitForColor(OnCard("bubbles", -80, -105), ProgressBar);
         lineIsCut.SetResult();
         WaitForCard("bubbles", CardLook.Failed);
 
         Server.Publish("bubbles");
         OpenCard("bubbles");
+    }
+
+    [Fact]
+    public void A_card_that_waits_for_its_turn_downloads_once_however_often_it_is_tapped()
+    {
+        using var mirror = new LoopbackServer();
+        var lineIsCut = new TaskCompletionSource();
+        Server.Publish("bubbles");
+        Server.Publish("shapes");
+        ServeHalfOfTheContent(mirror, until: lineIsCut.Task);
+        StartApp();
+        WaitForHome();
+        WaitForCard("shapes", CardLook.Available);
+
+        TapUntilItDownloads("bubbles");
+        TapUntilItDownloads("shapes");
+        Display.Click(OnCard("shapes", 0, 0));
+        lineIsCut.SetResult();
+
+        WaitForSubApp("shapes");
+        Assert.Equal(0, App.CountInLog("could not download \"shapes\""));
     }
 
     [Fact]
@@ -73,6 +94,9 @@ public sealed class HomeTests : EndToEndTest
         WaitForCard("story-segments", CardLook.Unavailable);
         AssertNoErrors(ServerIsDown);
     }
+
+    private void TapUntilItDownloads(string id) =>
+        ClickUntil(OnCard(id, 0, 0), () => IsAt(OnCard(id, 100, -105), ProgressTrack));
 
     private bool IsAt(Vector2 point, Color color) =>
         Picture.AreAlike(Display.Capture()[(int)point.X, (int)point.Y], color);

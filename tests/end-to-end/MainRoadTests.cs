@@ -5,8 +5,8 @@ namespace Orvane.EndToEnd.Tests;
 
 public sealed class MainRoadTests : EndToEndTest
 {
-    private static readonly ByteColor _curtain = new(0x8C, 0xD2, 0xF0);
-    private static readonly ByteColor _ink = new(0x28, 0x32, 0x5A);
+    private static readonly ByteColor Curtain = new(0x8C, 0xD2, 0xF0);
+    private static readonly ByteColor Ink = new(0x28, 0x32, 0x5A);
 
     private Vector2 FirstBubble => At(new Vector2(0.5f, 0.68f), 0, 0);
 
@@ -53,7 +53,7 @@ public sealed class MainRoadTests : EndToEndTest
         // The cover may be too brief to be caught, so the trip is made again until it is.
         Repeat(
             () => Display.Click(OnScreen == "bubbles" ? HomeButton : OnCard("bubbles", 0, 0)),
-            () => Display.Capture().Count(_curtain) > 0.95 * Display.Width * Display.Height);
+            () => Display.Capture().Count(Curtain) > 0.95 * Display.Width * Display.Height);
     }
 
     [Fact]
@@ -98,6 +98,6 @@ public sealed class MainRoadTests : EndToEndTest
         var (picture, corner) = (Display.Capture(), At(Vector2.One, -150, -100));
         return Enumerable.Range(0, Width * Height)
             .Select(index => picture[(int)corner.X + (index % Width), (int)corner.Y + (index / Width)])
-            .Count(pixel => Picture.AreAlike(pixel, _ink));
+            .Count(pixel => Picture.AreAlike(pixel, Ink));
     }
 }

@@ -23,8 +23,8 @@ internal sealed class Curtain : Component
     /// <summary>The part of the sweep in which any one dot swells.</summary>
     private const float SwellShare = 0.5f;
 
-    private static readonly ByteColor _sky = new(0x8C, 0xD2, 0xF0);
-    private static readonly ByteColor[] _ballColors =
+    private static readonly ByteColor Sky = new(0x8C, 0xD2, 0xF0);
+    private static readonly ByteColor[] BallColors =
         [new(0xF2, 0x69, 0x5C), new(0xFF, 0xC8, 0x3C), new(0x78, 0x3C, 0xA0)];
 
     private readonly List<(Transform Dot, float Delay)> _dots = [];
@@ -53,12 +53,12 @@ internal sealed class Curtain : Component
         for (var index = 0; index < Columns * Rows; index++)
         {
             var (row, column) = Math.DivRem(index, Columns);
-            var dot = AddShape(_sky, DotSize);
+            var dot = AddShape(Sky, DotSize);
             dot.Position = new Vector2(column - ((Columns - 1) / 2f), row - ((Rows - 1) / 2f)) * DotSpacing;
             _dots.Add((dot.Transform, (1 - SwellShare) * (column + row) / (Columns + Rows - 2)));
         }
 
-        _balls.AddRange(_ballColors.Select(color => AddShape(color, BallSize)));
+        _balls.AddRange(BallColors.Select(color => AddShape(color, BallSize)));
         Arrange();
     }
 

@@ -6,22 +6,22 @@ namespace App.Main;
 /// <summary>Hands the shell's keyed messages to the handler that is registered for each key.</summary>
 public static class NativeCallbackInterface
 {
-    private static readonly LazyLogger _logger = new("NCI");
-    private static readonly Dictionary<string, Action<PmrJsonObject?>?> _handlers = [];
+    private static readonly LazyLogger Logger = new("NCI");
+    private static readonly Dictionary<string, Action<PmrJsonObject?>?> Handlers = [];
 
     /// <summary>Takes the message "ENGINE_NCI". The receiver of the shell's messages finds it by name.</summary>
     public static void OnNativeCallback(string? data)
     {
         if (string.IsNullOrEmpty(data))
         {
-            _logger.Error("传参为空!");
+            Logger.Error("传参为空!");
             return;
         }
 
-        _logger.Info(data);
+        Logger.Info(data);
         if (PmrJson.DeserializeSafeMode(data) is not { } json)
         {
-            _logger.Error("传参无法解析json!");
+            Logger.Error("传参无法解析json!");
         }
         else if (json.IsDictionary && json.To<NativeCallbackDataBody>() is { } body)
         {
@@ -29,20 +29,20 @@ public static class NativeCallbackInterface
         }
         else
         {
-            _logger.Error("传参未遵循DataBody格式!");
+            Logger.Error("传参未遵循DataBody格式!");
         }
     }
 
     /// <summary>Sets the handler of the key, in place of an earlier one.</summary>
-    public static void RegisterHandler(string key, Action<PmrJsonObject?>? handler) => _handlers[key] = handler;
+    public static void RegisterHandler(string key, Action<PmrJsonObject?>? handler) => Handlers[key] = handler;
 
-    public static void UnRegisterHandler(string key) => _handlers.Remove(key);
+    public static void UnRegisterHandler(string key) => Handlers.Remove(key);
 
     public static void InvokeCallback(NativeCallbackDataBody body)
     {
         if (body.key is not null)
         {
-            _handlers.GetValueOrDefault(body.key)?.Invoke(body.data);
+            Handlers.GetValueOrDefault(body.key)?.Invoke(body.data);
         }
     }
 

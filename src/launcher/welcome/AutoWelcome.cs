@@ -10,7 +10,7 @@ public static class AutoWelcome
 {
     public static bool disabled;
 
-    private static readonly WelcomeOptions _options = new();
+    private static readonly WelcomeOptions Options = new();
 
     private static string? _defaultResKey;
     private static string? _defaultSubAppId;
@@ -18,7 +18,7 @@ public static class AutoWelcome
 
     private static bool IsInDefaultSubApp => CurrentSubApp.Id is { } id && id == _defaultSubAppId;
 
-    public static void ConfigureWelcomeOptions(Action<WelcomeOptions>? configure) => configure?.Invoke(_options);
+    public static void ConfigureWelcomeOptions(Action<WelcomeOptions>? configure) => configure?.Invoke(Options);
 
     /// <summary>Makes this the sub-app whose first scene has the welcome page.</summary>
     public static void Init(SubApp subApp)
@@ -34,7 +34,7 @@ public static class AutoWelcome
         Log.Info(disabled ? "AutoWelcome.Disabled" : "AutoWelcome.TryEnter");
         if (!disabled && resKey == _defaultResKey && IsInDefaultSubApp)
         {
-            Welcome.Enter(_options);
+            Welcome.Enter(Options);
             _welcomeEntered = true;
         }
     }

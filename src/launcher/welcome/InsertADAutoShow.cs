@@ -12,7 +12,7 @@ public sealed class InsertADAutoShow() : InstantMiddleware(Scene.MiddlewareProce
     public static bool Disable;
 
     private static readonly TimeSpan Delay = TimeSpan.FromSeconds(1);
-    private static readonly HashSet<string> _excludeResKeys = [];
+    private static readonly HashSet<string> ExcludeResKeys = [];
 
     /// <summary>Installs it, on foreign distribution channels only.</summary>
     public static void Init()
@@ -23,9 +23,9 @@ public sealed class InsertADAutoShow() : InstantMiddleware(Scene.MiddlewareProce
         }
     }
 
-    public static void ExcludeScene(string sceneResKey) => _excludeResKeys.Add(sceneResKey);
+    public static void ExcludeScene(string sceneResKey) => ExcludeResKeys.Add(sceneResKey);
 
-    public static void RemoveExcludeScene(string sceneResKey) => _excludeResKeys.Remove(sceneResKey);
+    public static void RemoveExcludeScene(string sceneResKey) => ExcludeResKeys.Remove(sceneResKey);
 
     public override void Process(Scene.ISwitchSession session)
     {
@@ -43,7 +43,7 @@ public sealed class InsertADAutoShow() : InstantMiddleware(Scene.MiddlewareProce
             return;
         }
 
-        if (_excludeResKeys.Contains(scene, StringComparer.OrdinalIgnoreCase))
+        if (ExcludeResKeys.Contains(scene, StringComparer.OrdinalIgnoreCase))
         {
             Log.Info("排除场景不展示插屏广告");
         }

@@ -42,6 +42,7 @@ public sealed unsafe class SoundDevice : IDisposable
         }
 
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
+        SilenceAlsa();
         var format = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = 2, freq = Mixer.Rate };
         var stream = SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO)
             ? SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format, &Feed, 0)
@@ -84,6 +85,21 @@ public sealed unsafe class SoundDevice : IDisposable
     }
 
     internal static void AnnounceChange(bool isAnotherDevice) => Changed.RaiseGuarded(isAnotherDevice);
+
+    // On a machine without a sound card, ALSA would fill the terminal with what SDL then reports in one line.
+    private static void SilenceAlsa()
+    {
+        if (NativeLibrary.TryLoad("libasound.so.2", out var alsa)
+            && NativeLibrary.TryGetExport(alsa, "snd_lib_error_set_handler", out var setHandler))
+        {
+            ((delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<void>, int>)setHandler)(&Ignore);
+        }
+
+        [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+        static void Ignore()
+        {
+        }
+    }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void Feed(nint context, SDL_AudioStream* stream, int neededBytes, int totalBytes)

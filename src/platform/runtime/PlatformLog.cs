@@ -14,6 +14,9 @@ public static class PlatformLog
     /// <summary>Where entries are printed.</summary>
     public static TextWriter Output { get; set; } = Console.Out;
 
+    /// <summary>Chooses the entries that are printed, on any thread; null for all. Observers get every one.</summary>
+    public static Predicate<LogEntry>? PrintFilter { get; set; }
+
     public static void Info(string? message) => Write(LogKind.Log, message, stack: "");
 
     public static void Warning(string? message) => Write(LogKind.Warning, message, stack: "");
@@ -39,7 +42,11 @@ public static class PlatformLog
     private static void Write(LogKind kind, string? message, string stack)
     {
         var entry = new LogEntry(message ?? "", stack, kind);
-        Print(entry);
+        if (PrintFilter?.Invoke(entry) ?? true)
+        {
+            Print(entry);
+        }
+
         if (_isNotifying)
         {
             return;

@@ -7,7 +7,7 @@ namespace App.Main;
 public static class EscapeHandler
 {
     private static readonly TimeSpan SecondPressTime = TimeSpan.FromSeconds(2.5);
-    private static readonly List<Func<bool>> _handlers = [];
+    private static readonly List<Func<bool>> Handlers = [];
 
     private static Action? _defaultHandler;
     private static EscapeHandlingScript? _handlingScript;
@@ -25,13 +25,13 @@ public static class EscapeHandler
     /// <param name="handler">Takes the key by answering true. It stays until it is unregistered.</param>
     public static void RegisterHandler(Func<bool> handler)
     {
-        if (!_handlers.Contains(handler))
+        if (!Handlers.Contains(handler))
         {
-            _handlers.Add(handler);
+            Handlers.Add(handler);
         }
     }
 
-    public static void UnRegisterHandler(Func<bool> handler) => _handlers.Remove(handler);
+    public static void UnRegisterHandler(Func<bool> handler) => Handlers.Remove(handler);
 
     /// <summary>Replaces <see cref="DefaultHandler"/>; null brings it back.</summary>
     public static void SetDefaultHandler(Action? handler) => _defaultHandler = handler;
@@ -46,9 +46,9 @@ public static class EscapeHandler
         }
 
         // A handler may unregister itself and others.
-        for (var i = _handlers.Count - 1; i >= 0; i = Math.Min(i, _handlers.Count) - 1)
+        for (var i = Handlers.Count - 1; i >= 0; i = Math.Min(i, Handlers.Count) - 1)
         {
-            if (Offer(_handlers[i]))
+            if (Offer(Handlers[i]))
             {
                 return;
             }

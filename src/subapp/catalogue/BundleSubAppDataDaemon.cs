@@ -10,7 +10,7 @@ public static class BundleSubAppDataDaemon
 {
     private const float IntervalSeconds = 10;
 
-    private static readonly LazyLogger _logger = new("SubAppDataDaemon", Log.LogLevel.None);
+    private static readonly LazyLogger Logger = new("SubAppDataDaemon", Log.LogLevel.None);
     private static object? _timerOwner;
 
     /// <summary>Has an effect once in a process.</summary>
@@ -24,23 +24,23 @@ public static class BundleSubAppDataDaemon
         _timerOwner = new object();
         if (!Application.IsDebugBuild)
         {
-            _logger.LogLevel = Log.LogLevel.None;
+            Logger.LogLevel = Log.LogLevel.None;
         }
 
         UnsafeGlobalTimer.AddInterval(_timerOwner, LoopCheckData, IntervalSeconds);
-        _logger.Info("Daemon Started!");
+        Logger.Info("Daemon Started!");
     }
 
     public static void LoopCheckData()
     {
         if (BundleSubAppDataService.HasData)
         {
-            _logger.Info("Got Data, Stopping Daemon.");
+            Logger.Info("Got Data, Stopping Daemon.");
             UnsafeGlobalTimer.Remove(LoopCheckData);
         }
         else if (Device.IsNetworkReachable)
         {
-            _logger.Info("Trying Get Data");
+            Logger.Info("Trying Get Data");
             BundleSubAppDataService.Request();
         }
     }

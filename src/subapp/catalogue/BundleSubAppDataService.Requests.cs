@@ -96,13 +96,13 @@ public static partial class BundleSubAppDataService
     {
         if (reply?.To<BundleSubAppResponseData>() is not { } data)
         {
-            _logger.Exception(new InvalidCastException("无法将服务器的数据转为BundleSubAppResponseData"));
+            Logger.Exception(new InvalidCastException("无法将服务器的数据转为BundleSubAppResponseData"));
             return false;
         }
 
         _serverData = data.ToDataModel();
         SaveLocalData();
-        _logger.Info(reply);
+        Logger.Info(reply);
         return true;
     }
 }

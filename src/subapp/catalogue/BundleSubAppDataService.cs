@@ -13,17 +13,17 @@ public static partial class BundleSubAppDataService
     public const string SERVER_DATA_FILE_NAME = "server.dat";
 
     /// <summary>The section type that marks a resource key as a segment's.</summary>
-    internal const string SegmentSection = "s";
+    private const string SegmentSection = "s";
 
     private const int InternalTestServer = 1;
     private const int ProductionServer = 2;
 
-    private static readonly string[] _serverLabels = ["外测", "内测", "正式"];
+    private static readonly string[] ServerLabels = ["外测", "内测", "正式"];
 
     /// <summary>Homes whose version begins like this cannot run what they have installed, and must update it.</summary>
-    private static readonly string[] _incompatibleVersions = ["0.4."];
+    private static readonly string[] IncompatibleVersions = ["0.4."];
 
-    private static readonly LazyLogger _logger =
+    private static readonly LazyLogger Logger =
         new("SubAppDataService", () => Application.IsDebugBuild ? Log.LogLevel.Info : Log.LogLevel.Error);
 
     private static int _serverIndex = -1;
@@ -59,9 +59,9 @@ public static partial class BundleSubAppDataService
 
         Cheat.AddCheatGroup(Cheat.HostGroupName, Cheat.Entry.ListOptionsField(
             "子包服务器",
-            _serverLabels.ElementAtOrDefault(_serverIndex),
-            _serverLabels,
-            label => ChooseServer(Array.IndexOf(_serverLabels, label))));
+            ServerLabels.ElementAtOrDefault(_serverIndex),
+            ServerLabels,
+            label => ChooseServer(Array.IndexOf(ServerLabels, label))));
         LoadLocalData();
     }
 
@@ -91,7 +91,7 @@ public static partial class BundleSubAppDataService
 
         var home = MainSubAppCtrl.Version.Version;
         return IsOlder(home, record.LowestMainVersion ?? SubAppVersionInfo.NoVersion)
-            ? _incompatibleVersions.Any(prefix => home.StartsWith(prefix, StringComparison.Ordinal))
+            ? IncompatibleVersions.Any(prefix => home.StartsWith(prefix, StringComparison.Ordinal))
             : IsOlder(currentVersion, record.VersionCode);
     }
 
@@ -103,6 +103,11 @@ public static partial class BundleSubAppDataService
 
     public static bool MatchSectionName(string? key, string sectionType, string? sectionName) =>
         GetSectionName(key, sectionType) == sectionName;
+
+    /// <summary>The first of the record's zips that belongs to that segment.</summary>
+    public static BundleSubAppDataModel.KeyResourceModel? FindSegment(
+        BundleSubAppDataModel.SubAppModel? record, string segmentName) =>
+        record?.SegmentResources?.FirstOrDefault(part => MatchSectionName(part.Key, SegmentSection, segmentName));
 
     private static bool IsOlder(string version, string than) =>
         SubAppVersionInfo.ParseNumbers(version) < SubAppVersionInfo.ParseNumbers(than);

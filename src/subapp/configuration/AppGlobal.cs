@@ -9,7 +9,7 @@ public static class AppGlobal
     public const string VERSION = "1.0.0";
     public const string REVISION = "20220401115337";
 
-    private static readonly IOCShell _iocShell = new();
+    private static readonly IOCShell Services = new();
 
     /// <summary>The resource manager that the scenes of sub-apps are loaded through; null before start-up.</summary>
     public static Res.IResourceManager? Res { get; set; }
@@ -21,7 +21,7 @@ public static class AppGlobal
         set;
     }
 
-    public static void Configure(Action<IOCShell>? configure) => configure?.Invoke(_iocShell);
+    public static void Configure(Action<IOCShell>? configure) => configure?.Invoke(Services);
 
     /// <summary>Holds the container that content may put app-wide services in.</summary>
     public sealed class IOCShell

@@ -151,9 +151,8 @@ public class BundleSubAppManager : ISubAppManager
     private static bool HasCurrentLanguage(SubAppModel record) =>
         record.LangResources?.Any(pack => ContentLanguage.Matches(pack.Key)) ?? false;
 
-    private static bool HasSegment(SubAppModel record, string segmentName) => record.SegmentResources?.Any(part =>
-        BundleSubAppDataService.MatchSectionName(part.Key, BundleSubAppDataService.SegmentSection, segmentName))
-        ?? false;
+    private static bool HasSegment(SubAppModel record, string segmentName) =>
+        BundleSubAppDataService.FindSegment(record, segmentName) is not null;
 
     private bool IsOutdated(string id)
     {

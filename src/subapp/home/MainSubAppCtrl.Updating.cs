@@ -23,23 +23,23 @@ public static partial class MainSubAppCtrl
 
     private static async Task StageNewerVersion()
     {
-        _logger.Info("开始检测主体子包更新");
+        Logger.Info("开始检测主体子包更新");
         if (BundleSubAppDataService.GetSubAppData(SUBAPP_ID) is not { } record)
         {
-            _logger.Info("没有获取到可更新的数据，放弃更新。");
+            Logger.Info("没有获取到可更新的数据，放弃更新。");
             return;
         }
 
         var current = Version.Version;
         if (SubAppVersionInfo.ParseNumbers(record.VersionCode) <= SubAppVersionInfo.ParseNumbers(current))
         {
-            _logger.Info($"目标版本{record.VersionCode}不大于当前版本{current}，放弃更新。");
+            Logger.Info($"目标版本{record.VersionCode}不大于当前版本{current}，放弃更新。");
             return;
         }
 
         if (!IsStaged(record) && await Stage())
         {
-            _logger.Info("主体子包更新成功!");
+            Logger.Info("主体子包更新成功!");
         }
     }
 
@@ -71,44 +71,23 @@ public static partial class MainSubAppCtrl
     {
         if (!Directory.Exists(StagedFolder))
         {
-            _logger.Info("线上更新包不存在，忽略。");
+            Logger.Info("线上更新包不存在，忽略。");
         }
         else if (VersionOfWholeCopy(StagedFolder) is not { } staged)
         {
-            _logger.Info("线上更新的包体内容不完整，忽略。");
+            Logger.Info("线上更新的包体内容不完整，忽略。");
             Attempt(() => StorageFiles.DeleteSubApp(StagedFolder));
         }
         else if (!staged.GreaterThan(VersionOfWholeCopy(InstalledFolder) ?? new(), compareRevision: true))
         {
-            _logger.Error("线上更新的包体版本低于(或等于)当前版本！");
+            Logger.Error("线上更新的包体版本低于(或等于)当前版本！");
             Attempt(() => StorageFiles.DeleteSubApp(StagedFolder));
         }
-        else if (Attempt(SwapInStaged))
+        else if (Attempt(() => StorageFiles.SwapIn(StagedFolder, InstalledFolder, BackupFolder)))
         {
             Attempt(() => StorageFiles.DeleteSubApp(BackupFolder));
             Log.Info("主体子包线上更新完毕");
             Updated = true;
-        }
-    }
-
-    private static void SwapInStaged()
-    {
-        // There is none after a run that was killed between the two moves.
-        var hasInstalled = Directory.Exists(InstalledFolder);
-        if (hasInstalled)
-        {
-            StorageFiles.DeleteSubApp(BackupFolder);
-            Directory.Move(InstalledFolder, BackupFolder);
-        }
-
-        try
-        {
-            Directory.Move(StagedFolder, InstalledFolder);
-        }
-        catch when (hasInstalled)
-        {
-            Attempt(() => Directory.Move(BackupFolder, InstalledFolder));
-            throw;
         }
     }
 

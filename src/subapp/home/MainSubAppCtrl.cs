@@ -15,7 +15,7 @@ public static partial class MainSubAppCtrl
     public const string BACKUP_FOLDER_NAME = "app-launch.old";
     public const string SUBAPP_ID = "main";
 
-    private static readonly LazyLogger _logger = new("MainSubAppCtrl");
+    private static readonly LazyLogger Logger = new("MainSubAppCtrl");
 
     /// <summary>Whether the home runs from the application package. It does until it has a copy in storage.</summary>
     public static bool UseStreamingAssetsPath { get; private set; } = true;
@@ -92,10 +92,10 @@ public static partial class MainSubAppCtrl
 
         var packaged = SubAppManageUtil.LoadVersion(ResourceRootFromStreamingAssets(), packaged: true);
         var doCopy = packaged.GreaterThan(current, compareRevision: true);
-        _logger.Info($"当前版本：{current}, 包内版本：{packaged}, doCopy: {doCopy}");
+        Logger.Info($"当前版本：{current}, 包内版本：{packaged}, doCopy: {doCopy}");
         if (doCopy)
         {
-            _logger.Info("检测到SteramingAssets版本更新，正在拷贝最近版本。。");
+            Logger.Info("检测到SteramingAssets版本更新，正在拷贝最近版本。。");
         }
 
         return doCopy;

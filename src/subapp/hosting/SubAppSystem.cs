@@ -10,9 +10,9 @@ namespace Plemora.Orvane.SubAppSys;
 /// </summary>
 public static class SubAppSystem
 {
-    private static readonly IOCShell _iocShell = new();
-    private static readonly List<SubApp> _loadedSubApps = [];
-    private static readonly List<ISubAppStageHandler> _stageHandlers = [];
+    private static readonly IOCShell Services = new();
+    private static readonly List<SubApp> Loaded = [];
+    private static readonly List<ISubAppStageHandler> StageHandlers = [];
 
     static SubAppSystem()
     {
@@ -27,7 +27,7 @@ public static class SubAppSystem
     /// </summary>
     public static event Action<SubApp, Exception>? StartFailed;
 
-    public static Kernox IOC => _iocShell.IOC;
+    public static Kernox IOC => Services.IOC;
 
     /// <exception cref="NullReferenceException">No loader is bound.</exception>
     public static ISubAppLoader Loader =>
@@ -39,30 +39,30 @@ public static class SubAppSystem
     public static SubApp? CurrentSubApp { get; private set; }
 
     /// <summary>Oldest first. It is the live list.</summary>
-    public static IEnumerable<SubApp> LoadedSubApps => _loadedSubApps;
+    public static IEnumerable<SubApp> LoadedSubApps => Loaded;
 
-    internal static IEnumerable<ISubAppStageHandler> GlobalStageHandlers => _stageHandlers;
+    internal static IEnumerable<ISubAppStageHandler> GlobalStageHandlers => StageHandlers;
 
     internal static ISubAppManager RequiredManager =>
         Manager ?? throw new InvalidOperationException("No sub-app manager is bound.");
 
-    public static void Configure(Action<IOCShell>? configure) => configure?.Invoke(_iocShell);
+    public static void Configure(Action<IOCShell>? configure) => configure?.Invoke(Services);
 
     /// <summary>The oldest loaded sub-app with exactly this id.</summary>
-    public static SubApp? GetSubApp(string subAppId) => _loadedSubApps.Find(subApp => subApp.Id == subAppId);
+    public static SubApp? GetSubApp(string subAppId) => Loaded.Find(subApp => subApp.Id == subAppId);
 
     /// <summary>Gives the handler to every sub-app that is constructed from now on.</summary>
     public static void AddGlobalStageHandler(ISubAppStageHandler handler)
     {
         ArgumentNullException.ThrowIfNull(handler);
-        if (!_stageHandlers.Contains(handler))
+        if (!StageHandlers.Contains(handler))
         {
-            _stageHandlers.Add(handler);
+            StageHandlers.Add(handler);
         }
     }
 
     /// <summary>Sub-apps that already have the handler keep it.</summary>
-    public static void RemoveGlobalStageHandler(ISubAppStageHandler? handler) => _stageHandlers.Remove(handler!);
+    public static void RemoveGlobalStageHandler(ISubAppStageHandler? handler) => StageHandlers.Remove(handler!);
 
     /// <summary>Loads a sub-app without starting it, also when its id is loaded already.</summary>
     /// <returns>Null when its files cannot be read.</returns>
@@ -74,7 +74,7 @@ public static class SubAppSystem
             : loader.Load(subAppId, launchMode);
         if (subApp is not null)
         {
-            _loadedSubApps.Add(subApp);
+            Loaded.Add(subApp);
         }
 
         return subApp;
@@ -115,7 +115,7 @@ public static class SubAppSystem
             await subApp.TearDown();
         }
 
-        _loadedSubApps.Remove(subApp!);
+        Loaded.Remove(subApp!);
         if (CurrentSubApp == subApp)
         {
             CurrentSubApp = null;
@@ -136,7 +136,7 @@ public static class SubAppSystem
     public static async Task TrySwitch(SubApp subApp)
     {
         ArgumentNullException.ThrowIfNull(subApp);
-        if (!_loadedSubApps.Contains(subApp))
+        if (!Loaded.Contains(subApp))
         {
             throw new InvalidOperationException("当前subapp并不存在与LoadedSubApps列表当初，请排查");
         }
@@ -172,7 +172,7 @@ public static class SubAppSystem
         Manager is { } manager && await manager.NeedsUpdate(subAppId);
 
     /// <summary>A snapshot, since the list can change while its walker waits.</summary>
-    internal static SubApp[] NewestFirst() => [.. Enumerable.Reverse(_loadedSubApps)];
+    internal static SubApp[] NewestFirst() => [.. Enumerable.Reverse(Loaded)];
 
     internal static void AnnounceFailedStart(SubApp subApp, Exception error) => StartFailed.RaiseGuarded(subApp, error);
 

@@ -15,7 +15,7 @@ public partial class BundleSubAppDownloader : ISubAppDownloadDetail
     private const float DefaultRequestTimeoutSeconds = 30;
 
     /// <summary>The jobs that still touch files. A stopped one does so for a while after it has ended.</summary>
-    private static readonly List<BundleSubAppDownloader> _working = [];
+    private static readonly List<BundleSubAppDownloader> Working = [];
 
     private readonly BundleSubAppDownloadManager? _manager;
     private readonly Installation _installation;
@@ -60,8 +60,8 @@ public partial class BundleSubAppDownloader : ISubAppDownloadDetail
         {
             Status = DL.DownloadStatus.Running;
             ClearUp();
-            var earlier = Task.WhenAll(_working.Where(job => job.SubAppId == SubAppId).Select(job => job._work));
-            _working.Add(this);
+            var earlier = Task.WhenAll(Working.Where(job => job.SubAppId == SubAppId).Select(job => job._work));
+            Working.Add(this);
             _work = WorkAfter(earlier);
         }
 
@@ -121,7 +121,7 @@ public partial class BundleSubAppDownloader : ISubAppDownloadDetail
     /// <summary>Keeps the jobs that are at work from writing anything more into the folder.</summary>
     internal static void CallOffWritesTo(string folder)
     {
-        foreach (var job in _working.Where(job => job._installation.Folder == folder))
+        foreach (var job in Working.Where(job => job._installation.Folder == folder))
         {
             job._installation.CallOff();
         }
@@ -145,7 +145,7 @@ public partial class BundleSubAppDownloader : ISubAppDownloadDetail
         }
         finally
         {
-            _working.Remove(this);
+            Working.Remove(this);
         }
     }
 

@@ -25,6 +25,28 @@ internal static class StorageFiles
         }
     }
 
+    /// <summary>Moves a sub-app into the place of another, which becomes the backup or, on failure, returns.</summary>
+    public static void SwapIn(string replacement, string place, string backup)
+    {
+        // The place is empty after a run that was killed between the two moves.
+        var isTaken = Directory.Exists(place);
+        if (isTaken)
+        {
+            DeleteSubApp(backup);
+            Directory.Move(place, backup);
+        }
+
+        try
+        {
+            Directory.Move(replacement, place);
+        }
+        catch when (isTaken)
+        {
+            Directory.Move(backup, place);
+            throw;
+        }
+    }
+
     /// <summary>Refuses an id that would make its folder anything but a child of the folder of sub-apps.</summary>
     public static void RequirePlainId(string id)
     {

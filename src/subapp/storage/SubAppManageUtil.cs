@@ -16,7 +16,7 @@ public static class SubAppManageUtil
     public const string FILE_NAME_DLL = "hotfix.dll.bytes";
     public const string FILE_NAME_LAUNCH_OPTIONS = "launchOptions.json";
 
-    private static readonly string[] _requiredFiles = [FILE_NAME_ENTRIES, FILE_NAME_CATALOG, FILE_NAME_DLL];
+    private static readonly string[] RequiredFiles = [FILE_NAME_ENTRIES, FILE_NAME_CATALOG, FILE_NAME_DLL];
 
     /// <summary>The root of persistent storage, known from <see cref="CheckInit"/> on.</summary>
     public static string PersistantDataPath { get; private set; } = null!;
@@ -59,7 +59,7 @@ public static class SubAppManageUtil
 
     /// <summary>Whether the folder has the entries, the catalogue and the code that every sub-app needs.</summary>
     public static bool IsValid(string folder, bool packaged) =>
-        _requiredFiles.All(name => FileExists(PathUtil.Combine(folder, name), packaged));
+        RequiredFiles.All(name => FileExists(PathUtil.Combine(folder, name), packaged));
 
     /// <summary>The version of a valid sub-app that states one; otherwise 0.0.0.</summary>
     public static SubAppVersionInfo LoadVersion(string folder, bool packaged) =>

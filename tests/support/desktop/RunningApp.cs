@@ -19,7 +19,7 @@ public sealed class RunningApp : IDisposable
         _display = display;
         Process = new ChildProcess(
             executable ?? Executable,
-            ["--data-dir", dataFolder, "--size", $"{display.Width}x{display.Height}", .. options ?? []],
+            ["--data-dir", dataFolder, "--verbose", "--size", $"{display.Width}x{display.Height}", .. options ?? []],
             [
                 ("DISPLAY", display.Name), ("WAYLAND_DISPLAY", null), ("SDL_VIDEO_DRIVER", null),
                 ("SDL_AUDIO_DRIVER", "dummy"), ("LC_ALL", "en_US.UTF-8"), ("LANGUAGE", "en"), .. environment,

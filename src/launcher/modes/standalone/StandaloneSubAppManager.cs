@@ -1,6 +1,7 @@
 using App.Main;
 using Plemora.Mirel;
 using Plemora.Orvane.SubAppSys;
+using static App.Launcher.BundleSubAppDataService;
 using static App.Main.BundleSubAppDataModel;
 using static App.Main.SubAppManageUtil;
 
@@ -35,7 +36,8 @@ public sealed partial class StandaloneSubAppManager : ISubAppManager
 
     public void Delete(string id) => throw new NotSupportedException();
 
-    public bool IsInstalled(string id) => id == _masterSubAppId || DirectoryExists(GetSubAppResourceRoot(id), true);
+    public bool IsInstalled(string id) =>
+        id == _masterSubAppId || DirectoryExists(GetSubAppResourceRoot(id), packaged: true);
 
     public bool IsInstalled(string id, string segmentName) =>
         id == _masterSubAppId && FindInstalledSegment(id, segmentName) is not null;
@@ -44,10 +46,10 @@ public sealed partial class StandaloneSubAppManager : ISubAppManager
 
     public Task<bool> NeedsUpdateSegment(string id, string segmentName) => Task.FromResult(
         id == _masterSubAppId
-        && FindSegment(BundleSubAppDataService.GetSubAppData(id), segmentName) is { } offered
+        && FindSegment(GetSubAppData(id), segmentName) is { } offered
         && SubAppModel.IsInvalidFileHash(FindInstalledSegment(id, segmentName), offered));
 
-    public SubAppVersionInfo GetVersion(string id) => LoadVersion(GetSubAppResourceRoot(id), true);
+    public SubAppVersionInfo GetVersion(string id) => LoadVersion(GetSubAppResourceRoot(id), packaged: true);
 
     public ISubAppDownloadDetail Download(string id) => Download(id, includeAllSegments: false);
 
@@ -56,10 +58,6 @@ public sealed partial class StandaloneSubAppManager : ISubAppManager
 
     public ISubAppSegmentDownloadDetail DownloadSegment(string id, string segmentName) =>
         DownloadManager.DownloadSegment(id, segmentName, overwrite: false);
-
-    private static KeyResourceModel? FindSegment(SubAppModel? record, string segmentName) =>
-        record?.SegmentResources?.FirstOrDefault(
-            resource => BundleSubAppDataService.MatchSectionName(resource.Key, "s", segmentName));
 
     private KeyResourceModel? FindInstalledSegment(string id, string segmentName) =>
         FindSegment(BundleSubCacheData.ReadCacheInfo(id, GetSubAppPersistantRoot(id)), segmentName);

@@ -142,6 +142,29 @@ public sealed class HomeTests : DeliveryTest
     }
 
     [Fact]
+    public void A_swap_whose_second_move_fails_brings_the_good_home_back()
+    {
+        Store("app-launch", SubAppFiles("1.2.5"));
+        Store("app-launch.old", SubAppFiles("stale"));
+
+        Assert.ThrowsAny<IOException>(
+            () => StorageFiles.SwapIn(Stored("vanished"), Stored("app-launch"), Stored("app-launch.old")));
+
+        Assert.Equal("1.2.5", TextOf("app-launch/hotfix.dll.bytes"));
+    }
+
+    [Fact]
+    public void A_backup_that_cannot_be_deleted_does_not_undo_the_swap()
+    {
+        Store("app-launch", [.. SubAppFiles("1.2.5"), ("download_cache.dat/in the way", "")]);
+        Store("app-launch.new", SubAppFiles("1.3.0"));
+        ExpectError("app-launch.old");
+        Await(MainSubAppCtrl.Initialize());
+
+        Assert.Equal(("1.3.0", true), (MainSubAppCtrl.Version.Version, MainSubAppCtrl.Updated && WasLogged(Swapped)));
+    }
+
+    [Fact]
     public void A_plain_copy_takes_the_top_level_of_a_whole_sub_app()
     {
         Store("half", SubAppFiles("1.0.0")[..2]);
