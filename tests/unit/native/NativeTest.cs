@@ -1,5 +1,4 @@
 using Plemora.Mirel;
-using Plemora.Orvane.Product;
 using Zentak;
 using Zentak.Impl;
 

@@ -1,4 +1,3 @@
-using Platform.Rendering;
 using Platform.Tweens;
 using Platform.UI;
 using Plemora.Mirel;
