@@ -1,6 +1,8 @@
 namespace Platform;
 
-/// <summary>Calls every listener of a delegate, so that one that fails is logged and does not stop the others.</summary>
+/// <summary>
+/// Calls every listener of a delegate, so that one that fails is logged and does not stop the others.
+/// </summary>
 public static class GuardedCalls
 {
     public static void RaiseGuarded(this Action? listeners) => Raise(listeners, 0, static (listener, _) => listener());
