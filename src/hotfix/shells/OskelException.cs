@@ -14,6 +14,7 @@ public class OskelException(string message, Exception? inner = null) : Exception
 
     public string LocalInfo => "";
 
-    public override string ToString() =>
-        string.Join(Environment.NewLine, Message, "Local Variables:", LocalInfo, StackTrace, InnerException);
+    public override string ToString() => string.Join(
+        Environment.NewLine,
+        new[] { Message, "Local Variables:", LocalInfo, StackTrace, InnerException?.ToString() }.OfType<string>());
 }
