@@ -31,7 +31,9 @@ public sealed class StressTestScript : Component
     public int numBad;
     public bool end;
 
-    private DownloadThread?[] _wrappers = [];
+    /// <summary>The running downloads, one a slot; an empty slot is null.</summary>
+    public DownloadThread?[] wrappers = [];
+
     private Label? _nc;
     private Label? _nf;
     private Label? _nb;
@@ -43,14 +45,14 @@ public sealed class StressTestScript : Component
         targetUrl = url;
         DeleteScratchFolder();
         concurrentNum = Math.Max(concurrentNum, 1);
-        _wrappers = new DownloadThread?[concurrentNum];
+        wrappers = new DownloadThread?[concurrentNum];
         (_nc, _nf, _nb) = (FindLabel("NC"), FindLabel("NF"), FindLabel("NB"));
         ShowCounters();
     }
 
     protected override void OnFrame()
     {
-        foreach (ref var slot in _wrappers.AsSpan())
+        foreach (ref var slot in wrappers.AsSpan())
         {
             slot = Tend(slot);
         }
@@ -64,7 +66,7 @@ public sealed class StressTestScript : Component
 
     protected override void OnDestroy()
     {
-        Array.ForEach(_wrappers, download => download?.Dispose());
+        Array.ForEach(wrappers, download => download?.Dispose());
         DeleteScratchFolder();
     }
 

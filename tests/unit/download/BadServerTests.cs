@@ -24,6 +24,7 @@ public sealed class BadServerTests : DownloadTest
         WeakETag,
         NoLength,
         NoLengthAndCut,
+        LabelledCompressed,
         WrongHash,
         DestinationIsAFolder,
     }
@@ -49,6 +50,7 @@ public sealed class BadServerTests : DownloadTest
     [InlineData(Fault.WeakETag, 4, null, 0)]
     [InlineData(Fault.NoLength, 1, null, 0)]
     [InlineData(Fault.NoLengthAndCut, 1, Incomplete, -1)]
+    [InlineData(Fault.LabelledCompressed, 1, null, 0)]
     [InlineData(Fault.WrongHash, 1, "[ChecksumMismatch] 校验码验证失败", -1)]
     [InlineData(Fault.WrongHash, 4, "[ChecksumMismatch] 校验码验证失败", -1)]
     [InlineData(Fault.DestinationIsAFolder, 1, "[StorageIOError] ", -1)]
@@ -118,6 +120,8 @@ public sealed class BadServerTests : DownloadTest
             Fault.NoLength => Server.On("bad", request => SendWithoutLength(request, _content)),
             Fault.NoLengthAndCut => Server.On(
                 "bad", request => SendWithoutLength(request, "ff\r\nshort"u8.ToArray(), "Transfer-Encoding: chunked")),
+            Fault.LabelledCompressed => Server.On(
+                "bad", request => request.Reply(200, _content, "Content-Encoding: gzip")),
             Fault.WrongHash => Server.Serve("bad", Noise(_content.Length, seed: 2), Tag),
             _ => Server.Serve("bad", _content, Tag),
         };

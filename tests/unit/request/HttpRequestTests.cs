@@ -1,3 +1,4 @@
+using Zentak;
 using static Zentak.Request;
 using static Zentak.Request.RequestBody;
 
@@ -59,6 +60,25 @@ public sealed class HttpRequestTests : NativeTest
         Assert.Equal((997, 998, 999), (silent.Code, cut.Code, unbuilt.Code));
         Assert.All([silent, cut, unbuilt], response => Assert.NotNull(response.Exception));
         Assert.DoesNotContain(_server.Requests, request => request.Path == "/echo");
+    }
+
+    [Fact]
+    public void An_awaiter_resumes_once_however_the_workers_completion_falls()
+    {
+        var resumptions = new int[200];
+        var responses = resumptions.Select(_ => HttpGet(_echo)!).ToArray();
+
+        // Some complete before the awaiter subscribes, some while it does, some after.
+        for (var index = 0; index < responses.Length; index++)
+        {
+            var slot = index;
+            responses[index].GetAwaiter().OnCompleted(() => Interlocked.Increment(ref resumptions[slot]));
+        }
+
+        StepUntil(() => resumptions.All(count => count > 0));
+        StepFor(0.1f);
+
+        Assert.All(resumptions, count => Assert.Equal(1, count));
     }
 
     [Fact]
