@@ -14,7 +14,7 @@ internal static class PackerProgram
         return (packer.WaitForExit(), string.Join('\n', packer.Lines));
     }
 
-    /// <summary>Packs the host content "host" and the home sub-app's folder "main" into an application package.</summary>
+    /// <summary>Packs the host content "host" and the home folder "main" into an application package.</summary>
     public static (int ExitCode, string Output) PackApp(TemporaryFolder temp, string apk)
     {
         using var packer = new ChildProcess(
