@@ -151,7 +151,7 @@ public sealed class SceneJourneyTests : AppTest
         return Temp.PathOf("packed/folder");
     }
 
-    /// <summary>Goes to the target in Manual mode, and sees the cover, the held cover, the fade and the target.</summary>
+    /// <summary>Goes to the target in Manual mode and sees the cover held, the fade and the target.</summary>
     private void Travel(ISwitchSession session, Color target)
     {
         _trace.Clear();
