@@ -83,8 +83,9 @@ public sealed partial class AssetKit : IAssetKit
         return new ArgumentNullException(parameter);
     }
 
+    // The message alone, so that the failure is one line that names the file and the problem.
     private static void ReportFailure(string key, Exception? error) =>
-        Log.Error($"加载失败： {key} ==> {error?.ToString() ?? "unknow"}");
+        Log.Error($"加载失败： {key} ==> {error?.Message ?? "unknow"}");
 
     private IReadOnlyList<ContentLocation> Locate(string key) =>
         useSD ? ContentSystem.Locate(key, sdLabel) : ContentSystem.Locate(key);

@@ -1,4 +1,5 @@
 using Platform.Rendering;
+using Platform.UI;
 using Zentak;
 using static Zentak.Res.ReleasePolicy;
 
@@ -11,8 +12,11 @@ public sealed class AssetKitTests : AssetsTest
     public AssetKitTests()
     {
         _bundle = Temp.PathOf("farm/all");
+        var cow = new ImageTexture(8, 8);
+        cow.Fill(Color.Red);
         Install(new PackedContent("farm")
             .Bundle("all")
+            .With("cow.png", cow.ToPng())
             .With("moo.txt", "moo")
             .With("baa.txt", "baa")
             .With("en_hello.txt", "hello")
@@ -96,6 +100,25 @@ public sealed class AssetKitTests : AssetsTest
     }
 
     [Fact]
+    public void The_last_release_closes_the_bundle_and_frees_its_textures_on_the_gpu()
+    {
+        using var view = TestWindow.Open();
+        var first = Manager.Load<Sprite>("cow");
+        var second = Res.GetManager("Other")!.Load<Sprite>("cow");
+        var canvas = new SceneObject().Add<Canvas>();
+        new SceneObject(parent: canvas.Transform).Add<Image>().Sprite = first.Result;
+        Step();
+        var (texture, withTexture) = (first.Result!.Texture, RenderStats.LiveGpuObjects);
+
+        first.Dispose();
+        Assert.True(OpenFiles.Contain(_bundle) && texture.Exists() && second.IsLoaded);
+
+        second.Dispose();
+        Assert.False(OpenFiles.Contain(_bundle) || texture.Exists());
+        Assert.Equal(withTexture - 1, RenderStats.LiveGpuObjects);
+    }
+
+    [Fact]
     public void A_refused_load_leaves_the_existing_one_alone()
     {
         ExpectError("资源加载方式不一致，旧：Follow，新：Manual");
@@ -125,6 +148,9 @@ public sealed class AssetKitTests : AssetsTest
         var cut = Await(Manager.LoadAsync<TextAsset>("moo"));
         Assert.False(cut.IsLoaded);
         Assert.Contains("farm/all: the bundle cannot be opened", cut.Exception!.Message);
+        Assert.Contains(Logged, entry => entry.Message.StartsWith(
+            $"加载失败： moo ==> {_bundle}: the bundle cannot be opened", StringComparison.Ordinal)
+            && !entry.Message.Contains('\n'));
 
         File.WriteAllBytes(_bundle, whole);
         Await(Manager.LoadAsync<TextAsset>("moo", Manual)).Dispose();

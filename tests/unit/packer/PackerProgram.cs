@@ -13,4 +13,12 @@ internal static class PackerProgram
             ["sub-app", Repository.PathOf("content"), .. paths.Select(temp.PathOf)]);
         return (packer.WaitForExit(), string.Join('\n', packer.Lines));
     }
+
+    /// <summary>Packs the host content "host" and the home folder "main" into an application package.</summary>
+    public static (int ExitCode, string Output) PackApp(TemporaryFolder temp, string apk)
+    {
+        using var packer = new ChildProcess(
+            Repository.ProgramOf("Orvane.Packer"), ["app", .. new[] { "host", "main", apk }.Select(temp.PathOf)]);
+        return (packer.WaitForExit(), string.Join('\n', packer.Lines));
+    }
 }

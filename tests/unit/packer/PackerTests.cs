@@ -85,6 +85,35 @@ public sealed class PackerTests : IDisposable
         Assert.Contains(complaint, output, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void The_application_package_holds_the_settings_the_resources_and_the_home_sub_app_once_checked()
+    {
+        var host = Repository.PathOf("content");
+        foreach (var file in Directory.GetFiles(host, "*", SearchOption.AllDirectories))
+        {
+            _temp.Write($"host/{Path.GetRelativePath(host, file)}", File.ReadAllBytes(file));
+        }
+
+        _temp.Write("main/res/catalog.json", "{}");
+
+        Assert.Equal(0, PackApp("one.apk").ExitCode);
+        Assert.Equal("", PackApp("one.apk").Output);
+        Assert.Equal(0, PackApp("two.apk").ExitCode);
+        Assert.Equal(Read("one.apk"), Read("two.apk"));
+        Assert.Superset(
+            new HashSet<string>(["assets/mirel.cfg", "assets/resources/__Loading__.scene.json"])
+            {
+                "assets/app-launch/res/catalog.json",
+            },
+            EntriesOf("one.apk").ToHashSet());
+
+        _temp.Write("host/resources/Broken.template.json", """{ "components": [{ "$type": "No.Such" }] }""");
+        var (exitCode, output) = PackApp("three.apk");
+        Assert.Equal(1, exitCode);
+        Assert.Contains("resources/Broken.template.json", output, StringComparison.Ordinal);
+        Assert.False(File.Exists(_temp.PathOf("three.apk")));
+    }
+
     private static string SceneWith(string component) =>
         $$"""{ "objects": [{ "name": "Toy", "components": [{{component}}] }] }""";
 
@@ -99,4 +128,6 @@ public sealed class PackerTests : IDisposable
     }
 
     private (int ExitCode, string Output) Pack(string into) => PackerProgram.PackSubApp(_temp, into);
+
+    private (int ExitCode, string Output) PackApp(string apk) => PackerProgram.PackApp(_temp, apk);
 }
