@@ -91,12 +91,16 @@ public sealed class LogUploadTests : AppTest
         Assert.Matches("offline.*online", Assert.Single(_server.Requests).BodyText);
     }
 
-    [Fact]
-    public void Without_an_address_there_is_no_uploader()
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData(" ")]
+    public void Without_an_address_there_is_no_uploader(string? address)
     {
-        StandardModules.Register();
+        StandardModules.Register(address);
 
-        Log.Info("local");
+        Log.GetLogger("Net")!.Info("local");
+        StepFor(2);
 
         Assert.Null(Scenes.FindFirst<LogUploaderScript>());
     }
