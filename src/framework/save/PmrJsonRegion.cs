@@ -77,8 +77,7 @@ public sealed partial class PmrJsonRegion(PmrJsonRegionProvider provider, string
         string.IsNullOrWhiteSpace(key) ? throw new ArgumentNullException(nameof(key)) : key;
 
     // A script's own object is kept as a copy in JSON: the region outlives the sub-app, whose code the object would
-    // keep
-    // loaded, and whose next run could not read it, since that has types of its own.
+    // keep loaded, and whose next run could not read it, since that has types of its own.
     private static PmrJsonObject NodeOf(object? value) =>
         value?.GetType() is { IsCollectible: true } ? PmrJson.Deserialize(PmrJson.Serialize(value))! : new(value);
 

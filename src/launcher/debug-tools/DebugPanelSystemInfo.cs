@@ -23,7 +23,7 @@ public static class DebugPanelSystemInfo
         [
             ("Orvane版本", () => $"{AppGlobal.VERSION} ({AppGlobal.REVISION})"),
             ("当前子包id", () => SubAppSystem.CurrentSubApp?.Id ?? "当前没有正在运行的子包"),
-            ("当前子包版本", () => SubAppSystem.CurrentSubApp?.VersionInfo?.ToString() ?? "..."),
+            ("当前子包版本", SubAppVersion),
             ("当前设备性能", () => $"{Sys.Perf?.Overall}"),
             ("当前语言", () => info.Language),
             ("应用层版本", ShellVersion),
@@ -35,6 +35,10 @@ public static class DebugPanelSystemInfo
             info.AddDebugInfo(label, value, Category);
         }
     }
+
+    private static string SubAppVersion() => SubAppSystem.CurrentSubApp?.VersionInfo is { } version
+        ? $"{version.Version} ({version.Revision})"
+        : "...";
 
     private static string ShellVersion()
     {

@@ -39,7 +39,7 @@ public sealed class LogUploaderScript : Component
         }
 
         CheatFacade.AddCheatGroup(CheatFacade.HostGroupName, CheatFacade.Entry.Button("在线日志", OpenOnlineLog));
-        Zentak.Sys.Info?.AddDebugInfo("日志ID", Collector.LogName, "Orvane Engine");
+        SysFacade.Info?.AddDebugInfo("日志ID", Collector.LogName, "Orvane Engine");
     }
 
     private void OpenOnlineLog()

@@ -1,7 +1,10 @@
 using System.Text.Json.Nodes;
+using Platform.Debugging;
 using Platform.Shell;
+using Plemora.Mirel;
 using Zentak;
 using Zentak.Impl;
+using Zentak.Impl.Cheat;
 using Zentak.Impl.Log.Default;
 
 namespace Orvane.Framework.Tests;
@@ -92,14 +95,40 @@ public sealed class LogUploadTests : AppTest
     }
 
     [Fact]
-    public void Without_an_address_there_is_no_uploader()
+    public void The_panel_offers_the_online_log_once_start_up_is_over()
     {
-        StandardModules.Register();
+        // The information row goes to the system module, which lives above the framework.
+        AllowError("无法找到名为Sys的bootstrapper!");
+        Application.IsDebugBuild = true;
+        Start(exchange => exchange.Reply(200, Accepted));
+        DebugPanelCheatProvider.Install();
+        Log.Info("early");
+        StepFor(2);
+        Assert.DoesNotContain("在线日志", OptionNames());
 
-        Log.Info("local");
+        AppStartupSystem.StartProcess(typeof(NoSections));
+        StepFor(2);
+
+        Assert.Contains("在线日志", OptionNames());
+
+        static IEnumerable<string> OptionNames() => DebugPanel.OptionsService!.Options.Select(option => option.Name);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData(" ")]
+    public void Without_an_address_there_is_no_uploader(string? address)
+    {
+        StandardModules.Register(address);
+
+        Log.GetLogger("Net")!.Info("local");
+        StepFor(2);
 
         Assert.Null(Scenes.FindFirst<LogUploaderScript>());
     }
+
+    private sealed class NoSections : AppStartupster;
 
     private void Start(params Func<HttpExchange, Task>[] replies)
     {
