@@ -5,7 +5,7 @@ namespace Plemora.Orvane.Product;
 /// <summary>The banner ad. It remembers whether and where the app wants it, also while it is suppressed.</summary>
 public sealed class BannerAD
 {
-    private ADPosition _lastPosition;
+    private ADPosition lastPosition;
     private SceneObject? _placeholder;
 
     /// <summary>Whether the app wants the banner visible.</summary>
@@ -17,7 +17,7 @@ public sealed class BannerAD
 
     public void Show(ADPosition position, bool changeFlag)
     {
-        _lastPosition = position;
+        lastPosition = position;
         IsShown |= changeFlag;
         if (IsSuppressed)
         {
@@ -58,7 +58,7 @@ public sealed class BannerAD
         PlatformLog.Info("[BannerAD]:Releasing suppress");
         if (IsShown)
         {
-            Show(_lastPosition, changeFlag: false);
+            Show(lastPosition, changeFlag: false);
         }
         else
         {
