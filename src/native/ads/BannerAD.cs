@@ -6,7 +6,7 @@ namespace Plemora.Orvane.Product;
 public sealed class BannerAD
 {
     private ADPosition lastPosition;
-    private SceneObject? _placeholder;
+    private SceneObject? _canvas;
 
     /// <summary>Whether the app wants the banner visible.</summary>
     public bool IsShown { get; set; }
@@ -34,9 +34,9 @@ public sealed class BannerAD
 
     public void Hide(bool changeFlag)
     {
-        if (_placeholder.Exists())
+        if (_canvas.Exists())
         {
-            _placeholder.IsActive = false;
+            _canvas.IsActive = false;
         }
 
         LegacyFunctions.HideAdView();
@@ -70,8 +70,8 @@ public sealed class BannerAD
     {
         if (Sys.Info is { IsDebugBuild: true })
         {
-            _placeholder = _placeholder.Exists() ? _placeholder : BannerPlaceholder.Create();
-            _placeholder.IsActive = true;
+            _canvas = _canvas.Exists() ? _canvas : BannerPlaceholder.Create();
+            _canvas.IsActive = true;
         }
     }
 }

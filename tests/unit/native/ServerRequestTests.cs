@@ -78,6 +78,12 @@ public sealed class ServerRequestTests : NativeTest
         Assert.Equal(["d: 990 请求超时", "c: 990 请求超时", "a: 990 请求超时"], _outcomes);
     }
 
+    [Theory]
+    [InlineData("https://server.test/", "/a", "https://server.test/a")]
+    [InlineData("https://server.test", "a/b", "https://server.test/a/b")]
+    public void Base_and_path_are_joined_by_one_slash(string baseUrl, string apiUrl, string url) =>
+        Assert.Equal(url, PmrServerDataRequest.CombineUrl(baseUrl, apiUrl));
+
     private PmrServerDataRequest Send(string name, Action? then = null)
     {
         return PmrServerDataRequest.Get(
