@@ -5,8 +5,8 @@ namespace Plemora.Orvane.Product;
 /// <summary>The banner ad. It remembers whether and where the app wants it, also while it is suppressed.</summary>
 public sealed class BannerAD
 {
-    private ADPosition _lastPosition;
-    private SceneObject? _placeholder;
+    private ADPosition lastPosition;
+    private SceneObject? _canvas;
 
     /// <summary>Whether the app wants the banner visible.</summary>
     public bool IsShown { get; set; }
@@ -17,7 +17,7 @@ public sealed class BannerAD
 
     public void Show(ADPosition position, bool changeFlag)
     {
-        _lastPosition = position;
+        lastPosition = position;
         IsShown |= changeFlag;
         if (IsSuppressed)
         {
@@ -34,9 +34,9 @@ public sealed class BannerAD
 
     public void Hide(bool changeFlag)
     {
-        if (_placeholder.Exists())
+        if (_canvas.Exists())
         {
-            _placeholder.IsActive = false;
+            _canvas.IsActive = false;
         }
 
         LegacyFunctions.HideAdView();
@@ -58,7 +58,7 @@ public sealed class BannerAD
         PlatformLog.Info("[BannerAD]:Releasing suppress");
         if (IsShown)
         {
-            Show(_lastPosition, changeFlag: false);
+            Show(lastPosition, changeFlag: false);
         }
         else
         {
@@ -70,8 +70,8 @@ public sealed class BannerAD
     {
         if (Sys.Info is { IsDebugBuild: true })
         {
-            _placeholder = _placeholder.Exists() ? _placeholder : BannerPlaceholder.Create();
-            _placeholder.IsActive = true;
+            _canvas = _canvas.Exists() ? _canvas : BannerPlaceholder.Create();
+            _canvas.IsActive = true;
         }
     }
 }

@@ -8,12 +8,16 @@ public static class Analytics
 {
     private static readonly LazyLogger Logger = new("Analytics");
 
+    private static SorvikAnalytics? _sorvik;
+    private static UmengAnalytics? _umeng;
+    private static UGameAnalytics? _ugame;
+
     public static SorvikAnalytics Sorvik
     {
         get
         {
             CheckInit();
-            return field ??= new SorvikAnalytics();
+            return _sorvik ??= new SorvikAnalytics();
         }
     }
 
@@ -22,7 +26,7 @@ public static class Analytics
         get
         {
             CheckInit();
-            return field ??= new UmengAnalytics();
+            return _umeng ??= new UmengAnalytics();
         }
     }
 
@@ -31,7 +35,7 @@ public static class Analytics
         get
         {
             CheckInit();
-            return field ??= new UGameAnalytics();
+            return _ugame ??= new UGameAnalytics();
         }
     }
 

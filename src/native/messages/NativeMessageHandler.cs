@@ -35,7 +35,7 @@ public sealed class NativeMessageHandler : Component, IShellMessageReceiver
         [nameof(ENGINE_NCI)] = (receiver, text) => receiver.ENGINE_NCI(text),
     };
 
-    private readonly Dictionary<(string Type, string Method), MethodInfo> _handlers = [];
+    private readonly Dictionary<(string Type, string Method), MethodInfo> methodsDict = [];
 
     public void WELCOME_UI_ROVALIN_CALLBACK() => InvokeMessageHandler(TrainType, "Enter", null);
 
@@ -92,10 +92,10 @@ public sealed class NativeMessageHandler : Component, IShellMessageReceiver
 
     private MethodInfo? FindHandler(string typeName, string methodName)
     {
-        if (!_handlers.TryGetValue((typeName, methodName), out var handler)
+        if (!methodsDict.TryGetValue((typeName, methodName), out var handler)
             && (handler = HostAssemblies.FindType(typeName)?.GetMethod(methodName, OwnStatics)) is not null)
         {
-            _handlers[(typeName, methodName)] = handler;
+            methodsDict[(typeName, methodName)] = handler;
         }
 
         return handler;

@@ -19,12 +19,12 @@ public sealed class PmrServerDataRequest
     private const float SweepInterval = 3;
 
     private static readonly LazyLogger Logger = new("PmrServerDataRequest");
-    private static readonly List<PmrServerDataRequest> Pending = [];
+    private static readonly List<PmrServerDataRequest> _requestingList = [];
     private static UnsafeGlobalTimer.ID? _sweep;
 
     private readonly string _requestKey = Guid.NewGuid().ToString();
     private readonly string _url;
-    private readonly DateTime _deadline;
+    private readonly DateTime _timeOut;
     private readonly Action<PmrJsonObject> _onSuccess;
     private readonly Action<PmrServerRequestFailInfo>? _onFail;
 
@@ -37,7 +37,7 @@ public sealed class PmrServerDataRequest
         _url = url;
         _onSuccess = onSuccess;
         _onFail = onFail;
-        _deadline = Clock.UtcNow.AddSeconds(timeout);
+        _timeOut = Clock.UtcNow.AddSeconds(timeout);
     }
 
     public bool IsDone { get; private set; }
@@ -88,7 +88,7 @@ public sealed class PmrServerDataRequest
         Logger.Info(str);
         foreach (var (key, reply) in PmrJson.DeserializeSafeMode(str)?.AsDictionary() ?? [])
         {
-            if (reply is { IsDictionary: true } && Pending.Find(pending => pending._requestKey == key) is { } request)
+            if (reply is { IsDictionary: true } && _requestingList.Find(sent => sent._requestKey == key) is { } request)
             {
                 request.Answer(reply);
             }
@@ -96,19 +96,20 @@ public sealed class PmrServerDataRequest
     }
 
     /// <summary>Forgets the request: neither callback runs, and a reply that still arrives is ignored.</summary>
-    public void Abort() => Pending.Remove(this);
+    public void Abort() => _requestingList.Remove(this);
 
     private static void LoopCheck()
     {
-        if (Pending.Count == 0)
+        if (_requestingList.Count == 0)
         {
             return;
         }
 
         // A copy, since a callback may abort any request or send new ones.
-        foreach (var request in Pending.Where(request => request._deadline < Clock.UtcNow).Reverse().ToList())
+        var now = Clock.UtcNow;
+        foreach (var request in _requestingList.Where(request => request._timeOut < now).Reverse().ToList())
         {
-            if (Pending.Contains(request))
+            if (_requestingList.Contains(request))
             {
                 request.OnFail(TimedOut, "请求超时");
             }
@@ -133,8 +134,8 @@ public sealed class PmrServerDataRequest
         }
 
         Logger.Info($"请求pmr服务器：{_url}发送内容: {json}");
-        Pending.Add(this);
-        _sweep ??= UnsafeGlobalTimer.AddInterval(Pending, LoopCheck, SweepInterval, runAtStart: false);
+        _requestingList.Add(this);
+        _sweep ??= UnsafeGlobalTimer.AddInterval(_requestingList, LoopCheck, SweepInterval, runAtStart: false);
         return this;
     }
 
@@ -165,7 +166,7 @@ public sealed class PmrServerDataRequest
     private void Finish<T>(Action<T>? callback, T outcome)
     {
         IsDone = true;
-        Pending.Remove(this);
+        _requestingList.Remove(this);
         callback.RaiseGuarded(outcome);
     }
 }

@@ -13,7 +13,8 @@ public sealed class WelcomeStartSplashContext : IYieldableAndAwaitable
 
     public bool IsDone { get; private set; }
 
-    public void StartSplash() => StartSplashAsync().Forget();
+    /// <summary>Starts the splash without waiting; a failure is logged.</summary>
+    public void StartSplash() => StartLoggingFailureAsync().Forget();
 
     /// <summary>Asks for the splash once, as soon as the app can hear the shell's answer.</summary>
     public async Task StartSplashAsync()
@@ -38,5 +39,17 @@ public sealed class WelcomeStartSplashContext : IYieldableAndAwaitable
         Welcome.Logger.Info("SplashComplete");
         IsDone = true;
         Complete?.Invoke();
+    }
+
+    private async Task StartLoggingFailureAsync()
+    {
+        try
+        {
+            await StartSplashAsync();
+        }
+        catch (Exception exception)
+        {
+            Welcome.Logger.Exception(exception);
+        }
     }
 }

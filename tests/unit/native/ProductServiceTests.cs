@@ -128,5 +128,21 @@ public sealed class ProductServiceTests : NativeTest
         Assert.Contains("boom", File.ReadAllText(Path.Combine(Application.DataFolder, "last-crash.txt")));
     }
 
+    [Fact]
+    public void A_destroyed_root_object_comes_back_with_the_pause_relay()
+    {
+        var first = ProductGlobal.RootObject;
+        Assert.Same(first, ProductGlobal.RootObject);
+        Assert.NotNull(Analytics.Umeng);
+        first.Destroy();
+        Step();
+
+        Assert.NotNull(Analytics.Umeng);
+
+        var second = ProductGlobal.RootObject;
+        Assert.NotSame(first, second);
+        Assert.Equal(("[ProductGlobal]", second), (second.Name, Analytics.Monitor!.Owner));
+    }
+
     private Action Hear(string what) => () => _heard.Add(what);
 }

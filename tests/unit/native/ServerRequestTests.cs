@@ -43,14 +43,17 @@ public sealed class ServerRequestTests : NativeTest
     }
 
     [Fact]
-    public void A_callback_that_throws_costs_no_other_request_its_reply()
+    public void A_malformed_reply_or_a_callback_that_throws_costs_no_request_its_reply()
     {
         ExpectError("clumsy");
+        ExpectError("无法反序列化当前json字符串");
         Send("a", then: () => throw new InvalidOperationException("clumsy"));
         Send("b");
         var replies = new JsonObject { ["stranger"] = JsonNode.Parse(Success), ["noise"] = 1 };
         Shell.Routes.ForEach(route => replies[route.Text("callback_key")!] = JsonNode.Parse(Success));
 
+        Shell.Send(PmrServerDataRequest.CALLBACK_NAME, """{"a":""");
+        Shell.Send(PmrServerDataRequest.CALLBACK_NAME);
         Shell.Send(PmrServerDataRequest.CALLBACK_NAME, replies.ToJsonString());
         StepFor(15);
 
@@ -69,11 +72,17 @@ public sealed class ServerRequestTests : NativeTest
         StepFor(9.9f);
         Assert.Empty(_outcomes);
         StepFor(10);
-        Shell.Reply(Shell.Routes[1], Success);
+        Shell.Routes.ForEach(route => Shell.Reply(route, Success));
         Step();
 
         Assert.Equal(["d: 990 请求超时", "c: 990 请求超时", "a: 990 请求超时"], _outcomes);
     }
+
+    [Theory]
+    [InlineData("https://server.test/", "/a", "https://server.test/a")]
+    [InlineData("https://server.test", "a/b", "https://server.test/a/b")]
+    public void Base_and_path_are_joined_by_one_slash(string baseUrl, string apiUrl, string url) =>
+        Assert.Equal(url, PmrServerDataRequest.CombineUrl(baseUrl, apiUrl));
 
     private PmrServerDataRequest Send(string name, Action? then = null)
     {

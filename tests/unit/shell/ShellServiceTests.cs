@@ -35,6 +35,22 @@ public sealed class ShellServiceTests : DesktopShellTest
     }
 
     [Fact]
+    public void The_routes_that_the_launcher_and_the_asset_kit_send_are_answered()
+    {
+        string[] urls =
+        [
+            "base/getFrameworkCode", "util/supportBundle", "business/addWelcomeUI", "business/removeWelcomeUI",
+            """util/showToast?{"toastStr":"再按一次退出","isForce":true}""",
+            """analysis/reportException?{"error":"x"}""", "base/exit",
+        ];
+
+        Assert.All(urls, url => Assert.True(OpenProtocol.Invoke(url).ok, url));
+        Step();
+        Assert.True(Application.HasQuit);
+        Assert.False(WasLogged("The shell refused"));
+    }
+
+    [Fact]
     public void What_the_shell_does_not_know_is_refused_without_harm()
     {
         Assert.False(OpenProtocol.Invoke("no/route").ok);
