@@ -10,9 +10,10 @@ public class BezierCurve : Component
     private const float SegmentSlack = 0.005f;
 
     private const int SamplesPerLinearEntry = 4;
+    private const int MostControlPoints = 4;
 
-    private static readonly Vector3[] ControlPoints = new Vector3[4];
-    private static readonly Vector3[] Scratch = new Vector3[4];
+    // The evaluation's scratch, shared by every path: paths are only used on the main thread.
+    private static readonly Vector3[] bufferVectors = new Vector3[MostControlPoints];
 
     /// <summary>The colour of the path in an editing tool.</summary>
     public Color debugColor = Color.White;
@@ -40,22 +41,25 @@ public class BezierCurve : Component
     [Stored]
     private int customLinearModeRes;
 
-    /// <summary>The length of each segment, followed by their sum.</summary>
-    private float[] _lengths = [0f];
+    // The control points of the segment being sampled.
+    private readonly Vector3[] cacheVectors = new Vector3[MostControlPoints];
 
-    private LinearModeData[]? _linearTable;
-    private bool _isDirty = true;
+    /// <summary>The length of each segment, followed by their sum; null until first measured.</summary>
+    private float[]? cachedLengths;
+
+    private LinearModeData[]? linearMappedPoints;
+    private bool dirty;
 
     public ResFactor ResolutionFactor
     {
         get => resolutionFactor;
-        set => (resolutionFactor, _isDirty) = (value, true);
+        set => (resolutionFactor, dirty) = (value, true);
     }
 
     public bool IsClosedLoop
     {
         get => isClosedLoop;
-        set => (isClosedLoop, _isDirty) = (value, true);
+        set => (isClosedLoop, dirty) = (value, true);
     }
 
     /// <summary>Whether the object's rotation and scale apply to the nodes. Its position always does.</summary>
@@ -69,7 +73,7 @@ public class BezierCurve : Component
     public int CustomLinearModeRes
     {
         get => customLinearModeRes;
-        set => (customLinearModeRes, _isDirty) = (value, true);
+        set => (customLinearModeRes, dirty) = (value, true);
     }
 
     /// <summary>The length in the path's own space.</summary>
@@ -78,7 +82,7 @@ public class BezierCurve : Component
         get
         {
             UpdateCurveDataIfNecessary();
-            return _lengths[^1];
+            return cachedLengths![^1];
         }
     }
 
@@ -90,13 +94,15 @@ public class BezierCurve : Component
 
     public static float GetLengthBetweenNodes(BezierCurveNode n0, BezierCurveNode n1, ResFactor resFactor)
     {
-        var count = LoadControlPoints(n0, n1);
-        var steps = int.Max((int)(ControlPolygonLength(count) * (int)resFactor), 1);
+        // Measuring happens only when the path changes, so it may have points of its own.
+        var vecs = new Vector3[MostControlPoints];
+        var count = GetVectorsBetweenNodes(vecs, n0, n1);
+        var steps = int.Max(GetResolution(vecs, count, resFactor), 1);
         var length = 0f;
-        var previous = PointOnSegment(count, 0f);
+        var previous = GetCurvedVector(vecs, count, 0f);
         for (var i = 1; i <= steps; i++)
         {
-            var point = PointOnSegment(count, (float)i / steps);
+            var point = GetCurvedVector(vecs, count, (float)i / steps);
             length += Vector3.Distance(previous, point);
             previous = point;
         }
@@ -110,14 +116,14 @@ public class BezierCurve : Component
     {
         node ??= new BezierCurveNode();
         nodes.Add(node);
-        _isDirty = true;
+        dirty = true;
         return node;
     }
 
     public void RemoveNode(int index)
     {
         nodes.RemoveAt(index);
-        _isDirty = true;
+        dirty = true;
     }
 
     public void RemoveNode(BezierCurveNode node) => RemoveNode(IndexOf(node));
@@ -137,15 +143,15 @@ public class BezierCurve : Component
     /// <summary>Measures the segments again, and rebuilds the arc-length table if there is one.</summary>
     public void UpdateCurveData()
     {
-        _lengths = new float[SegmentCount + 1];
-        _isDirty = false;
+        var lengths = cachedLengths = new float[SegmentCount + 1];
+        dirty = false;
         for (var segment = 0; segment < SegmentCount; segment++)
         {
-            _lengths[segment] = MeasureSegment(segment, resolutionFactor);
-            _lengths[^1] += _lengths[segment];
+            lengths[segment] = MeasureSegment(segment, resolutionFactor);
+            lengths[^1] += lengths[segment];
         }
 
-        if (_linearTable is not null)
+        if (linearMappedPoints is not null)
         {
             UpdateLinearData();
         }
@@ -153,7 +159,7 @@ public class BezierCurve : Component
 
     public void UpdateCurveDataIfNecessary()
     {
-        if (_isDirty)
+        if (cachedLengths is null || dirty)
         {
             UpdateCurveData();
         }
@@ -164,8 +170,8 @@ public class BezierCurve : Component
     {
         var total = CurveLength;
         var size = customLinearModeRes > 0 ? customLinearModeRes : (int)(total * (int)resolutionFactor);
-        _linearTable = new LinearModeData[total > 0f ? size : 0];
-        var samples = SamplesPerLinearEntry * _linearTable.Length;
+        linearMappedPoints = new LinearModeData[total > 0f ? size : 0];
+        var samples = SamplesPerLinearEntry * linearMappedPoints.Length;
         var previous = OwnPointAt(0f);
         var walked = 0f;
         for (var i = 1; i < samples; i++)
@@ -177,11 +183,11 @@ public class BezierCurve : Component
             var bucket = Scalar.RoundDown(walked / (total / size));
             if (bucket < size)
             {
-                _linearTable[bucket] = new LinearModeData { time = walked / total, mappedTime = t };
+                linearMappedPoints[bucket] = new LinearModeData { time = walked / total, mappedTime = t };
             }
         }
 
-        FillGaps(_linearTable);
+        FillGaps(linearMappedPoints);
     }
 
     /// <summary>Measures the path at a density of one's choice, without touching the tables.</summary>
@@ -203,12 +209,12 @@ public class BezierCurve : Component
     public Vector3 GetVectorLinearMode(float t)
     {
         UpdateCurveDataIfNecessary();
-        if (_linearTable is null)
+        if (linearMappedPoints is null)
         {
             UpdateLinearData();
         }
 
-        return GetVector(ParameterAtFraction(_linearTable, Normalize(t)));
+        return GetVector(ParameterAtFraction(linearMappedPoints, Normalize(t)));
     }
 
     /// <summary>The matrix from the path's own space to the world.</summary>
@@ -220,38 +226,44 @@ public class BezierCurve : Component
 
     protected override void OnCreate() => UpdateCurveDataIfNecessary();
 
-    /// <summary>Puts a segment's two to four control points into the shared array and gives their number.</summary>
-    private static int LoadControlPoints(BezierCurveNode from, BezierCurveNode to)
+    /// <summary>Puts a segment's two to four control points into the array and gives their number.</summary>
+    private static int GetVectorsBetweenNodes(Vector3[] vecs, BezierCurveNode n0, BezierCurveNode n1)
     {
+        if (vecs.Length < MostControlPoints)
+        {
+            throw new ArgumentException("the vecs's length must exactly equals 4", nameof(vecs));
+        }
+
         var count = 0;
-        ControlPoints[count++] = from.origin;
-        if (from.type != ConnectionType.None)
+        vecs[count++] = n0.origin;
+        if (n0.type != ConnectionType.None)
         {
-            ControlPoints[count++] = from.origin + from.handle1;
+            vecs[count++] = n0.origin + n0.handle1;
         }
 
-        if (to.type != ConnectionType.None)
+        if (n1.type != ConnectionType.None)
         {
-            ControlPoints[count++] = to.origin + to.handle0;
+            vecs[count++] = n1.origin + n1.handle0;
         }
 
-        ControlPoints[count++] = to.origin;
+        vecs[count++] = n1.origin;
         return count;
     }
 
-    private static float ControlPolygonLength(int count)
+    /// <summary>How many chords measure a segment: the length of its control polygon times the density.</summary>
+    private static int GetResolution(Vector3[] vecs, int len, ResFactor resFactor)
     {
         var length = 0f;
-        for (var i = 1; i < count; i++)
+        for (var i = 1; i < len; i++)
         {
-            length += Vector3.Distance(ControlPoints[i - 1], ControlPoints[i]);
+            length += Vector3.Distance(vecs[i - 1], vecs[i]);
         }
 
-        return length;
+        return (int)(length * (int)resFactor);
     }
 
-    private static Vector3 PointOnSegment(int count, float u) =>
-        BezierUtil.GetPoint(Scalar.Saturate(u), ControlPoints, Scratch, count);
+    private static Vector3 GetCurvedVector(Vector3[] vecs, int len, float u) =>
+        BezierUtil.GetPoint(Scalar.Saturate(u), vecs, bufferVectors, len);
 
     // An entry that no sample fell into would otherwise stand for the start of the path.
     private static void FillGaps(Span<LinearModeData> table)
@@ -312,11 +324,11 @@ public class BezierCurve : Component
         var walked = 0f;
         for (var segment = 0; total > 0f && segment < SegmentCount; segment++)
         {
-            var length = _lengths[segment];
+            var length = cachedLengths![segment];
             if (target <= walked + length + SegmentSlack)
             {
-                var count = LoadControlPoints(nodes[segment], EndOf(segment));
-                return PointOnSegment(count, length == 0f ? 0f : (target - walked) / length);
+                var count = GetVectorsBetweenNodes(cacheVectors, nodes[segment], EndOf(segment));
+                return GetCurvedVector(cacheVectors, count, length == 0f ? 0f : (target - walked) / length);
             }
 
             walked += length;

@@ -7,16 +7,18 @@ public sealed class CollectionHelperTests : AppTest
     [Fact]
     public void Both_shuffles_work_in_place_and_reach_every_order_about_equally()
     {
-        Action<List<int>>[] shuffles = [list => list.Shuffle(), list => list.OutOfOrder()];
+        // On an array as on a list, the call must not bind to the runtime's lazy sequence operator of the same name.
+        Func<string>[] shuffles =
+        [
+            () => Shuffled(new[] { 1, 2, 3 }, array => array.Shuffle()),
+            () => Shuffled(new List<int> { 1, 2, 3 }, list => list.Shuffle()),
+            () => Shuffled(new List<int> { 1, 2, 3 }, list => list.OutOfOrder()),
+        ];
 
         Assert.All(shuffles, shuffle =>
         {
-            var orders = Enumerable.Range(0, 6000).CountBy(_ =>
-            {
-                List<int> list = [1, 2, 3];
-                shuffle(list);
-                return string.Concat(list);
-            });
+            var orders = Enumerable.Range(0, 6000).CountBy(_ => shuffle());
+            Assert.Equal(6, orders.Count());
             Assert.All(orders, order => Assert.InRange(order.Value, 900, 1100));
         });
     }
@@ -90,5 +92,12 @@ public sealed class CollectionHelperTests : AppTest
         first.AddRange(new() { ["shared"] = 2, ["new"] = 3 }, isOverride);
 
         Assert.Equal([expected, 3], first.Values);
+    }
+
+    private static string Shuffled<TList>(TList items, Action<TList> shuffle)
+        where TList : IEnumerable<int>
+    {
+        shuffle(items);
+        return string.Concat(items);
     }
 }
