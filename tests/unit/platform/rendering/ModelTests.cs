@@ -123,7 +123,8 @@ public sealed class ModelTests : RenderingTest
             files.With(path, path == $"models/{part}" ? bytes[..(bytes.Length / 2)] : bytes);
         }
 
-        var error = Assert.Throws<ContentException>(() => new AssetLibrary(files).LoadFile($"models/{model}"));
+        using var library = new AssetLibrary(files);
+        var error = Assert.Throws<ContentException>(() => library.LoadFile($"models/{model}"));
 
         Assert.StartsWith($"models/{model}: ", error.Message, StringComparison.Ordinal);
         Assert.Contains(problem, error.Message, StringComparison.Ordinal);
