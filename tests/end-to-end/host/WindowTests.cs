@@ -68,12 +68,32 @@ public sealed class WindowTests() : RobotTest(width: 960, height: 540)
     {
         Resize(width, height);
         var lamp = At(anchor: Vector2.Zero, 90, 90);
-        App.WaitForColor(lamp, before);
+        App.WaitForPicture(picture => Shows(picture, lamp, before) && ShowsTheScene(picture));
 
         Display.Click(At(anchor: new Vector2(0.5f, 0), 0, 105));
 
         App.WaitForColor(lamp, after);
     }
+
+    // The mask is a diamond: the meadow reaches its tip, but not the corner of an upright square. Each line of text is
+    // in its own colour, and covers about as much at every size.
+    private bool ShowsTheScene(Picture picture)
+    {
+        (Vector2 Place, string Color)[] spots =
+        [
+            (At(-350, 170), "#8cd2f0"),
+            (At(-350, -170), "#50b45a"),
+            (At(-480, -130), "#fff4dc"),
+            (At(anchor: Vector2.One, -100, -70), "#ffc83c"),
+        ];
+        string[] inks = ["#28325a", "#c83c3c", "#783ca0"];
+
+        return spots.All(spot => Shows(picture, spot.Place, Parse(spot.Color)))
+            && inks.All(ink => picture.Count(Parse(ink)) / (Scale * Scale) is > 1500 and < 7000);
+    }
+
+    private static bool Shows(Picture picture, Vector2 place, Color color) =>
+        Picture.AreAlike(picture[(int)place.X, (int)place.Y], color);
 
     private void ClickInPanel(string path)
     {

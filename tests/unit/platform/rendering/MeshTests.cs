@@ -53,11 +53,16 @@ public sealed class MeshTests : RenderingTest
         glass.Set("_ZWrite", 0);
         glass.SetKeyword(keyword, true);
         glass.Queue = RenderQueue.Transparent;
+        // Drawn after the glass though behind it, so it shows only if the glass left the depth alone.
+        var late = AddMesh(Shapes.Quad(), 1, z: 1);
+        late.Transform.Position += new Vector3(2.5f, 0, 0);
+        late.Material.Queue = RenderQueue.Transparent + 1;
 
         var picture = Frame();
 
         picture.AssertColor(35, 50, Color.Lerp(Color.Red, Color.Blue, cover));
         picture.AssertColor(50, 50, Color.Green);
+        picture.AssertColor(75, 50, Color.White);
     }
 
     [Fact]

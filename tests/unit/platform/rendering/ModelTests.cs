@@ -97,9 +97,7 @@ public sealed class ModelTests : RenderingTest
     [Fact]
     public void The_binary_form_of_a_model_looks_the_same()
     {
-        var files = PostFiles();
-        var model = Gltf.ReadContext.Create(name => files.Read($"models/{name}")!).ReadSchema2("post.gltf");
-        var packed = new MemoryFiles().With("post.glb", [.. model.WriteGLB()]);
+        var packed = new MemoryFiles().With("post.glb", Binary(PostFiles()));
         _post.DestroyNow();
 
         Own(new AssetLibrary(packed)).Load<Template>("post").Instantiate();
@@ -107,6 +105,33 @@ public sealed class ModelTests : RenderingTest
 
         View.Capture().AssertColor(47, 55, Color.Red);
     }
+
+    [Theory]
+    [InlineData("post.gltf", "post.gltf", "cut", "")]
+    [InlineData("post.gltf", "0.bin", "cut", "")]
+    [InlineData("post.gltf", "2.bin", "gone", "it refers to \"2.bin\", which is not beside it")]
+    [InlineData("post.glb", "post.glb", "cut", "")]
+    public void A_damaged_model_is_a_load_error_that_names_its_file(
+        string model, string part, string damage, string problem)
+    {
+        var whole = PostFiles();
+        whole.With("models/post.glb", Binary(whole));
+        var files = new MemoryFiles();
+        foreach (var path in whole.Paths.Where(path => damage != "gone" || path != $"models/{part}"))
+        {
+            var bytes = whole.Read(path)!;
+            files.With(path, path == $"models/{part}" ? bytes[..(bytes.Length / 2)] : bytes);
+        }
+
+        using var library = new AssetLibrary(files);
+        var error = Assert.Throws<ContentException>(() => library.LoadFile($"models/{model}"));
+
+        Assert.StartsWith($"models/{model}: ", error.Message, StringComparison.Ordinal);
+        Assert.Contains(problem, error.Message, StringComparison.Ordinal);
+    }
+
+    private static byte[] Binary(MemoryFiles files) =>
+        [.. Gltf.ReadContext.Create(name => files.Read($"models/{name}")!).ReadSchema2("post.gltf").WriteGLB()];
 
     private static MemoryFiles PostFiles()
     {

@@ -1,4 +1,7 @@
 using System.Collections;
+using Platform.Physics;
+using Platform.Tweens;
+using Platform.UI;
 
 namespace Platform.Tests;
 
@@ -16,13 +19,18 @@ public sealed class FrameLoopTests : AppTest
         probe.CallAfter(0, () => _calls.Add("timed"));
         MainThread.Post(() => _calls.Add("posted"));
         probe.Owner.Destroy();
+        var witness = new SceneObject("b").Add<Witness>(added => added.Calls = _calls);
+        witness.Owner.Add<SphereCollider>().IsTrigger = true;
+        new SceneObject().Add<SphereCollider>();
+        Tweening.Value(() => 0f, _ => _calls.Add("tween"), 1, 1);
 
         Step(1, delta: 0.045f);
 
         Assert.Equal(
             [
-                "a create", "a enable", "posted", "a start", "a fixed", "after fixed", "a fixed", "a frame", "routine",
-                "timed", "a late", "end of frame", "a disable", "a destroy",
+                "a create", "a enable", "posted", "a start", "a fixed", "b Enter", "after fixed", "a fixed",
+                "b Stay", "a frame", "routine", "timed", "tween", "a late", "b gui", "end of frame", "a disable",
+                "a destroy",
             ],
             _calls);
     }
@@ -148,4 +156,15 @@ public sealed class FrameLoopTests : AppTest
 
     [CallbackOrder(-10)]
     private sealed class EarlyProbe : Probe;
+
+    /// <summary>Writes down the contacts and the immediate-mode pass, which a probe does not take part in.</summary>
+    private sealed class Witness : Component, ITriggerReceiver<Collider>, IImmediateGui
+    {
+        [NotStored]
+        public List<string> Calls = [];
+
+        public void OnTrigger(ContactPhase phase, Collider other) => Calls.Add($"b {phase}");
+
+        public void OnImmediateGui() => Calls.Add("b gui");
+    }
 }

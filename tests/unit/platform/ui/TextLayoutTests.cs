@@ -35,6 +35,14 @@ public class TextLayoutTests : AppTest
             Arrange(Prepared).Glyphs.Select(glyph => glyph.Id));
     }
 
+    // Glyph 0 is the box that a font draws for a letter it lacks.
+    [Theory]
+    [InlineData("Hello, <b>world</b>!")]
+    [InlineData("你好，世界！")]
+    [InlineData("مرحبا بالعالم!")]
+    public void Every_letter_is_drawn_from_a_font_that_has_it(string text) =>
+        Assert.DoesNotContain(Arrange(text).Glyphs, glyph => glyph.Id == 0);
+
     [Fact]
     public void Tags_nest_and_anything_else_in_brackets_is_shown()
     {
