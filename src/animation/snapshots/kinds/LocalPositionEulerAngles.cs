@@ -4,21 +4,15 @@ namespace Plemora.Orvane.InformationSave;
 public class LocalPositionEulerAngles : SnapshotList<LocalPositionEulerAngles.Information>
 {
     /// <inheritdoc/>
-    public class Information : Snapshot
+    public class Information : PoseSnapshot
     {
         public Vector3 localPosition;
         public Vector3 localEulerAngles;
 
-        public override void Capture(SceneObject source)
-        {
-            localPosition = source.Transform.LocalPosition;
-            localEulerAngles = source.Transform.LocalAngles;
-        }
+        private protected override bool IsLocal => true;
 
-        public override void Restore(SceneObject target)
-        {
-            target.Transform.LocalPosition = localPosition;
-            target.Transform.LocalAngles = localEulerAngles;
-        }
+        private protected override ref Vector3 PositionValue => ref localPosition;
+
+        private protected override ref Vector3 AnglesValue => ref localEulerAngles;
     }
 }

@@ -4,24 +4,15 @@ namespace Plemora.Orvane.InformationSave;
 public class LocalTransformInfo : SnapshotList<LocalTransformInfo.Information>
 {
     /// <inheritdoc/>
-    public class Information : Snapshot
+    public class Information : PlacementSnapshot
     {
         public Vector3 localPosition;
         public Vector3 localEulerAngles;
-        public Vector3 localScale;
 
-        public override void Capture(SceneObject source)
-        {
-            localPosition = source.Transform.LocalPosition;
-            localEulerAngles = source.Transform.LocalAngles;
-            localScale = source.Transform.LocalScale;
-        }
+        private protected override bool IsLocal => true;
 
-        public override void Restore(SceneObject target)
-        {
-            target.Transform.LocalPosition = localPosition;
-            target.Transform.LocalAngles = localEulerAngles;
-            target.Transform.LocalScale = localScale;
-        }
+        private protected override ref Vector3 PositionValue => ref localPosition;
+
+        private protected override ref Vector3 AnglesValue => ref localEulerAngles;
     }
 }

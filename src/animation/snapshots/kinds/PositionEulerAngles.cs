@@ -4,21 +4,15 @@ namespace Plemora.Orvane.InformationSave;
 public class PositionEulerAngles : SnapshotList<PositionEulerAngles.Information>
 {
     /// <inheritdoc/>
-    public class Information : Snapshot
+    public class Information : PoseSnapshot
     {
         public Vector3 position;
         public Vector3 eulerAngles;
 
-        public override void Capture(SceneObject source)
-        {
-            position = source.Transform.Position;
-            eulerAngles = source.Transform.Angles;
-        }
+        private protected override bool IsLocal => false;
 
-        public override void Restore(SceneObject target)
-        {
-            target.Transform.Position = position;
-            target.Transform.Angles = eulerAngles;
-        }
+        private protected override ref Vector3 PositionValue => ref position;
+
+        private protected override ref Vector3 AnglesValue => ref eulerAngles;
     }
 }

@@ -4,24 +4,15 @@ namespace Plemora.Orvane.InformationSave;
 public class TransformInfo : SnapshotList<TransformInfo.Information>
 {
     /// <inheritdoc/>
-    public class Information : Snapshot
+    public class Information : PlacementSnapshot
     {
         public Vector3 position;
         public Vector3 eulerAngles;
-        public Vector3 localScale;
 
-        public override void Capture(SceneObject source)
-        {
-            position = source.Transform.Position;
-            eulerAngles = source.Transform.Angles;
-            localScale = source.Transform.LocalScale;
-        }
+        private protected override bool IsLocal => false;
 
-        public override void Restore(SceneObject target)
-        {
-            target.Transform.Position = position;
-            target.Transform.Angles = eulerAngles;
-            target.Transform.LocalScale = localScale;
-        }
+        private protected override ref Vector3 PositionValue => ref position;
+
+        private protected override ref Vector3 AnglesValue => ref eulerAngles;
     }
 }

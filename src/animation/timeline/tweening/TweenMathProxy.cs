@@ -28,13 +28,13 @@ public static class TweenMathProxy
     /// <exception cref="ArgumentOutOfRangeException">There is no such curve type.</exception>
     public static float GetCurve(Curve? curve, int curveSelect, float time, float from, float to)
     {
+        ArgumentOutOfRangeException.ThrowIfNegative(curveSelect);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(curveSelect, EasingCurve.Length);
         if (curve is null)
         {
             return Scalar.Extrapolate(from, to, SmoothStep(Scalar.Fraction(from, to, time)));
         }
 
-        ArgumentOutOfRangeException.ThrowIfNegative(curveSelect);
-        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(curveSelect, EasingCurve.Length);
         return EasingCurve[curveSelect]?.Evaluate(from, to, time) ?? curve.Evaluate(time);
     }
 

@@ -190,6 +190,16 @@ public class SnapshotTrackTests : TimelineTest
         Assert.Equal(0, turn.AngleTo(mixer.ApplyFrame(Quaternion.Identity)), precision: 2);
     }
 
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(32)]
+    public void A_curve_type_outside_the_table_is_an_error_with_or_without_a_curve(int curveType)
+    {
+        Assert.Throws<ArgumentOutOfRangeException>(() => TweenMathProxy.GetCurve(null, curveType, 0.5f, 0, 1));
+        Assert.Throws<ArgumentOutOfRangeException>(
+            () => TweenMathProxy.GetCurve(Curve.Smooth(0, 0, 1, 1), curveType, 0.5f, 0, 1));
+    }
+
     private static string Move(params string[] clips) =>
         Track("PositionInfo", $""" "Clips": [{string.Join(',', clips)}] """);
 

@@ -4,14 +4,10 @@ namespace Plemora.Orvane.Timeline;
 
 /// <summary>Blends the clips of a track into the local rotation.</summary>
 public class LocalEulerAnglesInfoMixerBehaviour
-    : SnapshotMixerBehaviour<Transform, LocalEulerAnglesInfoBehaviour, LocalEulerAngles.Information>
+    : TurningMixerBehaviour<Transform, LocalEulerAnglesInfoBehaviour, LocalEulerAngles.Information>
 {
     public LocalEulerAnglesInfoMixerBehaviour()
     {
-        Drive(
-            Channel.LocalRotation,
-            clip => clip.UpdateRotation,
-            record => Quaternion.FromEuler(record.localEulerAngles));
-        Drive(Channel.LocalAngles, clip => clip.UpdateEulerAngle, record => record.localEulerAngles);
+        DriveTurns(record => record.localEulerAngles, isLocal: true);
     }
 }

@@ -5,13 +5,12 @@ namespace Plemora.Orvane.Timeline;
 
 /// <summary>Blends the clips of a track into the placement of a UI rectangle.</summary>
 public class RectTransformInfoMixerBehaviour
-    : SnapshotMixerBehaviour<AnchoredRect, RectTransformInfoBehaviour, RectTransformInfo.Information>
+    : TurningMixerBehaviour<AnchoredRect, RectTransformInfoBehaviour, RectTransformInfo.Information>
 {
     public RectTransformInfoMixerBehaviour()
     {
         Drive(Channel.AnchoredPosition, clip => clip.UpdateAnchorPosition, record => record.anchorPosition);
-        Drive(Channel.Rotation, clip => clip.UpdateRotation, record => Quaternion.FromEuler(record.eulerAngles));
-        Drive(Channel.Angles, clip => clip.UpdateEulerAngle, record => record.eulerAngles);
+        DriveTurns(record => record.eulerAngles, isLocal: false);
         Drive(Channel.LocalScale, clip => clip.UpdateScale, record => record.localScale);
         Drive(Channel.Size, clip => clip.UpdateSizeDleta, record => record.sizeDelta);
         Drive(Channel.MinAnchor, clip => clip.UpdateAnchorMin, record => record.anchorMin);
