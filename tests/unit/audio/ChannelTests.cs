@@ -72,6 +72,16 @@ public sealed class ChannelTests : AudioTest
         Assert.Throws<InvalidEnumArgumentException>(() => GetChannel("Test", playPolicy: Default));
     }
 
+    [Fact]
+    public void A_sound_started_in_a_paused_channel_plays_and_the_channel_stays_paused()
+    {
+        Channel.Pause();
+
+        var sound = Channel.Play("a");
+
+        Assert.Equal(("a", true, true), (Listen(), sound.IsPlaying, Channel.IsPaused));
+    }
+
     [Theory]
     [InlineData("missing")]
     [InlineData("damaged")]
