@@ -106,6 +106,16 @@ public sealed class ChannelTests : AudioTest
     }
 
     [Fact]
+    public void Without_any_loader_a_play_by_key_gives_an_error_sound()
+    {
+        DefaultAudioLoader = null;
+
+        var sound = Channel.Play("a");
+
+        Assert.Equal((false, "无法获取IAudioLoader"), (sound.IsLoaded, sound.Exception!.Message));
+    }
+
+    [Fact]
     public void A_preload_lends_its_source_only_while_that_is_free()
     {
         var preload = PreloadAudio("a", requireAudioSource: true)!;
