@@ -4,7 +4,10 @@ namespace Zentak.Impl.Aud.Master;
 
 public sealed partial class AudioMonitor
 {
-    private FadeData _fadeData;
+    private FadeOptions? _fadeOptions;
+
+    // Made on the first fade and reused by every later one, so that fading allocates nothing.
+    private FadeData? _fadeData;
 
     private enum FadeMode
     {
@@ -13,34 +16,40 @@ public sealed partial class AudioMonitor
         FadeOut,
     }
 
-    public FadeOptions? FadeOptions { get; set; }
+    public FadeOptions? FadeOptions
+    {
+        get => _fadeOptions;
+        set => _fadeOptions = value;
+    }
 
     private bool IsNearEnd =>
-        Source is { Loops: false } source && FadeOptions is { FadeOutTime: > 0 } fade
+        Source is { Loops: false } source && _fadeOptions is { FadeOutTime: > 0 } fade
         && fade.FadeOutTime >= SecondsLeft(source);
 
-    private void CancelFade() => _fadeData = default;
+    private bool IsFading(FadeMode mode) => _fadeData?.currentMode == mode;
+
+    private void CancelFade() => _fadeData?.currentMode = FadeMode.None;
 
     private void InitFadeIn()
     {
         // Near the end the fade-out takes over at once; if it began from silence, nothing would be heard.
-        if (FadeOptions is { FadeInTime: > 0 } fade && !IsNearEnd)
+        if (_fadeOptions is { FadeInTime: > 0 } fade && !IsNearEnd)
         {
-            _fadeData = new FadeData(FadeMode.FadeIn, fade.FadeInTime, fade.FadeInVolume, fade.FadeInOption);
+            StartFade(FadeMode.FadeIn, fade.FadeInTime, fade.FadeInVolume, fade.FadeInOption, onComplete: null);
             Source?.Volume = 0;
         }
-        else if (FadeOptions is not null)
+        else if (_fadeOptions is not null)
         {
-            Source?.Volume = FadeOptions.FadeInVolume;
+            Source?.Volume = _fadeOptions.FadeInVolume;
         }
     }
 
     /// <summary>Replaces the running fade, and drops what was to follow that one.</summary>
     private void InitFadeOut(bool skipFade, Action? onComplete)
     {
-        if (!skipFade && FadeOptions is { FadeOutTime: > 0 } fade)
+        if (!skipFade && _fadeOptions is { FadeOutTime: > 0 } fade)
         {
-            _fadeData = new FadeData(FadeMode.FadeOut, fade.FadeOutTime, Volume, fade.FadeOutOption, onComplete);
+            StartFade(FadeMode.FadeOut, fade.FadeOutTime, Volume, fade.FadeOutOption, onComplete);
             return;
         }
 
@@ -48,30 +57,51 @@ public sealed partial class AudioMonitor
         onComplete?.Invoke();
     }
 
+    private void StartFade(FadeMode mode, float seconds, float targetVolume, object? ease, Action? onComplete)
+    {
+        var fade = _fadeData ??= new FadeData();
+        (fade.currentMode, fade.fadeTime, fade.currentFadeTime) = (mode, seconds, 0);
+        (fade.targetVolume, fade.currentFadeOption, fade.onComplete) = (targetVolume, ease, onComplete);
+    }
+
     private void AdvanceFade(SoundSource source)
     {
-        if (IsNearEnd && _fadeData.Mode != FadeMode.FadeOut)
+        if (IsNearEnd && !IsFading(FadeMode.FadeOut))
         {
             InitFadeOut(skipFade: false, onComplete: null);
         }
 
-        if (_fadeData.Mode == FadeMode.None)
+        if (_fadeData is not { currentMode: not FadeMode.None } fade)
         {
             return;
         }
 
-        _fadeData.Elapsed += Clock.Delta;
-        var fade = _fadeData;
-        var (from, to) = fade.Mode == FadeMode.FadeIn ? (0, fade.FullVolume) : (fade.FullVolume, 0f);
-        source.Volume = EvaluteEase(fade.Ease, from, to, fade.Elapsed / fade.Duration);
-        if (fade.Elapsed >= fade.Duration)
+        fade.currentFadeTime += Clock.Delta;
+        var (from, to) = fade.currentMode == FadeMode.FadeIn ? (0, fade.targetVolume) : (fade.targetVolume, 0f);
+        source.Volume = EvaluteEase(fade.currentFadeOption, from, to, fade.currentFadeTime / fade.fadeTime);
+        if (fade.currentFadeTime >= fade.fadeTime)
         {
-            CancelFade();
-            fade.OnComplete?.Invoke();
+            // What follows may start the next fade in this same record.
+            var onComplete = fade.onComplete;
+            (fade.currentMode, fade.onComplete) = (FadeMode.None, null);
+            onComplete?.Invoke();
         }
     }
 
-    /// <param name="FullVolume">Where a fade-in ends and a fade-out begins.</param>
-    private record struct FadeData(
-        FadeMode Mode, float Duration, float FullVolume, object? Ease, Action? OnComplete = null, float Elapsed = 0);
+    /// <summary>The fade in progress.</summary>
+    private sealed class FadeData
+    {
+        public FadeMode currentMode;
+
+        /// <summary>In seconds, as is <see cref="currentFadeTime"/>.</summary>
+        public float fadeTime;
+
+        public float currentFadeTime;
+
+        /// <summary>Where a fade-in ends and a fade-out begins.</summary>
+        public float targetVolume;
+
+        public object? currentFadeOption;
+        public Action? onComplete;
+    }
 }

@@ -11,6 +11,7 @@ public sealed partial class AudioMonitor : Component
     private const float CompletionLead = 0.05f;
 
     private SoundSource? _aud;
+    private AudioPlaybackInfo? _playbackInfo;
     private Phase _phase;
     private bool _dontCallComplete;
     private bool _hasCompleted;
@@ -25,7 +26,7 @@ public sealed partial class AudioMonitor : Component
         Stopped,
     }
 
-    public AudioPlaybackInfo? PlaybackInfo { get; private set; }
+    public AudioPlaybackInfo? PlaybackInfo => _playbackInfo;
 
     /// <summary>From 0 to 1; −1 without a source.</summary>
     public float Volume
@@ -44,7 +45,7 @@ public sealed partial class AudioMonitor : Component
 
     public AudioMonitor SetPlaybackInfo(AudioPlaybackInfo info)
     {
-        PlaybackInfo = info;
+        _playbackInfo = info;
         return this;
     }
 
@@ -118,7 +119,7 @@ public sealed partial class AudioMonitor : Component
     /// <summary>Runs the step of a frame now.</summary>
     public void UpdateImmediately()
     {
-        if (PlaybackInfo is not { IsLoaded: true } sound || Source is not { } source)
+        if (_playbackInfo is not { IsLoaded: true } sound || Source is not { } source)
         {
             return;
         }
@@ -143,7 +144,7 @@ public sealed partial class AudioMonitor : Component
     /// <summary>The first play. It never completes the sound, which nobody could be listening to yet.</summary>
     internal void Begin(FadeOptions? fadeOptions, float delay)
     {
-        FadeOptions = fadeOptions;
+        _fadeOptions = fadeOptions;
         ReStart(delay);
         if (Source is { } source)
         {
@@ -155,7 +156,7 @@ public sealed partial class AudioMonitor : Component
 
     protected override void OnFrame() => UpdateImmediately();
 
-    protected override void OnDestroy() => PlaybackInfo?.Dispose();
+    protected override void OnDestroy() => _playbackInfo?.Dispose();
 
     private static float SecondsLeft(SoundSource source) => (source.Clip?.Length ?? 0) - source.Position;
 

@@ -11,7 +11,7 @@ public sealed class MultiTrackAudio : Component, IAudioMultiTrack
     // Empty before the start and after disposal. An entry without a clip leaves its slot null.
     private IAudioPlaybackInfo?[] _tracks = [];
     private int _currentTrackIndex;
-    private PlayState _playState;
+    private PlayState playState;
     private bool _isFading;
     private float _currentFadeTime;
     private Action? _fadeComplete;
@@ -106,7 +106,7 @@ public sealed class MultiTrackAudio : Component, IAudioMultiTrack
     public void Restart(float delay = 0)
     {
         _fadeComplete = null;
-        if (_playState == PlayState.Playing)
+        if (playState == PlayState.Playing)
         {
             ForEachTrack(track => track.Restart(delay));
         }
@@ -120,7 +120,7 @@ public sealed class MultiTrackAudio : Component, IAudioMultiTrack
     public void Pause(bool immediate = false)
     {
         _fadeComplete = () => ForEachTrack(track => track.Pause(immediate: true));
-        if (_playState == PlayState.Playing)
+        if (playState == PlayState.Playing)
         {
             FadeOut(immediate);
         }
@@ -137,7 +137,7 @@ public sealed class MultiTrackAudio : Component, IAudioMultiTrack
     {
         Disposed = true;
         _fadeComplete = null;
-        if (_playState != PlayState.NotPlaying)
+        if (playState != PlayState.NotPlaying)
         {
             ForEachTrack(track => track.Dispose());
             _tracks = [];
@@ -175,19 +175,19 @@ public sealed class MultiTrackAudio : Component, IAudioMultiTrack
     {
         _tracks = [.. Enumerable.Range(0, playlist.Count).Select(playlist.Play)];
         ForEachTrack(track => (track.Volume, track.AutoDispose) = (0, false));
-        _playState = PlayState.Playing;
+        playState = PlayState.Playing;
         _fadeComplete = null;
     }
 
     private void FadeIn(Action<IAudioPlaybackInfo> start)
     {
-        if (!HasTracks || _playState == PlayState.Playing)
+        if (!HasTracks || playState == PlayState.Playing)
         {
             return;
         }
 
         ForEachTrack(start);
-        _playState = PlayState.Playing;
+        playState = PlayState.Playing;
         _fadeComplete = null;
         StartFade();
         AdvanceFade();
@@ -200,7 +200,7 @@ public sealed class MultiTrackAudio : Component, IAudioMultiTrack
             return;
         }
 
-        _playState = PlayState.Stopping;
+        playState = PlayState.Stopping;
         if (skipFade)
         {
             RunPendingAction();
@@ -228,7 +228,7 @@ public sealed class MultiTrackAudio : Component, IAudioMultiTrack
         var falling = _options.targetVolume - rising;
         for (var index = 0; index < _tracks.Length; index++)
         {
-            var isHeard = _playState == PlayState.Playing && index == _currentTrackIndex;
+            var isHeard = playState == PlayState.Playing && index == _currentTrackIndex;
             var track = _tracks[index];
             track?.Volume = isHeard ? Math.Max(track.Volume, rising) : Math.Min(track.Volume, falling);
         }

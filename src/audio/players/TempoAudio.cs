@@ -11,11 +11,11 @@ public sealed class TempoAudio : Component, ITempoAudioPlaybackInfo
     private const float GotoLead = 0.01f;
 
     private AudioPlaybackInfo? _currentAudio;
+    private TempoType _tempoMode;
     private int _meterType;
-    private float _beatTime;
 
-    // A period is what gets announced: a beat or a bar.
-    private int _beatsInPeriod = 1;
+    // A period is what gets announced: a beat or a bar. Its length is in seconds.
+    private float _triggerTime = 1;
     private int _lastPeriod;
     private float _lastPosition;
 
@@ -79,9 +79,9 @@ public sealed class TempoAudio : Component, ITempoAudioPlaybackInfo
 
         _currentAudio = audio as AudioPlaybackInfo;
         Exception = audio?.Exception;
+        _tempoMode = tempoMode;
         _meterType = meterType;
-        _beatTime = 60 / bpm;
-        _beatsInPeriod = BeatsIn(tempoMode);
+        _triggerTime = BeatsIn(tempoMode) * 60 / bpm;
     }
 
     public void SyncTempo(float time = -1)
@@ -98,9 +98,9 @@ public sealed class TempoAudio : Component, ITempoAudioPlaybackInfo
         if (LiveSource is { } source)
         {
             var beats = number * BeatsIn(mode);
-            source.Position = Math.Max((beats * _beatTime) - GotoLead, 0);
+            source.Position = Math.Max((beats * _triggerTime / BeatsIn(_tempoMode)) - GotoLead, 0);
             _lastPosition = source.Position;
-            _lastPeriod = (beats / _beatsInPeriod) - 1;
+            _lastPeriod = (beats / BeatsIn(_tempoMode)) - 1;
         }
     }
 
@@ -125,7 +125,11 @@ public sealed class TempoAudio : Component, ITempoAudioPlaybackInfo
         Owner.Destroy();
     }
 
-    protected override void OnFrame()
+    protected override void OnStart() => Step();
+
+    protected override void OnFrame() => Step();
+
+    private void Step()
     {
         if (LiveSource is not { } source)
         {
@@ -150,7 +154,7 @@ public sealed class TempoAudio : Component, ITempoAudioPlaybackInfo
 
     private int BeatsIn(TempoType unit) => unit == TempoType.EveryBar ? Math.Max(_meterType, 1) : 1;
 
-    private int PeriodAt(float time) => (int)MathF.Floor(time / (_beatTime * _beatsInPeriod));
+    private int PeriodAt(float time) => (int)MathF.Floor(time / _triggerTime);
 
     /// <summary>The event of a beat or a bar.</summary>
     public sealed class TempoEvent : Callbacks<int>;

@@ -72,6 +72,16 @@ public sealed class ChannelTests : AudioTest
         Assert.Throws<InvalidEnumArgumentException>(() => GetChannel("Test", playPolicy: Default));
     }
 
+    [Fact]
+    public void A_sound_started_in_a_paused_channel_plays_and_the_channel_stays_paused()
+    {
+        Channel.Pause();
+
+        var sound = Channel.Play("a");
+
+        Assert.Equal(("a", true, true), (Listen(), sound.IsPlaying, Channel.IsPaused));
+    }
+
     [Theory]
     [InlineData("missing")]
     [InlineData("damaged")]
@@ -93,6 +103,16 @@ public sealed class ChannelTests : AudioTest
         Assert.Equal("a", Listen());
         Channel.Play("b");
         Assert.Equal("b", Listen());
+    }
+
+    [Fact]
+    public void Without_any_loader_a_play_by_key_gives_an_error_sound()
+    {
+        DefaultAudioLoader = null;
+
+        var sound = Channel.Play("a");
+
+        Assert.Equal((false, "无法获取IAudioLoader"), (sound.IsLoaded, sound.Exception!.Message));
     }
 
     [Fact]

@@ -76,6 +76,37 @@ public sealed class MultiTrackTests : AudioTest
         Assert.Equal(Full / 2, Heard.LatestLevel(400), 0.002f);
     }
 
+    [Fact]
+    public void A_pause_during_the_fade_of_a_stop_pauses_in_its_place_and_an_immediate_one_resumes()
+    {
+        var music = Play(new MultiTrackOptions { fadeDuration = 0.2f }, "a", "b");
+        StepFor(0.3f);
+        music.Stop();
+        StepFor(0.1f);
+        music.Pause();
+        Assert.Equal(("", false), Settle());
+        Assert.All(Channel.AudioList, track => Assert.Equal(0.5f, track.Source!.Position, 0.03f));
+
+        music.UnPause();
+        Assert.Equal(("a", true), Settle());
+        music.Pause(immediate: true);
+        Assert.Equal("", Listen());
+        music.UnPause();
+        Assert.Equal(("a", true), Settle());
+    }
+
+    [Fact]
+    public void The_controls_that_tracks_do_without_raise_not_implemented()
+    {
+        var music = Play(new MultiTrackOptions(), "a");
+
+        Action[] controls =
+            [() => _ = music.IsLoaded, () => _ = music.Exception, () => _ = music.Loop, () => music.Loop = true,
+                () => _ = music.IsPlaying];
+
+        Assert.All(controls, control => Assert.Throws<NotImplementedException>(control));
+    }
+
     private IAudioMultiTrack Play(MultiTrackOptions options, params string[] keys) =>
         Channel.PlayMultiTrack(keys.Select(key => (key, new PlayOptions { Loop = true })), options);
 

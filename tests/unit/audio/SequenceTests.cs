@@ -46,6 +46,17 @@ public sealed class SequenceTests : AudioTest
         Assert.Equal(("", false), (Listen(), sequence.Disposed));
     }
 
+    [Fact]
+    public void Its_volume_mute_and_loop_are_read_from_the_current_item_and_cannot_be_set()
+    {
+        var sequence = PlayAbc();
+        Step();
+
+        Assert.Equal((1f, false, false), (sequence.Volume, sequence.Mute, sequence.Loop));
+        Action[] setters = [() => sequence.Volume = 0.5f, () => sequence.Mute = true, () => sequence.Loop = true];
+        Assert.All(setters, setter => Assert.Throws<NotSupportedException>(setter));
+    }
+
     private ISequencePlaybackInfo PlayAbc(float fadeOutTime = 0) =>
         Channel.PlaySequence("abc".Select(key => ($"{key}", Fading(0, fadeOutTime))));
 

@@ -151,6 +151,22 @@ public sealed class SoundTests : AudioTest
         Assert.Equal("ab", Listen());
     }
 
+    [Fact]
+    public void A_frame_of_fading_sounds_tracks_and_beats_allocates_nothing()
+    {
+        Heard.Dispose();
+        Channel.Play("a", Fading(1, 1));
+        Channel.PlayMultiTrack([("b", new PlayOptions { Loop = true })], new MultiTrackOptions { fadeDuration = 2 });
+        var beats = 0;
+        Channel.PlayWithTempo("c", new PlayOptions { Loop = true }, bpm: 3600, meterType: 4, TempoType.EveryBeat)
+            .OnTempo.Add(_ => beats++);
+        Step(10);
+        var beatsBefore = beats;
+
+        Assert.Equal(0, AllocatedBy(() => Step()));
+        Assert.True(beats > beatsBefore);
+    }
+
     private sealed class Squaring(bool isBroken) : IEaseEvaluator
     {
         public bool CanEvaluate(object? ease) => ease is "square";

@@ -47,6 +47,19 @@ public sealed class TempoTests : AudioTest
         Assert.Null(Scenes.Find("TempoAudio"));
     }
 
+    [Fact]
+    public void A_player_whose_sound_failed_ends_at_its_start()
+    {
+        ExpectError("音频加载失败：missing");
+        AllowError("加载失败： missing");
+        var tempo = Channel.PlayWithTempo("missing", null, bpm: 120, meterType: 4, TempoType.EveryBeat);
+
+        Step();
+
+        Assert.Equal((true, false), (tempo.Disposed, tempo.IsLoaded));
+        Assert.IsType<AudioNotFoundException>(tempo.Exception);
+    }
+
     private ITempoAudioPlaybackInfo Play(TempoType type)
     {
         var tempo = Channel.PlayWithTempo("a", new PlayOptions { Loop = true }, bpm: 120, meterType: 2, type);
