@@ -6,8 +6,14 @@ public static class LogAdapter
     /// <summary>Takes one message of a kernel.</summary>
     public delegate void MessageCallback(string message);
 
-    public static void Init() => InitLogAdapter(PlatformLog.Error, PlatformLog.Warning, PlatformLog.Info);
+    public static void Init() => InitLogAdapter(LogError, LogWarning, Log);
 
     public static void InitLogAdapter(MessageCallback error, MessageCallback warning, MessageCallback log) =>
         (KernelHooks.Error, KernelHooks.Warning, KernelHooks.Log) = (error, warning, log);
+
+    private static void LogError(string message) => PlatformLog.Error(message);
+
+    private static void LogWarning(string message) => PlatformLog.Warning(message);
+
+    private static void Log(string message) => PlatformLog.Info(message);
 }

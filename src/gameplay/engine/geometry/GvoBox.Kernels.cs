@@ -158,8 +158,15 @@ public partial struct GvoBox
 
     private readonly Vector3 Limit(Vector3 point) => Vector3.Min(Vector3.Max(point, min), max);
 
-    private readonly Vector3 Corner(byte bits) =>
-        new((bits & 0b100) != 0 ? max.X : min.X, (bits & 0b010) != 0 ? max.Y : min.Y, (bits & 1) != 0 ? max.Z : min.Z);
+    // A minimum is reached from the maximum, as the edges have always been written, which can differ in the last bit.
+    private readonly Vector3 Corner(byte bits)
+    {
+        var fromMax = max + (min - max);
+        return new Vector3(
+            (bits & 0b100) != 0 ? max.X : fromMax.X,
+            (bits & 0b010) != 0 ? max.Y : fromMax.Y,
+            (bits & 1) != 0 ? max.Z : fromMax.Z);
+    }
 
     private readonly LineSegment Edge(int index) =>
         new(Corner(EdgeCorners[2 * index]), Corner(EdgeCorners[2 * index + 1]));

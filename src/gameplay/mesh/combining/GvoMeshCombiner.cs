@@ -24,7 +24,7 @@ public class GvoMeshCombiner : Component
     private GvoStaticMeshEntity[] _curStaticMeshEntities = [];
     private GvoSkinnedMeshEntity[] _curSkinnedMeshEntities = [];
     private SceneObject? _parent;
-    private bool _isCombined;
+    private bool _onCombine;
 
     /// <summary>
     /// Makes the merged objects and hides their sources. Meshes that are hidden already are left alone. Does nothing
@@ -35,7 +35,7 @@ public class GvoMeshCombiner : Component
     /// </exception>
     public void Combine()
     {
-        if (_isCombined)
+        if (_onCombine)
         {
             return;
         }
@@ -57,17 +57,17 @@ public class GvoMeshCombiner : Component
         }
 
         HideSources();
-        _isCombined = true;
+        _onCombine = true;
     }
 
     /// <summary>Destroys the merged objects and shows their sources again.</summary>
     public void UnCombine()
     {
-        if (_isCombined)
+        if (_onCombine)
         {
             _parent?.DestroyNow();
             ShowSources();
-            _isCombined = false;
+            _onCombine = false;
         }
     }
 

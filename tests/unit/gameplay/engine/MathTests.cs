@@ -47,6 +47,7 @@ public sealed class MathTests
     {
         Matrix4x4[] awkward =
         [
+            new(0, 1, 0, 0, -1, 0, 0, 0, 0, 0, 1, 0, 0, 0, 0, 1),
             Matrix4x4.CreateRotationZ(MathF.PI / 2),
             Matrix4x4.Placing(Vector3.One, Quaternion.FromEuler(new Vector3(90, 90, 0)), Vector3.One),
             Matrix4x4.CreatePerspectiveFieldOfView(1, 1.5f, 0.5f, 20),
