@@ -141,6 +141,15 @@ public sealed class SceneDataTests : ScriptingTest
 
         data.RemoveValueData(SceneDataType.Color, 1);
         Assert.Equal(Color.White, data.GetColor("y"));
+
+        var arrays = new SceneObject().Add<SceneDataArray>();
+        Assert.Null(arrays.FloatDatas);
+        arrays.AddValueData(SceneDataType.Float, "x");
+        Assert.Equal((null, 0), (arrays.GetFloat(null, "x"), arrays.GetIndex(SceneDataType.Float, "x")));
+        arrays.AddValueData(SceneDataType.Float, "y");
+        arrays.FloatDatas![1].Value = [2];
+        arrays.GetFloat(null, "y")![0] = 3;
+        Assert.Equal([3f], arrays.GetFloat(null, "y")!);
     }
 
     [Fact]
