@@ -117,12 +117,15 @@ public sealed class SceneDataTests : ScriptingTest
         var arrays = new SceneObject().Add<SceneDataArray>();
         arrays.TextAssetDatas =
         [
-            new("Aempty", [null, new TextAsset(" "), new TextAsset("{}"), new TextAsset("""{ "SheetDatas": [] }""")]),
+            new("Aempty", [
+                null, new TextAsset(" "), new TextAsset("{}"), new TextAsset("""{ "SheetDatas": 5 }"""),
+                new TextAsset("""{ "SheetDatas": [] }"""),
+            ]),
             new("Abroken", [new TextAsset("""{ "SheetDatas": "\uZZZZ" }""")]),
         ];
 
         var spreadsheets = arrays.GetExcelData("A", "empty")!;
-        Assert.Equal([null, null, null, 0], spreadsheets.Select(excel => excel.SheetDatas?.Count));
+        Assert.Equal([null, null, null, null, 0], spreadsheets.Select(excel => excel.SheetDatas?.Count));
         Assert.Throws<PmrJsonDeserializeException>(() => arrays.GetExcelData("A", "broken"));
     }
 
