@@ -160,11 +160,15 @@ public sealed class SceneDataTests : ScriptingTest
     {
         var original = new SceneObject().Add<SceneData>();
         original.TransformDatas = [new("self", original.Transform)];
+        original.Owner.Add<SceneDataArray>().TransformDatas = [new("self", [original.Transform, null])];
 
         var copy = original.CopyOwner();
         copy.InitDestroyAction(Note("replaced"));
         copy.InitDestroyAction(Note("last"));
+        var arrays = copy.Get<SceneDataArray>()!;
         Assert.Same(copy.Transform, copy.GetTransform("", "self"));
+        Assert.Equal([copy.Transform, null], arrays.GetTransform("", "self")!);
+        Assert.Null(arrays.IntDatas);
 
         copy.Owner.DestroyNow();
         Assert.Equal(["last"], Journal);
