@@ -170,7 +170,8 @@ public sealed partial class SceneTrans : LegitSingletonBase<SceneTrans>
     {
         var progress = targetTransitTime > 0 ? currentTransitTime / targetTransitTime : 0;
         var turnsBack = currentTransitMode != Mode.Idle && currentTransitMode != mode;
-        (currentTransitMode, targetTransitTime, currentTransitTime) = (mode, duration, duration * (turnsBack ? 1 - progress : progress));
+        (currentTransitMode, targetTransitTime) = (mode, duration);
+        currentTransitTime = duration * (turnsBack ? 1 - progress : progress);
         maskImg.Owner.IsActive = true;
         Advance();
     }
