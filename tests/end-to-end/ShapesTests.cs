@@ -8,6 +8,7 @@ public sealed class ShapesTests() : EndToEndTest(1280, 800)
     private static readonly ByteColor Coral = new(0xF2, 0x69, 0x5C);
     private static readonly ByteColor Leaf = new(0x62, 0xC4, 0x6C);
     private static readonly ByteColor Cream = new(0xFF, 0xF4, 0xDC);
+    private static readonly ByteColor Ink = new(0x28, 0x32, 0x5A);
 
     private static readonly Piece Triangle = new(Coral, Place: new(-210, -263), Hole: new(-150, 170));
     private static readonly Piece Square = new(Lilac, Place: new(0, -263), Hole: new(-150, 35));
@@ -27,8 +28,9 @@ public sealed class ShapesTests() : EndToEndTest(1280, 800)
         Repeat(() => Drag(Square, Square.Hole + new Vector2(60, -40)), () => IsAt(Square, Square.Hole));
         Screenshot("shapes-wide");
 
-        // The iris may be too brief to be caught, but it is its callback that lays out the next level.
-        Repeat(() => Drag(Circle, Circle.Hole), () => IsAt(SailOfNextLevel, SailOfNextLevel.Place));
+        Repeat(() => Drag(Circle, Circle.Hole), () => IsAt(Circle, Circle.Hole));
+        WaitForIris();
+        App.WaitUntil(() => IsAt(SailOfNextLevel, SailOfNextLevel.Place), "the next level behind the iris");
         Resize(1024, 768);
         Repeat(() => Drag(SailOfNextLevel, SailOfNextLevel.Hole), () => IsAt(SailOfNextLevel, SailOfNextLevel.Hole));
         Screenshot("shapes-narrow");
@@ -80,6 +82,22 @@ public sealed class ShapesTests() : EndToEndTest(1280, 800)
         () => IsAt(Triangle, Triangle.Place) && Shows(Cream, Triangle.Place + new Vector2(-98, 0))
             && !Shows(Cream, Triangle.Place + new Vector2(-126, 0)),
         "the guide mask to close in on the triangle");
+
+    // It covers the corners for about a second, from early in its closing until late in its opening.
+    private void WaitForIris() => App.WaitUntil(
+        () =>
+        {
+            var picture = Display.Capture();
+            var corner = At(new Vector2(1, 0), -3, 3);
+            var isCovered = Picture.AreAlike(picture[(int)corner.X, (int)corner.Y], Ink);
+            if (isCovered)
+            {
+                picture.Save(Repository.PathOf("artifacts/pictures/shapes-iris.png"));
+            }
+
+            return isCovered;
+        },
+        "the iris to close over the finished picture");
 
     private void FollowGuide() => ClickUntil(At(Triangle.Place), () => IsAt(Triangle, Triangle.Hole));
 

@@ -17,9 +17,13 @@ public sealed class CurveMover : Component
     /// <summary>Whether the points are local positions instead of world positions.</summary>
     public bool localSpace;
 
-    private Vector3 _origin;
-    private float _elapsed;
-    private object? _ease;
+    /// <summary>Where the flight began.</summary>
+    public Vector3 origin;
+
+    /// <summary>How long the flight has been under way, in seconds.</summary>
+    public float timeNow;
+
+    private object? ease;
 
     private Vector3 Position
     {
@@ -76,7 +80,7 @@ public sealed class CurveMover : Component
         mover.duration = duration;
         mover.onComplete = onComplete;
         mover.localSpace = localSpace;
-        mover._origin = mover.Position;
+        mover.origin = mover.Position;
         mover.SetTarget(target, direction, multiplier);
         mover.SetEase(ease);
         mover.ResetTime();
@@ -107,8 +111,8 @@ public sealed class CurveMover : Component
 
     public void UpdateMidPoint(Vector3 direction, float multiplier = UsualBend)
     {
-        var bend = CalcNormalPoint(_origin, target, direction) * Vector3.Distance(_origin, target) * multiplier;
-        midPoint = ((_origin + target) / 2) + bend;
+        var bend = CalcNormalPoint(origin, target, direction) * Vector3.Distance(origin, target) * multiplier;
+        midPoint = ((origin + target) / 2) + bend;
     }
 
     /// <summary>Takes an <see cref="Easing"/> or a <see cref="Curve"/>. Null keeps the current ease.</summary>
@@ -116,7 +120,7 @@ public sealed class CurveMover : Component
     {
         if (ease is Easing or Curve)
         {
-            _ease = ease;
+            this.ease = ease;
         }
         else if (ease is not null)
         {
@@ -125,7 +129,7 @@ public sealed class CurveMover : Component
     }
 
     /// <summary>Starts the flight over from where it began.</summary>
-    public void ResetTime() => _elapsed = 0;
+    public void ResetTime() => timeNow = 0;
 
     protected override void OnFrame()
     {
@@ -135,16 +139,16 @@ public sealed class CurveMover : Component
             return;
         }
 
-        _elapsed = MathF.Min(_elapsed + Clock.Delta, duration);
-        Position = duration > 0 ? BezierCurve(_origin, midPoint, target, Eased(_elapsed / duration)) : target;
-        if (_elapsed >= duration)
+        timeNow = MathF.Min(timeNow + Clock.Delta, duration);
+        Position = duration > 0 ? BezierCurve(origin, midPoint, target, Eased(timeNow / duration)) : target;
+        if (timeNow >= duration)
         {
             Destroy();
             onComplete?.Invoke();
         }
     }
 
-    private float Eased(float t) => _ease switch
+    private float Eased(float t) => ease switch
     {
         Easing easing => easing.At(t),
         Curve curve => curve.Evaluate(t),

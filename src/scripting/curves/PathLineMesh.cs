@@ -21,8 +21,28 @@ public sealed class PathLineMesh : Component
     /// <summary>What the ribbon's front is turned to; the main camera by default.</summary>
     public Transform? referenceCamera;
 
-    private readonly Mesh _mesh = new();
-    private int[] _triangles = [];
+    // What follows is made when the component is, and so each copy of the object has its own.
+    [NotStored]
+    public MeshHolder meshFilter = null!;
+
+    [NotStored]
+    public MeshRenderer meshRenderer = null!;
+
+    /// <summary>The ribbon, which belongs to the component.</summary>
+    [NotStored]
+    public Mesh mesh = new();
+
+    /// <summary>The ribbon's two edges: a pair of vertices at each joint, from the path's start.</summary>
+    [NotStored]
+    public List<Vector3> vertices = [];
+
+    [NotStored]
+    public List<Vector2> uvs = [];
+
+    /// <summary>All of the ribbon's triangles; the mesh shows those that <see cref="DisplayLine"/> asks for.</summary>
+    [NotStored]
+    public List<int> triangles = [];
+
     private float _shownShare;
 
     /// <summary>Builds the ribbon, which stays hidden until <see cref="DisplayLine"/> is called.</summary>
@@ -39,10 +59,11 @@ public sealed class PathLineMesh : Component
         var path = PathThrough(Array.ConvertAll(pathPoints, point => point.Position));
         (xAnimationCurve, yAnimationCurve, zAnimationCurve) = (path.xValueCurve, path.yValueCurve, path.zValueCurve);
         var segments = Math.Max(lineSegmentCount, 1);
-        _mesh.Positions = [.. Enumerable.Range(0, segments + 1).SelectMany(joint => EdgesAt(path, joint, segments))];
-        _mesh.Uv = [.. Enumerable.Range(0, segments + 1).SelectMany(joint => UvsAt(initUV, joint, segments))];
-        _triangles = [.. Enumerable.Range(0, segments).SelectMany(segment => TrianglesFrom(2 * segment))];
-        _mesh.Indices = _triangles[..CountIndices(_shownShare)];
+        vertices = [.. Enumerable.Range(0, segments + 1).SelectMany(joint => EdgesAt(path, joint, segments))];
+        uvs = [.. Enumerable.Range(0, segments + 1).SelectMany(joint => UvsAt(initUV, joint, segments))];
+        triangles = [.. Enumerable.Range(0, segments).SelectMany(segment => TrianglesFrom(2 * segment))];
+        (mesh.Positions, mesh.Uv) = ([.. vertices], [.. uvs]);
+        mesh.Indices = [.. triangles[..CountIndices(_shownShare)]];
     }
 
     /// <summary>Shows a share of the ribbon from 0 to 1, from the path's start and in whole triangles.</summary>
@@ -50,9 +71,9 @@ public sealed class PathLineMesh : Component
     {
         _shownShare = percentage;
         var count = CountIndices(percentage);
-        if (count != _mesh.Indices.Length)
+        if (count != mesh.Indices.Length)
         {
-            _mesh.Indices = _triangles[..count];
+            mesh.Indices = [.. triangles[..count]];
         }
     }
 
@@ -61,11 +82,12 @@ public sealed class PathLineMesh : Component
 
     protected override void OnCreate()
     {
-        Owner.GetOrAdd<MeshHolder>().SharedMesh = _mesh;
-        Owner.GetOrAdd<MeshRenderer>();
+        meshFilter = Owner.GetOrAdd<MeshHolder>();
+        meshFilter.SharedMesh = mesh;
+        meshRenderer = Owner.GetOrAdd<MeshRenderer>();
     }
 
-    protected override void OnDestroy() => _mesh.Destroy();
+    protected override void OnDestroy() => mesh.Destroy();
 
     private static VimfraPath PathThrough(Vector3[] points)
     {
@@ -102,7 +124,7 @@ public sealed class PathLineMesh : Component
         return [middle + side, middle - side];
     }
 
-    private int CountIndices(float share) => ((int)(_triangles.Length * Scalar.Saturate(share)) + 2) / 3 * 3;
+    private int CountIndices(float share) => ((int)(triangles.Count * Scalar.Saturate(share)) + 2) / 3 * 3;
 
     private IEnumerator Reveal()
     {

@@ -22,21 +22,21 @@ public sealed partial class SceneTrans : LegitSingletonBase<SceneTrans>
     private static readonly PropertyId MaskCenter = PropertyId.Of("_MaskCenter");
 
     private Canvas _canvas = null!;
-    private Image _image = null!;
-    private Material _material = null!;
-    private Mode _mode;
-    private float _elapsed;
-    private float _duration;
-    private Options _options = new();
-    private bool _autoExpand;
-    private Action? _onShrinkComplete;
-    private Action? _onExpandComplete;
+    private Image maskImg = null!;
+    private Material maskMat = null!;
+    private Mode currentTransitMode;
+    private float currentTransitTime;
+    private float targetTransitTime;
+    private Options options = new();
+    private bool autoExpand;
+    private Action? onShrinkComplete;
+    private Action? onExpandComplete;
 
     private enum Mode
     {
-        Idle,
-        Shrinking,
-        Expanding,
+        Idle = 0,
+        Shrinking = 1,
+        Expanding = 2,
     }
 
     /// <summary>Closes the view, and calls back when it is covered.</summary>
@@ -55,10 +55,10 @@ public sealed partial class SceneTrans : LegitSingletonBase<SceneTrans>
         }
 
         var overlay = Registered ?? CreateOverlay();
-        overlay._options = options ??= new Options();
-        overlay._autoExpand = autoExpand;
-        overlay._onShrinkComplete = onShrinkComplete;
-        overlay._onExpandComplete = options.onExpandComplete;
+        overlay.options = options ??= new Options();
+        overlay.autoExpand = autoExpand;
+        overlay.onShrinkComplete = onShrinkComplete;
+        overlay.onExpandComplete = options.onExpandComplete;
         overlay.Restyle(options.maskTex, options.maskColor);
         overlay.Begin(Mode.Shrinking, transitionTime > 0 ? transitionTime : DefaultSeconds);
     }
@@ -79,13 +79,13 @@ public sealed partial class SceneTrans : LegitSingletonBase<SceneTrans>
         var overlay = Registered ?? CreateOverlay();
         if (options is not null)
         {
-            var kept = overlay._options;
+            var kept = overlay.options;
             kept.expandEase = options.expandEase ?? kept.expandEase;
             kept.expandScreenPosition = options.expandScreenPosition ?? kept.expandScreenPosition;
             overlay.Restyle(options.maskTex, options.maskColor);
         }
 
-        overlay._onExpandComplete = onComplete;
+        overlay.onExpandComplete = onComplete;
         overlay.Begin(Mode.Expanding, MathF.Max(transitionTime, 0));
     }
 
@@ -95,18 +95,18 @@ public sealed partial class SceneTrans : LegitSingletonBase<SceneTrans>
     /// </summary>
     public static void SetMaskCenter(Vector2 screenPosition)
     {
-        if (Registered is not { _mode: not Mode.Idle } overlay)
+        if (Registered is not { currentTransitMode: not Mode.Idle } overlay)
         {
             return;
         }
 
-        if (overlay._mode == Mode.Shrinking)
+        if (overlay.currentTransitMode == Mode.Shrinking)
         {
-            overlay._options.shrinkScreenPosition = screenPosition;
+            overlay.options.shrinkScreenPosition = screenPosition;
         }
         else
         {
-            overlay._options.expandScreenPosition = screenPosition;
+            overlay.options.expandScreenPosition = screenPosition;
         }
 
         overlay.UpdateSize(force: true);
@@ -116,15 +116,15 @@ public sealed partial class SceneTrans : LegitSingletonBase<SceneTrans>
     public static void Kill() => Registered?.Owner.DestroyNow();
 
     /// <summary>Whether the iris is moving. One that waits closed is not.</summary>
-    public static bool IsRuning() => Registered is { _mode: not Mode.Idle };
+    public static bool IsRuning() => Registered is { currentTransitMode: not Mode.Idle };
 
     protected override void OnAwake()
     {
         Owner.MakePersistent();
         _canvas = Get<Canvas>()!;
-        _image = Owner.FindBelow<Image>()!;
-        _image.Owner.IsActive = false;
-        _image.Material = _material = new Material(_image.Material!);
+        maskImg = Owner.FindBelow<Image>()!;
+        maskImg.Owner.IsActive = false;
+        maskImg.Material = maskMat = new Material(maskImg.Material!);
     }
 
     protected override void OnFrame()
@@ -136,7 +136,7 @@ public sealed partial class SceneTrans : LegitSingletonBase<SceneTrans>
         }
     }
 
-    protected override void OnDestroying() => _material?.Destroy();
+    protected override void OnDestroying() => maskMat?.Destroy();
 
     private static SceneTrans CreateOverlay()
     {
@@ -157,71 +157,72 @@ public sealed partial class SceneTrans : LegitSingletonBase<SceneTrans>
     {
         if (shape.Exists())
         {
-            _material.Set(MaskTex, shape);
+            maskMat.Set(MaskTex, shape);
         }
 
         if (color.A > 0)
         {
-            _image.Color = color;
+            maskImg.Color = color;
         }
     }
 
     private void Begin(Mode mode, float duration)
     {
-        var progress = _duration > 0 ? _elapsed / _duration : 0;
-        var turnsBack = _mode != Mode.Idle && _mode != mode;
-        (_mode, _duration, _elapsed) = (mode, duration, duration * (turnsBack ? 1 - progress : progress));
-        _image.Owner.IsActive = true;
+        var progress = targetTransitTime > 0 ? currentTransitTime / targetTransitTime : 0;
+        var turnsBack = currentTransitMode != Mode.Idle && currentTransitMode != mode;
+        (currentTransitMode, targetTransitTime) = (mode, duration);
+        currentTransitTime = duration * (turnsBack ? 1 - progress : progress);
+        maskImg.Owner.IsActive = true;
         Advance();
     }
 
     private void Advance()
     {
         UpdateSize(force: false);
-        if (_mode == Mode.Idle)
+        if (currentTransitMode == Mode.Idle)
         {
             return;
         }
 
-        _elapsed = MathF.Min(_elapsed + Clock.Delta, _duration);
-        if (_elapsed < _duration)
+        currentTransitTime = MathF.Min(currentTransitTime + Clock.Delta, targetTransitTime);
+        if (currentTransitTime < targetTransitTime)
         {
-            ShowProgress(_elapsed / _duration);
+            ShowProgress(currentTransitTime / targetTransitTime);
         }
-        else if (_mode == Mode.Shrinking)
+        else if (currentTransitMode == Mode.Shrinking)
         {
             FinishShrinking();
         }
         else
         {
             Kill();
-            _onExpandComplete?.Invoke();
+            onExpandComplete?.Invoke();
         }
     }
 
     private void ShowProgress(float t)
     {
-        var openness = _mode == Mode.Shrinking
-            ? Eased(_options.shrinkEase, from: 1, to: 0, t)
-            : Eased(_options.expandEase, from: 0, to: 1, t);
-        _material.Set(MaskScale, openness * _options.initialScale);
+        var openness = currentTransitMode == Mode.Shrinking
+            ? Eased(options.shrinkEase, from: 1, to: 0, t)
+            : Eased(options.expandEase, from: 0, to: 1, t);
+        maskMat.Set(MaskScale, openness * options.initialScale);
     }
 
     private void FinishShrinking()
     {
-        _material.Set(MaskScale, 0f);
-        _elapsed = 0;
-        _mode = _autoExpand ? Mode.Expanding : Mode.Idle;
-        if (_autoExpand)
+        maskMat.Set(MaskScale, 0f);
+        currentTransitTime = 0;
+        currentTransitMode = autoExpand ? Mode.Expanding : Mode.Idle;
+        if (autoExpand)
         {
-            _duration *= AutoExpandShare;
-            if (_options.expandScreenPosition is not null)
+            targetTransitTime *= AutoExpandShare;
+            if (options.expandScreenPosition is not null)
             {
-                ShowCenter(_expandCenter);
+                ShowCenter(calculatedExpandCenter);
             }
         }
 
         // Last, so that the callback may fail, or begin the next transition.
-        _onShrinkComplete?.Invoke();
+        onShrinkComplete?.Invoke();
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Platform.Animation;
 using Platform.Audio;
 using Platform.Content;
@@ -7,80 +6,42 @@ using Platform.UI;
 
 namespace Plemora.CodingTools;
 
-// The stored lists, and the entries that they hold.
+// The stored lists, each named after its kind, and the entries that they hold.
 public sealed partial class SceneDataArray
 {
-    public List<IntData> IntDatas = [];
-    public List<FloatData> FloatDatas = [];
-    public List<SceneObjectData> SceneObjectDatas = [];
-    public List<TransformData> TransformDatas = [];
-    public List<RectTransformData> RectTransformDatas = [];
-    public List<StringData> StringDatas = [];
-    public List<BoolData> BoolDatas = [];
-    public List<Vector2Data> Vector2Datas = [];
-    public List<Vector3Data> Vector3Datas = [];
-    public List<Vector4Data> Vector4Datas = [];
-    public List<TextureData> TextureDatas = [];
-    public List<Texture2DData> Texture2DDatas = [];
-    public List<SpriteData> SpriteDatas = [];
-    public List<ImageData> ImageDatas = [];
-    public List<RichTextData> RichTextDatas = [];
-    public List<ColorData> ColorDatas = [];
-    public List<AnimatorData> AnimatorDatas = [];
-    public List<AudioClipData> AudioClipDatas = [];
-    public List<AnimationCurveData> AnimationCurveDatas = [];
-    public List<CameraData> CameraDatas = [];
-    public List<CanvasData> CanvasDatas = [];
-    public List<MeshRendererData> MeshRendererDatas = [];
-    public List<SkinnedMeshRendererData> SkinnedMeshRendererDatas = [];
-    public List<LongData> LongDatas = [];
-    public List<DoubleData> DoubleDatas = [];
-    public List<GradientData> GradientDatas = [];
-    public List<ObjectData> ObjectDatas = [];
-    public List<TextAssetData> TextAssetDatas = [];
-    public List<ContentRefData> ContentRefDatas = [];
-    public List<SceneObjectRefData> SceneObjectRefDatas = [];
-    public List<MaterialData> MaterialDatas = [];
-    public List<ShaderData> ShaderDatas = [];
-    public List<RuntimeAnimatorControllerData> RuntimeAnimatorControllerDatas = [];
-
-    private protected override IList? EntriesOf(SceneDataType kind) => kind switch
-    {
-        SceneDataType.Int => IntDatas,
-        SceneDataType.Float => FloatDatas,
-        SceneDataType.SceneObject => SceneObjectDatas,
-        SceneDataType.Transform => TransformDatas,
-        SceneDataType.RectTransform => RectTransformDatas,
-        SceneDataType.String => StringDatas,
-        SceneDataType.Bool => BoolDatas,
-        SceneDataType.Vector2 => Vector2Datas,
-        SceneDataType.Vector3 => Vector3Datas,
-        SceneDataType.Vector4 => Vector4Datas,
-        SceneDataType.Texture => TextureDatas,
-        SceneDataType.Texture2D => Texture2DDatas,
-        SceneDataType.Sprite => SpriteDatas,
-        SceneDataType.Image => ImageDatas,
-        SceneDataType.RichText => RichTextDatas,
-        SceneDataType.Color => ColorDatas,
-        SceneDataType.Animator => AnimatorDatas,
-        SceneDataType.AudioClip => AudioClipDatas,
-        SceneDataType.AnimationCurve => AnimationCurveDatas,
-        SceneDataType.Camera => CameraDatas,
-        SceneDataType.Canvas => CanvasDatas,
-        SceneDataType.MeshRenderer => MeshRendererDatas,
-        SceneDataType.SkinnedMeshRenderer => SkinnedMeshRendererDatas,
-        SceneDataType.Long => LongDatas,
-        SceneDataType.Double => DoubleDatas,
-        SceneDataType.Gradient => GradientDatas,
-        SceneDataType.Object => ObjectDatas,
-        SceneDataType.TextAsset => TextAssetDatas,
-        SceneDataType.ContentRef => ContentRefDatas,
-        SceneDataType.SceneObjectRef => SceneObjectRefDatas,
-        SceneDataType.Material => MaterialDatas,
-        SceneDataType.Shader => ShaderDatas,
-        SceneDataType.RuntimeAnimatorController => RuntimeAnimatorControllerDatas,
-        _ => null,
-    };
+    public List<ObjectData>? ObjectDatas;
+    public List<IntData>? IntDatas;
+    public List<LongData>? LongDatas;
+    public List<FloatData>? FloatDatas;
+    public List<DoubleData>? DoubleDatas;
+    public List<StringData>? StringDatas;
+    public List<BoolData>? BoolDatas;
+    public List<Vector2Data>? Vector2Datas;
+    public List<Vector3Data>? Vector3Datas;
+    public List<Vector4Data>? Vector4Datas;
+    public List<GradientData>? GradientDatas;
+    public List<SceneObjectData>? SceneObjectDatas;
+    public List<TransformData>? TransformDatas;
+    public List<TextureData>? TextureDatas;
+    public List<Texture2DData>? Texture2DDatas;
+    public List<SpriteData>? SpriteDatas;
+    public List<ColorData>? ColorDatas;
+    public List<AudioClipData>? AudioClipDatas;
+    public List<AnimationCurveData>? AnimationCurveDatas;
+    public List<CameraData>? CameraDatas;
+    public List<CanvasData>? CanvasDatas;
+    public List<RectTransformData>? RectTransformDatas;
+    public List<MeshRendererData>? MeshRendererDatas;
+    public List<SkinnedMeshRendererData>? SkinnedMeshRendererDatas;
+    public List<ImageData>? ImageDatas;
+    public List<RichTextData>? RichTextDatas;
+    public List<AnimatorData>? AnimatorDatas;
+    public List<TextAssetData>? TextAssetDatas;
+    public List<ContentRefData>? ContentRefDatas;
+    public List<SceneObjectRefData>? SceneObjectRefDatas;
+    public List<MaterialData>? MaterialDatas;
+    public List<ShaderData>? ShaderDatas;
+    public List<RuntimeAnimatorControllerData>? RuntimeAnimatorControllerDatas;
 
     public sealed class IntData(string key = "", int[]? value = null) : DataBase<int[]?>(key, value);
 

@@ -9,33 +9,31 @@ namespace Plemora.CodingTools;
 // Two getters for each kind: under the default label, and under a given one.
 public sealed partial class SceneDataArray
 {
+    public PlatformObject?[]? GetObject(string? elementName) =>
+        GetData<PlatformObject?[]>(SceneDataType.Object, elementName);
+
+    public PlatformObject?[]? GetObject(string? labelName, string? elementName) =>
+        GetData<PlatformObject?[]>(SceneDataType.Object, labelName, elementName);
+
     public int[]? GetInt(string? elementName) => GetData<int[]>(SceneDataType.Int, elementName);
 
     public int[]? GetInt(string? labelName, string? elementName) =>
         GetData<int[]>(SceneDataType.Int, labelName, elementName);
+
+    public long[]? GetLong(string? elementName) => GetData<long[]>(SceneDataType.Long, elementName);
+
+    public long[]? GetLong(string? labelName, string? elementName) =>
+        GetData<long[]>(SceneDataType.Long, labelName, elementName);
 
     public float[]? GetFloat(string? elementName) => GetData<float[]>(SceneDataType.Float, elementName);
 
     public float[]? GetFloat(string? labelName, string? elementName) =>
         GetData<float[]>(SceneDataType.Float, labelName, elementName);
 
-    public SceneObject?[]? GetSceneObject(string? elementName) =>
-        GetData<SceneObject?[]>(SceneDataType.SceneObject, elementName);
+    public double[]? GetDouble(string? elementName) => GetData<double[]>(SceneDataType.Double, elementName);
 
-    public SceneObject?[]? GetSceneObject(string? labelName, string? elementName) =>
-        GetData<SceneObject?[]>(SceneDataType.SceneObject, labelName, elementName);
-
-    public Transform?[]? GetTransform(string? elementName) =>
-        GetData<Transform?[]>(SceneDataType.Transform, elementName);
-
-    public Transform?[]? GetTransform(string? labelName, string? elementName) =>
-        GetData<Transform?[]>(SceneDataType.Transform, labelName, elementName);
-
-    public AnchoredRect?[]? GetRectTransform(string? elementName) =>
-        GetData<AnchoredRect?[]>(SceneDataType.RectTransform, elementName);
-
-    public AnchoredRect?[]? GetRectTransform(string? labelName, string? elementName) =>
-        GetData<AnchoredRect?[]>(SceneDataType.RectTransform, labelName, elementName);
+    public double[]? GetDouble(string? labelName, string? elementName) =>
+        GetData<double[]>(SceneDataType.Double, labelName, elementName);
 
     public string?[]? GetString(string? elementName) => GetData<string?[]>(SceneDataType.String, elementName);
 
@@ -62,6 +60,23 @@ public sealed partial class SceneDataArray
     public Vector4[]? GetVector4(string? labelName, string? elementName) =>
         GetData<Vector4[]>(SceneDataType.Vector4, labelName, elementName);
 
+    public Gradient?[]? GetGradient(string? elementName) => GetData<Gradient?[]>(SceneDataType.Gradient, elementName);
+
+    public Gradient?[]? GetGradient(string? labelName, string? elementName) =>
+        GetData<Gradient?[]>(SceneDataType.Gradient, labelName, elementName);
+
+    public SceneObject?[]? GetSceneObject(string? elementName) =>
+        GetData<SceneObject?[]>(SceneDataType.SceneObject, elementName);
+
+    public SceneObject?[]? GetSceneObject(string? labelName, string? elementName) =>
+        GetData<SceneObject?[]>(SceneDataType.SceneObject, labelName, elementName);
+
+    public Transform?[]? GetTransform(string? elementName) =>
+        GetData<Transform?[]>(SceneDataType.Transform, elementName);
+
+    public Transform?[]? GetTransform(string? labelName, string? elementName) =>
+        GetData<Transform?[]>(SceneDataType.Transform, labelName, elementName);
+
     public Texture?[]? GetTexture(string? elementName) => GetData<Texture?[]>(SceneDataType.Texture, elementName);
 
     public Texture?[]? GetTexture(string? labelName, string? elementName) =>
@@ -78,25 +93,10 @@ public sealed partial class SceneDataArray
     public Sprite?[]? GetSprite(string? labelName, string? elementName) =>
         GetData<Sprite?[]>(SceneDataType.Sprite, labelName, elementName);
 
-    public Image?[]? GetImage(string? elementName) => GetData<Image?[]>(SceneDataType.Image, elementName);
-
-    public Image?[]? GetImage(string? labelName, string? elementName) =>
-        GetData<Image?[]>(SceneDataType.Image, labelName, elementName);
-
-    public Label?[]? GetRichText(string? elementName) => GetData<Label?[]>(SceneDataType.RichText, elementName);
-
-    public Label?[]? GetRichText(string? labelName, string? elementName) =>
-        GetData<Label?[]>(SceneDataType.RichText, labelName, elementName);
-
     public Color[]? GetColor(string? elementName) => GetData<Color[]>(SceneDataType.Color, elementName);
 
     public Color[]? GetColor(string? labelName, string? elementName) =>
         GetData<Color[]>(SceneDataType.Color, labelName, elementName);
-
-    public Animator?[]? GetAnimator(string? elementName) => GetData<Animator?[]>(SceneDataType.Animator, elementName);
-
-    public Animator?[]? GetAnimator(string? labelName, string? elementName) =>
-        GetData<Animator?[]>(SceneDataType.Animator, labelName, elementName);
 
     public SoundClip?[]? GetAudioClip(string? elementName) =>
         GetData<SoundClip?[]>(SceneDataType.AudioClip, elementName);
@@ -120,6 +120,12 @@ public sealed partial class SceneDataArray
     public Canvas?[]? GetCanvas(string? labelName, string? elementName) =>
         GetData<Canvas?[]>(SceneDataType.Canvas, labelName, elementName);
 
+    public AnchoredRect?[]? GetRectTransform(string? elementName) =>
+        GetData<AnchoredRect?[]>(SceneDataType.RectTransform, elementName);
+
+    public AnchoredRect?[]? GetRectTransform(string? labelName, string? elementName) =>
+        GetData<AnchoredRect?[]>(SceneDataType.RectTransform, labelName, elementName);
+
     public MeshRenderer?[]? GetMeshRenderer(string? elementName) =>
         GetData<MeshRenderer?[]>(SceneDataType.MeshRenderer, elementName);
 
@@ -132,26 +138,20 @@ public sealed partial class SceneDataArray
     public SkinnedRenderer?[]? GetSkinnedMeshRenderer(string? labelName, string? elementName) =>
         GetData<SkinnedRenderer?[]>(SceneDataType.SkinnedMeshRenderer, labelName, elementName);
 
-    public long[]? GetLong(string? elementName) => GetData<long[]>(SceneDataType.Long, elementName);
+    public Image?[]? GetImage(string? elementName) => GetData<Image?[]>(SceneDataType.Image, elementName);
 
-    public long[]? GetLong(string? labelName, string? elementName) =>
-        GetData<long[]>(SceneDataType.Long, labelName, elementName);
+    public Image?[]? GetImage(string? labelName, string? elementName) =>
+        GetData<Image?[]>(SceneDataType.Image, labelName, elementName);
 
-    public double[]? GetDouble(string? elementName) => GetData<double[]>(SceneDataType.Double, elementName);
+    public Label?[]? GetRichText(string? elementName) => GetData<Label?[]>(SceneDataType.RichText, elementName);
 
-    public double[]? GetDouble(string? labelName, string? elementName) =>
-        GetData<double[]>(SceneDataType.Double, labelName, elementName);
+    public Label?[]? GetRichText(string? labelName, string? elementName) =>
+        GetData<Label?[]>(SceneDataType.RichText, labelName, elementName);
 
-    public Gradient?[]? GetGradient(string? elementName) => GetData<Gradient?[]>(SceneDataType.Gradient, elementName);
+    public Animator?[]? GetAnimator(string? elementName) => GetData<Animator?[]>(SceneDataType.Animator, elementName);
 
-    public Gradient?[]? GetGradient(string? labelName, string? elementName) =>
-        GetData<Gradient?[]>(SceneDataType.Gradient, labelName, elementName);
-
-    public PlatformObject?[]? GetObject(string? elementName) =>
-        GetData<PlatformObject?[]>(SceneDataType.Object, elementName);
-
-    public PlatformObject?[]? GetObject(string? labelName, string? elementName) =>
-        GetData<PlatformObject?[]>(SceneDataType.Object, labelName, elementName);
+    public Animator?[]? GetAnimator(string? labelName, string? elementName) =>
+        GetData<Animator?[]>(SceneDataType.Animator, labelName, elementName);
 
     public TextAsset?[]? GetTextAsset(string? elementName) =>
         GetData<TextAsset?[]>(SceneDataType.TextAsset, elementName);

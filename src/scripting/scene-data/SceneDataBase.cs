@@ -1,4 +1,6 @@
 using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
 using System.Runtime.InteropServices;
 
 namespace Plemora.CodingTools;
@@ -12,11 +14,18 @@ public abstract partial class SceneDataBase : Component
     /// <summary>The labels. A read that names none uses the first.</summary>
     public List<string>? LabelData;
 
+    private const string ListSuffix = "Datas";
+
+    // The lists of each kind of component, by the number of their kind.
+    private static readonly ConcurrentDictionary<Type, FieldInfo?[]> ListsByType = new();
+
+    private readonly FieldInfo?[] _lists;
     private readonly Dictionary<SceneDataType, Dictionary<string, object?>> _caches = [];
     private Action? _destroyAction;
 
     private protected SceneDataBase()
     {
+        _lists = ListsByType.GetOrAdd(GetType(), FindLists);
     }
 
     /// <summary>Sets the one action that runs when the component is destroyed.</summary>
@@ -42,12 +51,13 @@ public abstract partial class SceneDataBase : Component
         return -1;
     }
 
-    /// <summary>Appends an entry with its kind's initial value.</summary>
+    /// <summary>Appends an entry with its kind's initial value, and makes the list if there is none.</summary>
     public void AddValueData(SceneDataType typeEnum, string key)
     {
-        if (EntriesOf(typeEnum) is { } entries)
+        if (ListField(typeEnum) is { } field)
         {
-            var entryType = entries.GetType().GenericTypeArguments[0];
+            var entries = InitList(field);
+            var entryType = field.FieldType.GenericTypeArguments[0];
             entries.Add(Activator.CreateInstance(entryType, key, InitialValueOf(typeEnum)));
         }
     }
@@ -72,9 +82,6 @@ public abstract partial class SceneDataBase : Component
         action?.Invoke();
     }
 
-    /// <summary>The list of a kind; null for a kind that holds no values.</summary>
-    private protected abstract IList? EntriesOf(SceneDataType kind);
-
     /// <summary>The value of a new entry, where null stands for zero too.</summary>
     private protected virtual object? InitialValueOf(SceneDataType kind) => null;
 
@@ -91,17 +98,49 @@ public abstract partial class SceneDataBase : Component
 
     private protected T? GetData<T>(SceneDataType kind, string? labelName, string? elementName)
     {
-        if (CacheOf(kind).TryGetValue(labelName + elementName, out var value))
+        if (InitCache(kind).TryGetValue(labelName + elementName, out var value))
         {
             return (T?)value;
         }
 
-        DebugError($"找不到标签:[{labelName}],ID:[{elementName}]的值!({kind})");
+        DebugGetLog(kind, labelName, elementName);
         return default;
     }
 
+    /// <summary>Each kind but <see cref="SceneDataType.Null"/> has a list that is named after it.</summary>
+    private static FieldInfo?[] FindLists(Type type)
+    {
+        var kinds = Enum.GetValues<SceneDataType>();
+        var lists = new FieldInfo?[kinds.Length];
+        foreach (var kind in kinds)
+        {
+            lists[(int)kind] = type.GetField(kind + ListSuffix);
+        }
+
+        return lists;
+    }
+
+    private FieldInfo? ListField(SceneDataType kind) => (uint)kind < _lists.Length ? _lists[(int)kind] : null;
+
+    /// <summary>The list of a kind; null for a kind without values, and for a list that the scene left out.</summary>
+    private IList? EntriesOf(SceneDataType kind) => (IList?)ListField(kind)?.GetValue(this);
+
+    private IList InitList(FieldInfo field)
+    {
+        if (field.GetValue(this) is not IList entries)
+        {
+            entries = (IList)Activator.CreateInstance(field.FieldType)!;
+            field.SetValue(this, entries);
+        }
+
+        return entries;
+    }
+
+    private void DebugGetLog(SceneDataType kind, string? labelName, string? elementName) =>
+        DebugError($"找不到标签:[{labelName}],ID:[{elementName}]的值!({kind})");
+
     // Only the number of entries tells that the cache is out of date. A repeated key fails every read of its kind.
-    private Dictionary<string, object?> CacheOf(SceneDataType kind)
+    private Dictionary<string, object?> InitCache(SceneDataType kind)
     {
         var cache = CollectionsMarshal.GetValueRefOrAddDefault(_caches, kind, out _) ??= [];
         var entries = EntriesOf(kind) ?? Array.Empty<Entry>();

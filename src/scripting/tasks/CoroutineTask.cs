@@ -8,12 +8,10 @@ namespace Plemora.CodingTools;
 /// </summary>
 public sealed partial class CoroutineTask
 {
-    private readonly TaskState _state;
-
     private CoroutineTask(IEnumerator routine, CoroutineManage host, string? name, bool autoStart)
     {
-        _state = host.CreateTask(routine);
-        _state.coTask = this;
+        task = host.CreateTask(routine);
+        task.coTask = this;
         taskName = name;
         if (autoStart)
         {
@@ -21,31 +19,34 @@ public sealed partial class CoroutineTask
         }
     }
 
+    /// <summary>The running state, which stays with its host.</summary>
+    public TaskState task { get; }
+
     /// <summary>The name of the factory's method, unless it was given another.</summary>
     public string? taskName { get; set; }
 
     /// <summary>The scene that <see cref="AddActiveSceneLife"/> has tied the task to.</summary>
     public string AddSceneName { get; private set; } = "";
 
-    public bool Running => _state.Running;
+    public bool Running => task.Running;
 
-    public bool Paused => _state.Paused;
+    public bool Paused => task.Paused;
 
-    public TaskState GeTaskState() => _state;
+    public TaskState GeTaskState() => task;
 
     /// <inheritdoc cref="TaskState.Start"/>
-    public void Start(bool isUpdate = false) => _state.Start(isUpdate);
+    public void Start(bool isUpdate = false) => task.Start(isUpdate);
 
     /// <inheritdoc cref="TaskState.Stop"/>
-    public void Stop() => _state.Stop();
+    public void Stop() => task.Stop();
 
     /// <inheritdoc cref="TaskState.Pause"/>
-    public void Pause() => _state.Pause();
+    public void Pause() => task.Pause();
 
-    public void Unpause() => _state.Unpause();
+    public void Unpause() => task.Unpause();
 
     /// <inheritdoc cref="TaskState.Reset"/>
-    public void Reset() => _state.Reset();
+    public void Reset() => task.Reset();
 
     /// <summary>Stops the task when the object is destroyed.</summary>
     public CoroutineTask AddMonoLife(SceneObject sceneObject)

@@ -5,7 +5,7 @@ namespace Hovik.Vimfra.Tween;
 // What a script sets a tween up and steers it with.
 public abstract partial class VimfraTweenBase
 {
-    private Routine? _timeBurst;
+    private Routine? burstTweenIEnumerator;
 
     /// <summary>Sets the range and the times, and drops all listeners of the end event.</summary>
     public virtual VimfraTweenBase Init(Vector3 start, Vector3 end, float time, float delay, bool autoPlay = false)
@@ -111,14 +111,14 @@ public abstract partial class VimfraTweenBase
     public Vector3 GetCurrentValue() => currentValue;
 
     /// <summary>Lets a paused tween advance for some frames.</summary>
-    public void BurstTweenBasedOnFrames(int framesNum) => _burstFramesLeft = framesNum;
+    public void BurstTweenBasedOnFrames(int framesNum) => playingFramesNumber = framesNum;
 
     /// <summary>Resumes the tween, and pauses it again after some scaled time.</summary>
     public void BurstTweenBasedOnTime(float time)
     {
-        _timeBurst?.Stop();
+        burstTweenIEnumerator?.Stop();
         ResumeTweener();
-        _timeBurst = this.InvokeWaitForSeconds(PauseTweener, time);
+        burstTweenIEnumerator = this.InvokeWaitForSeconds(PauseTweener, time);
     }
 
     private VimfraTweenBase SetUp(Vector3 start, Vector3 end, float time, float delay, bool play)

@@ -36,8 +36,6 @@ public abstract partial class VimfraTweenBase : Component
     /// <summary>Raised when a tween of the style <see cref="TweenerStyle.Once"/> ends.</summary>
     public Callbacks tweenEndEvent = new();
 
-    private int _burstFramesLeft;
-
     /// <summary>What a tween does at the end of its duration.</summary>
     public enum TweenerStyle
     {
@@ -63,12 +61,15 @@ public abstract partial class VimfraTweenBase : Component
 
     public bool isTweenerPlaying { get; protected set; }
 
+    /// <summary>How many frames a paused tween still advances by.</summary>
+    public int playingFramesNumber { get; private set; }
+
     protected static Curve Linear { get; } = Curve.Straight(0, 0, 1, 1);
 
     protected bool IsPastDelay => accumulatedTime >= startDelay;
 
     /// <summary>Whether this frame advances the tween.</summary>
-    protected virtual bool IsTicking => isTweenerPlaying || _burstFramesLeft > 0;
+    protected virtual bool IsTicking => isTweenerPlaying || playingFramesNumber > 0;
 
     protected Transform DrivenTransform => targetTransform ??= Transform;
 
@@ -98,7 +99,7 @@ public abstract partial class VimfraTweenBase : Component
 
         if (!isTweenerPlaying)
         {
-            _burstFramesLeft--;
+            playingFramesNumber--;
         }
 
         CalculateCurrentValue();
@@ -164,7 +165,7 @@ public abstract partial class VimfraTweenBase : Component
         {
             SetToEndding();
             isTweenerPlaying = false;
-            _burstFramesLeft = 0;
+            playingFramesNumber = 0;
             tweenEndEvent.Raise();
             return;
         }

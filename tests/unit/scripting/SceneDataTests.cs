@@ -117,12 +117,15 @@ public sealed class SceneDataTests : ScriptingTest
         var arrays = new SceneObject().Add<SceneDataArray>();
         arrays.TextAssetDatas =
         [
-            new("Aempty", [null, new TextAsset(" "), new TextAsset("{}"), new TextAsset("""{ "SheetDatas": [] }""")]),
+            new("Aempty", [
+                null, new TextAsset(" "), new TextAsset("{}"), new TextAsset("""{ "SheetDatas": 5 }"""),
+                new TextAsset("""{ "SheetDatas": [] }"""),
+            ]),
             new("Abroken", [new TextAsset("""{ "SheetDatas": "\uZZZZ" }""")]),
         ];
 
         var spreadsheets = arrays.GetExcelData("A", "empty")!;
-        Assert.Equal([null, null, null, 0], spreadsheets.Select(excel => excel.SheetDatas?.Count));
+        Assert.Equal([null, null, null, null, 0], spreadsheets.Select(excel => excel.SheetDatas?.Count));
         Assert.Throws<PmrJsonDeserializeException>(() => arrays.GetExcelData("A", "broken"));
     }
 
@@ -141,6 +144,15 @@ public sealed class SceneDataTests : ScriptingTest
 
         data.RemoveValueData(SceneDataType.Color, 1);
         Assert.Equal(Color.White, data.GetColor("y"));
+
+        var arrays = new SceneObject().Add<SceneDataArray>();
+        Assert.Null(arrays.FloatDatas);
+        arrays.AddValueData(SceneDataType.Float, "x");
+        Assert.Equal((null, 0), (arrays.GetFloat(null, "x"), arrays.GetIndex(SceneDataType.Float, "x")));
+        arrays.AddValueData(SceneDataType.Float, "y");
+        arrays.FloatDatas![1].Value = [2];
+        arrays.GetFloat(null, "y")![0] = 3;
+        Assert.Equal([3f], arrays.GetFloat(null, "y")!);
     }
 
     [Fact]
@@ -148,11 +160,15 @@ public sealed class SceneDataTests : ScriptingTest
     {
         var original = new SceneObject().Add<SceneData>();
         original.TransformDatas = [new("self", original.Transform)];
+        original.Owner.Add<SceneDataArray>().TransformDatas = [new("self", [original.Transform, null])];
 
         var copy = original.CopyOwner();
         copy.InitDestroyAction(Note("replaced"));
         copy.InitDestroyAction(Note("last"));
+        var arrays = copy.Get<SceneDataArray>()!;
         Assert.Same(copy.Transform, copy.GetTransform("", "self"));
+        Assert.Equal([copy.Transform, null], arrays.GetTransform("", "self")!);
+        Assert.Null(arrays.IntDatas);
 
         copy.Owner.DestroyNow();
         Assert.Equal(["last"], Journal);

@@ -133,6 +133,20 @@ public sealed class TaskTests : ScriptingTest
     }
 
     [Fact]
+    public void A_host_that_is_deactivated_ends_its_routines_for_good()
+    {
+        DeLayWantToExtenSion.InvokeWaitForSeconds(0.5f, Note("shared"));
+        DeLayWantToExtenSion.DontDestoryInvokeWaitForSeconds(0.5f, Note("persistent"));
+
+        CrossSceneCorotineManage.Ins.Owner.IsActive = false;
+        StepFor(0.3f);
+        CrossSceneCorotineManage.Ins.Owner.IsActive = true;
+        StepFor(1);
+
+        Assert.Equal(["persistent"], Journal);
+    }
+
+    [Fact]
     public void A_task_follows_the_object_and_the_scene_that_it_is_tied_to()
     {
         LoadScene("Farm");

@@ -6,14 +6,12 @@ public sealed class SingleSceneCorotineManage : CoroutineManage
     /// <summary>What follows the scene's name in the name of the host's object.</summary>
     public new const string Name = "--协程管理器";
 
-    private static readonly List<SingleSceneCorotineManage> Hosts = [];
-
     /// <summary>The object name of the host that was made last, until any of them is destroyed.</summary>
     public static string? NameInstance { get; private set; }
 
     /// <summary>The host of the active scene.</summary>
     public static SingleSceneCorotineManage Ins =>
-        Hosts.Find(static host => host.bindingScene == Scenes.Active) ?? CreateHost();
+        SingleSceneCorotineData._ins?.Find(static host => host.bindingScene == Scenes.Active) ?? CreateHost();
 
     /// <summary>The scene that it serves.</summary>
     public LoadedScene? bindingScene { get; private set; }
@@ -22,7 +20,10 @@ public sealed class SingleSceneCorotineManage : CoroutineManage
     {
         base.OnDestroy();
         NameInstance = null;
-        Hosts.Remove(this);
+        if (SingleSceneCorotineData._ins?.Remove(this) == true && SingleSceneCorotineData._ins is [])
+        {
+            SingleSceneCorotineData._ins = null;
+        }
     }
 
     private static SingleSceneCorotineManage CreateHost()
@@ -30,7 +31,7 @@ public sealed class SingleSceneCorotineManage : CoroutineManage
         NameInstance = Scenes.Active.Name + Name;
         var host = new SceneObject(NameInstance).Add<SingleSceneCorotineManage>();
         host.bindingScene = Scenes.Active;
-        Hosts.Add(host);
+        (SingleSceneCorotineData._ins ??= []).Add(host);
         return host;
     }
 }

@@ -23,9 +23,12 @@ public sealed class VimfraTweenColor : VimfraTweenBase
     public float alphaToValue;
     public Curve animationAlphaCurve = Linear;
 
-    private float _alphaChange;
-
     public float alphaCurrentValue { get; private set; }
+
+    public float alphaDiffValue { get; private set; }
+
+    /// <summary>The colour that was applied last, with channels from 0 to 1.</summary>
+    public Vector4 currentColorVector { get; private set; }
 
     /// <summary>Sets a range whose fourth numbers are the alpha.</summary>
     public VimfraTweenBase Init(Vector4 start, Vector4 end, float time, float delay, bool autoPlay = false)
@@ -49,7 +52,8 @@ public sealed class VimfraTweenColor : VimfraTweenBase
             return;
         }
 
-        var color = new Color(new Vector4(currentValue, alphaCurrentValue) / FullChannel);
+        currentColorVector = new Vector4(currentValue, alphaCurrentValue) / FullChannel;
+        var color = new Color(currentColorVector);
         if (useUIImage)
         {
             uiImageTarget?.Color = color;
@@ -90,9 +94,9 @@ public sealed class VimfraTweenColor : VimfraTweenBase
     {
         base.Init();
         alphaCurrentValue = alphaFromValue;
-        _alphaChange = alphaToValue - alphaFromValue;
+        alphaDiffValue = alphaToValue - alphaFromValue;
     }
 
     protected override void PostCurrentValueCalculation() =>
-        alphaCurrentValue = GetValueBasedOnAnimationCurve(animationAlphaCurve, _alphaChange, alphaFromValue);
+        alphaCurrentValue = GetValueBasedOnAnimationCurve(animationAlphaCurve, alphaDiffValue, alphaFromValue);
 }
