@@ -18,7 +18,8 @@ public class EffectBehaviour : StateBehaviour
         ReportEventsAt(state.Progress, "OnStateEnter: {0} {1}", animator.CurrentClip(layer)?.Clip, state);
 
     public override void OnAdvance(Animator animator, StateStatus state, int layer) =>
-        ReportEventsAt(state.Length * state.Progress, "OnStateUpdate: {0} {1}", animator.CurrentClip(layer)?.Clip, state);
+        ReportEventsAt(
+            state.Length * state.Progress, "OnStateUpdate: {0} {1}", animator.CurrentClip(layer)?.Clip, state);
 
     private static void ReportEventsAt(float time, string format, MotionClip? clip, StateStatus state)
     {
