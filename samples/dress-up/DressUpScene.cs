@@ -2,7 +2,7 @@ using Plemora.Orvane.Effects;
 
 namespace DressUp;
 
-/// <summary>A bear in its room, and a wardrobe to drag its clothes out of.</summary>
+/// <summary>A bear in its room, a wardrobe to drag its clothes out of, a toy car and a kite outside.</summary>
 [SceneEntrance("DressUp")]
 public sealed class DressUpScene : SScene
 {
@@ -19,6 +19,8 @@ public sealed class DressUpScene : SScene
         wardrobe.Given += bear.Wear;
         OnClick(Find("BearArea"), bear.Wave);
         OnClick(Find("Basket"), bear.Undress);
+        Attach<Toy>(Find("Car"));
+        Attach<GardenView>(Find("GardenView"));
         HomeButton.Show(this);
         Ready();
     }

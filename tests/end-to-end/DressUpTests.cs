@@ -7,6 +7,9 @@ public sealed class DressUpTests : EndToEndTest
     private static readonly Color Sun = new ByteColor(0xFF, 0xC8, 0x3C);
     private static readonly Color Leaf = new ByteColor(0x50, 0xB4, 0x5A);
     private static readonly Color Belly = new ByteColor(0xF6, 0xDD, 0xB5);
+    private static readonly Color Lilac = new ByteColor(0xB0, 0x7F, 0xDC);
+    private static readonly Color Car = new ByteColor(0x4A, 0x7B, 0xE0);
+    private static readonly Color Sky = new ByteColor(0x8C, 0xD2, 0xF0);
 
     private Vector2 Bear => At(-100, -100);
 
@@ -48,6 +51,34 @@ public sealed class DressUpTests : EndToEndTest
         App.WaitUntil(() => !Holds(Trunk, Coral) && Holds(Feet, Leaf));
 
         ClickUntil(At(Vector2.Zero, 86, 86), () => Holds(Trunk, Belly) && !Holds(Feet, Leaf));
+        GoHomeByKey();
+        AssertNoErrors();
+    }
+
+    [Fact]
+    public void The_car_rolls_only_along_its_track_and_the_kite_seen_through_the_window_takes_taps_and_drags()
+    {
+        Play("dress-up");
+        var (carStart, trackEnd, trackStart) = (At(130, -300), At(243, -300), At(105, -300));
+        App.WaitUntil(() => Holds(Around(carStart), Car));
+
+        // However the mouse goes, the car keeps to the floor and stops at the ends of its track.
+        Repeat(() => Display.Drag(carStart, At(260, -200), At(420, -120)), () => Holds(Around(trackEnd), Car));
+        App.WaitUntil(() => !Holds(Around(carStart), Car));
+        Repeat(() => Display.Drag(trackEnd, At(0, -250), At(-300, -340)), () => Holds(Around(trackStart), Car));
+        App.WaitUntil(() => !Holds(Around(trackEnd), Car));
+
+        // A short press on the kite gives it another colour, and so does a flight that ends on it.
+        var (kite, flown, low) = (At(-460, 111), At(-395, 131), At(-395, 55));
+        App.WaitUntil(() => Holds(Around(kite), Coral));
+        Repeat(() => Display.Drag(kite, kite), () => Holds(Around(kite), Sun));
+        Repeat(() => Display.Drag(kite, At(-430, 125), flown), () => Holds(Around(flown), Lilac));
+        App.WaitUntil(() => Holds(Around(kite), Sky, share: 0.9f));
+
+        // Pulled down to the hills, it stops at the bottom of its sky, where the pointer is not let go over it.
+        Repeat(() => Display.Drag(flown, At(-395, 60), At(-395, -20)), () => Holds(Around(low), Lilac));
+        App.WaitUntil(() => !Holds(Around(flown), Lilac));
+        Screenshot("dress-up-toys");
         GoHomeByKey();
         AssertNoErrors();
     }

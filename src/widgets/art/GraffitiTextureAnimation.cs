@@ -58,6 +58,8 @@ public sealed class GraffitiTextureAnimation : Component
         }
     }
 
+    protected override void OnDestroy() => _masks.ReleaseAll();
+
     private Camera CreateCamera()
     {
         CameraGo = new SceneObject("GraffitiCame", Transform);

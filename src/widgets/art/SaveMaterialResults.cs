@@ -34,4 +34,6 @@ public sealed class SaveMaterialResults : Component
         Get<Renderer>()?.Material.MainTexture = ResultsTex;
         _results.ReleaseReplaced();
     }
+
+    protected override void OnDestroy() => _results.ReleaseAll();
 }

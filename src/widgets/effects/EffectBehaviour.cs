@@ -1,3 +1,4 @@
+using System.Globalization;
 using Platform.Animation;
 
 namespace Plemora.Orvane.Effects;
@@ -14,12 +15,13 @@ public class EffectBehaviour : StateBehaviour
     protected SceneObject? clone;
 
     public override void OnEnter(Animator animator, StateStatus state, int layer) =>
-        ReportEventsAt(state.Progress, "OnStateEnter", animator.CurrentClip(layer)?.Clip, state);
+        ReportEventsAt(state.Progress, "OnStateEnter: {0} {1}", animator.CurrentClip(layer)?.Clip, state);
 
     public override void OnAdvance(Animator animator, StateStatus state, int layer) =>
-        ReportEventsAt(state.Length * state.Progress, "OnStateUpdate", animator.CurrentClip(layer)?.Clip, state);
+        ReportEventsAt(
+            state.Length * state.Progress, "OnStateUpdate: {0} {1}", animator.CurrentClip(layer)?.Clip, state);
 
-    private static void ReportEventsAt(float time, string occasion, MotionClip? clip, StateStatus state)
+    private static void ReportEventsAt(float time, string format, MotionClip? clip, StateStatus state)
     {
         if (clip is null)
         {
@@ -30,7 +32,7 @@ public class EffectBehaviour : StateBehaviour
         {
             if (clipEvent.Method == nameof(AnimationEventListener.Play) && Scalar.AreClose(clipEvent.Time, time))
             {
-                PlatformLog.Info($"{occasion}: {clip.Name} {state.Progress}");
+                PlatformLog.Info(string.Format(CultureInfo.InvariantCulture, format, clip.Name, state.Progress));
             }
         }
     }

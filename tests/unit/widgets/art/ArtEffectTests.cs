@@ -55,6 +55,20 @@ public class ArtEffectTests : VisualTest
     }
 
     [Fact]
+    public void A_graffiti_and_a_bake_take_their_textures_with_them()
+    {
+        var studio = AddGraffiti(out _).Owner;
+        var baked = AddQuad("Baked", texture: null).Owner;
+        var (source, material) = (Plain(Color.Yellow), new Material(Shader.Require("Unlit")));
+
+        AssertDeviceMemoryIsBounded(() =>
+        {
+            studio.Add<GraffitiTextureAnimation>().Destroy();
+            baked.Add<SaveMaterialResults>(it => (it.SourceTex, it.ProcessingMaterial) = (source, material)).Destroy();
+        });
+    }
+
+    [Fact]
     public void The_exporter_writes_numbered_frames_with_transparency_and_leaves_the_clock_as_it_was()
     {
         AddQuad("Solid", Plain(Color.Green), size: 1).Transform.Position = Vector3.UnitY;
