@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text.Json.Nodes;
 
 namespace Orvane.EndToEnd.Tests;
 
@@ -36,6 +37,7 @@ public sealed class ClassicStoryTests : EndToEndTest
         Assert.Equal((1, 1), (Count("flight"), Count("ORVANE_STORY_COMPLETE")));
         AssertNoErrors();
         App.Close();
+        Assert.Equal(3, SavedProgress());
 
         StartApp(["--debug"]);
         WaitForHome();
@@ -80,6 +82,13 @@ public sealed class ClassicStoryTests : EndToEndTest
     {
         var journal = Path.Combine(DataFolder, "shell", "events.jsonl");
         return File.ReadLines(journal).Count(line => line.Contains("recordEvent") && line.Contains($"\"{label}\""));
+    }
+
+    /// <summary>The index of the furthest clip that the story has started, as saved.</summary>
+    private int SavedProgress()
+    {
+        var region = Path.Combine(DataFolder, "appdata", $"{Id}.zentakd");
+        return JsonNode.Parse(File.ReadAllText(region))!["progress"]!.GetValue<int>();
     }
 
     private void WatchTheSkyUntil(Func<bool> condition) => App.WaitForPicture(picture =>

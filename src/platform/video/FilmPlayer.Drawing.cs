@@ -9,6 +9,10 @@ public sealed partial class FilmPlayer : ICameraDrawable
 
     private FilmPicture? _picture;
 
+    // The first drawing of a new picture sets up its textures, which can take longer than several frames of the film.
+    private int _pictureMadeIn = -1;
+    private int _pictureDrawnIn = -1;
+
     [Stored]
     public FilmSurface Surface { get; set; }
 
@@ -35,6 +39,7 @@ public sealed partial class FilmPlayer : ICameraDrawable
     // The drawing order makes the plane; the quad itself stands midway, safe from clipping.
     void ICameraDrawable.Draw(Camera camera, QuadBatch batch)
     {
+        _pictureDrawnIn = Clock.Frame;
         var quad = batch.Reserve(_picture!.Material, texture: null, quads: 1);
         _picture.Place(quad, camera.Aspect, Fit);
         foreach (ref var corner in quad)
@@ -55,6 +60,7 @@ public sealed partial class FilmPlayer : ICameraDrawable
             {
                 _picture?.Dispose();
                 _picture = new FilmPicture(decoder.Film);
+                _pictureMadeIn = Clock.Frame;
             }
 
             _picture.Write(found);
@@ -64,6 +70,9 @@ public sealed partial class FilmPlayer : ICameraDrawable
         return block?.Index == frame || !decoder.Pictures.Reaches(frame);
     }
 
+    /// <summary>Whether the picture has been drawn since it was made, or made in an earlier frame.</summary>
+    private bool HasPictureSettled => _pictureMadeIn != Clock.Frame || _pictureDrawnIn == Clock.Frame;
+
     private void FillTexture()
     {
         if (_picture is null || Surface != FilmSurface.Texture || !Texture.Exists())
@@ -71,6 +80,7 @@ public sealed partial class FilmPlayer : ICameraDrawable
             return;
         }
 
+        _pictureDrawnIn = Clock.Frame;
         Span<QuadVertex> quad = stackalloc QuadVertex[4];
         _picture.Place(quad, (float)Texture.Width / Texture.Height, Fit);
         Drawing.Clear(Texture, Color.Black);

@@ -266,7 +266,7 @@ public sealed partial class FilmPlayer : Component
 
         decoder.Loops = Loops;
         var isCaughtUp = ShowFrame(decoder, Frame);
-        if (_isSeeking && isCaughtUp)
+        if (_isSeeking && isCaughtUp && HasPictureSettled)
         {
             _isSeeking = false;
             if (IsPlaying)

@@ -16,7 +16,7 @@ public sealed class FilmPlayerTests : AppTest
         player.Prepare();
         player.Play();
         Assert.Equal((true, false, -1, ""), (player.IsPlaying, player.IsPrepared, player.Frame, TakeEvents()));
-        Step(2);
+        Step(3);
         Assert.Equal(("prepared started", 30, 1f), (TakeEvents(), player.FrameCount, player.Length));
 
         player.Pause();
@@ -58,6 +58,22 @@ public sealed class FilmPlayerTests : AppTest
                 Assert.Equal(frame % 120, BarLength(window.Capture()));
             }
         }
+    }
+
+    [Fact]
+    public void A_film_started_cold_runs_only_once_its_first_picture_has_been_drawn()
+    {
+        using var window = TestWindow.Open(Films.Width, Films.Height);
+        var player = NewPlayer(Films.Write(Temp.PathOf("a.mp4"), seconds: 2));
+        player.Camera = NewCamera();
+        player.Play();
+        StepUntil(() => player.PicturesShown == 1, delta: 0);
+
+        // The frame that first draws a picture sets up its textures, and may take long.
+        Step(delta: 0.2f);
+        Step(delta: 1 / 30f);
+
+        Assert.Equal((1, 2), (player.Frame, player.PicturesShown));
     }
 
     [Fact]

@@ -123,12 +123,22 @@ public sealed class PlaybackTests : ClassicStoryTest
     }
 
     [Theory]
-    [InlineData("video_1.mp4")]
-    [InlineData("video_4.mp4")]
-    public void With_a_damaged_clip_the_child_can_still_go_home(string file)
+    [InlineData("video_1.mp4", true)]
+    [InlineData("video_4.mp4", true)]
+    [InlineData("video_2.mp4", false)]
+    public void With_a_missing_or_damaged_clip_the_child_can_still_go_home(string file, bool isThere)
     {
         Begin("- - Cave -");
-        File.WriteAllText(Path.Combine(VideoFolder, file), "no film");
+        var path = Path.Combine(VideoFolder, file);
+        if (isThere)
+        {
+            File.WriteAllText(path, "no film");
+        }
+        else
+        {
+            File.Delete(path);
+        }
+
         ExpectError($"{file}\" cannot be played");
         Hooks.EnterBigInteractiveEvent += _ => StoryEvent.BigInteractiveBack();
         StepFor(15);
