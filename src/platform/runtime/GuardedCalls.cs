@@ -14,7 +14,7 @@ public static class GuardedCalls
         Raise(listeners, (first, second), static (listener, pair) => listener(pair.first, pair.second));
 
     /// <summary>Calls every listener with the state, handing what each throws to the report.</summary>
-    /// <param name="report">Where failures go, for callers above the platform that log through their own logger.</param>
+    /// <param name="report">Where failures go, so that code above the platform can use its own logger.</param>
     public static void Raise<TListener, TState>(
         TListener? listeners, TState state, Action<TListener, TState> call, Action<Exception> report)
         where TListener : Delegate
