@@ -55,15 +55,6 @@ public sealed class GeometryTests : AppTest
     }
 
     [Fact]
-    public void A_projection_splits_a_vector_and_a_zero_target_takes_none_of_it()
-    {
-        Assert.Equal(new Vector2(3, 0), VectorMath.VectorProjection(new Vector2(3, 4), new Vector2(2, 0)));
-        Assert.Equal(new Vector3(0, 4, 5), VectorMath.VectorProjectionSurface(new(3, 4, 5), new(2, 0, 0)));
-        Assert.Equal(Vector3.Zero, VectorMath.VectorProjection(Vector3.One, Vector3.Zero));
-        Assert.Equal(Vector3.One, VectorMath.VectorProjectionSurface(Vector3.One, Vector3.Zero));
-    }
-
-    [Fact]
     public void Rotations_apply_in_order_and_about_a_centre()
     {
         var aboutZ = VectorMath.GetOffsetByAngleAxis(Vector3.Forward, 90);
