@@ -16,15 +16,14 @@ public static class VectorMath
         return angle < 180f && Vector3.Dot(Vector3.Cross(origin, target), axis) > 0f ? angle : -angle;
     }
 
-    /// <summary>The part of origin that lies along target; zero for a zero target.</summary>
     public static Vector2 VectorProjection(Vector2 origin, Vector2 target) =>
-        origin.WithZ(0f).Along(target.WithZ(0f)).XY;
+        Vector2.Dot(origin, target) * target / target.LengthSquared();
 
-    /// <summary>The part of origin that lies along target; zero for a zero target.</summary>
-    public static Vector3 VectorProjection(Vector3 origin, Vector3 target) => origin.Along(target);
+    public static Vector3 VectorProjection(Vector3 origin, Vector3 target) =>
+        Vector3.Dot(origin, target) * target / target.LengthSquared();
 
-    /// <summary>The part of origin that lies in the plane with the given normal.</summary>
-    public static Vector3 VectorProjectionSurface(Vector3 origin, Vector3 normal) => origin.Across(normal);
+    public static Vector3 VectorProjectionSurface(Vector3 origin, Vector3 normal) =>
+        origin - VectorProjection(origin, normal);
 
     /// <summary>The signed angle between two vectors as seen along the axis.</summary>
     public static float GetProjectionAngle(Vector3 origin, Vector3 target, Vector3 axis) =>
