@@ -1,9 +1,7 @@
-using GorlithEngine.Adapter;
-
 namespace GorlithEngine;
 
 /// <summary>The engine's shortcuts for arrays, children and boxed values.</summary>
-public static class CommonExtension
+public static partial class CommonExtension
 {
     public static int SafeLength(this Array? array) => array?.Length ?? 0;
 
@@ -29,20 +27,5 @@ public static class CommonExtension
         }
 
         return children.Length;
-    }
-
-    /// <summary>
-    /// Unboxes a value, or turns a type into its <see cref="TypeAdapter.TypeLayout"/>. Null gives the default value.
-    /// </summary>
-    /// <exception cref="InvalidCastException">The object is anything else.</exception>
-    public static void FocusUnBox<T0, TResult>(this T0 managed, ref TResult r)
-        where TResult : struct
-    {
-        r = managed switch
-        {
-            null => default,
-            Type type => (TResult)(object)new TypeAdapter.TypeLayout { p2 = type.TypeHandle.Value },
-            _ => (TResult)(object)managed,
-        };
     }
 }

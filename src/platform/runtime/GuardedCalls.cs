@@ -13,7 +13,10 @@ public static class GuardedCalls
     public static void RaiseGuarded<T1, T2>(this Action<T1, T2>? listeners, T1 first, T2 second) =>
         Raise(listeners, (first, second), static (listener, pair) => listener(pair.first, pair.second));
 
-    private static void Raise<TListener, TState>(TListener? listeners, TState state, Action<TListener, TState> call)
+    /// <summary>Calls every listener with the state, handing what each throws to the report.</summary>
+    /// <param name="report">Where failures go, so that code above the platform can use its own logger.</param>
+    public static void Raise<TListener, TState>(
+        TListener? listeners, TState state, Action<TListener, TState> call, Action<Exception> report)
         where TListener : Delegate
     {
         foreach (var listener in Delegate.EnumerateInvocationList(listeners))
@@ -24,8 +27,12 @@ public static class GuardedCalls
             }
             catch (Exception exception)
             {
-                PlatformLog.Exception(exception);
+                report(exception);
             }
         }
     }
+
+    private static void Raise<TListener, TState>(TListener? listeners, TState state, Action<TListener, TState> call)
+        where TListener : Delegate =>
+        Raise(listeners, state, call, PlatformLog.Exception);
 }

@@ -1,3 +1,4 @@
+using Plemora.Orvane.Math;
 using Platform.Tweens;
 
 namespace Plemora.CodingTools;
@@ -89,14 +90,11 @@ public sealed class CurveMover : Component
 
     /// <summary>The point of a quadratic Bezier curve.</summary>
     public static Vector3 BezierCurve(Vector3 start, Vector3 mid, Vector3 end, float t) =>
-        ((1 - t) * (1 - t) * start) + (2 * (1 - t) * t * mid) + (t * t * end);
+        QuadraticArc.PointAt(start, mid, end, t);
 
     /// <summary>The unit vector square to the way that is nearest to a direction; zero if they are parallel.</summary>
-    public static Vector3 CalcNormalPoint(Vector3 start, Vector3 end, Vector3 direction)
-    {
-        var way = (end - start).Normalized;
-        return Vector3.Cross(Vector3.Cross(way, direction), way).Normalized;
-    }
+    public static Vector3 CalcNormalPoint(Vector3 start, Vector3 end, Vector3 direction) =>
+        QuadraticArc.NormalToward(start, end, direction);
 
     /// <summary>Changes the target and keeps the control point.</summary>
     public void SetTarget(Vector3 target) => this.target = target;

@@ -150,21 +150,10 @@ public partial class SimpleAnimation : Component
 
     protected override void OnLateFrame() => UpdateIn(UpdateType.LateStep, Clock.Delta, Clock.UnscaledDelta);
 
+    // Failures go to the default logger, which content can silence, rather than straight to the platform's log.
     private static void Raise<TListener, TState>(TListener? listeners, TState state, Action<TListener, TState> call)
-        where TListener : Delegate
-    {
-        foreach (var listener in Delegate.EnumerateInvocationList(listeners))
-        {
-            try
-            {
-                call(listener, state);
-            }
-            catch (Exception exception)
-            {
-                Log.Exception(exception);
-            }
-        }
-    }
+        where TListener : Delegate =>
+        GuardedCalls.Raise(listeners, state, call, Log.Exception);
 
     private void UpdateIn(UpdateType phase, float scaled, float unscaled)
     {

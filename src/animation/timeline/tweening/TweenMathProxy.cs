@@ -1,4 +1,5 @@
 using Plemora.Mirel;
+using Plemora.Orvane.Math;
 
 namespace Plemora.Orvane.Timeline;
 
@@ -39,17 +40,14 @@ public static class TweenMathProxy
     }
 
     public static Vector3 BezierCurve(Vector3 start, Vector3 mid, Vector3 end, float t) =>
-        (1 - t) * (1 - t) * start + 2 * (1 - t) * t * mid + t * t * end;
+        QuadraticArc.PointAt(start, mid, end, t);
 
     public static Vector2 BezierCurve(Vector2 start, Vector2 mid, Vector2 end, float t) =>
         BezierCurve(start.WithZ(0), mid.WithZ(0), end.WithZ(0), t).XY;
 
     /// <summary>The unit vector across the path that is nearest to the direction; zero when there is none.</summary>
-    public static Vector3 CalcNormalPoint(Vector3 start, Vector3 end, Vector3 direction)
-    {
-        var along = (end - start).Normalized;
-        return Vector3.Cross(Vector3.Cross(along, direction), along).Normalized;
-    }
+    public static Vector3 CalcNormalPoint(Vector3 start, Vector3 end, Vector3 direction) =>
+        QuadraticArc.NormalToward(start, end, direction);
 
     /// <summary>Adds the weighted rotation at that progress to a sum of rotations.</summary>
     public static Quaternion RotationBlend(

@@ -20,6 +20,10 @@ public static partial class GvoMath
     /// <summary>
     /// The plane n·p = d that best fits a closed loop of points. Fewer than three give the ground plane.
     /// </summary>
+    /// <remarks>
+    /// Unlike <see cref="Projection"/> and <see cref="Contain"/>, which read n·p + d = 0, the distance here has the
+    /// sign that <see cref="PlaneProjectionMatrix"/> expects.
+    /// </remarks>
     public static void BestPlane(ref Plane plane, ReadOnlySpan<Vector3> points)
     {
         if (points.Length < 3)
@@ -65,6 +69,10 @@ public static partial class GvoMath
     public static void Translate(ref Ray r, ref Matrix4x4 mat) => r = r.MappedBy(mat);
 
     /// <summary>How many lengths of the direction lead to the plane n·p + d = 0; none when it is parallel.</summary>
+    /// <remarks>
+    /// The platform's <c>IsHitBy</c> counts only a rounding-sized approach as parallel; the kernels count any
+    /// approach below <see cref="Epsilon"/>, so they keep their own test.
+    /// </remarks>
     internal static float DistanceAlong(Vector3 origin, Vector3 direction, Plane plane)
     {
         var approach = Vector3.Dot(direction, plane.Normal);
