@@ -1,5 +1,5 @@
-using Plemora.Orvane.Math;
 using Platform.Tweens;
+using Plemora.Orvane.Math;
 
 namespace Plemora.CodingTools;
 
