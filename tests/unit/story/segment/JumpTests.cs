@@ -77,6 +77,7 @@ public sealed class JumpTests : SegmentStoryTest
         StepFor(1);
 
         Assert.False(next.PreloadIsComplete || next.PreloadNow || Videos.currentVideoData!.PreloadNow);
+        Assert.False(next.WarmUp!.IsRunning, "The warm-up still polls the released player.");
         Assert.True(Player is { IsPlaying: true, Position: > 1 });
     }
 
