@@ -58,7 +58,7 @@ public sealed class JumpTests : SegmentStoryTest
         Ui.OnClickImageVideoData(mask);
         AwaitScene("Cave");
         StepFor(1);
-        Assert.Equal(0, Current);
+        Assert.Equal((0, false, false), (Current, Player!.IsPlaying, warming.Owner.IsActive));
 
         MaskStoryEvent.MaskInteractiveBack(0);
         AwaitStart(1);
