@@ -50,14 +50,15 @@ public partial class MaskUIStoryManager
     /// <summary>Hides the slide if no thumbnail is locked any more.</summary>
     public void HideSlideComplete()
     {
-        if (!_MaskInteractiveParameter.Exists(segment => segment is { HasThumbnail: true, InteractivePersistence: false }))
+        if (!_MaskInteractiveParameter.Exists(IsLocked))
         {
             CanvasGroupNormal.Alpha = 0;
         }
     }
 
     /// <summary>Whether any thumbnail is unlocked.</summary>
-    public bool ExistenceCompleteInteract() => _maskBigAndMaskInteractive.Exists(segment => segment.InteractivePersistence);
+    public bool ExistenceCompleteInteract() =>
+        _maskBigAndMaskInteractive.Exists(segment => segment.InteractivePersistence);
 
     /// <summary>Stops the fades of the normal and the forward group, and every wait for hiding.</summary>
     public void Kill()
@@ -163,6 +164,9 @@ public partial class MaskUIStoryManager
         CanvasGroupForward.Alpha = 1;
         CanvasGroupForWardThree?.Alpha = 1;
     }
+
+    private static bool IsLocked(MaskInteractiveParameter segment) =>
+        segment is { HasThumbnail: true, InteractivePersistence: false };
 
     private void HideLater() => this.InvokeWaitForSeconds(Hide, SecondsUntilHidden);
 
