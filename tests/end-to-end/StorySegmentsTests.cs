@@ -8,6 +8,8 @@ public sealed class StorySegmentsTests : EndToEndTest
 
     private static readonly Color _cream = new ByteColor(0xff, 0xf4, 0xdc);
     private static readonly Color _coral = new ByteColor(0xf2, 0x69, 0x5c);
+    private static readonly Color _navy = new ByteColor(0x28, 0x32, 0x5a);
+    private static readonly Color _orange = new ByteColor(0xf5, 0xa9, 0x26);
     private static readonly Vector2[] _buds = [new(-340, 15), new(0, -15), new(340, 15)];
 
     /// <summary>The story's analytics events so far, each as its id and its last text.</summary>
@@ -27,11 +29,17 @@ public sealed class StorySegmentsTests : EndToEndTest
         }
     }
 
+    private Vector2 PracticeButton => At(Vector2.One, -101, -67);
+
+    // The rim of the lock's disc.
+    private Vector2 PracticeLock => At(Vector2.One, -53, -101);
+
     [Fact]
     public void The_story_plays_to_its_end_and_after_a_restart_a_thumbnail_leads_into_the_garden()
     {
         Play(Id);
         WaterTheSprout();
+        SingToTheBud();
         OpenTheBuds();
         WaitForHome();
         Assert.Equal(
@@ -47,6 +55,9 @@ public sealed class StorySegmentsTests : EndToEndTest
         StartApp(environment: ("LC_ALL", "zh_CN.UTF-8"));
         WaitForHome();
         OpenCard(Id);
+
+        // The first visit went on long enough after practice began for it to count as done.
+        App.WaitForPicture(frame => Shows(frame, PracticeButton, _orange) && !Shows(frame, PracticeLock, _navy));
         App.WaitUntil(() =>
         {
             Display.Click(At(new Vector2(0.5f, 0), 100, 76));
@@ -71,8 +82,18 @@ public sealed class StorySegmentsTests : EndToEndTest
         var sky = At(0, 300);
         Assert.True(picture[(int)sky.X, (int)sky.Y].G < 0.5f, "The video is dimmed.");
         App.WaitForPicture(frame => Shows(frame, At(0, -165), new ByteColor(0x96, 0x62, 0x3c)));
+
+        // The controls come back a moment after the interactive, practice still locked.
+        App.WaitForPicture(frame => Shows(frame, PracticeButton, _orange) && Shows(frame, PracticeLock, _navy));
         Screenshot("story-segments-watering");
         ClickUntil(At(-400, 0), () => Events.Contains("pip_video nap"));
+    }
+
+    // The prompt rises from the bottom edge, and ends the small interactive once it has listened.
+    private void SingToTheBud()
+    {
+        App.WaitForPicture(frame => Shows(frame, At(new Vector2(0.5f, 0), 45, 47), _coral));
+        Screenshot("story-segments-microphone");
     }
 
     private void OpenTheBuds()

@@ -21,10 +21,11 @@ public partial class MaskStoryManager
         StoryEvent.StoryCaster.Add(MaskStoryEvent.MASK_INTERACTIVE_BACK, ReceiveMaskInteractiveBack);
     }
 
-    /// <summary>Ends the current segment, if it is a small interactive.</summary>
+    /// <summary>Ends the current segment, if it is a small interactive whose interaction has begun.</summary>
     public void ReceiveLittleInteractiveComplete()
     {
-        if (Videos.currentVideoData is not { Kind: Small } segment)
+        // A second completion would otherwise end the small interactive that follows, before its turn has begun.
+        if (Videos.currentVideoData is not { Kind: Small } segment || !Ininteraction)
         {
             return;
         }

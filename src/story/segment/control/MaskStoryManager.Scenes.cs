@@ -65,7 +65,7 @@ public partial class MaskStoryManager
     public void StartLoadNumber()
     {
         StartLoad = true;
-        StartRoutine(CountPercentage());
+        StartRoutine(asyncLoadScene());
     }
 
     public void StopLoadNumber() => StartLoad = false;
@@ -77,7 +77,8 @@ public partial class MaskStoryManager
         PreloadSceneDatasList.Find(scene => scene.SceneName == sceneName)
         ?? throw new InvalidOperationException($"No segment has the interactive scene \"{sceneName}\".");
 
-    private IEnumerator CountPercentage()
+    // Climbs by one a frame, holds at 99, and shows 99 for a frame before it goes: it never shows 100.
+    private IEnumerator asyncLoadScene()
     {
         Ui.StartLoadNumber();
         for (var shown = 1; StartLoad; shown = int.Min(shown + 1, HighestPercentage))

@@ -209,7 +209,6 @@ public partial class MaskStoryManager : MonoSingleton<MaskStoryManager>
         var (values, key) = (StoryModel.Data.StringValue, SubAppID + counter);
         var count = values[key] is [_, ..] saved ? int.Parse(saved, CultureInfo.InvariantCulture) + 1 : 1;
         var text = values[key] = count.ToString(CultureInfo.InvariantCulture);
-        StoryPlusEventCollect.Sends(
-            eventId, StorySendTitle, count > HighestReportedCount ? $"{HighestReportedCount}+" : text);
+        StoryPlusEventCollect.Sends(eventId, StorySendTitle, count > HighestReportedCount ? "15+" : text);
     }
 }

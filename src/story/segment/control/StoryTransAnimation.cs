@@ -5,6 +5,8 @@ namespace Plemora.Orvane.StoryPlus;
 /// <summary>A scene switch that shows nothing of its own, and only says when the scene is in.</summary>
 public class StoryTransAnimation(Action? completeCallBack) : Scene.ISwitchSceneAnimation
 {
+    private readonly Action? _completeCallBack = completeCallBack;
+
     public Task CurrentToLoadingPhase() => Task.CompletedTask;
 
     public Task LoadingPhaseComplete() => Task.CompletedTask;
@@ -13,7 +15,7 @@ public class StoryTransAnimation(Action? completeCallBack) : Scene.ISwitchSceneA
 
     public Task TargetPhaseComplete()
     {
-        completeCallBack?.Invoke();
+        _completeCallBack?.Invoke();
         return Task.CompletedTask;
     }
 }

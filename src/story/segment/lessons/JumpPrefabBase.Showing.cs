@@ -40,8 +40,8 @@ public abstract partial class JumpPrefabBase
         yield return AfterRealSeconds(() => SpinHand(lesson.HandDegrees), 0.8f);
         yield return AfterRealSeconds(() => Ring(false), 0.5f);
         yield return AfterRealSeconds(SettleClock, 1);
-        yield return WaitForSeconds(ShowTitle, 0.3f);
-        yield return WaitForSeconds(HideTitle, 1.5f);
+        yield return WaitForSeconds(ZitiShow, 0.3f);
+        yield return WaitForSeconds(ZitiHide, 1.5f);
         yield return AfterRealSeconds(() => ScaleClock(1), 0.25f);
         yield return AfterRealSeconds(() => HandOver(lesson.MarkerScale), 0.25f);
         yield return AfterRealSeconds(() => End(lesson.Begin), 0.8f);
@@ -71,8 +71,8 @@ public abstract partial class JumpPrefabBase
 
     private void ScaleClock(float scale) => naozhongwai.Transform.TweenScale(scale, 0.25f).Eased(Easing.Linear);
 
-    /// <summary>Each glyph takes a little longer than the one before, and overshoots a little further.</summary>
-    private void ShowTitle()
+    /// <summary>The title comes in, each glyph a little slower than the one before and overshooting further.</summary>
+    private void ZitiShow()
     {
         yuyin.IsActive = true;
         foreach (var (index, (glyph, rest)) in Title.Index())
@@ -86,7 +86,8 @@ public abstract partial class JumpPrefabBase
         }
     }
 
-    private void HideTitle()
+    /// <summary>The title goes, and the clock swells for a moment.</summary>
+    private void ZitiHide()
     {
         ScaleClock(1.2f);
         foreach (var (glyph, _) in Title)

@@ -12,7 +12,8 @@ public partial class StoryLessonsProgress
     /// <summary>Whether the widget only shows, and takes no taps.</summary>
     public bool DisableClick;
 
-    private bool _isPulsing;
+    // A lesson button's press pulse is running.
+    private bool _buttonState;
     private StoryControls? _controlsBeforeTap;
 
     public void DownButton(SceneObject button, Action? action)
@@ -28,17 +29,17 @@ public partial class StoryLessonsProgress
     /// <summary>Pulses a button, then hides all controls and acts.</summary>
     public void ButtonScaleTween(SceneObject button, Action? action)
     {
-        if (_isPulsing)
+        if (_buttonState)
         {
             return;
         }
 
-        _isPulsing = true;
+        _buttonState = true;
         Ui.Pulse(button, Act, CutShort);
 
         void Act()
         {
-            _isPulsing = false;
+            _buttonState = false;
             Ui.HideAllButton();
             action?.Invoke();
             _controlsBeforeTap = null;
@@ -46,7 +47,7 @@ public partial class StoryLessonsProgress
 
         void CutShort()
         {
-            _isPulsing = false;
+            _buttonState = false;
             UndoTap();
         }
     }

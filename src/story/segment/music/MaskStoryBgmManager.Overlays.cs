@@ -36,10 +36,11 @@ public partial class MaskStoryBgmManager
             MakeCurrent(sound);
         });
 
-    // Pausing a task does not hold a timed wait, so the time is counted in the task's own steps.
+    // Pausing a task does not hold a timed wait, so the time is counted in the task's own steps. It is due in the
+    // frame nearest to its end, so that the rounding of the frame times cannot add a frame.
     private static IEnumerator CountDown(float seconds, Action due)
     {
-        for (var left = seconds - Clock.Delta; left > 0; left -= Clock.Delta)
+        for (var left = seconds - Clock.Delta; left > Clock.Delta / 2; left -= Clock.Delta)
         {
             yield return null;
         }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Platform.Tweens;
 using Platform.UI;
 using Plemora.CodingTools;
@@ -19,15 +20,19 @@ public partial class MaskUIStoryManager
     /// <summary>Follows <see cref="CanvasGroupForward"/>.</summary>
     public AlphaGroup? CanvasGroupForWardThree;
 
-    private Tween? _normalFade;
-    private Tween? _forwardFade;
-    private Tween? _thirdFade;
-    private bool _isHeldVisible;
+    // The normal group's fades in and out, and the latest fades of the forward and the third group.
+    private Tween? _showTweener;
+    private Tween? _hideTweener;
+    private Tween? _hideTweenertwo;
+    private Tween? _hideTweenerthree;
+
+    // While set, taps neither show nor hide the controls.
+    private bool _startShow;
 
     /// <summary>Shows the controls. From now on taps show and hide them, and they hide by themselves.</summary>
     public void StartOnClikShow()
     {
-        _isHeldVisible = false;
+        _startShow = false;
         ShowAtOnce();
         HideLater();
     }
@@ -35,7 +40,7 @@ public partial class MaskUIStoryManager
     /// <summary>Shows the controls until <see cref="StartOnClikShow"/>, whatever is tapped.</summary>
     public void StopOnClikShow()
     {
-        _isHeldVisible = true;
+        _startShow = true;
         ShowAtOnce();
     }
 
@@ -45,20 +50,22 @@ public partial class MaskUIStoryManager
     /// <summary>Hides the slide if no thumbnail is locked any more.</summary>
     public void HideSlideComplete()
     {
-        if (!_segments.Exists(segment => segment is { HasThumbnail: true, InteractivePersistence: false }))
+        if (!_MaskInteractiveParameter.Exists(IsLocked))
         {
             CanvasGroupNormal.Alpha = 0;
         }
     }
 
     /// <summary>Whether any thumbnail is unlocked.</summary>
-    public bool ExistenceCompleteInteract() => _thumbnailSegments.Exists(segment => segment.InteractivePersistence);
+    public bool ExistenceCompleteInteract() =>
+        _maskBigAndMaskInteractive.Exists(segment => segment.InteractivePersistence);
 
     /// <summary>Stops the fades of the normal and the forward group, and every wait for hiding.</summary>
     public void Kill()
     {
-        _normalFade?.Kill();
-        _forwardFade?.Kill();
+        _showTweener?.Kill();
+        _hideTweener?.Kill();
+        _hideTweenertwo?.Kill();
         StopAllRoutines();
     }
 
@@ -72,7 +79,7 @@ public partial class MaskUIStoryManager
         }
 
         Tweening.Kill(group);
-        Log.Info(FormattableString.Invariant($"{group.Name}:渐变到{endValue}"));
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "{0}:渐变到{1}", group.Name, endValue));
         return group.TweenAlpha(endValue, FadeSeconds).Eased(Easing.Linear).Unscaled();
     }
 
@@ -92,7 +99,7 @@ public partial class MaskUIStoryManager
     {
         if (ExistenceCompleteInteract())
         {
-            _normalFade = DoAlphaFada(CanvasGroupNormal, 0);
+            _hideTweener = DoAlphaFada(CanvasGroupNormal, 0);
         }
 
         FadeButtons(0);
@@ -113,7 +120,7 @@ public partial class MaskUIStoryManager
     /// <summary>Lets the frame's taps, anywhere on the screen, show and hide the controls.</summary>
     private void Show()
     {
-        if (_isHeldVisible)
+        if (_startShow)
         {
             return;
         }
@@ -135,7 +142,7 @@ public partial class MaskUIStoryManager
         var hasSlide = ExistenceCompleteInteract();
         if (hasSlide && CanvasGroupNormal.Alpha < 1)
         {
-            _normalFade = DoAlphaFada(CanvasGroupNormal, 1);
+            _showTweener = DoAlphaFada(CanvasGroupNormal, 1);
         }
 
         GoupForwardFade();
@@ -148,7 +155,7 @@ public partial class MaskUIStoryManager
     private void ShowAtOnce()
     {
         Kill();
-        _thirdFade?.Kill();
+        _hideTweenerthree?.Kill();
         if (ExistenceCompleteInteract())
         {
             CanvasGroupNormal.Alpha = 1;
@@ -158,11 +165,14 @@ public partial class MaskUIStoryManager
         CanvasGroupForWardThree?.Alpha = 1;
     }
 
+    private static bool IsLocked(MaskInteractiveParameter segment) =>
+        segment is { HasThumbnail: true, InteractivePersistence: false };
+
     private void HideLater() => this.InvokeWaitForSeconds(Hide, SecondsUntilHidden);
 
     private void FadeButtons(float alpha)
     {
-        _forwardFade = DoAlphaFada(CanvasGroupForward, alpha);
-        _thirdFade = CanvasGroupForWardThree.Exists() ? DoAlphaFada(CanvasGroupForWardThree, alpha) : null;
+        _hideTweenertwo = DoAlphaFada(CanvasGroupForward, alpha);
+        _hideTweenerthree = CanvasGroupForWardThree.Exists() ? DoAlphaFada(CanvasGroupForWardThree, alpha) : null;
     }
 }

@@ -13,13 +13,14 @@ public partial class MaskUIStoryManager
     /// <summary>Whether a jump is under way, by a thumbnail or by a lesson button.</summary>
     public bool OnclickImage;
 
-    private List<MaskInteractiveParameter> _segments = [];
-    private List<MaskInteractiveParameter> _thumbnailSegments = [];
+    // The segments, and those of them that have a thumbnail.
+    private List<MaskInteractiveParameter> _MaskInteractiveParameter = [];
+    private List<MaskInteractiveParameter> _maskBigAndMaskInteractive = [];
 
     /// <summary>Sets the slide up when the story has started.</summary>
     public void AcountVideoLength(List<MaskInteractiveParameter> segments)
     {
-        _segments = segments;
+        _MaskInteractiveParameter = segments;
         Slide.IsActive = PauseButton.IsActive = BackButton.IsActive = true;
         InitSlideSet(segments);
         CanvasGroupNormal.Alpha = ExistenceCompleteInteract() ? 1 : 0;
@@ -34,9 +35,9 @@ public partial class MaskUIStoryManager
     /// <summary>Spreads the thumbnails evenly over the slide. A single one sits at the right end.</summary>
     public void InitSlideShowImage(List<MaskInteractiveParameter> segments)
     {
-        _thumbnailSegments = segments.FindAll(segment => segment.HasThumbnail);
-        var last = _thumbnailSegments.Count - 1;
-        foreach (var (index, segment) in _thumbnailSegments.Index())
+        _maskBigAndMaskInteractive = segments.FindAll(segment => segment.HasThumbnail);
+        var last = _maskBigAndMaskInteractive.Count - 1;
+        foreach (var (index, segment) in _maskBigAndMaskInteractive.Index())
         {
             SetMaskInteractiveParmeterSlideUi(segment, index == last ? 1 : (float)index / last, updatePosition: true);
         }

@@ -42,16 +42,22 @@ public class MaskInteractiveVideoLoad : Component
 
     protected override void OnStart()
     {
-        Player.Prepared += _ => StartRoutine(WarmUp());
+        Player.Prepared += VideoPrepareCompletde;
         Player.Prepare();
     }
+
+    private void VideoPrepareCompletde(FilmPlayer player) => StartRoutine(WarmUp());
+
+    private void Videostarted(FilmPlayer player) => OneShot.Run(ref VideostartedAc);
+
+    private void loopPointReached(FilmPlayer player) => OneShot.Run(ref loopPointReachedAc);
 
     private IEnumerator WarmUp()
     {
         yield return Player.WarmUp(untilFrame: 1);
         Player.Volume = 1;
-        Player.Started += _ => OneShot.Run(ref VideostartedAc);
-        Player.Ended += _ => OneShot.Run(ref loopPointReachedAc);
+        Player.Started += Videostarted;
+        Player.Ended += loopPointReached;
         yield return Settling;
         PrepareComplete = true;
         OneShot.Run(ref PrepareCompleteAc, this);

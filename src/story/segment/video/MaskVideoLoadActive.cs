@@ -106,8 +106,8 @@ public class MaskVideoLoadActive : Component
     {
         if (BorrowedPlayer is { } player)
         {
-            player.Started -= OnStarted;
-            player.Ended -= OnEnded;
+            player.Started -= Videostarted;
+            player.Ended -= BgmStop;
             player.Pause();
             player.Texture = null;
         }
@@ -140,9 +140,11 @@ public class MaskVideoLoadActive : Component
     {
         UseOtherVideoData = false;
         OwnPlayer.Path = StoryModel.GetVideoPath(VideoName);
-        OwnPlayer.Prepared += _ => StartRoutine(WarmUp());
+        OwnPlayer.Prepared += VideoPrepareCompletde;
         OwnPlayer.Prepare();
     }
+
+    private void VideoPrepareCompletde(FilmPlayer player) => StartRoutine(WarmUp());
 
     private IEnumerator WarmUp()
     {
@@ -154,8 +156,8 @@ public class MaskVideoLoadActive : Component
 
     private void ListenTo(FilmPlayer player)
     {
-        player.Started += OnStarted;
-        player.Ended += OnEnded;
+        player.Started += Videostarted;
+        player.Ended += BgmStop;
     }
 
     private void BecomeReady()
@@ -164,9 +166,10 @@ public class MaskVideoLoadActive : Component
         OneShot.Run(ref PrepareCompleteAc);
     }
 
-    private void OnStarted(FilmPlayer player)
+    // A borrowed video is heard at its first start and end only.
+    private void Videostarted(FilmPlayer player)
     {
-        BorrowedPlayer?.Started -= OnStarted;
+        BorrowedPlayer?.Started -= Videostarted;
         player.Volume = 1;
         OneShot.Run(ref VideostartedAc);
         if (VoiceClip is { } clip && Owner.IsActiveInScene)
@@ -175,9 +178,9 @@ public class MaskVideoLoadActive : Component
         }
     }
 
-    private void OnEnded(FilmPlayer player)
+    private void BgmStop(FilmPlayer player)
     {
-        BorrowedPlayer?.Ended -= OnEnded;
+        BorrowedPlayer?.Ended -= BgmStop;
         OneShot.Run(ref loopPointReachedAc);
     }
 

@@ -156,17 +156,11 @@ public partial class MaskVideoManager : MonoSingleton<MaskVideoManager>
         MakeCurrent(videoData);
         if (warming is null)
         {
-            Land();
+            PlayVideoDataNext(videoData, complete);
         }
         else
         {
-            warming.WhenWarmOrLost(() => this.InvokeWaitForEndOfFrame(Land));
-        }
-
-        void Land()
-        {
-            LoopPointReachedAction?.Invoke(videoData, PreloadNext);
-            complete?.Invoke();
+            warming.WhenWarmOrLost(() => this.InvokeWaitForEndOfFrame(() => PlayVideoDataNext(videoData, complete)));
         }
     }
 
@@ -198,6 +192,13 @@ public partial class MaskVideoManager : MonoSingleton<MaskVideoManager>
         segment.Init(playback, playback.MaskInteractiveParameter, VideoDataList.Count);
         segment.MaskPlayerVideoCamera = new CameraData(camera);
         VideoDataList.Add(segment);
+    }
+
+    /// <summary>Hands on the end of a segment that a jump has landed on, without the hook and the analytics.</summary>
+    private void PlayVideoDataNext(VideoData target, Action? complete)
+    {
+        LoopPointReachedAction?.Invoke(target, PreloadNext);
+        complete?.Invoke();
     }
 
     private void MakeCurrent(VideoData segment)

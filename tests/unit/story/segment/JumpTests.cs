@@ -58,7 +58,7 @@ public sealed class JumpTests : SegmentStoryTest
         Ui.OnClickImageVideoData(mask);
         AwaitScene("Cave");
         StepFor(1);
-        Assert.Equal(0, Current);
+        Assert.Equal((0, false, false), (Current, Player!.IsPlaying, warming.Owner.IsActive));
 
         MaskStoryEvent.MaskInteractiveBack(0);
         AwaitStart(1);
@@ -77,6 +77,7 @@ public sealed class JumpTests : SegmentStoryTest
         StepFor(1);
 
         Assert.False(next.PreloadIsComplete || next.PreloadNow || Videos.currentVideoData!.PreloadNow);
+        Assert.False(next.WarmUp!.IsRunning, "The warm-up still polls the released player.");
         Assert.True(Player is { IsPlaying: true, Position: > 1 });
     }
 

@@ -27,6 +27,7 @@ public sealed class MusicTests : SegmentStoryTest
 
         AssertHeard((0.1f, [400]), (0.85f, [400]), (1.1f, [800]), (1.8f, [800]), (2.15f, [1200]), (3.4f, [1200]));
         Assert.Equal("1200 Hz", Music.AudioName);
+        Assert.True(byCompletion || _ear.Level(800, 1.003f, 1.013f) > Tones.Amplitude / 2, "The overlay is late.");
     }
 
     [Fact]

@@ -116,7 +116,7 @@ public sealed class PlaythroughTests : SegmentStoryTest
     [Fact]
     public void Repeated_and_stray_messages_skip_no_segment()
     {
-        Play(Mask(), Big(hasBubbles: true), Plain(3), Plain());
+        Play(Mask(), Big(hasBubbles: true), Small(), Small(), Plain());
         StoryEvent.LittleInteractiveComplete();
         AwaitScene("Cave");
         MaskStoryEvent.MaskInteractiveBack(0);
@@ -124,9 +124,12 @@ public sealed class PlaythroughTests : SegmentStoryTest
         AwaitScene("Pond");
         StoryEvent.BigInteractiveBack();
         StoryEvent.BigInteractiveBack();
-        StepFor(2.7f);
+        AwaitStart(2);
+        StoryEvent.LittleInteractiveComplete();
+        StoryEvent.LittleInteractiveComplete();
+        StepFor(2.2f);
 
-        Assert.Equal([0, 1, 2], Started);
+        Assert.Equal([0, 1, 2, 3], Started);
         Assert.Equal(0, Covers);
     }
 
