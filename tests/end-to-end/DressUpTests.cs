@@ -17,6 +17,8 @@ public sealed class DressUpTests : EndToEndTest
 
     private Rect Feet => Rect.Spanning(At(-220, -320), At(20, -240));
 
+    private Rect Hat => Rect.Spanning(At(-150, 210), At(-50, 310));
+
     // Only a raised arm gets here.
     private Rect BesideCheek => Rect.Spanning(At(0, 10), At(120, 90));
 
@@ -50,7 +52,10 @@ public sealed class DressUpTests : EndToEndTest
         Repeat(() => Display.Drag(HangerFromEnd(3), Bear), () => Holds(Trunk, Sun, share: 0.5f));
         App.WaitUntil(() => !Holds(Trunk, Coral) && Holds(Feet, Leaf));
 
-        ClickUntil(At(Vector2.Zero, 86, 86), () => Holds(Trunk, Belly) && !Holds(Feet, Leaf));
+        // A tap sends the party hat at the end of the list over by itself.
+        ClickUntil(HangerFromEnd(0), () => Holds(Hat, Leaf));
+
+        ClickUntil(At(Vector2.Zero, 86, 86), () => Holds(Trunk, Belly) && !Holds(Feet, Leaf) && !Holds(Hat, Leaf));
         GoHomeByKey();
         AssertNoErrors();
     }
