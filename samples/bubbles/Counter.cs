@@ -12,6 +12,7 @@ internal sealed class Counter : SEntity
 {
     private const string CountKey = "popped";
     private const float FlightSeconds = 0.6f;
+    private const float FontSize = 50;
 
     private readonly Save.IRegionProperty<int> _saved = Save.Regions![OskelApp.Name].IntValue;
 
@@ -48,5 +49,11 @@ internal sealed class Counter : SEntity
         SimpleAnimation.Play(Emblem, "common/pop-in");
     }
 
-    private void ShowCount() => Owner.FindBelow<Label>()!.Text = Count.ToString(CultureInfo.InvariantCulture);
+    // A count of many digits is set smaller, so that it stays inside the badge.
+    private void ShowCount()
+    {
+        var number = Owner.FindBelow<Label>()!;
+        (number.Text, number.FontSize) = (Count.ToString(CultureInfo.InvariantCulture), FontSize);
+        number.FontSize = FontSize * Math.Min(1, number.Rect.Area.Width / number.PreferredWidth);
+    }
 }

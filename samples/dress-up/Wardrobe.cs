@@ -6,10 +6,13 @@ using Plemora.Orvane.ScrollPanel;
 
 namespace DressUp;
 
-/// <summary>The list of clothes. A drag along it scrolls, and a drag across it takes a cloth out.</summary>
+/// <summary>
+/// The list of clothes. A drag along it scrolls, a drag across it takes a cloth out, and a tap sends one to the target.
+/// </summary>
 public sealed class Wardrobe : SEntity
 {
     private const float ReturnSeconds = 0.3f;
+    private const float SendSeconds = 0.35f;
 
     public string[] clothes = [];
 
@@ -19,6 +22,7 @@ public sealed class Wardrobe : SEntity
     /// <summary>Where a cloth has to be let go.</summary>
     public AnchoredRect target = null!;
 
+    private readonly HashSet<SceneObject> _hangers = [];
     private Sprite?[] _pictures = [];
     private (string Cloth, Vector3 Place)? _taken;
 
@@ -36,7 +40,32 @@ public sealed class Wardrobe : SEntity
         On(Owner, UiEventName.EndDrag, LetGo);
     }
 
-    private void Show(SceneObject hanger, int index) => hanger.Find("Cloth")!.Get<Image>()!.Sprite = _pictures[index];
+    private void Show(SceneObject hanger, int index)
+    {
+        hanger.Find("Cloth")!.Get<Image>()!.Sprite = _pictures[index];
+        if (_hangers.Add(hanger))
+        {
+            On(hanger, UiEventName.PointerClick, click => Send(hanger.Get<ScrollPanelItem>()!, click));
+        }
+    }
+
+    // A scroll that ends on the hanger it began on is no tap.
+    private void Send(ScrollPanelItem hanger, PointerEvent click)
+    {
+        if (click.IsDragging || _taken is not null)
+        {
+            return;
+        }
+
+        Take(hanger);
+        var cloth = clothes[hanger.DataIndex];
+        _taken = null;
+        carried.Transform.TweenPosition(target.Transform.Position, SendSeconds).Eased(Easing.InOutSine).WhenDone(() =>
+        {
+            carried.Transform.LocalScale = Vector3.Zero;
+            Given?.Invoke(cloth);
+        });
+    }
 
     private void Take(ScrollPanelItem hanger)
     {

@@ -17,6 +17,8 @@ public sealed class DressUpTests : EndToEndTest
 
     private Rect Feet => Rect.Spanning(At(-220, -320), At(20, -240));
 
+    private Rect Hat => Rect.Spanning(At(-150, 210), At(-50, 310));
+
     // Only a raised arm gets here.
     private Rect BesideCheek => Rect.Spanning(At(0, 10), At(120, 90));
 
@@ -50,7 +52,10 @@ public sealed class DressUpTests : EndToEndTest
         Repeat(() => Display.Drag(HangerFromEnd(3), Bear), () => Holds(Trunk, Sun, share: 0.5f));
         App.WaitUntil(() => !Holds(Trunk, Coral) && Holds(Feet, Leaf));
 
-        ClickUntil(At(Vector2.Zero, 86, 86), () => Holds(Trunk, Belly) && !Holds(Feet, Leaf));
+        // A tap sends the party hat at the end of the list over by itself.
+        ClickUntil(HangerFromEnd(0), () => Holds(Hat, Leaf));
+
+        ClickUntil(At(Vector2.Zero, 86, 86), () => Holds(Trunk, Belly) && !Holds(Feet, Leaf) && !Holds(Hat, Leaf));
         GoHomeByKey();
         AssertNoErrors();
     }
@@ -69,14 +74,14 @@ public sealed class DressUpTests : EndToEndTest
         App.WaitUntil(() => !Holds(Around(trackEnd), Car));
 
         // A short press on the kite gives it another colour, and so does a flight that ends on it.
-        var (kite, flown, low) = (At(-460, 111), At(-395, 131), At(-395, 55));
+        var (kite, flown, low) = (At(-410, 111), At(-345, 131), At(-345, 55));
         App.WaitUntil(() => Holds(Around(kite), Coral));
         Repeat(() => Display.Drag(kite, kite), () => Holds(Around(kite), Sun));
-        Repeat(() => Display.Drag(kite, At(-430, 125), flown), () => Holds(Around(flown), Lilac));
+        Repeat(() => Display.Drag(kite, At(-380, 125), flown), () => Holds(Around(flown), Lilac));
         App.WaitUntil(() => Holds(Around(kite), Sky, share: 0.9f));
 
         // Pulled down to the hills, it stops at the bottom of its sky, where the pointer is not let go over it.
-        Repeat(() => Display.Drag(flown, At(-395, 60), At(-395, -20)), () => Holds(Around(low), Lilac));
+        Repeat(() => Display.Drag(flown, At(-345, 60), At(-345, -20)), () => Holds(Around(low), Lilac));
         App.WaitUntil(() => !Holds(Around(flown), Lilac));
         Screenshot("dress-up-toys");
         GoHomeByKey();

@@ -86,6 +86,8 @@ public sealed class HomeTests : EndToEndTest
         WaitForHome();
 
         var rightFrameOfLastCard = At(new Vector2(1, 0.5f), -36, -186);
+        // The last card grows into place as it arrives, and its frame sweeps over the point meanwhile.
+        WaitForCard("story-segments", CardLook.Unavailable);
         Assert.False(IsAt(rightFrameOfLastCard, Color.White));
         Repeat(() => Display.Drag(At(300, 0), At(-300, 0)), () => IsAt(rightFrameOfLastCard, Color.White));
 
