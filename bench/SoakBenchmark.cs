@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Text.Json.Nodes;
 using App.Launcher;
 using Orvane.Shell;
 using Orvane.Testing;
@@ -34,17 +33,15 @@ internal sealed class SoakBenchmark : Benchmark
     private static int Launches =>
         int.TryParse(Environment.GetEnvironmentVariable("ORVANE_SOAK_LAUNCHES"), out var launches) ? launches : 200;
 
-    private static string[] SampleIds { get; } =
-    [
-        .. JsonNode.Parse(File.ReadAllText(Repository.PathOf("samples/main/launchOptions.json")))!["cards"]!
-            .AsArray().GetValues<string>(),
-    ];
-
     protected override double Measure()
     {
         using var window = TestWindow.Open(640, 360);
         using var server = new RunningPackageServer(Temp.PathOf("packages"));
-        Array.ForEach(SampleIds, server.Publish);
+        foreach (var id in Samples.Ids)
+        {
+            server.Publish(id);
+        }
+
         using var shell = StartApp(server.Address);
         Reach(HomeId);
 
@@ -53,8 +50,8 @@ internal sealed class SoakBenchmark : Benchmark
         var yardstickLaunch = Math.Min(LaunchesBeforeYardstick, Launches / 2);
         for (var launch = 1; launch <= Launches; launch++)
         {
-            Play(SampleIds[(launch - 1) % SampleIds.Length]);
-            if (launch == SampleIds.Length)
+            Play(Samples.Ids[(launch - 1) % Samples.Ids.Count]);
+            if (launch == Samples.Ids.Count)
             {
                 warm = Census.Take();
             }

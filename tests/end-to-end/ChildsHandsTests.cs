@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Text.Json.Nodes;
 
 namespace Orvane.EndToEnd.Tests;
 
@@ -12,26 +11,25 @@ public sealed class ChildsHandsTests : EndToEndTest
     private const int Seed = 17;
     private const int ActionsPerVisit = 20;
 
-    private static readonly TimeSpan BetweenBackKeys = TimeSpan.FromSeconds(2);
+    private static readonly TimeSpan BetweenTries = TimeSpan.FromSeconds(2);
+    private static readonly Color TopOfTheSky = new ByteColor(0x6E, 0xC3, 0xEC);
 
     private readonly Random _hands = new(Seed);
     private readonly List<string> _done = [];
     private Vector2 _window;
 
-    private static string[] Cards { get; } =
-    [
-        .. JsonNode.Parse(File.ReadAllText(Repository.PathOf("samples/main/launchOptions.json")))!["cards"]!
-            .AsArray().GetValues<string>(),
-    ];
-
     [Fact]
     public void Random_hands_on_home_and_every_sample_never_crash_or_hang_it_and_always_find_the_way_home()
     {
-        Array.ForEach(Cards, Server.Publish);
+        foreach (var id in Samples.Ids)
+        {
+            Server.Publish(id);
+        }
+
         Begin();
         try
         {
-            foreach (var id in Cards)
+            foreach (var id in Samples.Ids)
             {
                 OpenCard(id);
                 for (var action = 0; action < ActionsPerVisit; action++)
@@ -109,28 +107,52 @@ public sealed class ChildsHandsTests : EndToEndTest
         }
     }
 
-    /// <summary>The back key, pressed every few seconds, and the window back to its size, lead home.</summary>
+    /// <summary>
+    /// The back key leads home, and then away from the exit dialog; a drag to the right scrolls the shelf back to its
+    /// start. Home is reached when every card shows its badge there: no download is under way, whose end would start
+    /// the card that was tapped last.
+    /// </summary>
     private void FindTheWayHome()
     {
         ResizeTo(new Vector2(Display.Width, Display.Height));
-        var sincePress = Stopwatch.StartNew();
+        var sinceLastTry = Stopwatch.StartNew();
         App.WaitUntil(
             () =>
             {
-                if (OnScreen == "main" && LookOf(Cards[0]) is not null)
+                if (OnScreen == "main" && Samples.Ids.All(card => LookOf(card) is not null))
                 {
                     return true;
                 }
 
-                if (sincePress.Elapsed > BetweenBackKeys)
+                if (sinceLastTry.Elapsed > BetweenTries)
                 {
-                    App.PressKey("Escape");
-                    sincePress.Restart();
+                    TryTheWayHome();
+                    sinceLastTry.Restart();
                 }
 
                 return false;
             },
-            "home, with nothing in front of it");
+            "home, with all its cards in their places");
+    }
+
+    private void TryTheWayHome()
+    {
+        if (OnScreen == "main" && IsHomeInTheClear())
+        {
+            Display.Drag(At(-300, 0), At(300, 0));
+        }
+        else
+        {
+            App.PressKey("Escape");
+        }
+    }
+
+    /// <summary>Whether the top of home's sky shows undimmed in one corner or the other.</summary>
+    private bool IsHomeInTheClear()
+    {
+        var picture = Display.Capture();
+        return new[] { At(Vector2.UnitY, 3, -3), At(Vector2.One, -3, -3) }
+            .Any(corner => Picture.AreAlike(picture[(int)corner.X, (int)corner.Y], TopOfTheSky, tolerance: 0.04f));
     }
 
     /// <summary>

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Json.Nodes;
 
 namespace Orvane.EndToEnd.Tests;
 
@@ -14,8 +13,7 @@ public sealed class SoakTests
     [Fact]
     public void A_second_round_of_every_sample_leaves_nothing_behind_at_home()
     {
-        var samples = JsonNode.Parse(File.ReadAllText(Repository.PathOf("samples/main/launchOptions.json")))!["cards"]!;
-        var launches = (2 * samples.AsArray().Count).ToString(CultureInfo.InvariantCulture);
+        var launches = (2 * Samples.Ids.Count).ToString(CultureInfo.InvariantCulture);
 
         using var soak = new ChildProcess(
             Repository.ProgramOf("Orvane.Bench"), ["soak"], ("ORVANE_SOAK_LAUNCHES", launches));

@@ -1,5 +1,3 @@
-using System.Text.Json.Nodes;
-
 namespace Orvane.EndToEnd.Tests;
 
 /// <summary>A new user's first visit to every card. Places are in design units from the middle of the window.</summary>
@@ -25,8 +23,7 @@ public sealed class TourTests : EndToEndTest
             ("story-classic", HatchTheEgg),
             ("story-segments", WaterTheSprout),
         ];
-        var cards = JsonNode.Parse(File.ReadAllText(Repository.PathOf("samples/main/launchOptions.json")))!["cards"]!;
-        Assert.Equal(cards.AsArray().GetValues<string>(), stops.Select(stop => stop.Id));
+        Assert.Equal(Samples.Ids, stops.Select(stop => stop.Id));
         Array.ForEach(stops, stop => Server.Publish(stop.Id));
         StartApp();
         WaitForHome();
