@@ -55,9 +55,13 @@ public sealed class ChildProcess : IDisposable
     }
 
     /// <returns>The exit code.</returns>
-    public int WaitForExit()
+    public int WaitForExit() => WaitForExit(Patience.Limit);
+
+    /// <summary>Waits for a program that is known to take long.</summary>
+    /// <returns>The exit code.</returns>
+    public int WaitForExit(TimeSpan limit)
     {
-        Assert.True(_process.WaitForExit(Patience.Limit), $"It does not end:\n{string.Join('\n', Lines)}");
+        Assert.True(_process.WaitForExit(limit), $"It does not end:\n{string.Join('\n', Lines)}");
         Array.ForEach(Readers, reader => reader.Join(Patience.Limit));
         return _process.ExitCode;
     }

@@ -1,0 +1,157 @@
+using System.Diagnostics;
+using App.Launcher;
+using Orvane.Shell;
+using Orvane.Testing;
+using Platform.Shell;
+using Plemora.Orvane.SubAppSys;
+using Zentak;
+
+namespace Orvane.Bench;
+
+/// <summary>
+/// The whole app, stepped in this process, launches every sample in turn from home, taps it, and leaves it by the back
+/// key, 200 times. It fails when anything that a sub-app used is left behind at home; the figure is the memory at the
+/// end against that after the first 20 launches.
+/// </summary>
+internal sealed class SoakBenchmark : Benchmark
+{
+    private const string HomeId = "main";
+    private const float FrameTime = 1f / 60;
+    private const float SwitchFrameTime = 0.05f;
+    private const float SecondsOfPlay = 1;
+    private const int LaunchesBeforeYardstick = 20;
+
+    private static readonly TimeSpan LongestWait = TimeSpan.FromSeconds(60);
+
+    private readonly List<string> _errors = [];
+
+    public override string Name => "soak";
+
+    public override double Limit => 1.1;
+
+    /// <summary>200, unless the variable ORVANE_SOAK_LAUNCHES gives another number, as the short form does.</summary>
+    private static int Launches =>
+        int.TryParse(Environment.GetEnvironmentVariable("ORVANE_SOAK_LAUNCHES"), out var launches) ? launches : 200;
+
+    protected override double Measure()
+    {
+        using var window = TestWindow.Open(640, 360);
+        using var server = new RunningPackageServer(Temp.PathOf("packages"));
+        foreach (var id in Samples.Ids)
+        {
+            server.Publish(id);
+        }
+
+        using var shell = StartApp(server.Address);
+        Reach(HomeId);
+
+        // The first round downloads every sample, and fills the caches that the app keeps for good.
+        var (warm, yardstick) = (default(Census), default(Census));
+        var yardstickLaunch = Math.Min(LaunchesBeforeYardstick, Launches / 2);
+        for (var launch = 1; launch <= Launches; launch++)
+        {
+            Play(Samples.Ids[(launch - 1) % Samples.Ids.Count]);
+            if (launch == Samples.Ids.Count)
+            {
+                warm = Census.Take();
+            }
+
+            if (launch == yardstickLaunch)
+            {
+                yardstick = Census.Take();
+            }
+        }
+
+        var end = Census.Take();
+        Note($"at home after the first round: {warm}");
+        Note($"at home after {yardstickLaunch} launches: {yardstick}");
+        Note($"at home after {Launches} launches: {end}");
+        if (end.Excess(warm).ToList() is [_, ..] leaks)
+        {
+            throw new InvalidOperationException($"After {Launches} launches, home has {string.Join(", ", leaks)}.");
+        }
+
+        return end.Memory / (double)yardstick.Memory;
+    }
+
+    private DesktopShell StartApp(string server)
+    {
+        Census.WatchScriptContexts();
+        PlatformLog.Output = TextWriter.Null;
+        PlatformLog.Written += entry =>
+        {
+            if (entry.IsFailure)
+            {
+                lock (_errors)
+                {
+                    _errors.Add($"{entry.Message}\n{entry.Stack}");
+                }
+            }
+        };
+        Application.PackagePath = Repository.PathOf("artifacts/app/base.apk");
+        var shell = new DesktopShell(AppManifest.ReadFrom(Application.PackagePath), language: "en");
+        ShellBridge.Shell = shell;
+        BundleSubAppDataService.ServerAddress = server;
+        AppEntry.Start();
+        return shell;
+    }
+
+    private void Play(string id)
+    {
+        var download = SubAppSystem.IsInstalled(id) ? null : SubAppSystem.Download(id);
+        StepUntil(() => download is null or { IsDone: true }, $"the download of \"{id}\"");
+        if (download is { Status: not DL.DownloadStatus.Success })
+        {
+            throw new InvalidOperationException($"\"{id}\" could not be downloaded: {download.Exception}");
+        }
+
+        SubAppSystem.Launch(id, SubAppLaunchMode.Single);
+        Reach(id);
+        StepFor(SecondsOfPlay / 2);
+        User.Click(Screen.Size / 2);
+        StepFor(SecondsOfPlay / 2);
+        User.PressKey(Key.Escape);
+        Reach(HomeId);
+    }
+
+    private void Reach(string id) => StepUntil(
+        () => SubAppSystem.CurrentSubApp is { State: StateValue.Running } running && running.Id == id
+            && !Scene.HasSession,
+        $"\"{id}\" on screen");
+
+    private static void StepFor(float seconds)
+    {
+        for (var time = 0f; time < seconds; time += FrameTime)
+        {
+            FrameLoop.Step(FrameTime);
+        }
+    }
+
+    private void StepUntil(Func<bool> condition, string description)
+    {
+        var started = Stopwatch.GetTimestamp();
+        while (!condition())
+        {
+            ThrowOnErrors();
+            if (Stopwatch.GetElapsedTime(started) > LongestWait)
+            {
+                throw new TimeoutException($"Gave up waiting for {description}.");
+            }
+
+            FrameLoop.Step(SwitchFrameTime);
+        }
+
+        ThrowOnErrors();
+    }
+
+    private void ThrowOnErrors()
+    {
+        lock (_errors)
+        {
+            if (_errors.Count > 0)
+            {
+                throw new InvalidOperationException($"The app has logged an error: {_errors[0]}");
+            }
+        }
+    }
+}

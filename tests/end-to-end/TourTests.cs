@@ -1,0 +1,118 @@
+namespace Orvane.EndToEnd.Tests;
+
+/// <summary>A new user's first visit to every card. Places are in design units from the middle of the window.</summary>
+public sealed class TourTests : EndToEndTest
+{
+    private static readonly Color Ink = new ByteColor(0x28, 0x32, 0x5A);
+    private static readonly Color Coral = new ByteColor(0xF2, 0x69, 0x5C);
+    private static readonly Color Plum = new ByteColor(0x78, 0x3C, 0xA0);
+    private static readonly Color Sand = new ByteColor(0xEB, 0xCB, 0x94);
+    private static readonly Color ClearSky = new ByteColor(0x8C, 0xD2, 0xF0);
+
+    [Fact]
+    public void From_empty_storage_every_sample_is_downloaded_played_and_left_without_an_error()
+    {
+        (string Id, Action Play)[] stops =
+        [
+            ("bubbles", PopABubble),
+            ("shapes", PutTheTriangleIntoItsHole),
+            ("paint", RubTheWhaleFree),
+            ("dress-up", PutOnTheShirt),
+            ("pond", TouchTheWater),
+            ("picture-book", OpenTheBook),
+            ("story-classic", HatchTheEgg),
+            ("story-segments", WaterTheSprout),
+        ];
+        Assert.Equal(Samples.Ids, stops.Select(stop => stop.Id));
+        Array.ForEach(stops, stop => Server.Publish(stop.Id));
+        StartApp();
+        WaitForHome();
+
+        foreach (var (index, (id, play)) in stops.Index())
+        {
+            WaitForCard(id, CardLook.Available);
+            OpenCard(id);
+            play();
+            Action leave = index % 2 == 0 ? GoHome : GoHomeByKey;
+            leave();
+            WaitForCard(id, CardLook.Installed);
+        }
+
+        Screenshot("home");
+        Assert.Equal(0, App.Close());
+        AssertNoErrors();
+    }
+
+    private void PopABubble()
+    {
+        var bubble = At(new Vector2(0.5f, 0.68f), 0, 0);
+
+        // The water is blue, and no star is.
+        App.WaitForPicture(picture => picture[(int)bubble.X, (int)bubble.Y] is var color && color.R > color.B);
+        var counter = Rect.Spanning(At(Vector2.One, -150, -100), At(Vector2.One, -54, -36));
+        var inkOfNoughtPops = CountIn(counter, Ink);
+        ClickUntil(bubble, () => CountIn(counter, Ink) != inkOfNoughtPops);
+    }
+
+    private void PutTheTriangleIntoItsHole() =>
+        ClickUntil(At(-210, -263), () => Shows(At(-150, 198), Coral));
+
+    private void RubTheWhaleFree()
+    {
+        Vector2 OnPaper(float x) => At(-24 + (((x / 768) - 0.5f) * 620), (0.5f - (320f / 768)) * 620);
+        App.WaitForColor(OnPaper(384), Sand);
+        Repeat(() => Display.Drag(OnPaper(60), OnPaper(700)), () => Shows(OnPaper(384), Plum));
+    }
+
+    private void PutOnTheShirt()
+    {
+        var trunk = Rect.Spanning(At(-160, -180), At(-40, -60));
+        Repeat(() => Display.Drag(At(Vector2.One, -122, -102), At(-100, -100)), () => CountIn(trunk, Coral) > 100);
+    }
+
+    private void TouchTheWater()
+    {
+        var water = Rect.Spanning(At(-130, -120), At(10, 0));
+        Display.PressMouse(At(-60, -60));
+        App.WaitUntil(() => CountIn(water, pixel => pixel.R > 0.75f && pixel.B > 0.9f) > 50, "ripples");
+        Display.ReleaseMouse();
+    }
+
+    // The first page is the sky.
+    private void OpenTheBook()
+    {
+        App.WaitForColor(At(0, 250), Coral);
+        ClickUntil(At(-100, 0), () => Display.Capture().Count(ClearSky) > 500);
+    }
+
+    private void HatchTheEgg()
+    {
+        App.WaitUntil(() => CountInJournal("\"wobble\"") > 0, "the egg to wobble");
+        ClickUntil(At(0, (360 - 440) * 768 / 720f), () => CountInJournal("\"hatch\"") > 0);
+    }
+
+    private void WaterTheSprout()
+    {
+        App.WaitUntil(() => CountInJournal("\"thirst\"") > 0, "the sprout to be thirsty");
+        ClickUntil(At(-400, 0), () => CountInJournal("\"nap\"") > 0);
+    }
+
+    private bool Shows(Vector2 point, Color color) =>
+        Picture.AreAlike(Display.Capture()[(int)point.X, (int)point.Y], color);
+
+    private int CountIn(Rect area, Color color) => CountIn(area, pixel => Picture.AreAlike(pixel, color));
+
+    private int CountIn(Rect area, Func<Color, bool> matches)
+    {
+        var picture = Display.Capture();
+        return Enumerable.Range((int)area.Y, (int)area.Height).Sum(row =>
+            Enumerable.Range((int)area.X, (int)area.Width).Count(column => matches(picture[column, row])));
+    }
+
+    /// <summary>The lines of the analytics journal that hold this text, which the stories write to.</summary>
+    private int CountInJournal(string text)
+    {
+        var journal = Path.Combine(DataFolder, "shell", "events.jsonl");
+        return File.Exists(journal) ? File.ReadLines(journal).Count(line => line.Contains(text)) : 0;
+    }
+}
