@@ -53,7 +53,8 @@ internal sealed class Counter : SEntity
     private void ShowCount()
     {
         var number = Owner.FindBelow<Label>()!;
-        (number.Text, number.FontSize) = (Count.ToString(CultureInfo.InvariantCulture), FontSize);
+        number.Text = Count.ToString(CultureInfo.InvariantCulture);
+        number.FontSize = FontSize;
         number.FontSize = FontSize * Math.Min(1, number.Rect.Area.Width / number.PreferredWidth);
     }
 }
