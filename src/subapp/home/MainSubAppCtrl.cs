@@ -97,6 +97,11 @@ public static partial class MainSubAppCtrl
         {
             Logger.Info("检测到SteramingAssets版本更新，正在拷贝最近版本。。");
         }
+        else
+        {
+            Logger.Info("The home in storage is as new as the packaged one, and stays. A changed home replaces it "
+                + "once the version or revision in its subapp.json is raised.");
+        }
 
         return doCopy;
     }

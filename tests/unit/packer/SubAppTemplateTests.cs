@@ -1,0 +1,72 @@
+namespace Orvane.Packer.Tests;
+
+/// <summary>The sub-app that authors start from, as the guide tells them to use it.</summary>
+public sealed class SubAppTemplateTests
+{
+    private static readonly string Template = Repository.PathOf("sdk/template");
+
+    [Fact]
+    public void The_template_builds_and_packs_into_its_own_folder_outside_the_repository()
+    {
+        using var temp = new TemporaryFolder();
+        var project = CopyTemplateTo(temp.PathOf("balloons"));
+
+        var (exitCode, output) = Build(project);
+
+        Assert.True(exitCode == 0, output);
+        string[] packed = ["packages/balloons/package.json", "packages/balloons/code.zip", "sub-apps/balloons"];
+        Assert.All(packed, path => Assert.True(Path.Exists(temp.PathOf($"balloons/bin/{path}")), path));
+    }
+
+    [Fact]
+    public void A_wrong_import_names_the_missing_file()
+    {
+        using var temp = new TemporaryFolder();
+        var project = CopyTemplateTo(temp.PathOf("balloons"));
+        var text = File.ReadAllText(project);
+        File.WriteAllText(project, text.Replace(Repository.Root, temp.Root, StringComparison.Ordinal));
+
+        var (exitCode, output) = Build(project);
+
+        Assert.NotEqual(0, exitCode);
+        Assert.Contains($"{temp.Root}/sdk/SubApp.props\" was not found", output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_guide_shows_every_source_of_the_template_as_it_stands()
+    {
+        var guide = File.ReadAllText(Repository.PathOf("docs/sub-apps.md"));
+        var sources = Directory.EnumerateFiles(Template, "*", SearchOption.AllDirectories)
+            .Where(path => Path.GetExtension(path) is ".cs" or ".json");
+
+        Assert.All(sources, path => Assert.Contains(File.ReadAllText(path).TrimEnd(), guide, StringComparison.Ordinal));
+    }
+
+    // As the guide says: copied, with the import pointing at this repository's SDK.
+    private static string CopyTemplateTo(string folder)
+    {
+        foreach (var file in Directory.EnumerateFiles(Template, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(folder, Path.GetRelativePath(Template, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+
+        var project = Path.Combine(folder, "Balloons.csproj");
+        var sdk = Repository.PathOf("sdk/SubApp.props");
+        File.WriteAllText(project, File.ReadAllText(project).Replace("../SubApp.props", sdk, StringComparison.Ordinal));
+        return project;
+    }
+
+    // The host is built already; building it again here would race the other tests that read it.
+    private static (int ExitCode, string Output) Build(string project)
+    {
+        var configuration = new DirectoryInfo(AppContext.BaseDirectory).Name;
+        using var build = new ChildProcess(
+            "dotnet",
+            ["build", project, "--configuration", configuration, "-p:BuildProjectReferences=false", "-nologo"],
+            ("DOTNET_CLI_TELEMETRY_OPTOUT", "1"),
+            ("DOTNET_NOLOGO", "1"));
+        return (build.WaitForExit(), string.Join('\n', build.Lines));
+    }
+}
