@@ -25,7 +25,8 @@ public partial class MathematicalExpression
     {
         if (doCache)
         {
-            (_tokensCache, _shuntingList) = ([], []);
+            _tokensCache = [];
+            _shuntingList = [];
         }
     }
 

@@ -40,7 +40,9 @@ public sealed class PreloadAudioInfo : IPreloadAudioInfo
         }
 
         Source.IfExists()?.Owner.Destroy();
-        (Disposed, Clip, Source) = (true, null, null);
+        Disposed = true;
+        Clip = null;
+        Source = null;
     }
 
     /// <summary>Asks the loader, or else the default one, for the clip of a key in the app's language.</summary>

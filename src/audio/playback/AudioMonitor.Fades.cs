@@ -60,8 +60,12 @@ public sealed partial class AudioMonitor
     private void StartFade(FadeMode mode, float seconds, float targetVolume, object? ease, Action? onComplete)
     {
         var fade = _fadeData ??= new FadeData();
-        (fade.currentMode, fade.fadeTime, fade.currentFadeTime) = (mode, seconds, 0);
-        (fade.targetVolume, fade.currentFadeOption, fade.onComplete) = (targetVolume, ease, onComplete);
+        fade.currentMode = mode;
+        fade.fadeTime = seconds;
+        fade.currentFadeTime = 0;
+        fade.targetVolume = targetVolume;
+        fade.currentFadeOption = ease;
+        fade.onComplete = onComplete;
     }
 
     private void AdvanceFade(SoundSource source)
@@ -83,7 +87,8 @@ public sealed partial class AudioMonitor
         {
             // What follows may start the next fade in this same record.
             var onComplete = fade.onComplete;
-            (fade.currentMode, fade.onComplete) = (FadeMode.None, null);
+            fade.currentMode = FadeMode.None;
+            fade.onComplete = null;
             onComplete?.Invoke();
         }
     }

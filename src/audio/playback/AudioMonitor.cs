@@ -54,7 +54,8 @@ public sealed partial class AudioMonitor : Component
         if (Source is { } source)
         {
             source.Play(delay);
-            (_phase, _lastTime) = (Phase.Playing, source.Position);
+            _phase = Phase.Playing;
+            _lastTime = source.Position;
             _dontCallComplete = _hasCompleted = false;
             CancelFade();
             InitFadeIn();

@@ -51,6 +51,7 @@ public sealed class MultiTrackAudio : Component, IAudioMultiTrack
         set => ForEachTrack(track => track.Mute = value);
     }
 
+    // A player of several tracks has no single state of these kinds: each track has its own. Kept throwing on purpose.
     public bool IsLoaded => throw new NotImplementedException();
 
     public Exception? Exception => throw new NotImplementedException();

@@ -24,6 +24,7 @@ public sealed class SequenceAudio : Component, ISequencePlaybackInfo
 
     public bool IsPlaying => CurrentPlaybackInfo?.IsPlaying ?? false;
 
+    // A sequence is set up by its items, so these read the playing item and refuse to be set, on purpose.
     public bool Loop
     {
         get => CurrentPlaybackInfo?.Loop ?? false;

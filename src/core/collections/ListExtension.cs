@@ -67,6 +67,8 @@ public static class ListExtension
         return Chance.Range(0, weights.Count);
     }
 
-    internal static void Swap<T>(this IList<T> list, int first, int second) =>
+    internal static void Swap<T>(this IList<T> list, int first, int second)
+    {
         (list[first], list[second]) = (list[second], list[first]);
+    }
 }

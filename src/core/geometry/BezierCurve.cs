@@ -137,7 +137,10 @@ public class BezierCurve : Component
         }
 
         var own = nodes[index];
-        (own.type, own.origin, own.handle0, own.handle1) = (node.type, node.origin, node.handle0, node.handle1);
+        own.type = node.type;
+        own.origin = node.origin;
+        own.handle0 = node.handle0;
+        own.handle1 = node.handle1;
     }
 
     /// <summary>Measures the segments again, and rebuilds the arc-length table if there is one.</summary>

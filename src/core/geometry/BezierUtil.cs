@@ -8,22 +8,32 @@ public class BezierUtil
 
     /// <summary>The point at t on the curve of the first <paramref name="length"/> control points.</summary>
     /// <param name="tempPoints">Scratch space for at least length - 1 points.</param>
-    public static Vector3 GetPoint(float t, Vector3[] points, Vector3[] tempPoints, int length)
+    public static Vector3 GetPoint(float t, Vector3[] points, Vector3[] tempPoints, int length) => points.Length switch
     {
-        if (points.Length == 0)
+        0 => Vector3.Zero,
+        _ when length <= 1 => points[0],
+        _ => GetPoint(t, points.AsSpan(0, length), tempPoints),
+    };
+
+    /// <summary>The point at t on the curve of these control points; zero for none.</summary>
+    /// <param name="scratch">Room for at least one point fewer than there are control points.</param>
+    public static Vector3 GetPoint(float t, ReadOnlySpan<Vector3> points, Span<Vector3> scratch)
+    {
+        if (points.IsEmpty)
         {
             return Vector3.Zero;
         }
 
+        // De Casteljau's construction, which stays exact where the sum of powers would lose digits.
         var level = points;
-        for (var count = length - 1; count > 0; count--)
+        for (var count = points.Length - 1; count > 0; count--)
         {
             for (var i = 0; i < count; i++)
             {
-                tempPoints[i] = (1f - t) * level[i] + t * level[i + 1];
+                scratch[i] = (1f - t) * level[i] + t * level[i + 1];
             }
 
-            level = tempPoints;
+            level = scratch;
         }
 
         return level[0];

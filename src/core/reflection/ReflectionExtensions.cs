@@ -62,7 +62,8 @@ public static partial class ReflectionExtensions
     {
         if (paramTypes is null || paramValues is null)
         {
-            (paramTypes, paramValues) = ([], []);
+            paramTypes = [];
+            paramValues = [];
         }
 
         return Require(type.GetConstructor(InstanceMembers, paramTypes), throwExceptionIfNull)?.Invoke(paramValues);

@@ -33,7 +33,9 @@ public sealed class EWRDownloader(string url, DLType type) : DownloadHandle, IDo
             throw new NotSupportedException("The download is running or has succeeded.");
         }
 
-        (IsDone, IsStopped, Exception) = (false, false, null);
+        IsDone = false;
+        IsStopped = false;
+        Exception = null;
         _req = new WebFetch(url, TimeSpan.FromSeconds(DLFacade.defaultRequestTimeout));
         _req.Ended += OnDownloadComplete;
     }

@@ -185,10 +185,12 @@ public sealed partial class MultiFileStream : DownloadStream
         base.Dispose(disposing);
     }
 
+    // A negative count means all of the buffer from the offset on.
     private static Span<byte> Slice(byte[] buffer, int offset, int count)
     {
         ArgumentNullException.ThrowIfNull(buffer);
-        return buffer.AsSpan(Math.Max(offset, 0), count < 0 ? buffer.Length : count);
+        var start = Math.Max(offset, 0);
+        return buffer.AsSpan(start, count < 0 ? buffer.Length - start : count);
     }
 
     private void Merge(byte[] buffer, bool deleteSectionFiles)

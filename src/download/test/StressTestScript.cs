@@ -46,7 +46,9 @@ public sealed class StressTestScript : Component
         DeleteScratchFolder();
         concurrentNum = Math.Max(concurrentNum, 1);
         wrappers = new DownloadThread?[concurrentNum];
-        (_nc, _nf, _nb) = (FindLabel("NC"), FindLabel("NF"), FindLabel("NB"));
+        _nc = FindLabel("NC");
+        _nf = FindLabel("NF");
+        _nb = FindLabel("NB");
         ShowCounters();
     }
 

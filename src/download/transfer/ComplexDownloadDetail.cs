@@ -46,7 +46,8 @@ public class ComplexDownloadDetail(string url, string destPath, ComplexDownloadO
             return null;
         }
 
-        (_tokens, _outerTokens) = (tokens, outerTokens);
+        _tokens = tokens;
+        _outerTokens = outerTokens;
         return Run(tokens);
     }
 

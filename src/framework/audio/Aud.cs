@@ -61,15 +61,9 @@ public static partial class Aud
     }
 
     /// <summary>Starts the module unless it runs already, and tells whether it does now.</summary>
-    public static bool CheckInit()
-    {
-        if (InitUtil.CheckInit(ref _initialized, ModuleName))
-        {
-            InitUtil.CheckNull(_channelMan, ModuleName, nameof(_channelMan));
-        }
-
-        return _initialized;
-    }
+    public static bool CheckInit() =>
+        InitUtil.CheckInit(ref _initialized, ModuleName)
+        && InitUtil.CheckSlots(ModuleName, (_channelMan, nameof(_channelMan)));
 
     private static float? AskEvaluators(object ease, float from, float to, float t)
     {

@@ -60,13 +60,7 @@ public static partial class Cheat
     public static bool SetValue(string groupName, string name, object? val) =>
         Provider?.SetValue(groupName, name, val) ?? false;
 
-    private static bool CheckInit()
-    {
-        if (InitUtil.CheckInit(ref _initialized, ModuleName))
-        {
-            InitUtil.CheckNull(_provider, ModuleName, nameof(_provider));
-        }
-
-        return _initialized;
-    }
+    private static bool CheckInit() =>
+        InitUtil.CheckInit(ref _initialized, ModuleName)
+        && InitUtil.CheckSlots(ModuleName, (_provider, nameof(_provider)));
 }

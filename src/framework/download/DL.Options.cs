@@ -10,8 +10,13 @@ public static partial class DL
         }
 
         public ComplexDownloadOptions(
-            string? checksumType, string? checksum, bool resumable = false, int threadCount = 1) =>
-            (ChecksumType, Checksum, Resumable, ThreadCount) = (checksumType, checksum, resumable, threadCount);
+            string? checksumType, string? checksum, bool resumable = false, int threadCount = 1)
+        {
+            ChecksumType = checksumType;
+            Checksum = checksum;
+            Resumable = resumable;
+            ThreadCount = threadCount;
+        }
 
         public ComplexDownloadOptions(bool resumable) => Resumable = resumable;
 

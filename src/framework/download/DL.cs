@@ -41,19 +41,15 @@ public static partial class DL
     public static void SetInstance(IDownloadManager manager) => Manager = manager;
 
     /// <summary>Starts the module unless it runs already, and tells whether it does.</summary>
-    public static bool CheckInit()
-    {
-        if (InitUtil.CheckInit(ref _initialized, ModuleName))
-        {
-            InitUtil.CheckNull(_statistics, ModuleName, nameof(_statistics));
-            InitUtil.CheckNull(_complexDownloader, ModuleName, nameof(_complexDownloader));
-            InitUtil.CheckNull(_simpleDownloader, ModuleName, nameof(_simpleDownloader));
-            InitUtil.CheckNull(_queueDownloader, ModuleName, nameof(_queueDownloader));
-            InitUtil.CheckNull(Manager, ModuleName, nameof(Manager));
-        }
-
-        return _initialized;
-    }
+    public static bool CheckInit() =>
+        InitUtil.CheckInit(ref _initialized, ModuleName)
+        && InitUtil.CheckSlots(
+            ModuleName,
+            (_statistics, nameof(_statistics)),
+            (_complexDownloader, nameof(_complexDownloader)),
+            (_simpleDownloader, nameof(_simpleDownloader)),
+            (_queueDownloader, nameof(_queueDownloader)),
+            (Manager, nameof(Manager)));
 
     /// <summary>Starts to download a file, resuming an earlier attempt where the server allows it.</summary>
     public static IDownloadDetail? DownloadFile(string url, string destPath, ComplexDownloadOptions? options = null) =>

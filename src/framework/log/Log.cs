@@ -67,14 +67,10 @@ public static partial class Log
         }
     }
 
-    private static bool CheckInit()
-    {
-        if (InitUtil.CheckInit(ref _initialized, ModuleName))
-        {
-            InitUtil.CheckNull(_loggerFactory, ModuleName, nameof(_loggerFactory));
-            InitUtil.CheckNull(ScreenPrinter, ModuleName, nameof(ScreenPrinter));
-        }
-
-        return _initialized;
-    }
+    private static bool CheckInit() =>
+        InitUtil.CheckInit(ref _initialized, ModuleName)
+        && InitUtil.CheckSlots(
+            ModuleName,
+            (_loggerFactory, nameof(_loggerFactory)),
+            (ScreenPrinter, nameof(ScreenPrinter)));
 }

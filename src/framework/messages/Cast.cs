@@ -83,13 +83,7 @@ public static partial class Cast
 
     private static ICaster? Find(string name) => CheckInit() ? Casters.GetValueOrDefault(name) : null;
 
-    private static bool CheckInit()
-    {
-        if (InitUtil.CheckInit(ref _initialized, ModuleName))
-        {
-            InitUtil.CheckNull(_casterFactory, ModuleName, nameof(_casterFactory));
-        }
-
-        return _initialized;
-    }
+    private static bool CheckInit() =>
+        InitUtil.CheckInit(ref _initialized, ModuleName)
+        && InitUtil.CheckSlots(ModuleName, (_casterFactory, nameof(_casterFactory)));
 }

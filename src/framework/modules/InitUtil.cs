@@ -15,6 +15,24 @@ public static class InitUtil
         return initialized;
     }
 
+    /// <summary>
+    /// Reports each service slot that a started module has left empty, and answers true, so that it follows
+    /// <see cref="CheckInit(ref bool, string)"/> with <c>&amp;&amp;</c> and reads the slots only once that has run.
+    /// </summary>
+    /// <remarks>
+    /// An empty slot is reported at every call, not once: each call that reaches it would fail, and the log of a
+    /// published sub-app must show which module's set-up is at fault wherever it looks.
+    /// </remarks>
+    public static bool CheckSlots(string moduleName, params ReadOnlySpan<(object? Service, string Name)> services)
+    {
+        foreach (var (service, name) in services)
+        {
+            CheckNull(service, moduleName, name);
+        }
+
+        return true;
+    }
+
     /// <summary>Reports a service slot that a started module has left empty.</summary>
     public static void CheckNull(object? o, string moduleName, string fieldName)
     {

@@ -8,7 +8,7 @@ namespace Zentak;
 /// </summary>
 public static partial class Request
 {
-    private const string ModuleName = "Request";
+    public const string ModuleName = "Request";
     private const float DefaultTimeout = 10;
 
     private static bool _initialized;
@@ -89,15 +89,11 @@ public static partial class Request
     public static void SetInstance(IOpenProtocolRequestManager manager) => _openProtoReqMan = manager;
 
     /// <summary>Starts the module unless it runs already, and answers whether it does.</summary>
-    public static bool CheckInit()
-    {
-        if (InitUtil.CheckInit(ref _initialized, ModuleName))
-        {
-            InitUtil.CheckNull(_httpReqMan, ModuleName, nameof(_httpReqMan));
-            InitUtil.CheckNull(_pmrSvrReqMan, ModuleName, nameof(_pmrSvrReqMan));
-            InitUtil.CheckNull(_openProtoReqMan, ModuleName, nameof(_openProtoReqMan));
-        }
-
-        return _initialized;
-    }
+    public static bool CheckInit() =>
+        InitUtil.CheckInit(ref _initialized, ModuleName)
+        && InitUtil.CheckSlots(
+            ModuleName,
+            (_httpReqMan, nameof(_httpReqMan)),
+            (_pmrSvrReqMan, nameof(_pmrSvrReqMan)),
+            (_openProtoReqMan, nameof(_openProtoReqMan)));
 }

@@ -3,7 +3,7 @@ namespace Zentak;
 /// <summary>Hands out resource managers by name, and adds and removes the indexes that they find assets in.</summary>
 public static partial class Res
 {
-    private const string ModuleName = "Res";
+    public const string ModuleName = "Res";
 
     private static readonly List<IResourceManager> _resManList = [];
     private static bool _initialized;
@@ -63,14 +63,7 @@ public static partial class Res
         }
     }
 
-    private static bool CheckInit()
-    {
-        if (InitUtil.CheckInit(ref _initialized, ModuleName))
-        {
-            InitUtil.CheckNull(_resManFac, ModuleName, "_resManFac");
-            InitUtil.CheckNull(_indexMan, ModuleName, "_indexMan");
-        }
-
-        return _initialized;
-    }
+    private static bool CheckInit() =>
+        InitUtil.CheckInit(ref _initialized, ModuleName)
+        && InitUtil.CheckSlots(ModuleName, (_resManFac, "_resManFac"), (_indexMan, "_indexMan"));
 }

@@ -89,7 +89,7 @@ public abstract class FileBasedRegionProvider : IRegionProvider
     {
         using var content = new MemoryStream();
         region.WriteTo(content);
-        ReplaceFile(PathOf(region.Key), content.ToArray());
+        DurableFile.Replace(PathOf(region.Key), content.ToArray());
         region.ResetChangeState();
     }
 
@@ -139,19 +139,6 @@ public abstract class FileBasedRegionProvider : IRegionProvider
         // Only now that the region is open: logging may need it, when it is the one with the loggers' levels.
         damage.ForEach(LogFacade.Exception);
         return region;
-    }
-
-    // Renamed into place, so that a crash leaves the old file or the new one, never half of either.
-    private static void ReplaceFile(string path, byte[] content)
-    {
-        var temporaryPath = path + ".tmp";
-        using (var file = File.Create(temporaryPath))
-        {
-            file.Write(content);
-            file.Flush(flushToDisk: true);
-        }
-
-        File.Move(temporaryPath, path, overwrite: true);
     }
 
     // Names come from content, and must not lead out of the folder.

@@ -17,13 +17,7 @@ public static partial class Save
 
     public static void SetInstance(IRegionProvider provider) => _provider = provider;
 
-    private static bool CheckInit()
-    {
-        if (InitUtil.CheckInit(ref _initialized, ModuleName))
-        {
-            InitUtil.CheckNull(_provider, ModuleName, nameof(Provider));
-        }
-
-        return _initialized;
-    }
+    private static bool CheckInit() =>
+        InitUtil.CheckInit(ref _initialized, ModuleName)
+        && InitUtil.CheckSlots(ModuleName, (_provider, nameof(Provider)));
 }

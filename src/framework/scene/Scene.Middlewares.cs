@@ -41,6 +41,7 @@ public static partial class Scene
 
         public void Process(ISwitchSession session) => _addedScene.Clear();
 
+        // Never called: IsAsyncProcess is false, so the session takes the synchronous form. Kept throwing on purpose.
         public Task ProcessAsync(ISwitchSession session) => throw new NotImplementedException();
     }
 }

@@ -3,7 +3,7 @@ namespace Zentak;
 /// <summary>Changes scenes, one switch session at a time, and goes back through the scenes shown before.</summary>
 public static partial class Scene
 {
-    private const string ModuleName = "Scene";
+    public const string ModuleName = "Scene";
 
     private static readonly List<ISwitchSceneMiddleware> _middlewares = [];
     private static readonly List<Res.ISceneRes> _addedScene = [];
@@ -126,16 +126,12 @@ public static partial class Scene
         }
     }
 
-    private static bool CheckInit()
-    {
-        if (InitUtil.CheckInit(ref _initialized, ModuleName))
-        {
-            InitUtil.CheckNull(_sessionFactory, ModuleName, nameof(ISwitchSessionFactory));
-            InitUtil.CheckNull(_sceneLoader, ModuleName, nameof(ISceneLoader));
-        }
-
-        return _initialized;
-    }
+    private static bool CheckInit() =>
+        InitUtil.CheckInit(ref _initialized, ModuleName)
+        && InitUtil.CheckSlots(
+            ModuleName,
+            (_sessionFactory, nameof(ISwitchSessionFactory)),
+            (_sceneLoader, nameof(ISceneLoader)));
 
     /// <summary>Raised when a switch is asked for while another one is running.</summary>
     public sealed class SwitchSceneAlreadyStartedException : Exception;

@@ -27,14 +27,7 @@ public static partial class Sys
 
     public static void SetInstance(IMisc misc) => _misc = misc;
 
-    private static bool CheckInit()
-    {
-        if (InitUtil.CheckInit(ref _initialized, ModuleName))
-        {
-            InitUtil.CheckNull(_perf, ModuleName, nameof(Perf));
-            InitUtil.CheckNull(_info, ModuleName, nameof(Info));
-        }
-
-        return _initialized;
-    }
+    private static bool CheckInit() =>
+        InitUtil.CheckInit(ref _initialized, ModuleName)
+        && InitUtil.CheckSlots(ModuleName, (_perf, nameof(Perf)), (_info, nameof(Info)));
 }

@@ -85,13 +85,7 @@ public static class TempData
 
     public static void Clear() => Provider?.Clear();
 
-    private static bool CheckInit()
-    {
-        if (InitUtil.CheckInit(ref _initialized, ModuleName))
-        {
-            InitUtil.CheckNull(_provider, ModuleName, nameof(_provider));
-        }
-
-        return _initialized;
-    }
+    private static bool CheckInit() =>
+        InitUtil.CheckInit(ref _initialized, ModuleName)
+        && InitUtil.CheckSlots(ModuleName, (_provider, nameof(_provider)));
 }

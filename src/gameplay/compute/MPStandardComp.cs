@@ -92,9 +92,18 @@ public class MPStandardComp : MPBaseComp
     public T[] GetData<T>(int kernel, PropertyId property)
         where T : unmanaged => FindBuffer(kernel, property) is { IsDisposed: false } buffer ? buffer.Read<T>() : [];
 
-    private void CoverArray(int length, int start) =>
-        (Length, ArrayStart, _mode) = (length - start, start, CompMode.Array);
+    private void CoverArray(int length, int start)
+    {
+        Length = length - start;
+        ArrayStart = start;
+        _mode = CompMode.Array;
+    }
 
-    private void CoverTexture(int width, int height, Int2 start) =>
-        (Width, Height, TexStart, _mode) = (width - start.X, height - start.Y, start, CompMode.Texture);
+    private void CoverTexture(int width, int height, Int2 start)
+    {
+        Width = width - start.X;
+        Height = height - start.Y;
+        TexStart = start;
+        _mode = CompMode.Texture;
+    }
 }

@@ -6,13 +6,20 @@ namespace Plemora.GamePlay;
 [AttributeUsage(AttributeTargets.Field)]
 public sealed class GvoRangeAttribute : Attribute
 {
-    public GvoRangeAttribute(float min, float max, string name = "") =>
-        (Min, Max, PropertyName, ToUp) = (min, max, name, true);
+    public GvoRangeAttribute(float min, float max, string name = "")
+    {
+        Min = min;
+        Max = max;
+        PropertyName = name;
+        ToUp = true;
+    }
 
     /// <summary>Narrows the range to multiples of a power of two.</summary>
     public GvoRangeAttribute(float min, float max, uint align, bool toUp, string name = "")
     {
-        (PropertyName, ToUp, Align) = (name, toUp, uint.Max(align, 1));
+        PropertyName = name;
+        ToUp = toUp;
+        Align = uint.Max(align, 1);
         Max = GvoMath.AlignDown((uint)max, Align);
         Min = MathF.Min(GvoMath.AlignUp((uint)min, Align), Max);
     }

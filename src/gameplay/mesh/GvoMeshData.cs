@@ -113,8 +113,12 @@ public struct GvoMeshData
         return mesh;
     }
 
-    internal void SetTriangles(int[] indices, SubMesh[] parts) =>
-        (triangles, subMeshes, _subMeshCount) = (indices, parts, parts.Length);
+    internal void SetTriangles(int[] indices, SubMesh[] parts)
+    {
+        triangles = indices;
+        subMeshes = parts;
+        _subMeshCount = parts.Length;
+    }
 
     // Always a new array, because copies of this value share the old one.
     private void ReSizeSubmesh()

@@ -171,6 +171,7 @@ public partial class BookMgr : Component
             _liftedSheet.Shadow = false;
         }
 
-        (_liftedSheet, _flipHandle) = (null, null);
+        _liftedSheet = null;
+        _flipHandle = null;
     }
 }

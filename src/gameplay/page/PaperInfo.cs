@@ -119,7 +119,8 @@ public struct PaperInfo
             var halfSquare = distance / 2 * distance;
             var alongRight = Scalar.Limit(halfSquare / up, -300 * size.Y, 300 * size.Y);
             AlongBottom = Scalar.Limit(halfSquare / left, -200 * size.X, 200 * size.X);
-            (FromSpine, BelowTop) = (size.X - AlongBottom, size.Y - alongRight);
+            FromSpine = size.X - AlongBottom;
+            BelowTop = size.Y - alongRight;
 
             var angle = Scalar.Limit(MathF.Atan2(alongRight, AlongBottom), 0, SteepestAngle);
             (Sin, Cos, Tan) = (MathF.Sin(angle), MathF.Cos(angle), MathF.Tan(angle));

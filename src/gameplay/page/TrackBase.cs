@@ -38,8 +38,11 @@ public abstract class TrackBase<TPoint> : Component
     /// <summary>Gives a curve this track's settings.</summary>
     public void Setup(GvoCurve curve)
     {
-        (curve.beganVelocity, curve.endVelocity) = (V0, V1);
-        (curve.tension, curve.continuity, curve.bias) = (Tension, Continuity, Bias);
+        curve.beganVelocity = V0;
+        curve.endVelocity = V1;
+        curve.tension = Tension;
+        curve.continuity = Continuity;
+        curve.bias = Bias;
     }
 
     protected override void OnCreate() => CreateCurve();

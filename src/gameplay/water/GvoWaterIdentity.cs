@@ -61,8 +61,11 @@ public sealed class GvoWaterIdentity : IDisposable
     }
 
     /// <summary>Starts from a copy of vertices that were built before.</summary>
-    public void ApplyData(StandardVertexAttributes[] vertices, Mesh? mesh) =>
-        (_vertices, CurMesh) = ([.. vertices], mesh);
+    public void ApplyData(StandardVertexAttributes[] vertices, Mesh? mesh)
+    {
+        _vertices = [.. vertices];
+        CurMesh = mesh;
+    }
 
     /// <summary>Gives each vertex a sensor at rest. Steps do nothing before this.</summary>
     public void GenerateMatrix()

@@ -150,7 +150,8 @@ public class GvoWaterSolver : RefreshedComponent
     {
         if (Application.IsEditor)
         {
-            (_serializableVertices, _serializableTriangles) = (null, null);
+            _serializableVertices = null;
+            _serializableTriangles = null;
         }
     }
 

@@ -101,7 +101,8 @@ public struct WaterSolver
 
                 ref var next = ref target[y * width + x];
                 next = row[x];
-                (next.lastStrength, next.strength) = (row[x].strength, value);
+                next.lastStrength = row[x].strength;
+                next.strength = value;
                 vertices[y * width + x].pos.Y = value;
                 (sw, w, wn, s, m, n) = (s, m, n, es, e, ne);
             }

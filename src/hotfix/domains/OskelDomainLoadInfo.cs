@@ -49,7 +49,9 @@ public sealed class OskelDomainLoadInfo : IPolledWait, INotifyCompletion
         Action? continuation;
         lock (_gate)
         {
-            (Domain, IsError, ErrorMessage) = (domain, isError, message);
+            Domain = domain;
+            IsError = isError;
+            ErrorMessage = message;
             _done = true;
             continuation = _onComplete;
             _onComplete = null;

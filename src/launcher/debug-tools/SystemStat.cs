@@ -77,7 +77,8 @@ public sealed class SystemStat : Component, IImmediateGui
             var rate = _frames > 0 ? (_rateSum / _frames).ToString(format, CultureInfo.InvariantCulture) : "";
             var (all, heap) = (Environment.WorkingSet / Megabyte, (float)GC.GetTotalMemory(false) / Megabyte);
             Text = FormattableString.Invariant($" AllMemory:{all}M\n MonoUsed:{heap:0.00}M\n FPS:{rate}\n");
-            (_rateSum, _frames) = (0, 0);
+            _rateSum = 0;
+            _frames = 0;
             yield return SampleInterval;
         }
     }

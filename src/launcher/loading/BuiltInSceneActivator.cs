@@ -12,5 +12,6 @@ public sealed class BuiltInSceneActivator(string sceneName, SceneOperation opera
 
     public void Activate() => operation.MayActivate = true;
 
+    // Never called: IsAsyncOperation is false, so the session activates synchronously. Kept throwing on purpose.
     public Task ActivateAsync() => throw new NotImplementedException();
 }

@@ -102,7 +102,7 @@ public abstract class BasicLaunchProcedure : ILaunchProcedure
     /// <summary>Queues the sections that belong to this procedure alone.</summary>
     protected abstract void Build(AppStartupster startupster);
 
-    private static void RegisterAssetKit() => Bootstrapper.AddBootstrapper("Res", new AssetKitBootstrapper());
+    private static void RegisterAssetKit() => Bootstrapper.AddBootstrapper(Res.ModuleName, new AssetKitBootstrapper());
 
     private static void SetUpSceneSwitches()
     {

@@ -28,7 +28,8 @@ internal static class StartRecovery
     {
         if (_homeId is null)
         {
-            (_homeId, _repeatFirstStart) = (homeId, repeatFirstStart);
+            _homeId = homeId;
+            _repeatFirstStart = repeatFirstStart;
             SubAppSystem.StartFailed += (subApp, error) => Recover(subApp.Id, error.Message);
         }
     }

@@ -11,11 +11,19 @@ public static class ZentakBootstrapper
     public static void Execute()
     {
         StandardModules.Register(MirelCfg.App.GetString("log_server"));
-        Bootstrapper.AddBootstrapper("Sys", new Sys.Bootstrapper());
-        Bootstrapper.AddBootstrapper("DL", new DL.Bootstrapper());
-        Bootstrapper.AddBootstrapper("Scene", new Scene.Bootstrapper());
-        Bootstrapper.AddBootstrapper("Aud", new Aud.Bootstrapper());
-        Bootstrapper.AddBootstrapper("Request", new Request.Bootstrapper());
+        (string Name, IBootstrapper Starter)[] services =
+        [
+            (Zentak.Sys.ModuleName, new Sys.Bootstrapper()),
+            (Zentak.DL.ModuleName, new DL.Bootstrapper()),
+            (Zentak.Scene.ModuleName, new Scene.Bootstrapper()),
+            (Zentak.Aud.ModuleName, new Aud.Bootstrapper()),
+            (Zentak.Request.ModuleName, new Request.Bootstrapper()),
+        ];
+        foreach (var (name, starter) in services)
+        {
+            Bootstrapper.AddBootstrapper(name, starter);
+        }
+
         EaseEvaluatorManager.Add(new AppEaseEvaluator());
     }
 }

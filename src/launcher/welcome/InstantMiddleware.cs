@@ -11,5 +11,6 @@ public abstract class InstantMiddleware(Scene.MiddlewareProcessPhase phase) : Sc
 
     public abstract void Process(Scene.ISwitchSession session);
 
+    // Never called: IsAsyncProcess is false, so the session takes the synchronous form. Kept throwing on purpose.
     public Task ProcessAsync(Scene.ISwitchSession session) => throw new NotSupportedException();
 }

@@ -30,7 +30,8 @@ public static class ParentVerification
             return;
         }
 
-        (_onComplete, _onCancel) = (onComplete, onCancel);
+        _onComplete = onComplete;
+        _onCancel = onCancel;
         ShowNativeVerify(type);
         IsVerifyShown = true;
     }
@@ -42,7 +43,8 @@ public static class ParentVerification
     public static void VerifyCallback(bool success)
     {
         var callback = success ? _onComplete : _onCancel;
-        (_onComplete, _onCancel) = (null, null);
+        _onComplete = null;
+        _onCancel = null;
         IsVerifyShown = false;
         callback?.Invoke();
     }

@@ -20,7 +20,8 @@ public sealed class Animator : Component
         set
         {
             Unbind();
-            (field, _layers) = (value, null);
+            field = value;
+            _layers = null;
             SetParameters.Clear();
             SetParameters.UnionWith(value?.SetAtStart ?? []);
         }

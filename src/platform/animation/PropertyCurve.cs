@@ -22,6 +22,11 @@ public sealed class PropertyCurve
     {
     }
 
-    public PropertyCurve(string path, string property, Curve curve, string component = nameof(Transform)) =>
-        (Path, Property, Curve, Component) = (path, property, curve, component);
+    public PropertyCurve(string path, string property, Curve curve, string component = nameof(Transform))
+    {
+        Path = path;
+        Property = property;
+        Curve = curve;
+        Component = component;
+    }
 }

@@ -38,7 +38,9 @@ public sealed partial class SoundSource
         var volume = IsMuted ? 0 : Math.Max(Volume, 0);
         if (!IsPlaying || Spatiality <= 0 || SoundListener.All is not [.., var listener])
         {
-            (_voice.Gain, _voice.Pitch, _lastHeard) = (new Vector2(volume), 1, null);
+            _voice.Gain = new Vector2(volume);
+            _voice.Pitch = 1;
+            _lastHeard = null;
             return;
         }
 

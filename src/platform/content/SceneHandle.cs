@@ -11,8 +11,12 @@ public sealed class SceneHandle : ContentHandle<LoadedScene>
     private bool _mayActivate;
     private SceneOperation? _operation;
 
-    internal SceneHandle(Func<ContentLocation> locate, SceneLoadMode mode, bool activate) =>
-        (_locate, _mode, _mayActivate) = (locate, mode, activate);
+    internal SceneHandle(Func<ContentLocation> locate, SceneLoadMode mode, bool activate)
+    {
+        _locate = locate;
+        _mode = mode;
+        _mayActivate = activate;
+    }
 
     /// <summary>The scene's file; empty until the load has found it.</summary>
     public string Path { get; private set; } = "";

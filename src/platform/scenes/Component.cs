@@ -79,7 +79,8 @@ public abstract partial class Component : PlatformObject
         }
         else if (!_isCreated && !IsTearingDown)
         {
-            (_isCreated, _isInCreateCallback) = (true, true);
+            _isCreated = true;
+            _isInCreateCallback = true;
             Notify(Notice.Create);
             _isInCreateCallback = false;
         }

@@ -27,6 +27,9 @@ public abstract class CallbackList
         return isBound;
     }
 
+    /// <summary>Forgets the stored listeners, so that a copy does not wire them again either.</summary>
+    private protected void ForgetStored() => _stored.Clear();
+
     private protected static TDelegate? Bind<TDelegate>(PlatformObject target, string method, params Type[] parameters)
         where TDelegate : Delegate
     {

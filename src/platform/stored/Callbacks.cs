@@ -17,6 +17,14 @@ public class Callbacks : CallbackList
     /// <summary>Removes the listeners that code has added; the stored ones stay.</summary>
     public void Clear() => _added = null;
 
+    /// <summary>Removes every listener: those that code has added, and the stored ones that content wired up.</summary>
+    public void RemoveAll()
+    {
+        _wired = null;
+        _added = null;
+        ForgetStored();
+    }
+
     /// <summary>Calls the stored listeners and then the added ones. One that fails is logged.</summary>
     public void Raise()
     {

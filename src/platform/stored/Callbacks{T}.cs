@@ -17,6 +17,14 @@ public class Callbacks<T> : CallbackList
     /// <inheritdoc cref="Callbacks.Clear"/>
     public void Clear() => _added = null;
 
+    /// <inheritdoc cref="Callbacks.RemoveAll"/>
+    public void RemoveAll()
+    {
+        _wired = null;
+        _added = null;
+        ForgetStored();
+    }
+
     /// <inheritdoc cref="Callbacks.Raise"/>
     public void Raise(T argument)
     {

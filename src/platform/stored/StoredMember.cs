@@ -9,7 +9,8 @@ internal sealed class StoredMember
     {
         (Name, Type) = (field.Name, field.FieldType);
         MayBeNull = AllowsNull(new NullabilityInfoContext().Create(field));
-        (Get, Set) = (field.GetValue, field.SetValue);
+        Get = field.GetValue;
+        Set = field.SetValue;
     }
 
     public StoredMember(PropertyInfo property)

@@ -67,7 +67,8 @@ public sealed class Director : Component
             return;
         }
 
-        (Playback, IsPlaying) = (null, false);
+        Playback = null;
+        IsPlaying = false;
         ended.End();
         Stopped.RaiseGuarded(this);
     }

@@ -67,7 +67,8 @@ public abstract class Tween
 
     public Tween Eased(Easing easing)
     {
-        (_easing, _curve) = (easing, null);
+        _easing = easing;
+        _curve = null;
         return this;
     }
 
@@ -87,7 +88,8 @@ public abstract class Tween
     /// <summary>Runs the given number of loops in all, or <see cref="Endless"/>.</summary>
     public Tween Looping(int count, LoopKind kind = LoopKind.FromStart)
     {
-        (_loops, LoopKind) = (count, kind);
+        _loops = count;
+        LoopKind = kind;
         return this;
     }
 

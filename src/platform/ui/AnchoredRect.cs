@@ -223,7 +223,9 @@ public sealed class AnchoredRect : Component
             AnchorPreset.RightEdge => (Vector2.UnitX, Vector2.One),
             _ => (((Alignment)preset).ToFraction(), ((Alignment)preset).ToFraction()),
         };
-        (MinAnchor, MaxAnchor, Pivot) = (min, max, (min + max) / 2);
+        MinAnchor = min;
+        MaxAnchor = max;
+        Pivot = (min + max) / 2;
         Size *= Vector2.One - (max - min);
     }
 }

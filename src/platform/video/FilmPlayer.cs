@@ -90,7 +90,8 @@ public sealed partial class FilmPlayer : Component
             {
                 _voice.Pause();
                 _voice.Seconds = Math.Clamp(value, 0, film.FrameCount - 1) / film.FrameRate;
-                (_isSeeking, _hasEnded) = (true, false);
+                _isSeeking = true;
+                _hasEnded = false;
                 FollowClock();
             }
         }
@@ -204,7 +205,8 @@ public sealed partial class FilmPlayer : Component
         _endings = _voice.Endings;
         if (hasReachedEnd && !_isSeeking && !_voice.IsRunning && _voice.Seconds == 0)
         {
-            (_hasEnded, IsPlaying) = (true, false);
+            _hasEnded = true;
+            IsPlaying = false;
         }
 
         if (_isStartDue && !_isSeeking)

@@ -102,7 +102,8 @@ public sealed class WebFetch : IDisposable
     {
         if (!_isDisposed)
         {
-            (Outcome, Progress) = (outcome, 1);
+            Outcome = outcome;
+            Progress = 1;
             Ended.RaiseGuarded(this);
         }
     }

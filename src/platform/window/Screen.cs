@@ -36,7 +36,9 @@ public static class Screen
             return;
         }
 
-        (Width, Height, SafeArea) = (width, height, safe);
+        Width = width;
+        Height = height;
+        SafeArea = safe;
         if (height > width != IsPortrait)
         {
             Orientation = height > width ? ScreenOrientation.Portrait : ScreenOrientation.LandscapeLeft;

@@ -11,5 +11,6 @@ public sealed class LoadOperationSceneActivator(string sceneName, SceneOperation
 
     public void Activate() => operation?.MayActivate = true;
 
+    // Never called: IsAsyncOperation is false, so the session activates synchronously. Kept throwing on purpose.
     public Task ActivateAsync() => throw new NotImplementedException();
 }

@@ -38,7 +38,9 @@ public class SceneSwitchSession(string targetScene, LoadFrom loadFrom, Tag tag)
             throw new NotSupportedException("重定向时机太晚，目标场景已经加载完毕。");
         }
 
-        (TargetScene, _loadFrom, Tag) = (sceneName, loadFrom, tag);
+        TargetScene = sceneName;
+        _loadFrom = loadFrom;
+        Tag = tag;
     }
 
     /// <summary>Ends the session, or lets it end by itself as soon as its target is in.</summary>

@@ -17,6 +17,7 @@ public sealed class SubAppStartupSceneSwitchSession : SceneSwitchSessionBase
         string subAppId, string entryResKey, Tag tag, ISwitchSceneAnimation? animation = null)
         : base(entryResKey, tag) => _subAppId = subAppId;
 
+    // The sub-app opens the real switch, with its own animation and loader: neither can be set here, on purpose.
     public override void SetAnimation(ISwitchSceneAnimation? animation) => throw new NotSupportedException();
 
     public override void SetSceneLoader(ISceneLoader loader) => throw new NotSupportedException();
@@ -32,6 +33,7 @@ public sealed class SubAppStartupSceneSwitchSession : SceneSwitchSessionBase
         await InvokeCollection(AfterProcesses);
     }
 
+    // The target is the sub-app's entry, which it chooses itself: refused on purpose, as are additive loads.
     public override void Redirect(string sceneName, LoadFrom loadFrom, Tag tag) => throw new NotSupportedException();
 
     public override Task<Res.ISceneRes?> BeginAdditive() =>

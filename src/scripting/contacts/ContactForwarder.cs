@@ -10,8 +10,12 @@ public abstract class ContactForwarder<TReport> : Component
     private Action<TReport>? _stayAction;
     private Action<TReport>? _exitAction;
 
-    private protected void Listen(Action<TReport>? enter, Action<TReport>? stay, Action<TReport>? exit) =>
-        (_enterAction, _stayAction, _exitAction) = (enter, stay, exit);
+    private protected void Listen(Action<TReport>? enter, Action<TReport>? stay, Action<TReport>? exit)
+    {
+        _enterAction = enter;
+        _stayAction = stay;
+        _exitAction = exit;
+    }
 
     private protected void Forward(ContactPhase phase, TReport report)
     {

@@ -1,3 +1,6 @@
+using System.Runtime.InteropServices;
+using Plemora.Orvane.Math;
+
 namespace Hovik.Vimfra.Tween;
 
 /// <summary>A Bezier curve of any order, which is sampled once and then read between its samples.</summary>
@@ -46,9 +49,11 @@ public sealed class BezierCurve
             return;
         }
 
+        var scratch = new Vector3[points.Count];
         for (var index = 0; index <= precision; index++)
         {
-            cachedPoints[index] = PointAt((double)index / precision);
+            var t = (float)((double)index / precision);
+            cachedPoints[index] = BezierUtil.GetPoint(t, CollectionsMarshal.AsSpan(points), scratch);
         }
     }
 
@@ -67,21 +72,5 @@ public sealed class BezierCurve
             && cachedPoints.TryGetValue(Scalar.RoundUp(position), out var to)
             ? Vector3.Lerp(from, to, position - before)
             : null;
-    }
-
-    private Vector3 PointAt(double t)
-    {
-        var degree = points.Count - 1;
-        var sum = Vector3.Zero;
-
-        // The binomial coefficient as a real number, since a long overflows with many points.
-        var ways = 1d;
-        for (var k = 0; k <= degree; k++)
-        {
-            sum += points[k] * (float)(ways * Math.Pow(1 - t, degree - k) * Math.Pow(t, k));
-            ways = ways * (degree - k) / (k + 1);
-        }
-
-        return sum;
     }
 }

@@ -57,12 +57,15 @@ public sealed class PathLineMesh : Component
         }
 
         var path = PathThrough(Array.ConvertAll(pathPoints, point => point.Position));
-        (xAnimationCurve, yAnimationCurve, zAnimationCurve) = (path.xValueCurve, path.yValueCurve, path.zValueCurve);
+        xAnimationCurve = path.xValueCurve;
+        yAnimationCurve = path.yValueCurve;
+        zAnimationCurve = path.zValueCurve;
         var segments = Math.Max(lineSegmentCount, 1);
         vertices = [.. Enumerable.Range(0, segments + 1).SelectMany(joint => EdgesAt(path, joint, segments))];
         uvs = [.. Enumerable.Range(0, segments + 1).SelectMany(joint => UvsAt(initUV, joint, segments))];
         triangles = [.. Enumerable.Range(0, segments).SelectMany(segment => TrianglesFrom(2 * segment))];
-        (mesh.Positions, mesh.Uv) = ([.. vertices], [.. uvs]);
+        mesh.Positions = [.. vertices];
+        mesh.Uv = [.. uvs];
         mesh.Indices = [.. triangles[..CountIndices(_shownShare)]];
     }
 

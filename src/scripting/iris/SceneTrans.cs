@@ -170,7 +170,8 @@ public sealed partial class SceneTrans : LegitSingletonBase<SceneTrans>
     {
         var progress = targetTransitTime > 0 ? currentTransitTime / targetTransitTime : 0;
         var turnsBack = currentTransitMode != Mode.Idle && currentTransitMode != mode;
-        (currentTransitMode, targetTransitTime) = (mode, duration);
+        currentTransitMode = mode;
+        targetTransitTime = duration;
         currentTransitTime = duration * (turnsBack ? 1 - progress : progress);
         maskImg.Owner.IsActive = true;
         Advance();

@@ -47,10 +47,10 @@ public abstract partial class VimfraTweenBase
         return SetUp(start, end, time, delay, autoPlay);
     }
 
-    /// <summary>Replaces the listeners that code has added to the end event.</summary>
+    /// <summary>Replaces every listener of the end event, those that content wired up too.</summary>
     public void SetTweenEndEvent(Action? action)
     {
-        tweenEndEvent.Clear();
+        tweenEndEvent.RemoveAll();
         if (action is not null)
         {
             tweenEndEvent.Add(action);
@@ -123,7 +123,10 @@ public abstract partial class VimfraTweenBase
 
     private VimfraTweenBase SetUp(Vector3 start, Vector3 end, float time, float delay, bool play)
     {
-        (fromValue, toValue, duration, startDelay) = (start, end, time, delay);
+        fromValue = start;
+        toValue = end;
+        duration = time;
+        startDelay = delay;
         if (play)
         {
             PlayWithDelay();

@@ -115,7 +115,9 @@ public abstract partial class VimfraTweenBase : Component
         diffValue = toValue - fromValue;
         if (generateRandomCurveBasedOnFromAndTo)
         {
-            (animationXCurve, animationYCurve, animationZCurve) = (RandomCurve(), RandomCurve(), RandomCurve());
+            animationXCurve = RandomCurve();
+            animationYCurve = RandomCurve();
+            animationZCurve = RandomCurve();
         }
     }
 

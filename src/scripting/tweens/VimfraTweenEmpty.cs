@@ -12,9 +12,18 @@ public sealed class VimfraTweenEmpty : VimfraTweenBase
         return Init(Vector3.Zero, Vector3.Zero, time, delay, autoPlay);
     }
 
-    /// <summary>Replaces the callbacks. Those with the same share keep their order.</summary>
-    public void SetTargetEventList(IEnumerable<VimfraTweenEmptyEvent>? events) =>
-        targetEventList = [.. (events ?? []).OrderBy(static due => due.targetPercentage)];
+    /// <summary>Replaces the callbacks with a copy of these. Those with the same share keep their order.</summary>
+    public void SetTargetEventList(VimfraTweenEmptyEvent[]? events) =>
+        SetTargetEventList(new List<VimfraTweenEmptyEvent>(events ?? []));
+
+    /// <summary>
+    /// Takes this list itself as the callbacks, sorted in place, so that what a script adds to it later still fires.
+    /// </summary>
+    public void SetTargetEventList(List<VimfraTweenEmptyEvent> events)
+    {
+        targetEventList = events;
+        SortByShare(events);
+    }
 
     public override void UpdateTweener()
     {
@@ -26,5 +35,13 @@ public sealed class VimfraTweenEmpty : VimfraTweenBase
         }
     }
 
-    protected override void PreStart() => SetTargetEventList(targetEventList);
+    protected override void PreStart() => SortByShare(targetEventList);
+
+    // A stable sort, so that callbacks of the same share keep their order.
+    private static void SortByShare(List<VimfraTweenEmptyEvent> events)
+    {
+        VimfraTweenEmptyEvent[] sorted = [.. events.OrderBy(static due => due.targetPercentage)];
+        events.Clear();
+        events.AddRange(sorted);
+    }
 }

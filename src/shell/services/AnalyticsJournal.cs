@@ -38,6 +38,6 @@ internal sealed class AnalyticsJournal(string path)
     private void DropOlderHalf()
     {
         var newest = File.ReadAllBytes(path).AsSpan(^(Capacity / 2)..);
-        PrivateFile.Write(path, newest[(newest.IndexOf((byte)'\n') + 1)..]);
+        DurableFile.Replace(path, newest[(newest.IndexOf((byte)'\n') + 1)..], ownerOnly: true);
     }
 }

@@ -55,7 +55,7 @@ internal sealed class Keychain(string folder)
     {
         if (new FileInfo(_keyPath) is not { Exists: true, Length: KeySize })
         {
-            PrivateFile.Write(_keyPath, RandomNumberGenerator.GetBytes(KeySize));
+            DurableFile.Replace(_keyPath, RandomNumberGenerator.GetBytes(KeySize), ownerOnly: true);
         }
 
         return new AesGcm(File.ReadAllBytes(_keyPath), TagSize);

@@ -15,7 +15,7 @@ internal sealed class TextTable(string path)
     {
         var table = Read();
         change(table);
-        PrivateFile.Write(path, JsonSerializer.SerializeToUtf8Bytes(table));
+        DurableFile.Replace(path, JsonSerializer.SerializeToUtf8Bytes(table), ownerOnly: true);
     }
 
     private Dictionary<string, string> Read()

@@ -19,8 +19,12 @@ public sealed class InteractiveScene
     // Whatever the library answered: its property "Result" is the launched scene. Usually it is a task.
     private readonly object? _launch;
 
-    private InteractiveScene(string key, IDomainShell domain, object? launch) =>
-        (Key, _domain, _launch) = (key, domain, launch);
+    private InteractiveScene(string key, IDomainShell domain, object? launch)
+    {
+        Key = key;
+        _domain = domain;
+        _launch = launch;
+    }
 
     public string Key { get; }
 

@@ -83,6 +83,8 @@ public partial class BundleSubAppDataModel
             ((DefaultResource ?? CodeResource)?.FileSize ?? 0)
             + (LangResources?.FirstOrDefault(pack => ContentLanguage.Matches(pack.Key))?.FileSize ?? 0);
 
+        // A record does not total a segment's sizes: its download detail does. Kept throwing, as published code
+        // expects.
         public long GetSegmentSizeTotal(string segmentId) => throw new NotImplementedException();
 
         private static bool IsOfSegment(KeyResourceModel part, string segmentName) =>

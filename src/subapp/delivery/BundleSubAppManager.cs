@@ -142,6 +142,8 @@ public class BundleSubAppManager : ISubAppManager
     public ISubAppSegmentDownloadDetail DownloadSegment(string id, string segmentName) =>
         DownloadManager.DownloadSegment(id, segmentName, overwrite: false);
 
+    // Downloading every language at once is no service of this manager; callers use the other overloads. Kept on
+    // purpose.
     public ISubAppDownloadDetail Download(string id, bool includeAllLangs, bool includeAllSegments) =>
         throw new NotImplementedException();
 

@@ -189,7 +189,8 @@ public partial class BundleSubAppDownloader : ISubAppDownloadDetail
             return;
         }
 
-        (Status, Exception) = (status, error);
+        Status = status;
+        Exception = error;
         Complete.RaiseGuarded();
         _manager?.OnDone.Trigger(this);
     }

@@ -11,6 +11,7 @@ public class OskelSceneSwitchingMiddleware : Scene.ISwitchSceneMiddleware
 
     public bool IsAsyncProcess => true;
 
+    // Never called: IsAsyncProcess is true, so the session takes the asynchronous form. Kept throwing on purpose.
     public void Process(Scene.ISwitchSession session) => throw new NotImplementedException();
 
     public async Task ProcessAsync(Scene.ISwitchSession session)

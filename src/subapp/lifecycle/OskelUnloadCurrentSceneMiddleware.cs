@@ -18,5 +18,6 @@ public class OskelUnloadCurrentSceneMiddleware : Scene.ISwitchSceneMiddleware
         }
     }
 
+    // Never called: IsAsyncProcess is false, so the session takes the synchronous form. Kept throwing on purpose.
     public Task ProcessAsync(Scene.ISwitchSession session) => throw new NotImplementedException();
 }

@@ -5,13 +5,11 @@ namespace App.Main;
 /// <summary>Changes to storage that leave nothing misleading behind when the app is killed half way.</summary>
 internal static class StorageFiles
 {
-    /// <summary>Renamed into place, so that there is the old text or the new one, never half of either.</summary>
+    /// <summary>Replaces the text whole, in a folder that is made if need be.</summary>
     public static void ReplaceText(string path, string text)
     {
-        var draft = path + ".tmp";
         PmrFileUtil.CreateParentDirectory(path);
-        File.WriteAllText(draft, text);
-        File.Move(draft, path, overwrite: true);
+        DurableFile.Replace(path, text);
     }
 
     /// <summary>Deletes a sub-app's folder. What vouches for it goes first, so that a remnant is no sub-app.</summary>

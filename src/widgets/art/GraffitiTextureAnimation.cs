@@ -66,8 +66,11 @@ public sealed class GraffitiTextureAnimation : Component
         CameraGo.Transform.LocalPosition = -Vector3.UnitZ;
         return CameraGo.Add<Camera>(camera =>
         {
-            (camera.Clear, camera.Background) = (CameraClear.Color, Color.White);
-            (camera.IsOrthographic, camera.HalfHeight, camera.Far) = (true, 0.5f, 2);
+            camera.Clear = CameraClear.Color;
+            camera.Background = Color.White;
+            camera.IsOrthographic = true;
+            camera.HalfHeight = 0.5f;
+            camera.Far = 2;
         });
     }
 

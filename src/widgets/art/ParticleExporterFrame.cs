@@ -82,7 +82,8 @@ public sealed class ParticleExporterFrame : Component
         // An exporter on the camera itself would go on copying it for ever.
         copy.FindAllBelow<ParticleExporterFrame>(includeInactive: true).ForEach(exporter => exporter.DestroyNow());
         var camera = copy.Get<Camera>()!;
-        (camera.IsEnabled, camera.Clear) = (false, CameraClear.Color);
+        camera.IsEnabled = false;
+        camera.Clear = CameraClear.Color;
         return camera;
     }
 
@@ -91,7 +92,8 @@ public sealed class ParticleExporterFrame : Component
         camera.Transform.Position = original.Transform.Position;
         camera.Transform.Rotation = original.Transform.Rotation;
         camera.Transform.LocalScale = original.Transform.LocalScale;
-        (camera.HalfHeight, camera.FieldOfView) = (original.HalfHeight, original.FieldOfView);
+        camera.HalfHeight = original.HalfHeight;
+        camera.FieldOfView = original.FieldOfView;
     }
 
     /// <summary>Recovers the alpha of a picture from how much of the background shows through it.</summary>
@@ -111,7 +113,8 @@ public sealed class ParticleExporterFrame : Component
 
     private IEnumerator CaptureFrame(Camera original, Camera camera)
     {
-        (_isHoldingTime, Clock.Scale) = (true, 0);
+        _isHoldingTime = true;
+        Clock.Scale = 0;
         yield return Wait.EndOfFrame;
         ReleaseTime();
         Align(camera, original);
@@ -124,7 +127,8 @@ public sealed class ParticleExporterFrame : Component
     {
         var (width, height) = screenresolution ? (Screen.Width, Screen.Height) : (screenWidth, screenHeight);
         var target = RenderTarget.Rent(width, height, hasDepth: true);
-        (camera.Target, camera.Background) = (target, background);
+        camera.Target = target;
+        camera.Background = background;
         camera.Render();
         var picture = target.Read();
         camera.Target = null;
@@ -136,7 +140,8 @@ public sealed class ParticleExporterFrame : Component
     {
         if (_isHoldingTime)
         {
-            (_isHoldingTime, Clock.Scale) = (false, originaltimescaleTime);
+            _isHoldingTime = false;
+            Clock.Scale = originaltimescaleTime;
         }
     }
 }

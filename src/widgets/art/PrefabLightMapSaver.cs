@@ -47,7 +47,8 @@ public sealed class PrefabLightMapSaver : Component
     {
         var existing = Lighting.LightMaps;
         Add_Lightmaps = existing.Count == 0 ? [] : [.. m_Lightmaps.Except(existing)];
-        (AddLightingInf, AddLightingBool) = (Add_Lightmaps.Count, Add_Lightmaps.Count > 0);
+        AddLightingInf = Add_Lightmaps.Count;
+        AddLightingBool = Add_Lightmaps.Count > 0;
 
         List<Texture?> table = existing.Count == 0 ? [.. m_Lightmaps] : [.. existing, .. Add_Lightmaps];
         Lighting.LightMaps = table;

@@ -92,7 +92,8 @@ public sealed class FrameBlurEffect : Component
         {
             camera.Target = picture;
             camera.Render();
-            (camera.Target, camera.IsEnabled) = (null, false);
+            camera.Target = null;
+            camera.IsEnabled = false;
         }
     }
 

@@ -41,8 +41,12 @@ public abstract class MaskBlurBase<TSelf>(string shaderName) : Component, IPostE
     public Texture? MaskTex;
 
     /// <summary>Makes this component's three blur settings the class-wide ones.</summary>
-    public void ShareSettings() =>
-        (ChangeValue, ChangeValue2, ChangeValue3) = (DownSampleNum, BlurSpreadSize, BlurIterations);
+    public void ShareSettings()
+    {
+        ChangeValue = DownSampleNum;
+        ChangeValue2 = BlurSpreadSize;
+        ChangeValue3 = BlurIterations;
+    }
 
     public void OnPostProcess(RenderTarget source, RenderTarget destination)
     {

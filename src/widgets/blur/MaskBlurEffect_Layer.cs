@@ -25,7 +25,9 @@ public sealed class MaskBlurEffect_Layer() : MaskBlurBase<MaskBlurEffect_Layer>(
     {
         if (Application.IsPlaying)
         {
-            (DownSampleNum, BlurSpreadSize, BlurIterations) = (ChangeValue, ChangeValue2, ChangeValue3);
+            DownSampleNum = ChangeValue;
+            BlurSpreadSize = ChangeValue2;
+            BlurIterations = ChangeValue3;
         }
     }
 }

@@ -16,10 +16,13 @@ public sealed class PartFileTests : IDisposable
     {
         using (var parts = Open(Head))
         {
-            parts.Write(0, Digits, 0, 6);
+            parts.Write(0, Digits, 0, 4);
+            parts.Write(4, Digits, 8, -1);
+            parts.Write(4, Digits, 4, 2);
             var read = "??????????"u8.ToArray();
             Assert.Equal(10, parts.Read(0, read, 0, -1));
             Assert.Equal("012345\0\0\0\0"u8.ToArray(), read);
+            Assert.Equal(2, parts.Read(8, read, 8, -1));
             Assert.Throws<IndexOutOfRangeException>(() => parts.Write(10, Digits, 0, 1));
         }
 

@@ -94,6 +94,29 @@ public sealed class ComponentTweenTests : ScriptingTest
     }
 
     [Fact]
+    public void A_new_end_event_replaces_a_wired_one_and_a_list_that_is_taken_keeps_its_later_callbacks()
+    {
+        var tween = new AssetLibrary(new MemoryFiles().With("bell.template.json", $$"""
+            { "name": "Bell", "components": [
+              { "$type": "{{typeof(Bell).FullName}}" },
+              { "$type": "Hovik.Vimfra.Tween.VimfraTweenEmpty",
+                "tweenEndEvent": [{ "target": "#Bell", "method": "Ring" }] }
+            ] }
+            """)).Load<Template>("bell").Instantiate().Get<VimfraTweenEmpty>()!;
+        List<VimfraTweenEmptyEvent> events = [];
+        tween.Init(time: 1, delay: 0, eventList: null);
+        tween.SetTweenEndEvent(Note("end"));
+        tween.SetTargetEventList(events);
+        events.Add(new(0.5f, Note("added later")));
+
+        tween.Play();
+        StepFor(2);
+
+        Assert.Equal(["added later", "end"], Journal);
+        Assert.Equal("Bell", tween.Owner.Name);
+    }
+
+    [Fact]
     public void A_colour_tween_starts_from_what_is_there_and_does_not_blink_when_its_delay_ends()
     {
         var image = new SceneObject().Add<Image>(image => image.Color = Color.Red);
@@ -170,4 +193,9 @@ public sealed class ComponentTweenTests : ScriptingTest
         Step(delta: Quarter);
         return Format(tween.Transform.Position.X);
     }));
+
+    public sealed class Bell : Component
+    {
+        public void Ring() => Owner.Name = "rang";
+    }
 }

@@ -77,7 +77,8 @@ public partial class SimpleAnimation
             var distance = MathF.Abs(sample.X - time);
             if (distance < nearest)
             {
-                (eased, nearest) = (sample.Y, distance);
+                eased = sample.Y;
+                nearest = distance;
             }
         }
 

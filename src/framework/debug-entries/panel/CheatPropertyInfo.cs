@@ -12,6 +12,7 @@ public sealed class CheatPropertyInfo(PropertyInfo basePropertyInfo, Attribute[]
 
     public override Type PropertyType => propertyType ?? _bpi.PropertyType;
 
+    // The panel never reads a property's attributes. Kept throwing, so that a new reader shows at once.
     public override PropertyAttributes Attributes => throw new NotImplementedException();
 
     public override bool CanRead => _bpi.CanRead;

@@ -76,7 +76,8 @@ public class DragToDrawLine : Component
     protected override void OnStart()
     {
         Application.TargetFrameRate = FrameRate;
-        (_originPos, _originScale) = (Bottle.Position, Bottle.LocalScale.X);
+        _originPos = Bottle.Position;
+        _originScale = Bottle.LocalScale.X;
         _bottleMouth = Bottle.Find(MouthName)
             ?? throw new InvalidOperationException($"The bottle \"{Saladbottle.Name}\" has no child \"{MouthName}\".");
         _animator = Saladbottle.Get<Animator>();

@@ -48,8 +48,14 @@ public class DrawLineController
         float minWidth,
         float breakTime)
     {
-        (_template, _spawnPos, _lineWidth, _drawStep) = (template, spawnPos, lineWidth, drawStep);
-        (_lineSmoothness, _fadeCount, _minWidth, _breakTime) = (lineSmoothness, fadeCount, minWidth, breakTime);
+        _template = template;
+        _spawnPos = spawnPos;
+        _lineWidth = lineWidth;
+        _drawStep = drawStep;
+        _lineSmoothness = lineSmoothness;
+        _fadeCount = fadeCount;
+        _minWidth = minWidth;
+        _breakTime = breakTime;
     }
 
     /// <summary>Pours points, a step apart, from where the last one lands towards a new place.</summary>
@@ -105,7 +111,8 @@ public class DrawLineController
             _landingLines.Add((CurLineRenderer, _curLineAnimation));
         }
 
-        (CurLineRenderer, _curLineAnimation) = (null, null);
+        CurLineRenderer = null;
+        _curLineAnimation = null;
     }
 
     /// <summary>Whether the next point would begin a new line.</summary>

@@ -136,7 +136,8 @@ public abstract class LookAtTargetBase : RefreshedComponent
         var (rest, inverseRest) = (Pivot.LocalRotation, Quaternion.Identity);
         GvoMath.Power(ref inverseRest, ref rest, -1);
         ObjectToVirtual = Quaternion.Facing(VirtualForward, VirtualUp);
-        (_initRotation, _invInitRotation) = (InVirtualFrame(rest), InVirtualFrame(inverseRest));
+        _initRotation = InVirtualFrame(rest);
+        _invInitRotation = InVirtualFrame(inverseRest);
         _frameCount = int.Max(_delayFrame, 0);
         _delayBuffer.Clear();
     }

@@ -8,8 +8,12 @@ public static class LogAdapter
 
     public static void Init() => InitLogAdapter(LogError, LogWarning, Log);
 
-    public static void InitLogAdapter(MessageCallback error, MessageCallback warning, MessageCallback log) =>
-        (KernelHooks.Error, KernelHooks.Warning, KernelHooks.Log) = (error, warning, log);
+    public static void InitLogAdapter(MessageCallback error, MessageCallback warning, MessageCallback log)
+    {
+        KernelHooks.Error = error;
+        KernelHooks.Warning = warning;
+        KernelHooks.Log = log;
+    }
 
     private static void LogError(string message) => PlatformLog.Error(message);
 

@@ -39,7 +39,8 @@ public partial struct GvoBox
         var limit = new Vector3(LargestReciprocal);
         var reciprocal = Vector3.Clamp(Vector3.One / ray.Direction, -limit, limit);
         var (first, last) = CrossSlabs((aabb.min - ray.Origin) * reciprocal, (aabb.max - ray.Origin) * reciprocal);
-        (enter, exit) = (MathF.Max(first, range.X), MathF.Min(last, range.Y));
+        enter = MathF.Max(first, range.X);
+        exit = MathF.Min(last, range.Y);
         return enter < exit;
     }
 

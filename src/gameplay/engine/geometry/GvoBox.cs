@@ -20,7 +20,8 @@ public partial struct GvoBox
     public GvoBox(ref Vector3 center, float extentX, float extentY, float extentZ)
     {
         var extent = new Vector3(extentX, extentY, extentZ);
-        (min, max) = (center - extent, center + extent);
+        min = center - extent;
+        max = center + extent;
     }
 
     /// <inheritdoc cref="GvoBox(Vector3[])"/>

@@ -54,7 +54,8 @@ public struct Sphere
             return false;
         }
 
-        (t0, t1) = (closest - halfChord, closest + halfChord);
+        t0 = closest - halfChord;
+        t1 = closest + halfChord;
         return true;
     }
 

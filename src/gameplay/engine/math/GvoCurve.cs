@@ -83,7 +83,8 @@ public class GvoCurve
             var last = _points.Length - 1;
             if (last == 0 || t >= 1)
             {
-                (velocity, position) = (last == 0 ? startTangent : endTangent, _points[last]);
+                velocity = last == 0 ? startTangent : endTangent;
+                position = _points[last];
                 return;
             }
 

@@ -15,8 +15,12 @@ public class CombineMesh : GvoBaseMeshCombiner<GvoStaticMeshEntity>
     private Transform? _anchor;
     private GvoStaticMeshEntity[]? _sources;
 
-    public override void Setup(Transform? parent, Transform? anchor, GvoStaticMeshEntity[]? sources) =>
-        (_parent, _anchor, _sources) = (parent, anchor, sources);
+    public override void Setup(Transform? parent, Transform? anchor, GvoStaticMeshEntity[]? sources)
+    {
+        _parent = parent;
+        _anchor = anchor;
+        _sources = sources;
+    }
 
     public override GvoStaticMeshEntity[]? Combine(string name)
     {

@@ -8,8 +8,11 @@ public class CombineSkinnedMesh : GvoBaseMeshCombiner<GvoSkinnedMeshEntity>
     private Transform? _parent;
     private GvoSkinnedMeshEntity[]? _entities;
 
-    public override void Setup(Transform? parent, Transform? anchor, GvoSkinnedMeshEntity[]? sources) =>
-        (_parent, _entities) = (parent, sources);
+    public override void Setup(Transform? parent, Transform? anchor, GvoSkinnedMeshEntity[]? sources)
+    {
+        _parent = parent;
+        _entities = sources;
+    }
 
     public override GvoSkinnedMeshEntity[]? Combine(string name) =>
         CreateResults(Grouping(_entities), name, CreateResult, GvoMeshTool.CombineSubMeshAndMaterial);
@@ -34,7 +37,9 @@ public class CombineSkinnedMesh : GvoBaseMeshCombiner<GvoSkinnedMeshEntity>
         var result = new SceneObject(name);
         result.Transform.SetParent(_parent);
         var renderer = result.Add<SkinnedRenderer>();
-        (renderer.SharedMesh, renderer.Bones, renderer.RootBone) = (mesh, bones, rootBone);
+        renderer.SharedMesh = mesh;
+        renderer.Bones = bones;
+        renderer.RootBone = rootBone;
         return new GvoSkinnedMeshEntity(renderer);
     }
 }

@@ -92,8 +92,11 @@ public class GvoWaterCurveInput : GvoWaterMovingInput
     /// <summary>Gives <see cref="Curve"/> the settings, and the control points in this object's space.</summary>
     public void ApplyCurveSetting()
     {
-        (Curve.tension, Curve.continuity, Curve.bias) = (Tension, Continuity, Bias);
-        (Curve.beganVelocity, Curve.endVelocity) = (BeganVelocity, EndVelocity);
+        Curve.tension = Tension;
+        Curve.continuity = Continuity;
+        Curve.bias = Bias;
+        Curve.beganVelocity = BeganVelocity;
+        Curve.endVelocity = EndVelocity;
         if (ControlPoints is { Length: > 0 } && !(Stable && HasControlPoints))
         {
             Curve.controlPoints = Localize(ControlPoints);

@@ -32,6 +32,8 @@ public sealed class BundleAppDomainLoader : IAppDomainLoader
         }
     }
 
+    // Never called: IsAsyncLoader is true, so the host takes the asynchronous form. Kept throwing, as published code
+    // expects.
     public OskelDomain? Load(string codeName) => throw new NotSupportedException();
 
     public async Task<OskelDomain?> LoadAsync(string codeName)

@@ -22,5 +22,7 @@ public sealed class BundleDaemonAppDomainLoader : IDaemonAppDomainLoader
         return new HvkDomainShell(ScriptDomain.Load(files.PathOf(FileName), image));
     }
 
+    // Never called: IsAsyncLoader is false, so the host takes the synchronous form. Kept throwing, as published code
+    // expects.
     public Task<IDomainShell?> LoadAsync() => throw new NotImplementedException();
 }

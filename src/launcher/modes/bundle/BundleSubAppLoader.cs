@@ -22,6 +22,8 @@ public sealed class BundleSubAppLoader : ISubAppLoader
         return SubAppReader.Read(subAppId, launchMode, files, optionsFile);
     }
 
+    // Never called: IsAsyncLoader is false, so the host takes the synchronous form. Kept throwing, as published code
+    // expects.
     public Task<SubApp?> LoadAsync(string subAppId, SubAppLaunchMode launchMode) => throw new NotImplementedException();
 
     private static SubAppFiles Locate(string id)

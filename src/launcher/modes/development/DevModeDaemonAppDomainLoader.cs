@@ -16,5 +16,7 @@ public sealed class DevModeDaemonAppDomainLoader : IDaemonAppDomainLoader
         return new HvkDomainShell(ScriptDomain.Load(FileName, image));
     }
 
+    // Never called: IsAsyncLoader is false, so the host takes the synchronous form. Kept throwing, as published code
+    // expects.
     public Task<IDomainShell?> LoadAsync() => throw new NotImplementedException();
 }

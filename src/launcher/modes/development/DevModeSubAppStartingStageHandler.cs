@@ -21,5 +21,6 @@ public sealed class DevModeSubAppStartingStageHandler : ISubAppStageHandler
         }
     }
 
+    // Never called: IsAsync is false, so the sub-app takes the synchronous form. Kept throwing on purpose.
     public Task HandleAsync(SubApp subApp) => throw new NotSupportedException();
 }

@@ -21,5 +21,7 @@ public sealed class StandaloneAppDomainLoader : IAppDomainLoader
         return null;
     }
 
+    // Never called: IsAsyncLoader is false, so the host takes the synchronous form. Kept throwing, as published code
+    // expects.
     public Task<OskelDomain?> LoadAsync(string codeName) => throw new NotImplementedException();
 }

@@ -16,5 +16,7 @@ public sealed class StandaloneSubAppLoader : ISubAppLoader
             subAppId, launchMode, StandaloneHelper.FilesOf(subAppId), SubAppManageUtil.FILE_NAME_LAUNCH_OPTIONS);
     }
 
+    // Never called: IsAsyncLoader is false, so the host takes the synchronous form. Kept throwing, as published code
+    // expects.
     public Task<SubApp?> LoadAsync(string subAppId, SubAppLaunchMode launchMode) => throw new NotImplementedException();
 }

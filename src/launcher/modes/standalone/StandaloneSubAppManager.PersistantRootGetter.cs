@@ -20,6 +20,7 @@ public sealed partial class StandaloneSubAppManager
 
         public string GetSubAppResourceRoot(string id) => manager.GetSubAppPersistantRoot(id);
 
+        // The downloads ask only for the members above; the rest throw on purpose, so that a new use shows at once.
         public void Delete(string id) => throw new NotImplementedException();
 
         public bool IsInstalled(string id) => throw new NotImplementedException();

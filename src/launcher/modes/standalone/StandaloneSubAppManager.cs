@@ -34,6 +34,7 @@ public sealed partial class StandaloneSubAppManager : ISubAppManager
     /// <summary>The folder that the sub-app's segments are downloaded into.</summary>
     public string GetSubAppPersistantRoot(string id) => FolderBelow(PersistantDataPath, id);
 
+    // A standalone build's sub-apps ship inside it and cannot be removed: refused on purpose, as downloads are.
     public void Delete(string id) => throw new NotSupportedException();
 
     public bool IsInstalled(string id) =>

@@ -16,7 +16,9 @@ internal sealed class AnimatedValue
     /// <param name="liesOverOthers">Whether earlier layers write the member before this one does.</param>
     public AnimatedValue(PlatformObject target, MemberAccess access, bool liesOverOthers)
     {
-        (_target, _access, _liesOverOthers) = (target, access, liesOverOthers);
+        _target = target;
+        _access = access;
+        _liesOverOthers = liesOverOthers;
         _rest = _from = _to = _written = _readBack = access.Read();
     }
 

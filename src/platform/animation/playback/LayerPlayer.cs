@@ -14,7 +14,8 @@ internal sealed class LayerPlayer
 
     public LayerPlayer(Animator animator, AnimatorState layer, int index)
     {
-        (_animator, _index) = (animator, index);
+        _animator = animator;
+        _index = index;
         Root = new StateNode(layer);
         _current.Start(Root.Entry, 0);
     }
@@ -115,7 +116,9 @@ internal sealed class LayerPlayer
                     && (node == _current.Node || !target.Contains(_current.Node)))
                 {
                     _next.Start(target.Entry, 0);
-                    (IsBlending, _blendSeconds, _blendElapsed) = (true, transition.Seconds, 0f);
+                    IsBlending = true;
+                    _blendSeconds = transition.Seconds;
+                    _blendElapsed = 0f;
                     return;
                 }
             }
@@ -156,7 +159,8 @@ internal sealed class LayerPlayer
         }
 
         var (previous, node) = (_lastEntered, playback.Node);
-        (_lastEntered, playback.IsEntered) = (node, true);
+        _lastEntered = node;
+        playback.IsEntered = true;
         for (var group = previous?.Group; group is not null && !group.Contains(node); group = group.Group)
         {
             Tell(group, Notice.GroupExit, default);

@@ -8,7 +8,8 @@ internal sealed class StateNode
 
     public StateNode(AnimatorState state, StateNode? group = null)
     {
-        (State, Group) = (state, group);
+        State = state;
+        Group = group;
         Path = group is null ? state.Name : $"{group.Path}.{state.Name}";
         PathHash = Animator.HashOf(Path);
         _nameHash = Animator.HashOf(state.Name);

@@ -23,8 +23,13 @@ internal sealed class StatePlayback
 
     private bool IsLooping => Clip is { IsLooping: true };
 
-    public void Start(StateNode node, double progress) =>
-        (Node, _time, _hasMoved, IsEntered) = (node, progress * node.Length, false, false);
+    public void Start(StateNode node, double progress)
+    {
+        Node = node;
+        _time = progress * node.Length;
+        _hasMoved = false;
+        IsEntered = false;
+    }
 
     /// <summary>Moves the clock, and appends the events on the way in the order in which they are passed.</summary>
     public void Advance(float seconds, List<ClipEvent> passed)

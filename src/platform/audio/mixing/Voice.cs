@@ -54,7 +54,8 @@ internal sealed class Voice
     {
         if (!_mixed.IsRunning)
         {
-            (_gain, _glideLeft) = (Gain, 0);
+            _gain = Gain;
+            _glideLeft = 0;
         }
         else if (Gain != _settings.Gain)
         {

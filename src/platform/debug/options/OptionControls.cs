@@ -25,8 +25,10 @@ public static class OptionControls
     {
         var container = new SceneObject("Options");
         var flow = container.Add<StackLayout>();
-        (flow.Direction, flow.Spacing) = (StackDirection.Flow, Spacing);
-        (flow.Align, flow.StretchesChildren) = (Alignment.TopLeft, true);
+        flow.Direction = StackDirection.Flow;
+        flow.Spacing = Spacing;
+        flow.Align = Alignment.TopLeft;
+        flow.StretchesChildren = true;
         foreach (var option in options)
         {
             TemplateFor(option).CopyOwner(container.Transform).Bind(option);

@@ -5,12 +5,20 @@ namespace Platform.Debugging;
 /// <summary>One option of the debug panel: a property of an object to edit, or a method of it to call.</summary>
 public sealed class OptionDefinition
 {
-    public OptionDefinition(string name, object target, PropertyInfo property) =>
-        (Name, Target, Property) = (name, target, property);
+    public OptionDefinition(string name, object target, PropertyInfo property)
+    {
+        Name = name;
+        Target = target;
+        Property = property;
+    }
 
     /// <param name="method">Takes no arguments.</param>
-    public OptionDefinition(string name, object target, MethodInfo method) =>
-        (Name, Target, Method) = (name, target, method);
+    public OptionDefinition(string name, object target, MethodInfo method)
+    {
+        Name = name;
+        Target = target;
+        Method = method;
+    }
 
     public string Name { get; }
 

@@ -129,7 +129,8 @@ public abstract class PlanarCollider : ContactShape
             body.Remove(_fixture);
         }
 
-        (_fixture, _recipe) = (null, default);
+        _fixture = null;
+        _recipe = default;
     }
 
     private readonly record struct Recipe(

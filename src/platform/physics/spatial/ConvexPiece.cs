@@ -12,8 +12,15 @@ internal readonly struct ConvexPiece
     private readonly Vector3 _v;
     private readonly Vector3 _w;
 
-    private ConvexPiece(Form form, Vector3 origin, Vector3 u, Vector3 v, Vector3 w, float radius = 0f) =>
-        (_form, _origin, _u, _v, _w, _radius) = (form, origin, u, v, w, radius);
+    private ConvexPiece(Form form, Vector3 origin, Vector3 u, Vector3 v, Vector3 w, float radius = 0f)
+    {
+        _form = form;
+        _origin = origin;
+        _u = u;
+        _v = v;
+        _w = w;
+        _radius = radius;
+    }
 
     private enum Form
     {

@@ -17,7 +17,8 @@ public static class Rays
         {
             if (IsOn(collider, layers) && collider.IsHitBy(ray, out var hit, maxDistance))
             {
-                (nearest, maxDistance) = (hit, hit.Distance);
+                nearest = hit;
+                maxDistance = hit.Distance;
             }
         }
 

@@ -19,7 +19,8 @@ public sealed class DeviceBuffer : IDisposable
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(count);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(stride);
-        (Count, Stride) = (count, stride);
+        Count = count;
+        Stride = stride;
         _bytes = new byte[checked(count * stride)];
     }
 

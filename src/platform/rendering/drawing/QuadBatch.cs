@@ -39,7 +39,8 @@ public sealed class QuadBatch
         if (!ReferenceEquals(material, _material) || !ReferenceEquals(texture, _texture))
         {
             Flush();
-            (_material, _texture) = (material, texture);
+            _material = material;
+            _texture = texture;
         }
 
         var start = _vertexCount;
@@ -69,7 +70,9 @@ public sealed class QuadBatch
     internal void End()
     {
         Flush();
-        (View, _material, _texture) = (default, null, null);
+        View = default;
+        _material = null;
+        _texture = null;
     }
 
     internal void Flush()

@@ -25,7 +25,10 @@ public static class Lighting
     /// <summary>Goes back to the lighting of a scene that says nothing about it.</summary>
     internal static void Reset()
     {
-        (Ambient, HasFog, FogColor, FogDensity) = (DefaultAmbient, false, DefaultAmbient, DefaultFogDensity);
+        Ambient = DefaultAmbient;
+        HasFog = false;
+        FogColor = DefaultAmbient;
+        FogDensity = DefaultFogDensity;
         LightMaps = [];
     }
 }

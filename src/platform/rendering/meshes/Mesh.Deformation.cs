@@ -22,7 +22,8 @@ public sealed partial class Mesh
             throw new ArgumentException("The counts per vertex do not add up to the weights.", nameof(weights));
         }
 
-        (BonesPerVertex, BoneWeights) = (bonesPerVertex, weights);
+        BonesPerVertex = bonesPerVertex;
+        BoneWeights = weights;
     }
 
     /// <summary>The index of the blend shape of that name, or -1.</summary>

@@ -90,7 +90,10 @@ public sealed class ParticleEmitter : Renderer
     {
         if (!IsPaused && !IsEmitting)
         {
-            (IsEmitting, _isBurstDue, _cycleTime, _owedParticles) = (true, true, 0, 0);
+            IsEmitting = true;
+            _isBurstDue = true;
+            _cycleTime = 0;
+            _owedParticles = 0;
         }
 
         IsPaused = false;

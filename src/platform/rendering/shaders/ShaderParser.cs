@@ -87,7 +87,8 @@ internal sealed partial class ShaderParser
                 _code = Pass.Fragment = new StringBuilder();
                 break;
             case ("@blend", [string source, string destination]):
-                (Pass.SourceBlend, Pass.DestinationBlend) = (ReadBlendFactor(source), ReadBlendFactor(destination));
+                Pass.SourceBlend = ReadBlendFactor(source);
+                Pass.DestinationBlend = ReadBlendFactor(destination);
                 break;
             case ("@depth-write", [string value]):
                 Pass.WritesDepth = ReadSwitch(value);

@@ -126,7 +126,8 @@ public sealed class ImageTexture : Texture
                 format, PixelType.UnsignedByte, changed);
         }
 
-        (_firstChangedRow, _endChangedRow) = (int.MaxValue, 0);
+        _firstChangedRow = int.MaxValue;
+        _endChangedRow = 0;
         return isNew || rows > 0;
     }
 

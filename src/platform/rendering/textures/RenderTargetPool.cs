@@ -15,7 +15,8 @@ internal static class RenderTargetPool
             if (target.Exists() && (target.Width, target.Height, target.HasDepth) == (width, height, hasDepth))
             {
                 Idle.RemoveAt(i);
-                (target.Filter, target.Wrap) = (TextureFilter.Smooth, TextureWrap.Clamp);
+                target.Filter = TextureFilter.Smooth;
+                target.Wrap = TextureWrap.Clamp;
                 return target;
             }
         }

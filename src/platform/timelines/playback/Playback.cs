@@ -131,7 +131,8 @@ public sealed class Playback
 
     private void Show(double time)
     {
-        (_time, _hasJumped) = (time, false);
+        _time = time;
+        _hasJumped = false;
 
         // The clips that last to the very end stay in force there, unless the start follows.
         var isLastMoment = time >= Duration && !IsLooping;

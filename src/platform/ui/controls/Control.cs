@@ -52,7 +52,8 @@ public abstract class Control : UiComponent,
 
     protected override void OnDisable()
     {
-        (_isHovered, _isPressed) = (false, false);
+        _isHovered = false;
+        _isPressed = false;
         ShowState();
     }
 

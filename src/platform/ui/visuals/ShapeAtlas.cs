@@ -40,7 +40,9 @@ internal static class ShapeAtlas
 
         Glyphs.Clear();
         RoundedSquares.Clear();
-        (_cursor, _shelfHeight, _isFull) = (default, 0, false);
+        _cursor = default;
+        _shelfHeight = 0;
+        _isFull = false;
         Version++;
     }
 

@@ -33,7 +33,8 @@ public sealed class VimfraTweenColor : VimfraTweenBase
     /// <summary>Sets a range whose fourth numbers are the alpha.</summary>
     public VimfraTweenBase Init(Vector4 start, Vector4 end, float time, float delay, bool autoPlay = false)
     {
-        (alphaFromValue, alphaToValue) = (start.W, end.W);
+        alphaFromValue = start.W;
+        alphaToValue = end.W;
         return Init(start.AsVector3(), end.AsVector3(), time, delay, autoPlay);
     }
 
@@ -41,7 +42,8 @@ public sealed class VimfraTweenColor : VimfraTweenBase
     public VimfraTweenBase InitAutoDestroyGO(Vector4 start, Vector4 end, float time, float delay, bool autoPlay = false)
     {
         PlatformLog.Info("Color init is called");
-        (alphaFromValue, alphaToValue) = (start.W, end.W);
+        alphaFromValue = start.W;
+        alphaToValue = end.W;
         return InitAutoDestroyGO(start.AsVector3(), end.AsVector3(), time, delay, autoPlay);
     }
 
@@ -86,7 +88,8 @@ public sealed class VimfraTweenColor : VimfraTweenBase
             && (useUIImage ? uiImageTarget?.Color : rendererTarget?.Material.Color) is { } color)
         {
             var channels = color.ToVector4() * FullChannel;
-            (fromValue, alphaFromValue) = (channels.AsVector3(), channels.W);
+            fromValue = channels.AsVector3();
+            alphaFromValue = channels.W;
         }
     }
 

@@ -93,7 +93,9 @@ public partial class StoryVideoPlayerManager : MonoSingleton<StoryVideoPlayerMan
     {
         _uiCanvas = Owner.Find("Canvas");
         _videoPlayCamera = Owner.Find("VideoPlayer/VideoPlayerCamera");
-        (_pipeline, _hooks, _ui) = (VideoPlayerManager.Ins, StoryVideoPlayerEvent.Ins, StoryVideoPlayerUI.Ins);
+        _pipeline = VideoPlayerManager.Ins;
+        _hooks = StoryVideoPlayerEvent.Ins;
+        _ui = StoryVideoPlayerUI.Ins;
         _storyCheat = StoryModel.IsDebug ? Owner.Add<StoryCheat>() : null;
         StartRoutine(ReportProgress());
         Subscribe();

@@ -72,7 +72,8 @@ public class TouchInteractive : HintedInteractive
 
     private void Press(Vector2 pointer)
     {
-        (_isDown, _lastPosition) = (true, pointer);
+        _isDown = true;
+        _lastPosition = pointer;
         FingerTip.IfExists()?.IsActive = false;
     }
 

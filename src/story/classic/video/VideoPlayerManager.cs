@@ -58,7 +58,9 @@ public class VideoPlayerManager : MonoSingleton<VideoPlayerManager>
     /// <param name="createIndex">The clip to start with.</param>
     public void Init(List<VideoPlayerParameter> videoPlayerParameters, int preloadNum, int createIndex)
     {
-        (_clips, _preloadNum, _createIndex) = (videoPlayerParameters, preloadNum, createIndex);
+        _clips = videoPlayerParameters;
+        _preloadNum = preloadNum;
+        _createIndex = createIndex;
         StartRoutine(Preload());
         StoryVideoPlayerEvent.Ins.PlayEvent += Play;
         StoryVideoPlayerEvent.Ins.PauseEvent += Pause;
@@ -182,7 +184,9 @@ public class VideoPlayerManager : MonoSingleton<VideoPlayerManager>
         }
 
         var player = new SceneObject(Path.GetFileName(clip.Url), Transform).Add<FilmPlayer>();
-        (player.Path, player.Loops, player.Fit) = (clip.Url, clip.IsLoop, FitForScreen);
+        player.Path = clip.Url;
+        player.Loops = clip.IsLoop;
+        player.Fit = FitForScreen;
         player.Prepared += prepared => PrepareCompletedAction.RaiseGuarded(prepared);
         player.Ended += ended => LoopPointReachedAction.RaiseGuarded(ended);
         player.Started += OnStarted;

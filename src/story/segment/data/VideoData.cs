@@ -40,7 +40,9 @@ public class VideoData : Component
     public void Init(
         MaskVideoParameter maskVideoParameter, MaskInteractiveParameter maskInteractiveParameter, int index)
     {
-        (MaskVideoParameter, MaskInteractiveParameter, Index) = (maskVideoParameter, maskInteractiveParameter, index);
+        MaskVideoParameter = maskVideoParameter;
+        MaskInteractiveParameter = maskInteractiveParameter;
+        Index = index;
         if (maskInteractiveParameter is { IsNeedDownLoadVideo: true, NeedDownLoadVideoList: [_, ..] names })
         {
             interactiveVideoDataList =

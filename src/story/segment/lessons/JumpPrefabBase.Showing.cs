@@ -99,7 +99,8 @@ public abstract partial class JumpPrefabBase
 
     private void HandOver(float markerScale)
     {
-        (LearnChoose.IsActive, naozhongwai.IsActive) = (true, false);
+        LearnChoose.IsActive = true;
+        naozhongwai.IsActive = false;
         Ui.StopOnClikShow();
         Ui.OnlyShowLessons();
         StoryLessonsProgress.JumpCome();

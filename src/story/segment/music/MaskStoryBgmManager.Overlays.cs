@@ -56,7 +56,8 @@ public partial class MaskStoryBgmManager
             return;
         }
 
-        (WaitAudioName, WaitAudioLength) = (overlay.Bgm.Name, overlay.Bgm.Length);
+        WaitAudioName = overlay.Bgm.Name;
+        WaitAudioLength = overlay.Bgm.Length;
         var start = WaitTimePlay = () => StartOverlay(cue, overlay, replacesCurrent: !waitsForCompletion);
         if (waitsForCompletion)
         {
@@ -78,7 +79,8 @@ public partial class MaskStoryBgmManager
 
     private void StartOverlay(MaskBgmOption cue, BgmOverlayOption overlay, bool replacesCurrent)
     {
-        (WaitTimePlay, waitAudiodataTimeTask) = (null, null);
+        WaitTimePlay = null;
+        waitAudiodataTimeTask = null;
         PlayDiejiaBgm(overlay, () =>
         {
             if (replacesCurrent)

@@ -163,13 +163,19 @@ public partial class MaskStoryBgmManager : MonoSingleton<MaskStoryBgmManager>
             Log.Info(announcement + piece.Bgm.Name);
             var sound = StoryAudio.Bgm.Play(piece.Bgm.Name, piece.Bgm, options)!;
             sound.Source?.Transform.SetParent(Transform);
-            (piece.IsUse, piece.AudioData) = (true, sound);
+            piece.IsUse = true;
+            piece.AudioData = sound;
             started(sound);
         });
     }
 
-    private void MakeCurrent(Aud.IAudioPlaybackInfo sound) =>
-        (NowAudioData, AudioLength, AudioName, PlayTime) = (sound, sound.Length, sound.Key, 0);
+    private void MakeCurrent(Aud.IAudioPlaybackInfo sound)
+    {
+        NowAudioData = sound;
+        AudioLength = sound.Length;
+        AudioName = sound.Key;
+        PlayTime = 0;
+    }
 
     /// <summary>The music of one segment.</summary>
     [Stored]

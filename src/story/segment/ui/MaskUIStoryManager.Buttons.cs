@@ -111,7 +111,8 @@ public partial class MaskUIStoryManager
             return;
         }
 
-        (PauseButton.IsActive, PausePanel.IsActive) = (false, true);
+        PauseButton.IsActive = false;
+        PausePanel.IsActive = true;
         StopOnClikShow();
         PauseAction.Raise();
     }
@@ -123,7 +124,8 @@ public partial class MaskUIStoryManager
             return;
         }
 
-        (PausePanel.IsActive, PauseButton.IsActive) = (false, true);
+        PausePanel.IsActive = false;
+        PauseButton.IsActive = true;
         StartOnClikShow();
         PlayAction.Raise();
     }

@@ -110,8 +110,11 @@ public partial class MaskUIStoryManager : MonoSingleton<MaskUIStoryManager>
         UpdateLoadNumber(0);
     }
 
-    public void UpdateLoadNumber(int number) =>
-        (NumberTen.Sprite, NumberOne.Sprite) = (NumberImage[number / 10 % 10], NumberImage[number % 10]);
+    public void UpdateLoadNumber(int number)
+    {
+        NumberTen.Sprite = NumberImage[number / 10 % 10];
+        NumberOne.Sprite = NumberImage[number % 10];
+    }
 
     public void StopLoadNumber() => NumberPercent.IsActive = false;
 

@@ -128,9 +128,12 @@ public class MaskVideoLoadActive : Component
             return;
         }
 
-        (otherLoadVideo, UseOtherVideoData) = (otherload, true);
+        otherLoadVideo = otherload;
+        UseOtherVideoData = true;
         var player = otherload.Player;
-        (player.Surface, player.Texture, player.Fit) = (FilmSurface.Texture, OwnPlayer.Texture, FilmFit.Cover);
+        player.Surface = FilmSurface.Texture;
+        player.Texture = OwnPlayer.Texture;
+        player.Fit = FilmFit.Cover;
         OwnPlayer.IsEnabled = false;
         ListenTo(player);
         BecomeReady();

@@ -83,7 +83,8 @@ public partial class MaskVideoManager
         IEnumerator Steps()
         {
             yield return player.WarmUp(WarmFrame);
-            (segment.PreloadIsComplete, segment.PreloadNow) = (true, false);
+            segment.PreloadIsComplete = true;
+            segment.PreloadNow = false;
             if (mayStartStory && segment.Index == 0)
             {
                 PrepareCompletedAction?.Invoke();
@@ -105,7 +106,9 @@ public partial class MaskVideoManager
     {
         var holder = new SceneObject(Path.GetFileName(path), Transform) { Layer = VideoPlayerCamera.Owner.Layer };
         var player = holder.Add<FilmPlayer>();
-        (player.Path, player.Surface, player.Volume) = (path, surface, 0);
+        player.Path = path;
+        player.Surface = surface;
+        player.Volume = 0;
         player.Fit = (float)Screen.Height / Screen.Width > TallScreen ? FilmFit.Width : FilmFit.Height;
         return player;
     }

@@ -213,7 +213,8 @@ public partial class MaskVideoManager : MonoSingleton<MaskVideoManager>
         StopListeningTo(player);
         player.Started += Started;
         player.Ended += LoopPointReached;
-        (player.Frame, player.Volume) = (0, 1);
+        player.Frame = 0;
+        player.Volume = 1;
         VideoPlaySuccessAction = complete;
         VideoDataList.ForEach(other => other.Owner.IsActive = other == segment);
         KeepExtraVideosOf(segment);

@@ -21,7 +21,7 @@ public sealed class DragEvent3D : DragEventBase<DragEvent3D>
     /// <param name="planeAngle">The plane's normal; zero makes the plane face the camera.</param>
     public DragEvent3D SetAxisLimit(LimitShaft limitShaft, Vector3 planeAngle = default)
     {
-        _plane = DragGeometry.PlaneThrough(Transform.Position, planeAngle, Camera);
+        _plane = DragGeometry.PlaneThrough(Transform.Position, planeAngle, () => Camera);
         return SetLimitShaft(limitShaft);
     }
 

@@ -6,8 +6,9 @@ namespace Plemora.Orvane.Gestures;
 internal static class DragGeometry
 {
     /// <summary>The plane through a point with the given normal; a zero normal makes it face the camera.</summary>
-    public static Plane PlaneThrough(Vector3 point, Vector3 normal, Camera camera) =>
-        Plane.Through(point, normal == Vector3.Zero ? camera.Transform.Forward : normal);
+    /// <param name="camera">Asked for only when the normal is zero, so that a drag can be set up before its camera.</param>
+    public static Plane PlaneThrough(Vector3 point, Vector3 normal, Func<Camera> camera) =>
+        Plane.Through(point, normal == Vector3.Zero ? camera().Transform.Forward : normal);
 
     /// <summary>
     /// Where the ray's line meets the plane, even behind its origin; a parallel ray gives its origin.

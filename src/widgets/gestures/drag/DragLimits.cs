@@ -100,8 +100,10 @@ internal sealed class DragLimits
             (min, max) = (Vector2.Min(min, point), Vector2.Max(max, point));
         }
 
-        (_left, _right) = ((int)min.X, Screen.Width - (int)max.X);
-        (_down, _up) = ((int)min.Y, Screen.Height - (int)max.Y);
+        _left = (int)min.X;
+        _right = Screen.Width - (int)max.X;
+        _down = (int)min.Y;
+        _up = Screen.Height - (int)max.Y;
         _measuredFor = Screen.Size;
     }
 

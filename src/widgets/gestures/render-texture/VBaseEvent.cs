@@ -44,7 +44,9 @@ public class VBaseEvent : Component
     /// <param name="screen">The rectangle that shows the texture.</param>
     public virtual void Init(Camera? screenCamera, AnchoredRect screen, Camera renderTextureCamera)
     {
-        (_screenCamera, _screen, RenderTexutreCamera) = (screenCamera, screen, renderTextureCamera);
+        _screenCamera = screenCamera;
+        _screen = screen;
+        RenderTexutreCamera = renderTextureCamera;
         _renderType = RenderType.RawImage;
     }
 
@@ -53,7 +55,10 @@ public class VBaseEvent : Component
     /// <param name="point1">Its upper right corner.</param>
     public virtual void Init(Camera? screenCamera, Transform point0, Transform point1, Camera renderTextureCamera)
     {
-        (_screenCamera, _point0, _point1, RenderTexutreCamera) = (screenCamera, point0, point1, renderTextureCamera);
+        _screenCamera = screenCamera;
+        _point0 = point0;
+        _point1 = point1;
+        RenderTexutreCamera = renderTextureCamera;
         _renderType = RenderType.Model;
     }
 

@@ -52,7 +52,7 @@ public sealed class VDragEvent : VBaseEvent
     public VDragEvent SetAxisLimit(LimitShaft limitShaft, Vector3 planeAngle = default)
     {
         _limitShaft = limitShaft;
-        _plane = DragGeometry.PlaneThrough(Transform.Position, planeAngle, TextureCamera);
+        _plane = DragGeometry.PlaneThrough(Transform.Position, planeAngle, () => TextureCamera);
         return this;
     }
 

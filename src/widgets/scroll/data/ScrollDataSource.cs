@@ -10,6 +10,9 @@ public class ScrollDataSource : ScrollDataSourceBase
 
     public override void SetData(SceneObject item, int index) => _setDataAction?.Invoke(item, index);
 
-    public void SetScrollData(Func<int>? dataLengthFunc, Action<SceneObject, int>? setDataAction) =>
-        (_dataLengthFunc, _setDataAction) = (dataLengthFunc, setDataAction);
+    public void SetScrollData(Func<int>? dataLengthFunc, Action<SceneObject, int>? setDataAction)
+    {
+        _dataLengthFunc = dataLengthFunc;
+        _setDataAction = setDataAction;
+    }
 }

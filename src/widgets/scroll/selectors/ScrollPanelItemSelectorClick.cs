@@ -12,8 +12,11 @@ public sealed class ScrollPanelItemSelectorClick : ScrollPanelItemSelectorBase, 
     private ScrollPanelItem? _item;
     private Vector2 _lastPos;
 
-    public void OnPointerDown(PointerEvent eventData) =>
-        (_item, _lastPos) = (FindItemUnderPointer(), eventData.Position);
+    public void OnPointerDown(PointerEvent eventData)
+    {
+        _item = FindItemUnderPointer();
+        _lastPos = eventData.Position;
+    }
 
     public void OnPointerUp(PointerEvent eventData)
     {

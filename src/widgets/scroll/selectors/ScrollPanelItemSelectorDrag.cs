@@ -11,8 +11,11 @@ public sealed class ScrollPanelItemSelectorDrag : ScrollPanelItemSelectorBase,
     private ScrollPanelItem? _item;
     private Vector2 _mouseDownPos;
 
-    public void OnPointerDown(PointerEvent eventData) =>
-        (_item, _mouseDownPos) = (FindItemUnderPointer(), eventData.Position);
+    public void OnPointerDown(PointerEvent eventData)
+    {
+        _item = FindItemUnderPointer();
+        _mouseDownPos = eventData.Position;
+    }
 
     public void OnBeginDrag(PointerEvent eventData)
     {

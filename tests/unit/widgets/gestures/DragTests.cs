@@ -152,6 +152,15 @@ public class DragTests : GestureTest
     }
 
     [Fact]
+    public void A_plane_of_its_own_needs_no_camera_and_one_that_faces_the_camera_does()
+    {
+        var drag = new SceneObject("Prop").Add<DragEvent3D>();
+
+        Assert.Same(drag, drag.SetAxisLimit(LimitShaft.XZ, planeAngle: Vector3.UnitY));
+        Assert.Throws<InvalidOperationException>(() => drag.SetAxisLimit(LimitShaft.Plane));
+    }
+
+    [Fact]
     public void A_prop_faces_the_camera_by_default_and_stays_in_the_picture_of_its_box()
     {
         var camera = AddCamera();
