@@ -1,3 +1,5 @@
+using System.Net;
+using System.Net.Sockets;
 using Zentak;
 using static Zentak.DL.DownloadStatus;
 
@@ -153,6 +155,22 @@ public sealed class InstallTests : DeliveryTest
         Assert.Equal([0, 0.1f, 0.2f], progress.Distinct());
     }
 
+    [Theory]
+    [InlineData("dead")]
+    [InlineData("damaged")]
+    public void A_zip_whose_first_address_is_dead_or_serves_a_damaged_file_comes_from_the_next(string fault)
+    {
+        var pond = OfferOf("pond");
+        var first = fault == "dead"
+            ? $"http://127.0.0.1:{UnusedPort()}/content.zip"
+            : Server.Serve("/cdn/content.zip", Zip(("stale", "an old copy under the same name")));
+        Publish(pond with { Content = pond.Content with { Urls = [first, .. pond.Content.Urls] } });
+
+        Assert.Equal(Success, Finish(Manager.Download("pond")));
+        Assert.Equal("1.0.0", Manager.GetVersion("pond").Version);
+        Assert.False(File.Exists(Stored("subapp/pond/stale")));
+    }
+
     [Fact]
     public void A_catalogue_that_arrives_during_a_download_is_not_recorded_as_installed()
     {
@@ -271,5 +289,13 @@ public sealed class InstallTests : DeliveryTest
 
         Assert.Equal(Success, Finish(Manager.Download("main")));
         Assert.Equal("1.0.0", TextOf("app-launch/hotfix.dll.bytes"));
+    }
+
+    // Nothing listens there once the listener is gone, so a connection is refused at once.
+    private static int UnusedPort()
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        return ((IPEndPoint)listener.LocalEndpoint).Port;
     }
 }
