@@ -12,7 +12,10 @@ internal sealed record PackageShelf(string Folder)
 
     /// <summary>The reply to a catalogue request, with each file under each of the addresses, in their order.</summary>
     /// <param name="servers">Where the shelf's folder is served: a CDN before its origin, say.</param>
-    public JsonObject Catalogue(IReadOnlyList<Uri> servers) => new()
+    public JsonObject Catalogue(IReadOnlyList<Uri> servers) => CatalogueOf(Packages(), servers);
+
+    /// <summary>The same for packages read before.</summary>
+    public static JsonObject CatalogueOf(IEnumerable<ShelvedPackage> packages, IReadOnlyList<Uri> servers) => new()
     {
         ["resultCode"] = "0",
         ["resultMessage"] = "",
@@ -20,7 +23,7 @@ internal sealed record PackageShelf(string Folder)
         {
             ["packageID"] = "orvane",
             ["packageName"] = "Orvane",
-            ["subPackageData"] = new JsonArray([.. Packages().Select(package => package.Record(servers))]),
+            ["subPackageData"] = new JsonArray([.. packages.Select(package => package.Record(servers))]),
         },
     };
 

@@ -24,8 +24,9 @@ internal sealed record StaticExport(PackageShelf Shelf, string Target, IReadOnly
             }
         }
 
-        // Last, and whole at once: a device never sees a catalogue whose files are not there yet.
-        var catalogue = Shelf.Catalogue(Servers).ToJsonString();
+        // Last, and whole at once: a device never sees a catalogue whose files are not there yet. It is made of the
+        // records read above, so that it names no file that a publish has added to the shelf meanwhile.
+        var catalogue = PackageShelf.CatalogueOf(packages, Servers).ToJsonString();
         WriteWhole(Path.Combine(Target, CataloguePath), Encoding.UTF8.GetBytes(catalogue));
         Console.WriteLine($"package-server: exported {packages.Count} sub-apps to {Target}");
     }
