@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using Plemora.Mirel;
 using Zentak;
 using static Zentak.DL.DownloadStatus;
 
@@ -160,15 +161,22 @@ public sealed class InstallTests : DeliveryTest
     [InlineData("damaged")]
     public void A_zip_whose_first_address_is_dead_or_serves_a_damaged_file_comes_from_the_next(string fault)
     {
-        var pond = OfferOf("pond");
+        const string Tag = "\"content\"";
+        var zip = Zip(SubAppFiles("1.0.0")[..^1]);
+
+        // Of the length and with the tag of the good copy, as a cache's would be: none of it may be kept for the next.
+        var damaged = zip.ToArray();
+        damaged[zip.Length / 2] ^= 0xFF;
         var first = fault == "dead"
             ? $"http://127.0.0.1:{UnusedPort()}/content.zip"
-            : Server.Serve("/cdn/content.zip", Zip(("stale", "an old copy under the same name")));
-        Publish(pond with { Content = pond.Content with { Urls = [first, .. pond.Content.Urls] } });
+            : Server.Serve("/cdn/content.zip", damaged, Tag);
+        var content = new ServedZip(
+            PmrFileUtil.GetMD5Hash(zip), zip.Length, [first, Server.Serve("/origin/content.zip", zip, Tag)]);
+        Publish(OfferOf("pond") with { Content = content });
 
         Assert.Equal(Success, Finish(Manager.Download("pond")));
         Assert.Equal("1.0.0", Manager.GetVersion("pond").Version);
-        Assert.False(File.Exists(Stored("subapp/pond/stale")));
+        Assert.Equal(3, Logged.Count(entry => entry.Message.Contains("down url error")));
     }
 
     [Fact]
