@@ -1,9 +1,13 @@
+using System.Net;
+using System.Net.Sockets;
+
 namespace Orvane.EndToEnd.Tests;
 
 /// <summary>Sub-apps exported as plain files and served by a real nginx, with the configuration that ships.</summary>
 public sealed class WebServerTests : RobotTest
 {
     private const string CataloguePath = "MatrixPackage/GetMaterialsPackageData";
+    private const string DeadMirrorFailed = "down url error: http://127.0.0.1:";
     private static readonly Release Mended = Guest with { Code = 2 };
 
     [Fact]
@@ -11,12 +15,17 @@ public sealed class WebServerTests : RobotTest
     {
         var configuration = Repository.PathOf("tools/package-server/nginx-packages.conf");
         using var nginx = new NginxServer($"root {Temp.PathOf("export")}; include {configuration};");
-        Export(Guest, nginx);
+
+        // Bound but not listening: it refuses connections, as a mirror that is down does.
+        using var deadMirror = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        deadMirror.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        string[] mirrors = [$"http://127.0.0.1:{((IPEndPoint)deadMirror.LocalEndPoint!).Port}/", nginx.Url("")];
+        Export(Guest, mirrors);
         StartInto(Home, "--package-server", nginx.Url(""));
         Patience.WaitUntil(() => nginx.AccessLog.Any(line => line.Contains($"/{CataloguePath} 200")), "a catalogue");
 
         // The app holds the first catalogue, as a device does that fetched it just before the new version came.
-        Export(Mended, nginx);
+        Export(Mended, mirrors);
         Assert.Equal("Success", Ask("download-as-listed guest"));
         Launch(Guest);
         Do("quit");
@@ -24,7 +33,8 @@ public sealed class WebServerTests : RobotTest
 
         Assert.Equal("Success", Ask("download guest"));
         Launch(Mended);
-        AssertNoErrors();
+        Assert.NotEqual(0, App.CountInLog(DeadMirrorFailed));
+        AssertNoErrors(DeadMirrorFailed);
 
         using var http = new HttpClient();
         using var catalogue = await http.PostAsync(nginx.Url(CataloguePath), new StringContent("{}"));
@@ -35,11 +45,14 @@ public sealed class WebServerTests : RobotTest
     }
 
     /// <summary>Exports the release into the folder that nginx serves, beside what is there.</summary>
-    private void Export(Release release, NginxServer nginx)
+    /// <param name="mirrors">The base addresses, in the order in which the app is to try them.</param>
+    private void Export(Release release, string[] mirrors)
     {
         var shelf = Temp.PathOf("shelf");
         _ = new Offer(release, Path.Combine(shelf, release.Id));
-        string[] arguments = [shelf, "--export", Temp.PathOf("export"), "--base-url", nginx.Url("")];
+        string[] arguments = [shelf, "--export", Temp.PathOf("export"), .. mirrors.SelectMany(Option)];
         ChildProcess.Run(Repository.ProgramOf("Orvane.PackageServer"), arguments);
+
+        static string[] Option(string mirror) => ["--base-url", mirror];
     }
 }
