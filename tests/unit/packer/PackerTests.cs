@@ -46,8 +46,7 @@ public sealed class PackerTests : IDisposable
     public void A_new_version_is_offered_under_new_names_beside_the_files_of_the_old_one()
     {
         Pack("one");
-        var old = Read("one/package/package.json");
-        var oldRecord = JsonNode.Parse(old)!;
+        var oldRecord = JsonNode.Parse(Read("one/package/package.json"))!;
         Source("subapp.json", """{ "id": "toy", "name": "Toy", "version": "1.3.0" }""");
         Source("content/picture.svg", CookingTests.Square("blue", 8));
         Source("cover.svg", CookingTests.Square("green", 8));
@@ -59,8 +58,7 @@ public sealed class PackerTests : IDisposable
         Assert.Matches("^cover-[0-9a-f]{32}\\.png$", (string?)record["coverUrl"]);
 
         // Every file that the old record names is still there, as it was.
-        ZipOf(oldRecord["subPackageFileInfo"]!);
-        ZipOf(oldRecord["subPackageFileInfo"]!, "codeFile");
+        Assert.All(["file", "codeFile"], prefix => ZipOf(oldRecord["subPackageFileInfo"]!, prefix));
         Assert.DoesNotContain(
             Directory.GetFiles(_temp.PathOf("one/package")), file => file.EndsWith(".draft", StringComparison.Ordinal));
     }
