@@ -55,17 +55,18 @@ public sealed class HomeTests : DeliveryTest
     }
 
     [Fact]
-    public void A_home_whose_download_was_half_unpacked_is_restored_from_the_package()
+    public void A_home_download_that_fails_to_unpack_leaves_the_home_as_it_was()
     {
         Await(MainSubAppCtrl.Initialize());
         Publish(OfferOf("orvane.main", "2.0.0") with { Code = Serve([1, 2, 3]) });
         ExpectError("Central Directory");
         Finish(Manager.Download("main"));
-        Assert.Equal("2.0.0", MainSubAppCtrl.Version.Version);
+        Assert.Equal(("1.2.0", "1.2.0"), (MainSubAppCtrl.Version.Version, TextOf("app-launch/hotfix.dll.bytes")));
 
+        MainSubAppCtrl.Updated = false;
         Await(MainSubAppCtrl.Initialize());
 
-        Assert.Equal("1.2.0", MainSubAppCtrl.Version.Version);
+        Assert.Equal(("1.2.0", false), (MainSubAppCtrl.Version.Version, MainSubAppCtrl.Updated));
     }
 
     [Fact]
