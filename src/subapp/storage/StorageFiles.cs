@@ -5,12 +5,24 @@ namespace App.Main;
 /// <summary>Changes to storage that leave nothing misleading behind when the app is killed half way.</summary>
 internal static class StorageFiles
 {
-    /// <summary>Renamed into place, so that there is the old text or the new one, never half of either.</summary>
+    /// <summary>
+    /// Renamed into place, so that there is the old text or the new one, never half of either. A draft that cannot
+    /// be finished, on a full disk say, is deleted at once.
+    /// </summary>
     public static void ReplaceText(string path, string text)
     {
         var draft = path + ".tmp";
         PmrFileUtil.CreateParentDirectory(path);
-        File.WriteAllText(draft, text);
+        try
+        {
+            File.WriteAllText(draft, text);
+        }
+        catch
+        {
+            File.Delete(draft);
+            throw;
+        }
+
         File.Move(draft, path, overwrite: true);
     }
 
