@@ -116,7 +116,9 @@ public partial class BundleSubAppDownloader
 
         if (download.Exception is { } error && !IsDone)
         {
-            Log.Error($"down url error: {url} {download.HttpCode} {error}");
+            // The message names the kind of failure, and a network gone is no fault to trace: that is for a whole log.
+            Log.Error($"down url error: {url} {download.HttpCode} {error.Message}");
+            Log.Info(error);
         }
 
         return download.Exception;

@@ -158,6 +158,22 @@ public sealed class InstallTests : DeliveryTest
     }
 
     [Fact]
+    public void A_network_failure_is_one_line_and_its_trace_goes_only_to_the_whole_log()
+    {
+        var pond = OfferOf("pond");
+        Publish(pond with { Code = pond.Code with { Urls = ["http://127.0.0.1:1/code.zip"] } });
+
+        Assert.Equal(Failed, Finish(Manager.Download("pond")));
+
+        var shown = Logged.Where(entry => entry.Kind != LogKind.Log).ToList();
+        Assert.DoesNotContain(shown, entry => entry.Kind == LogKind.Exception || entry.Message.Contains('\n'));
+        var line = Assert.Single(shown.DistinctBy(entry => entry.Message)).Message;
+        Assert.Matches(@"^down url error: http://127\.0\.0\.1:1/code\.zip -?\d+ \[NetworkError\] \w", line);
+        Assert.Contains(Logged, entry => entry.Kind == LogKind.Log && entry.Message.Contains("   at "));
+        AssertNothingLeftOf("pond");
+    }
+
+    [Fact]
     public void A_catalogue_that_arrives_during_a_download_is_not_recorded_as_installed()
     {
         var first = OfferOf("pond");
