@@ -15,6 +15,9 @@ public static partial class MainSubAppCtrl
     public const string BACKUP_FOLDER_NAME = "app-launch.old";
     public const string SUBAPP_ID = "main";
 
+    /// <summary>The save key of the last version of the home in storage that could not start.</summary>
+    private const string FailedVersionKey = "failedHomeVersion";
+
     private static readonly LazyLogger Logger = new("MainSubAppCtrl");
 
     /// <summary>Whether the home runs from the application package. It does until it has a copy in storage.</summary>
@@ -29,6 +32,13 @@ public static partial class MainSubAppCtrl
     public static SubAppVersionInfo Version => SubAppManageUtil.ReadVersionFile(ResourceRoot, UseStreamingAssetsPath);
 
     internal static string InstalledFolder => ResourceRootFromPersistantData(FOLDER_NAME);
+
+    /// <summary>Not fetched again, since it would fail again, until the catalogue offers another version.</summary>
+    private static string? FailedVersion
+    {
+        get => AppGlobal.DataSave.Has(FailedVersionKey) ? AppGlobal.DataSave.StringValue[FailedVersionKey] : null;
+        set => AppGlobal.DataSave.StringValue[FailedVersionKey] = value;
+    }
 
     private static string StagedFolder => ResourceRootFromPersistantData(UPDATE_FOLDER_NAME);
 
@@ -79,6 +89,11 @@ public static partial class MainSubAppCtrl
     /// </summary>
     public static void DiscardStoredCopy()
     {
+        if (VersionOfWholeCopy(InstalledFolder) is { } failed)
+        {
+            FailedVersion = failed.Version;
+        }
+
         UseStreamingAssetsPath = true;
         Attempt(() => StorageFiles.DeleteSubApp(InstalledFolder));
     }

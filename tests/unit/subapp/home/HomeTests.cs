@@ -93,6 +93,29 @@ public sealed class HomeTests : DeliveryTest
     }
 
     [Fact]
+    public void A_new_home_that_cannot_start_is_fetched_again_only_when_another_version_is_offered()
+    {
+        Await(MainSubAppCtrl.Initialize());
+        Publish(OfferOf("orvane.main", "1.3.0"));
+        Await(MainSubAppCtrl.CheckUpdateFromServer());
+        Await(MainSubAppCtrl.Initialize());
+        Assert.Equal("1.3.0", MainSubAppCtrl.Version.Version);
+
+        MainSubAppCtrl.DiscardStoredCopy();
+        Assert.Equal((true, "1.2.0"), (MainSubAppCtrl.UseStreamingAssetsPath, MainSubAppCtrl.Version.Version));
+        Await(MainSubAppCtrl.Initialize());
+        Await(MainSubAppCtrl.CheckUpdateFromServer());
+        Await(MainSubAppCtrl.Initialize());
+
+        Assert.Equal((2, "1.2.0"), (Fetched.Length, MainSubAppCtrl.Version.Version));
+        Assert.Equal([Stored("app-launch")], Directory.GetDirectories(DataFolder, "app-launch*"));
+        Publish(OfferOf("orvane.main", "1.3.1"));
+        Await(MainSubAppCtrl.CheckUpdateFromServer());
+        Await(MainSubAppCtrl.Initialize());
+        Assert.Equal("1.3.1", MainSubAppCtrl.Version.Version);
+    }
+
+    [Fact]
     public void An_update_that_fails_half_way_is_not_staged()
     {
         var home = OfferOf("orvane.main", "1.3.0");
