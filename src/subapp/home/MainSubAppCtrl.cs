@@ -15,6 +15,9 @@ public static partial class MainSubAppCtrl
     public const string BACKUP_FOLDER_NAME = "app-launch.old";
     public const string SUBAPP_ID = "main";
 
+    /// <summary>The folder where an update is put together.</summary>
+    internal const string ScratchFolderName = "app-launch.part";
+
     /// <summary>The save key of the last version of the home in storage that could not start.</summary>
     private const string FailedVersionKey = "failedHomeVersion";
 
@@ -45,7 +48,7 @@ public static partial class MainSubAppCtrl
     private static string BackupFolder => ResourceRootFromPersistantData(BACKUP_FOLDER_NAME);
 
     /// <summary>Where an update is put together. It becomes the staged one only when it is whole.</summary>
-    private static string ScratchFolder => ResourceRootFromPersistantData("app-launch.part");
+    private static string ScratchFolder => ResourceRootFromPersistantData(ScratchFolderName);
 
     public static string ResourceRootFromPersistantData(string folderName) =>
         PathUtil.Combine(SubAppManageUtil.PersistantDataPath, folderName);
@@ -54,11 +57,13 @@ public static partial class MainSubAppCtrl
         PathUtil.Combine(SubAppManageUtil.StreamingAssetDataPath, FOLDER_NAME);
 
     /// <summary>
-    /// Installs a staged update, and copies the home out of the package unless storage has one as new.
+    /// Removes what a kill left behind, installs a staged update, and copies the home out of the package unless
+    /// storage has one as new.
     /// </summary>
     public static async Task Initialize()
     {
         SubAppManageUtil.CheckInit();
+        await Leftovers.RemoveAll();
         Launcher.BundleSubAppDataService.Init();
         Cheat.AddCheatGroup(Cheat.HostGroupName, Cheat.Entry.Button("清理主包", DeleteCopies));
         if (MirelCfg.App.ProjectCode() is "x" or "ue")
