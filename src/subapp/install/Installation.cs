@@ -41,11 +41,14 @@ internal sealed class Installation(string subAppId, string folder)
     public static string MarkerIn(string folder) => PathUtil.Combine(folder, ".installing");
 
     /// <summary>
-    /// Refuses zips that declare more than an install may take, or more than the disk has free. Nothing is written.
+    /// Refuses zips that declare more than an install may take, or more than the disk has free, before anything is
+    /// unpacked.
     /// </summary>
     /// <exception cref="DL.DownloadErrorException">The zips are too large, as its message says.</exception>
     public Task Measure(IReadOnlyList<string> zipPaths) => Write(() =>
     {
+        // What an earlier install could not tidy away must not be installed with this one.
+        DeleteStaging();
         var (declared, onDisk) = (0L, 0L);
         foreach (var zipPath in zipPaths)
         {
@@ -108,7 +111,11 @@ internal sealed class Installation(string subAppId, string folder)
         try
         {
             transaction.Begin(subAppId, outcome);
-            foreach (var staged in Directory.EnumerateFileSystemEntries(Staging, "*", SearchOption.AllDirectories))
+            // Listed first, since the moves change the folder that is listed. Zips without entries leave none.
+            var unpacked = Directory.Exists(Staging)
+                ? Directory.GetFileSystemEntries(Staging, "*", SearchOption.AllDirectories)
+                : [];
+            foreach (var staged in unpacked)
             {
                 ThrowIfCalledOff();
                 transaction.PutInPlace(staged, Path.GetRelativePath(Staging, staged));

@@ -14,6 +14,7 @@ internal sealed class Replacement(string folder, string setAside)
     private readonly List<string> _createdFolders = [];
     private bool _hadMarker;
     private bool _hadRecord;
+    private bool _isRecordAside;
 
     private string Record => BundleSubCacheData.PathIn(folder);
 
@@ -24,6 +25,8 @@ internal sealed class Replacement(string folder, string setAside)
     /// <summary>Marks the folder, and withdraws from its record what is about to be replaced.</summary>
     public void Begin(string subAppId, SubAppModel outcome)
     {
+        // What an earlier install could not tidy away must not be mistaken for this one's.
+        Forget();
         Directory.CreateDirectory(setAside);
         _hadMarker = File.Exists(Marker);
         File.WriteAllBytes(Marker, []);
@@ -32,6 +35,7 @@ internal sealed class Replacement(string folder, string setAside)
         {
             var record = BundleSubCacheData.ReadCacheInfo(subAppId, folder);
             File.Move(Record, RecordAside);
+            _isRecordAside = true;
             DropReplaced(record, outcome);
             BundleSubCacheData.SaveCacheInfo(folder, record);
         }
@@ -96,11 +100,11 @@ internal sealed class Replacement(string folder, string setAside)
             }
         }
 
-        if (_hadRecord)
+        if (_isRecordAside)
         {
             File.Move(RecordAside, Record, overwrite: true);
         }
-        else
+        else if (!_hadRecord)
         {
             File.Delete(Record);
         }

@@ -222,6 +222,25 @@ public sealed class InstallTests : DeliveryTest
         Assert.Equal(2, Fetched.Count(path => path == damaged.Path));
     }
 
+    [Fact]
+    public void An_update_that_cannot_be_moved_into_place_puts_back_all_that_it_replaced()
+    {
+        var pond = OfferOf("pond") with { Languages = new() { ["en"] = Serve(("art/sun/ray", "old ray")) } };
+        Publish(pond);
+        Finish(Manager.Download("pond"));
+        var update = OfferOf("pond", "1.1.0") with { Languages = new() { ["en"] = Serve(("art/sun", "in the way")) } };
+        Publish(update);
+        ExpectError("unzip error: pond");
+
+        Assert.Equal(Failed, Finish(Manager.Download("pond")));
+
+        AssertNothingLeftOf("pond");
+        Assert.Equal(("1.0.0", "old ray"), (Manager.GetVersion("pond").Version, TextOf("subapp/pond/art/sun/ray")));
+        Assert.Equal("1.0.0", TextOf("subapp/pond/hotfix.dll.bytes"));
+        Assert.Equal(pond.Code.Hash, Record.CodeResource!.FileHash);
+        Assert.True(Manager.IsInstalled("pond"));
+    }
+
     [Theory]
     [InlineData("declares 1 KiB", "does not match its CRC-32")]
     [InlineData("declares all", "more than the 100 MiB that one install may take")]
