@@ -42,7 +42,7 @@ public sealed class Offer
         return WithCodeHash(Convert.ToHexStringLower(MD5.HashData(File.ReadAllBytes(CodeZip))));
     }
 
-    /// <summary>Gives an entry of the code zip a CRC-32 that its bytes lack. The catalogue vouches for the zip.</summary>
+    /// <summary>Gives an entry of the code zip a wrong CRC-32. The catalogue vouches for the zip.</summary>
     public Offer WithDamagedCodeEntry(string name)
     {
         var zip = File.ReadAllBytes(CodeZip);
