@@ -96,7 +96,7 @@ internal sealed class Installation(string subAppId, string folder)
         }
         catch
         {
-            DeleteStaging();
+            Tidy(DeleteStaging);
             throw;
         }
     });
@@ -111,6 +111,7 @@ internal sealed class Installation(string subAppId, string folder)
         try
         {
             transaction.Begin(subAppId, outcome);
+
             // Listed first, since the moves change the folder that is listed. Zips without entries leave none.
             var unpacked = Directory.Exists(Staging)
                 ? Directory.GetFileSystemEntries(Staging, "*", SearchOption.AllDirectories)
