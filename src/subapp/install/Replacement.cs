@@ -4,8 +4,8 @@ using static App.Main.BundleSubAppDataModel;
 namespace App.Launcher;
 
 /// <summary>
-/// Puts new files in the place of old ones, which wait aside until the end, so that the change can be undone. Every
-/// step is a rename, which needs no free space. A kill half way leaves a folder whose record no longer claims what is
+/// Puts new files in the place of old ones, which wait aside until the end, so that the change can be undone. Files
+/// move by renaming, which needs no free space. A kill half way leaves a folder whose record no longer claims what was
 /// being replaced, so that the next download fetches it again.
 /// </summary>
 internal sealed class Replacement(string folder, string setAside)
