@@ -63,15 +63,21 @@ public static partial class MainSubAppCtrl
     public static async Task Initialize()
     {
         SubAppManageUtil.CheckInit();
-        await Leftovers.RemoveAll();
+        Leftovers.RemoveSaveDrafts();
         Launcher.BundleSubAppDataService.Init();
         Cheat.AddCheatGroup(Cheat.HostGroupName, Cheat.Entry.Button("清理主包", DeleteCopies));
         if (MirelCfg.App.ProjectCode() is "x" or "ue")
         {
+            await Task.Run(Leftovers.RemoveInstallRemnants);
             return;
         }
 
-        await TryCopyFromUpdateFolder();
+        // On one worker, so that the start waits for it no longer than for the update alone.
+        await Task.Run(() =>
+        {
+            Leftovers.RemoveInstallRemnants();
+            TryCopyFromUpdateFolderTask();
+        });
         try
         {
             if (NeedsPackageCopy())

@@ -16,21 +16,18 @@ internal static class Leftovers
     private static readonly string[] InstallRemnants =
         [Installation.StagingName, Installation.SetAsideName, BundleSubCacheData.kCacheFile + ".tmp"];
 
-    /// <summary>
-    /// Removes the drafts of saves at once, on the main thread, which is where saves are written, and the rest on a
-    /// worker, before any download can begin. What cannot be removed is logged, and tried again at the next start.
-    /// </summary>
-    public static Task RemoveAll()
+    /// <summary>Removes the drafts of saves. Call it on the main thread, where saves are written.</summary>
+    /// <remarks>What cannot be removed, here and below, is logged, and tried again at the next start.</remarks>
+    public static void RemoveSaveDrafts()
     {
         if (Save.Provider is FileBasedRegionProvider saves)
         {
             RemoveDrafts(saves.FolderPath);
         }
-
-        return Task.Run(RemoveInstallRemnants);
     }
 
-    private static void RemoveInstallRemnants()
+    /// <summary>Removes what downloads and installs left. Call it on a worker, before any download can begin.</summary>
+    public static void RemoveInstallRemnants()
     {
         Remove(PathUtil.Build(Application.CacheFolder, "dl_temp"));
         var subApps = MainSubAppCtrl.ResourceRootFromPersistantData(SubAppManageUtil.SUB_APP_FOLDER_NAME);
