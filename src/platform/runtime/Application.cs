@@ -39,6 +39,9 @@ public static class Application
     /// <summary>The prefix of paths that lead into the application package instead of the file system.</summary>
     public static string PackagedAssetsRoot => PackagePath + "!/assets";
 
+    /// <summary>The bytes that the app may still write to the disk that holds this existing folder.</summary>
+    public static long FreeBytesAt(string folder) => new DriveInfo(folder).AvailableFreeSpace;
+
     /// <summary>Makes the calling thread the main thread and readies the platform for its first frame.</summary>
     public static void Start(ApplicationOptions options)
     {

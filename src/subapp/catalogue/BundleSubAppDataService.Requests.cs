@@ -101,8 +101,21 @@ public static partial class BundleSubAppDataService
         }
 
         _serverData = data.ToDataModel();
-        SaveLocalData();
+        KeepLocalData();
         Logger.Info(reply);
         return true;
+    }
+
+    // A full disk must not cost the catalogue that has arrived: it serves this run, and the stored one the next.
+    private static void KeepLocalData()
+    {
+        try
+        {
+            SaveLocalData();
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The catalogue could not be kept for the next start: {error.Message}");
+        }
     }
 }

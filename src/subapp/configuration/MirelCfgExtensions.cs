@@ -1,3 +1,4 @@
+using System.Globalization;
 using Plemora.Mirel;
 
 namespace App.Main;
@@ -5,6 +6,8 @@ namespace App.Main;
 /// <summary>Reads the app's own settings. A missing key gives null.</summary>
 public static class MirelCfgExtensions
 {
+    private const long DefaultMaxInstallMegabytes = 2048;
+
     /// <summary>Picks the launch procedure, and prefixes the home's id in the catalogue.</summary>
     public static string? ProjectCode(this MirelCfg.AppClass app) => app.GetString("project_code");
 
@@ -15,6 +18,12 @@ public static class MirelCfgExtensions
 
     /// <summary>The base address of the server that the catalogue comes from.</summary>
     public static string? PackageServer(this MirelCfg.AppClass app) => app.GetString("package_server");
+
+    /// <summary>The most that the zips of one download may unpack to, in bytes; 2 GiB unless it is set.</summary>
+    public static long MaxInstallBytes(this MirelCfg.AppClass app) =>
+        (long.TryParse(app.GetString("max_install_mb"), CultureInfo.InvariantCulture, out var megabytes)
+            ? megabytes
+            : DefaultMaxInstallMegabytes) << 20;
 
     /// <summary>The sub-app that the train on the welcome page launches.</summary>
     public static string? WelcomeTrainId(this MirelCfg.AppClass app) => app.GetString("welcome_train_id");

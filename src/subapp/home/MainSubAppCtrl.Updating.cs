@@ -37,6 +37,12 @@ public static partial class MainSubAppCtrl
             return;
         }
 
+        if (record.VersionCode == FailedVersion)
+        {
+            Logger.Info($"The home {record.VersionCode} could not start before, so it is not fetched again.");
+            return;
+        }
+
         if (!IsStaged(record) && await Stage())
         {
             Logger.Info("主体子包更新成功!");

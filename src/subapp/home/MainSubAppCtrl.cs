@@ -15,6 +15,12 @@ public static partial class MainSubAppCtrl
     public const string BACKUP_FOLDER_NAME = "app-launch.old";
     public const string SUBAPP_ID = "main";
 
+    /// <summary>The folder where an update is put together.</summary>
+    internal const string ScratchFolderName = "app-launch.part";
+
+    /// <summary>The save key of the last version of the home in storage that could not start.</summary>
+    private const string FailedVersionKey = "failedHomeVersion";
+
     private static readonly LazyLogger Logger = new("MainSubAppCtrl");
 
     /// <summary>Whether the home runs from the application package. It does until it has a copy in storage.</summary>
@@ -30,12 +36,19 @@ public static partial class MainSubAppCtrl
 
     internal static string InstalledFolder => ResourceRootFromPersistantData(FOLDER_NAME);
 
+    /// <summary>Not fetched again, since it would fail again, until the catalogue offers another version.</summary>
+    private static string? FailedVersion
+    {
+        get => AppGlobal.DataSave.Has(FailedVersionKey) ? AppGlobal.DataSave.StringValue[FailedVersionKey] : null;
+        set => AppGlobal.DataSave.StringValue[FailedVersionKey] = value;
+    }
+
     private static string StagedFolder => ResourceRootFromPersistantData(UPDATE_FOLDER_NAME);
 
     private static string BackupFolder => ResourceRootFromPersistantData(BACKUP_FOLDER_NAME);
 
     /// <summary>Where an update is put together. It becomes the staged one only when it is whole.</summary>
-    private static string ScratchFolder => ResourceRootFromPersistantData("app-launch.part");
+    private static string ScratchFolder => ResourceRootFromPersistantData(ScratchFolderName);
 
     public static string ResourceRootFromPersistantData(string folderName) =>
         PathUtil.Combine(SubAppManageUtil.PersistantDataPath, folderName);
@@ -44,19 +57,27 @@ public static partial class MainSubAppCtrl
         PathUtil.Combine(SubAppManageUtil.StreamingAssetDataPath, FOLDER_NAME);
 
     /// <summary>
-    /// Installs a staged update, and copies the home out of the package unless storage has one as new.
+    /// Removes what a kill left behind, installs a staged update, and copies the home out of the package unless
+    /// storage has one as new.
     /// </summary>
     public static async Task Initialize()
     {
         SubAppManageUtil.CheckInit();
+        Leftovers.RemoveSaveDrafts();
         Launcher.BundleSubAppDataService.Init();
         Cheat.AddCheatGroup(Cheat.HostGroupName, Cheat.Entry.Button("清理主包", DeleteCopies));
         if (MirelCfg.App.ProjectCode() is "x" or "ue")
         {
+            await Task.Run(Leftovers.RemoveInstallRemnants);
             return;
         }
 
-        await TryCopyFromUpdateFolder();
+        // On one worker, so that the start waits for it no longer than for the update alone.
+        await Task.Run(() =>
+        {
+            Leftovers.RemoveInstallRemnants();
+            TryCopyFromUpdateFolderTask();
+        });
         try
         {
             if (NeedsPackageCopy())
@@ -79,6 +100,11 @@ public static partial class MainSubAppCtrl
     /// </summary>
     public static void DiscardStoredCopy()
     {
+        if (VersionOfWholeCopy(InstalledFolder) is { } failed)
+        {
+            FailedVersion = failed.Version;
+        }
+
         UseStreamingAssetsPath = true;
         Attempt(() => StorageFiles.DeleteSubApp(InstalledFolder));
     }

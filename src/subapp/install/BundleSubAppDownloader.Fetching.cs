@@ -24,7 +24,7 @@ public partial class BundleSubAppDownloader
             StorageFiles.RequirePlainId(subAppId);
 
             // Named by its place in the job: the names in addresses can clash, and come from outside.
-            var zipPath = PathUtil.Build(Application.CacheFolder, "dl_temp", subAppId, $"{_zipFiles.Count}.zip");
+            var zipPath = PathUtil.Build(ZipFolder, $"{_zipFiles.Count}.zip");
             if (!await FetchFromAnyUrl(info, zipPath))
             {
                 return false;
@@ -36,10 +36,14 @@ public partial class BundleSubAppDownloader
         }
         catch (Exception error)
         {
+            await DiscardZips();
             Fail(error);
             return false;
         }
     }
+
+    /// <summary>Where the job's zips are fetched to. No other job of the same id runs meanwhile.</summary>
+    private string ZipFolder => PathUtil.Build(Application.CacheFolder, "dl_temp", SubAppId);
 
     private static string NameOf(ResourceModel file) => (file as KeyResourceModel)?.Key ?? "_default_";
 
@@ -112,11 +116,18 @@ public partial class BundleSubAppDownloader
 
         if (download.Exception is { } error && !IsDone)
         {
-            Log.Error($"down url error: {url} {download.HttpCode} {error}");
+            // The message names the kind of failure, and a network gone is no fault to trace: that is for a whole log.
+            Log.Error($"down url error: {url} {download.HttpCode} {error.Message}");
+            Log.Info(error);
         }
 
         return download.Exception;
     }
+
+    /// <summary>Deletes the zips that the job has fetched, and what it has begun to fetch.</summary>
+    private Task DiscardZips() => Task.Run(DeleteZipFolder);
+
+    private void DeleteZipFolder() => PmrFileUtil.DeleteFileOrDirectory(ZipFolder);
 
     private void ReportReceived(long ofCurrentFile)
     {

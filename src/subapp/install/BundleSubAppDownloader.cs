@@ -82,16 +82,26 @@ public partial class BundleSubAppDownloader : ISubAppDownloadDetail
         BundleSubAppDataService.GetSubAppData(SubAppId)
             ?.GetDownloadFiles(ContentLanguage.Current, cacheInfo, _includeAllSegments) ?? [];
 
-    /// <summary>Unpacks the fetched zips in turn. When that fails, so does the job.</summary>
+    /// <summary>
+    /// Unpacks the fetched zips in turn, beside what is installed, once their sizes have been found to fit. When that
+    /// fails, so does the job, and what it has fetched and unpacked is removed.
+    /// </summary>
+    /// <param name="resRoot">The job's own folder.</param>
     public async Task<bool> UnzipFiles(string resRoot)
     {
         try
         {
+            if (resRoot != _installation.Folder)
+            {
+                throw new ArgumentException("A job installs into its own folder only.", nameof(resRoot));
+            }
+
+            await _installation.Measure(_zipFiles);
             foreach (var (index, zip) in _zipFiles.Index())
             {
                 await Clock.Delay(PauseMilliseconds);
                 Log.Info($"unzip file: {zip}");
-                await _installation.Unpack(zip, resRoot);
+                await _installation.Stage(zip);
                 _unzipPercent = (index + 1) * 100 / _zipFiles.Count;
                 _manager?.OnProgress.Trigger(this);
             }
@@ -105,7 +115,9 @@ public partial class BundleSubAppDownloader : ISubAppDownloadDetail
         }
         catch (Exception error)
         {
-            Fail(error);
+            await _installation.Abandon();
+            await DiscardZips();
+            FailInstall(error);
             return false;
         }
     }
@@ -159,17 +171,29 @@ public partial class BundleSubAppDownloader : ISubAppDownloadDetail
         await Task.Yield();
         if (IsDone || !await FetchAll(files))
         {
+            await DiscardZips();
             return;
         }
 
-        await _installation.Begin(outcome);
-        if (await UnzipFiles(_installation.Folder))
+        if (!await UnzipFiles(_installation.Folder))
+        {
+            return;
+        }
+
+        try
         {
             await _installation.Commit(outcome);
-            _downPercent = _unzipPercent = 100;
-            DL.defaultRequestTimeout = DefaultRequestTimeoutSeconds;
-            End(DL.DownloadStatus.Success, error: null);
         }
+        catch (Exception error)
+        {
+            await DiscardZips();
+            FailInstall(error);
+            return;
+        }
+
+        _downPercent = _unzipPercent = 100;
+        DL.defaultRequestTimeout = DefaultRequestTimeoutSeconds;
+        End(DL.DownloadStatus.Success, error: null);
     }
 
     private void Fail(Exception error)
@@ -177,6 +201,18 @@ public partial class BundleSubAppDownloader : ISubAppDownloadDetail
         if (error is not (DL.DownloadErrorException or OperationCanceledException))
         {
             Log.Exception(error);
+        }
+
+        Error(error, stop: false);
+    }
+
+    // One line, since a damaged zip or a full disk is no fault of the app. The whole trace goes to a verbose log.
+    private void FailInstall(Exception error)
+    {
+        if (error is not OperationCanceledException)
+        {
+            Log.Error($"unzip error: {SubAppId}: {error.Message}");
+            Log.Info(error);
         }
 
         Error(error, stop: false);

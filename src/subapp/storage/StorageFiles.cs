@@ -5,7 +5,7 @@ namespace App.Main;
 /// <summary>Changes to storage that leave nothing misleading behind when the app is killed half way.</summary>
 internal static class StorageFiles
 {
-    /// <summary>Replaces the text whole, in a folder that is made if need be.</summary>
+    /// <summary>Replaces the text whole, in a folder that is made if need be. A full disk leaves no draft.</summary>
     public static void ReplaceText(string path, string text)
     {
         PmrFileUtil.CreateParentDirectory(path);

@@ -11,10 +11,11 @@ public sealed class HostilePackageTests : RobotTest
         Spoil("unsigned").WithCodeHash("");
         Spoil("nowhere").WithCodeUrls();
         Spoil("garbled").WithCodeEntry("hotfix.dll.bytes", "no assembly");
+        Spoil("damaged").WithDamagedCodeEntry("hotfix.dll.bytes");
         Spoil("parent").Named("..");
         Publish(Guest);
         StartInto(Home);
-        string[] refused = ["climbing", "rooted", "forged", "unsigned", "nowhere"];
+        string[] refused = ["climbing", "rooted", "forged", "unsigned", "nowhere", "damaged"];
 
         Assert.Equal(nameof(ArgumentException), Ask("download .."));
         Assert.Equal(
@@ -29,8 +30,8 @@ public sealed class HostilePackageTests : RobotTest
                 .Order());
         Assert.All(refused, id => Assert.Equal("False", Ask($"has {id}")));
 
-        // The first has its content but no code, the second nothing, and the third code that is none.
-        foreach (var id in new[] { "climbing", "forged", "garbled" })
+        // The first has its content but no code, the second and the fourth nothing, and the third code that is none.
+        foreach (var id in new[] { "climbing", "forged", "garbled", "damaged" })
         {
             Assert.NotEqual("done", Ask($"launch {id}"));
             AssertPlaying(Home);

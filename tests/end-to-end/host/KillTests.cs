@@ -27,19 +27,28 @@ public sealed class KillTests : RobotTest
     }
 
     [Fact]
-    public void A_sub_app_whose_unpacking_was_cut_short_is_not_installed_be_it_new_or_an_update()
+    public void A_sub_app_whose_unpacking_was_cut_short_stays_as_it_was_be_it_new_or_an_update()
     {
+        var unpacking = Stored("subapp/guest/.unpacking");
+        var edition = Stored("subapp/guest/res/edition");
         StartInto(Home);
-        foreach (var release in new[] { Guest, NewGuest })
+        foreach (var (release, installed) in new[] { (Guest, (Release?)null), (NewGuest, Guest) })
         {
             Publish(release);
             Do("hang-while-unpacking");
             Tell("download guest");
             App.WaitForLog("unpacking: hangs");
+            Assert.True(Directory.Exists(unpacking));
 
             StartInto(Home);
-            Assert.Equal([(byte)release.Content], File.ReadAllBytes(Stored("subapp/guest/res/edition")));
-            Assert.Equal("False", Ask("has guest"));
+            Assert.False(Directory.Exists(unpacking));
+            Assert.Equal(installed is not null, File.Exists(edition));
+            Assert.Equal(installed is null ? "False" : "True", Ask("has guest"));
+            if (installed is not null)
+            {
+                Assert.Equal([(byte)installed.Content], File.ReadAllBytes(edition));
+            }
+
             Assert.Equal("Success", Ask("download guest"));
             Assert.Equal("True", Ask("has guest"));
         }

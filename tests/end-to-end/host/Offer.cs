@@ -1,5 +1,7 @@
+using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Security.Cryptography;
+using System.Text;
 using System.Text.Json.Nodes;
 
 namespace Orvane.EndToEnd.Tests;
@@ -42,6 +44,25 @@ public sealed class Offer
         }
 
         return WithCodeHash(Convert.ToHexStringLower(MD5.HashData(File.ReadAllBytes(CodeZip))));
+    }
+
+    /// <summary>Gives an entry of the code zip a wrong CRC-32. The catalogue vouches for the zip.</summary>
+    public Offer WithDamagedCodeEntry(string name)
+    {
+        var zip = File.ReadAllBytes(CodeZip);
+        var named = Encoding.UTF8.GetBytes(name);
+
+        // The local header names the entry at 30 and holds its CRC at 14; the central one at 46 and at 16.
+        foreach (var (signature, nameAt, crcAt) in new[] { (0x04034b50u, 30, 14), (0x02014b50u, 46, 16) })
+        {
+            var header = Enumerable.Range(0, zip.Length - nameAt - named.Length).First(at =>
+                BinaryPrimitives.ReadUInt32LittleEndian(zip.AsSpan(at)) == signature
+                && zip.AsSpan(at + nameAt, named.Length).SequenceEqual(named));
+            zip[header + crcAt] ^= 0xFF;
+        }
+
+        File.WriteAllBytes(CodeZip, zip);
+        return WithCodeHash(Convert.ToHexStringLower(MD5.HashData(zip)));
     }
 
     private Offer EditFiles(Action<JsonNode> change) => Edit(record => change(record["subPackageFileInfo"]!));

@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -75,6 +76,44 @@ public abstract class DeliveryTest : NativeTest
         return bytes.ToArray();
     }
 
+    /// <summary>A zip whose only entry declares another value in both of its headers.</summary>
+    protected static byte[] Forged(byte[] zip, EntryField field, uint value)
+    {
+        var forged = (byte[])zip.Clone();
+        var local = IndexOf(forged, 0x04034b50);
+        var central = IndexOf(forged, 0x02014b50);
+        var (inLocal, inCentral) = field == EntryField.Crc32 ? (14, 16) : (22, 24);
+        BinaryPrimitives.WriteUInt32LittleEndian(forged.AsSpan(local + inLocal), value);
+        BinaryPrimitives.WriteUInt32LittleEndian(forged.AsSpan(central + inCentral), value);
+        return forged;
+    }
+
+    /// <summary>A small zip of one file of zeros, which inflates to that many bytes.</summary>
+    protected static byte[] Bomb(long bytes)
+    {
+        var zip = new MemoryStream();
+        using (var archive = new ZipArchive(zip, ZipArchiveMode.Create, leaveOpen: true))
+        {
+            using var entry = archive.CreateEntry("res/bomb.bundle", CompressionLevel.SmallestSize).Open();
+            var zeros = new byte[1 << 20];
+            for (var written = 0L; written < bytes; written += zeros.Length)
+            {
+                entry.Write(zeros, 0, (int)long.Min(zeros.Length, bytes - written));
+            }
+        }
+
+        return zip.ToArray();
+    }
+
+    /// <summary>Asserts that no job left anything of the sub-app behind: unpacked, set aside or fetched.</summary>
+    protected static void AssertNothingLeftOf(string id)
+    {
+        string[] remnants = [".unpacking", ".replaced", ".installing", "download_cache.dat.tmp"];
+        Assert.All(remnants, name => Assert.False(Path.Exists(Stored($"subapp/{id}/{name}")), name));
+        var zips = Stored($"cache/dl_temp/{id}");
+        Assert.True(!Directory.Exists(zips) || Directory.GetFileSystemEntries(zips).Length == 0);
+    }
+
     protected static string Catalogue(params Offer[] offers) => JsonSerializer.Serialize(new
     {
         resultCode = "0",
@@ -105,6 +144,20 @@ public abstract class DeliveryTest : NativeTest
     {
         StepUntil(() => job.IsDone);
         return job.Status;
+    }
+
+    private static int IndexOf(byte[] zip, uint signature)
+    {
+        Span<byte> marker = stackalloc byte[4];
+        BinaryPrimitives.WriteUInt32LittleEndian(marker, signature);
+        return zip.AsSpan().IndexOf(marker);
+    }
+
+    /// <summary>A field of a zip entry's headers.</summary>
+    protected enum EntryField
+    {
+        Crc32,
+        UncompressedSize,
     }
 
     protected sealed record ServedZip(string? Hash, long Size, string[] Urls)

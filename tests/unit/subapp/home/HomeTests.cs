@@ -55,17 +55,18 @@ public sealed class HomeTests : DeliveryTest
     }
 
     [Fact]
-    public void A_home_whose_download_was_half_unpacked_is_restored_from_the_package()
+    public void A_home_download_that_fails_to_unpack_leaves_the_home_as_it_was()
     {
         Await(MainSubAppCtrl.Initialize());
         Publish(OfferOf("orvane.main", "2.0.0") with { Code = Serve([1, 2, 3]) });
         ExpectError("Central Directory");
         Finish(Manager.Download("main"));
-        Assert.Equal("2.0.0", MainSubAppCtrl.Version.Version);
+        Assert.Equal(("1.2.0", "1.2.0"), (MainSubAppCtrl.Version.Version, TextOf("app-launch/hotfix.dll.bytes")));
 
+        MainSubAppCtrl.Updated = false;
         Await(MainSubAppCtrl.Initialize());
 
-        Assert.Equal("1.2.0", MainSubAppCtrl.Version.Version);
+        Assert.Equal(("1.2.0", false), (MainSubAppCtrl.Version.Version, MainSubAppCtrl.Updated));
     }
 
     [Fact]
@@ -89,6 +90,29 @@ public sealed class HomeTests : DeliveryTest
         Assert.Equal((true, "1.3.0"), (MainSubAppCtrl.Updated, TextOf("app-launch/hotfix.dll.bytes")));
         Assert.Null(TextOf("app-launch/leftover"));
         Assert.Equal([Stored("app-launch")], Directory.GetDirectories(DataFolder, "app-launch*"));
+    }
+
+    [Fact]
+    public void A_new_home_that_cannot_start_is_fetched_again_only_when_another_version_is_offered()
+    {
+        Await(MainSubAppCtrl.Initialize());
+        Publish(OfferOf("orvane.main", "1.3.0"));
+        Await(MainSubAppCtrl.CheckUpdateFromServer());
+        Await(MainSubAppCtrl.Initialize());
+        Assert.Equal("1.3.0", MainSubAppCtrl.Version.Version);
+
+        MainSubAppCtrl.DiscardStoredCopy();
+        Assert.Equal((true, "1.2.0"), (MainSubAppCtrl.UseStreamingAssetsPath, MainSubAppCtrl.Version.Version));
+        Await(MainSubAppCtrl.Initialize());
+        Await(MainSubAppCtrl.CheckUpdateFromServer());
+        Await(MainSubAppCtrl.Initialize());
+
+        Assert.Equal((2, "1.2.0"), (Fetched.Length, MainSubAppCtrl.Version.Version));
+        Assert.Equal([Stored("app-launch")], Directory.GetDirectories(DataFolder, "app-launch*"));
+        Publish(OfferOf("orvane.main", "1.3.1"));
+        Await(MainSubAppCtrl.CheckUpdateFromServer());
+        Await(MainSubAppCtrl.Initialize());
+        Assert.Equal("1.3.1", MainSubAppCtrl.Version.Version);
     }
 
     [Fact]
@@ -136,9 +160,12 @@ public sealed class HomeTests : DeliveryTest
         Store("app-launch.new", SubAppFiles("1.3.0"));
         Store(".", ("app-launch.old", "a file in the way"));
         ExpectError("app-launch.old");
-        Await(MainSubAppCtrl.Initialize());
 
-        Assert.Equal(("1.2.5", false), (MainSubAppCtrl.Version.Version, MainSubAppCtrl.Updated || WasLogged(Swapped)));
+        // Not the whole start, which would clear the way first.
+        Await(MainSubAppCtrl.TryCopyFromUpdateFolder());
+
+        Assert.Equal("1.2.5", TextOf("app-launch/hotfix.dll.bytes"));
+        Assert.False(MainSubAppCtrl.Updated || WasLogged(Swapped));
     }
 
     [Fact]
@@ -162,6 +189,37 @@ public sealed class HomeTests : DeliveryTest
         Await(MainSubAppCtrl.Initialize());
 
         Assert.Equal(("1.3.0", true), (MainSubAppCtrl.Version.Version, MainSubAppCtrl.Updated && WasLogged(Swapped)));
+    }
+
+    [Fact]
+    public void What_a_kill_left_half_done_is_removed_at_start_and_what_is_whole_stays()
+    {
+        Publish(OfferOf("pond"));
+        Finish(Manager.Download("pond"));
+        Store("app-launch", SubAppFiles("1.2.0", revision: 5));
+        string[] leftovers =
+        [
+            "appdata/.orvane.zentakd.tmp",
+            "subapp/server.dat.tmp",
+            "subapp/pond/.unpacking/res/a.bundle",
+            "subapp/pond/.replaced/files/hotfix.dll.bytes",
+            "subapp/pond/download_cache.dat.tmp",
+            "subapp/first/.installing",
+            "cache/dl_temp/pond/0.zip.head",
+            "app-launch/.unpacking/entries.json",
+            "app-launch.part/entries.json",
+            "app-launch.old/hotfix.dll.bytes",
+        ];
+        Array.ForEach(leftovers, path => Store(".", (path, "")));
+        Store("subapp/first", SubAppFiles("1.0.0"));
+
+        Await(MainSubAppCtrl.Initialize());
+
+        Assert.All(leftovers, path => Assert.False(File.Exists(Stored(path)), path));
+        Assert.False(Directory.Exists(Stored("subapp/first")));
+        Assert.Equal(("1.0.0", true), (TextOf("subapp/pond/hotfix.dll.bytes"), Manager.IsInstalled("pond")));
+        Assert.Equal((false, "1.2.0"), (MainSubAppCtrl.UseStreamingAssetsPath, MainSubAppCtrl.Version.Version));
+        Assert.Equal([Stored("app-launch")], Directory.GetDirectories(DataFolder, "app-launch*"));
     }
 
     [Fact]

@@ -12,6 +12,9 @@ public sealed class InstallTests : DeliveryTest
 
     private ISubAppDownloadManager Queue => Manager.DownloadManager;
 
+    private static long BytesIn(string folder) =>
+        new DirectoryInfo(folder).EnumerateFiles("*", SearchOption.AllDirectories).Sum(file => file.Length);
+
     private static BundleSubAppDataModel.SubAppModel Record =>
         BundleSubCacheData.ReadCacheInfo("", Stored("subapp/pond"));
 
@@ -180,6 +183,22 @@ public sealed class InstallTests : DeliveryTest
     }
 
     [Fact]
+    public void A_network_failure_is_one_line_and_its_trace_goes_only_to_the_whole_log()
+    {
+        var pond = OfferOf("pond");
+        Publish(pond with { Code = pond.Code with { Urls = ["http://127.0.0.1:1/code.zip"] } });
+
+        Assert.Equal(Failed, Finish(Manager.Download("pond")));
+
+        var shown = Logged.Where(entry => entry.Kind != LogKind.Log).ToList();
+        Assert.DoesNotContain(shown, entry => entry.Kind == LogKind.Exception || entry.Message.Contains('\n'));
+        var line = Assert.Single(shown.DistinctBy(entry => entry.Message)).Message;
+        Assert.Matches(@"^down url error: http://127\.0\.0\.1:1/code\.zip -?\d+ \[NetworkError\] \w", line);
+        Assert.Contains(Logged, entry => entry.Kind == LogKind.Log && entry.Message.Contains("   at "));
+        AssertNothingLeftOf("pond");
+    }
+
+    [Fact]
     public void A_catalogue_that_arrives_during_a_download_is_not_recorded_as_installed()
     {
         var first = OfferOf("pond");
@@ -193,21 +212,87 @@ public sealed class InstallTests : DeliveryTest
     }
 
     [Theory]
-    [InlineData("code")]
-    [InlineData("language")]
-    public void An_update_that_fails_to_unpack_no_longer_counts_as_installed_also_offline(string broken)
+    [InlineData("code", "wrong CRC", "does not match its CRC-32")]
+    [InlineData("code", "declares less", "does not match its CRC-32")]
+    [InlineData("code", "declares more", "holds 8 of the 9 bytes")]
+    [InlineData("code", "no zip", "Central Directory")]
+    [InlineData("language", "wrong CRC", "does not match its CRC-32")]
+    public void A_damaged_update_fails_keeps_the_installed_version_and_is_fetched_anew(
+        string part, string fault, string error)
     {
-        var pond = OfferOf("pond") with { Languages = new() { ["en"] = Serve(("hi", "")) } };
+        var pond = OfferOf("pond") with { Languages = new() { ["en"] = Serve(("hi", "hello")) } };
         Publish(pond);
         Finish(Manager.Download("pond"));
-        var junk = Serve([1, 2, 3]);
-        Publish(broken == "code" ? pond with { Code = junk } : pond with { Languages = new() { ["en"] = junk } });
-        ExpectError("Central Directory");
+        var zip = Zip(("hotfix.dll.bytes", "new code"), ("hi", "new hello"));
+        var damaged = Serve(fault switch
+        {
+            "wrong CRC" => Forged(zip, EntryField.Crc32, 0x1234),
+            "declares less" => Forged(zip, EntryField.UncompressedSize, 3),
+            "declares more" => Forged(zip, EntryField.UncompressedSize, 9),
+            _ => [1, 2, 3],
+        });
+        Publish(part == "code" ? pond with { Code = damaged } : pond with { Languages = new() { ["en"] = damaged } });
+        ExpectError(error);
 
         Assert.Equal(Failed, Finish(Manager.Download("pond")));
+        Assert.Single(Logged, entry => entry.Kind == LogKind.Error);
+        AssertNothingLeftOf("pond");
+        Assert.Equal(("1.0.0", "hello"), (TextOf("subapp/pond/hotfix.dll.bytes"), TextOf("subapp/pond/hi")));
+        Assert.Equal((pond.Code.Hash, "en"), (Record.CodeResource!.FileHash, Record.LangResources![0].Key));
+        Assert.True(Manager.IsInstalled("pond"));
         BundleSubAppDataService.HasData = false;
+        Assert.True(Manager.IsInstalled("pond"));
+
+        Assert.Equal(Failed, Finish(Manager.Download("pond")));
+        Assert.Equal(2, Fetched.Count(path => path == damaged.Path));
+    }
+
+    [Fact]
+    public void An_update_that_cannot_be_moved_into_place_puts_back_all_that_it_replaced()
+    {
+        var pond = OfferOf("pond") with { Languages = new() { ["en"] = Serve(("art/sun/ray", "old ray")) } };
+        Publish(pond);
+        Finish(Manager.Download("pond"));
+        var update = OfferOf("pond", "1.1.0") with { Languages = new() { ["en"] = Serve(("art/sun", "in the way")) } };
+        Publish(update);
+        ExpectError("unzip error: pond");
+
+        Assert.Equal(Failed, Finish(Manager.Download("pond")));
+
+        AssertNothingLeftOf("pond");
+        Assert.Equal(("1.0.0", "old ray"), (Manager.GetVersion("pond").Version, TextOf("subapp/pond/art/sun/ray")));
+        Assert.Equal("1.0.0", TextOf("subapp/pond/hotfix.dll.bytes"));
+        Assert.Equal(pond.Code.Hash, Record.CodeResource!.FileHash);
+        Assert.True(Manager.IsInstalled("pond"));
+    }
+
+    [Theory]
+    [InlineData("declares 1 KiB", "does not match its CRC-32")]
+    [InlineData("declares all", "more than the 100 MiB that one install may take")]
+    public void A_zip_bomb_fails_without_ever_taking_more_than_it_declares(string declared, string error)
+    {
+        var settings = File.ReadAllText(Repository.PathOf("content/mirel.cfg"));
+        WritePackage(("mirel.cfg", settings.Replace("max_install_mb = 2048", "max_install_mb = 100")));
+        PackageAssetsLoader.Initialize();
+        MirelCfg.Reload();
+        var bomb = Bomb(300L << 20);
+        var pond = OfferOf("pond");
+        var content = declared == "declares all" ? bomb : Forged(bomb, EntryField.UncompressedSize, 1024);
+        Publish(pond with { Content = Serve(content) });
+        ExpectError(error);
+
+        var job = Manager.Download("pond");
+        var largest = 0L;
+        StepUntil(() =>
+        {
+            largest = long.Max(largest, BytesIn(DataFolder));
+            return job.IsDone;
+        });
+
+        Assert.Equal(Failed, job.Status);
+        Assert.InRange(largest, bomb.Length, bomb.Length + (64 << 10));
+        AssertNothingLeftOf("pond");
         Assert.False(Manager.IsInstalled("pond"));
-        Assert.Equal(pond.Content.Hash, Record.DefaultResource!.FileHash);
     }
 
     [Fact]
