@@ -65,7 +65,9 @@ public sealed class HomeTests : EndToEndTest
     [Fact]
     public void A_cover_comes_from_the_catalogue_and_stays_offline()
     {
-        var whale = Picture.Load(Repository.PathOf("artifacts/packages/bubbles/cover.png"))[150, 100];
+        var package = Repository.PathOf("artifacts/packages/bubbles");
+        var cover = (string)JsonNode.Parse(File.ReadAllText(Path.Combine(package, "package.json")))!["coverUrl"]!;
+        var whale = Picture.Load(Path.Combine(package, cover))[150, 100];
         Server.Publish("bubbles");
         StartApp();
         App.WaitForColor(OnCard("bubbles", -25, -42), whale);
@@ -106,7 +108,10 @@ public sealed class HomeTests : EndToEndTest
     /// <summary>Points the published record at a mirror that sends half of the zip, waits, and then fails.</summary>
     private void ServeHalfOfTheContent(LoopbackServer mirror, Task until)
     {
-        var zip = File.ReadAllBytes(Path.Combine(Server.Folder, "bubbles/content.zip"));
+        var file = Path.Combine(Server.Folder, "bubbles/package.json");
+        var record = JsonNode.Parse(File.ReadAllText(file))!;
+        var address = record["subPackageFileInfo"]!["fileUrlData"]![0]!["fileUrl"]!;
+        var zip = File.ReadAllBytes(Path.Combine(Server.Folder, "bubbles", (string)address!));
         var url = mirror.On("/content.zip", async exchange =>
         {
             await exchange.SendHead(200, $"Content-Length: {zip.Length}");
@@ -117,9 +122,7 @@ public sealed class HomeTests : EndToEndTest
             }
         });
 
-        var file = Path.Combine(Server.Folder, "bubbles/package.json");
-        var record = JsonNode.Parse(File.ReadAllText(file))!;
-        record["subPackageFileInfo"]!["fileUrlData"]![0]!["fileUrl"] = url;
+        address.ReplaceWith(url);
         File.WriteAllText(file, record.ToJsonString());
     }
 }

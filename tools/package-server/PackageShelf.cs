@@ -8,8 +8,14 @@ namespace Orvane.PackageServer;
 /// </summary>
 internal sealed record PackageShelf(string Folder)
 {
-    /// <summary>The reply to a catalogue request, for a server that is reached at that address.</summary>
-    public JsonObject Catalogue(Uri address) => new()
+    public const string RecordName = "package.json";
+
+    /// <summary>The reply to a catalogue request, with each file under each of the addresses, in their order.</summary>
+    /// <param name="servers">Where the shelf's folder is served: a CDN before its origin, say.</param>
+    public JsonObject Catalogue(IReadOnlyList<Uri> servers) => CatalogueOf(Packages(), servers);
+
+    /// <summary>The same for packages read before.</summary>
+    public static JsonObject CatalogueOf(IEnumerable<ShelvedPackage> packages, IReadOnlyList<Uri> servers) => new()
     {
         ["resultCode"] = "0",
         ["resultMessage"] = "",
@@ -17,37 +23,13 @@ internal sealed record PackageShelf(string Folder)
         {
             ["packageID"] = "orvane",
             ["packageName"] = "Orvane",
-            ["subPackageData"] = new JsonArray([.. Records(address)]),
+            ["subPackageData"] = new JsonArray([.. packages.Select(package => package.Record(servers))]),
         },
     };
 
-    private static void MakeAddressesAbsolute(JsonNode? node, Uri folder)
-    {
-        switch (node)
-        {
-            case JsonArray list:
-                list.ToList().ForEach(item => MakeAddressesAbsolute(item, folder));
-                break;
-            case JsonObject record:
-                record.ToList().ForEach(entry => MakeAddressesAbsolute(entry.Value, folder));
-                break;
-            case JsonValue value when value.Parent is JsonObject && value.GetPropertyName() is "fileUrl" or "coverUrl":
-                value.ReplaceWith(new Uri(folder, value.GetValue<string>()).AbsoluteUri);
-                break;
-        }
-    }
-
-    private IEnumerable<JsonNode?> Records(Uri address)
-    {
-        foreach (var package in Directory.GetDirectories(Folder).Order(StringComparer.Ordinal))
-        {
-            var file = Path.Combine(package, "package.json");
-            if (File.Exists(file))
-            {
-                var record = JsonNode.Parse(File.ReadAllText(file));
-                MakeAddressesAbsolute(record, new Uri(address, $"{Uri.EscapeDataString(Path.GetFileName(package))}/"));
-                yield return record;
-            }
-        }
-    }
+    /// <summary>The sub-apps on the shelf that have a record, in the order of their folders' names.</summary>
+    public IEnumerable<ShelvedPackage> Packages() => Directory.GetDirectories(Folder)
+        .Order(StringComparer.Ordinal)
+        .Where(folder => File.Exists(Path.Combine(folder, RecordName)))
+        .Select(folder => new ShelvedPackage(folder));
 }

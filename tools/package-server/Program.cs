@@ -1,30 +1,40 @@
-using System.Globalization;
 using System.Net;
 using Microsoft.Extensions.FileProviders;
 using Orvane.PackageServer;
 
-// The port that the app's own configuration points at.
-const int DefaultPort = 8642;
+if (args.Contains("--help"))
+{
+    Console.WriteLine(Options.Usage);
+    return 0;
+}
 
-var (folder, port) = args switch
+var (options, problem) = Options.Parse(args);
+if (options is null)
 {
-    [var path] => (path, DefaultPort),
-    [var path, "--port", var text] when ushort.TryParse(text, CultureInfo.InvariantCulture, out var number) =>
-        (path, number),
-    _ => (null, 0),
-};
-if (!Directory.Exists(folder))
-{
-    Console.Error.WriteLine("usage: package-server FOLDER [--port PORT]");
-    Console.Error.WriteLine("Offers the packed sub-apps in FOLDER on loopback. Port 0 picks a free one.");
+    Console.Error.WriteLine($"package-server: {problem}");
+    Console.Error.WriteLine(Options.Usage);
     return 2;
+}
+
+var shelf = new PackageShelf(options.Folder);
+if (options.ExportTarget is { } target)
+{
+    try
+    {
+        new StaticExport(shelf, target, options.BaseUrls).Write();
+        return 0;
+    }
+    catch (Exception exception) when (exception is IOException or InvalidDataException or UnauthorizedAccessException)
+    {
+        Console.Error.WriteLine($"package-server: {exception.Message}");
+        return 1;
+    }
 }
 
 var builder = WebApplication.CreateSlimBuilder();
 builder.Logging.ClearProviders();
-builder.WebHost.ConfigureKestrel(server => server.Listen(IPAddress.Loopback, port));
+builder.WebHost.ConfigureKestrel(server => server.Listen(IPAddress.Loopback, options.Port));
 
-var shelf = new PackageShelf(Path.GetFullPath(folder));
 await using var app = builder.Build();
 app.Use((context, next) =>
 {
@@ -33,8 +43,8 @@ app.Use((context, next) =>
 });
 app.UseStaticFiles(new StaticFileOptions { FileProvider = new PhysicalFileProvider(shelf.Folder) });
 app.MapPost(
-    "/MatrixPackage/GetMaterialsPackageData",
-    (HttpRequest request) => shelf.Catalogue(new Uri($"{request.Scheme}://{request.Host}/")));
+    $"/{StaticExport.CataloguePath}",
+    (HttpRequest request) => shelf.Catalogue([new Uri($"{request.Scheme}://{request.Host}/")]));
 
 try
 {

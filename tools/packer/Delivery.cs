@@ -14,7 +14,8 @@ internal sealed record Delivery(Delivery.Purpose Kind, string Name = "")
 
     public MemoryFiles Files { get; } = new();
 
-    public string ZipName => $"{Kind}{(Name.Length > 0 ? "-" : "")}{Name}.zip".ToLowerInvariant();
+    /// <summary>What the zip's name begins with, such as "language-zh": the digest follows.</summary>
+    public string NameStem => $"{Kind}{(Name.Length > 0 ? "-" : "")}{Name}".ToLowerInvariant();
 
     /// <summary>The folder of the installed sub-app that takes this delivery's bundle and loose files.</summary>
     public string ResourceFolder => Kind switch

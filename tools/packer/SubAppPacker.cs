@@ -47,11 +47,11 @@ internal sealed class SubAppPacker
     }
 
     /// <param name="folder">Gets the sub-app as it is once all its zips are installed.</param>
-    /// <param name="package">Gets what a package server offers.</param>
+    /// <param name="package">Gets what a package server offers, beside what it offers of earlier versions.</param>
     public void Write(string folder, string package)
     {
         _deliveries.Aggregate(new MemoryFiles(), (all, delivery) => all.WithAll(delivery.Files)).WriteTo(folder);
-        new ServerPackage(_manifest, _deliveries, _source.Read(ServerPackage.CoverName)).Files.WriteTo(package);
+        new ServerPackage(_manifest, _deliveries, _source.Read(ServerPackage.CoverName)).WriteTo(package);
     }
 
     private AssetFile SourceFile(string path) => new(path, _source, BuiltIn.Library);
@@ -132,10 +132,10 @@ internal sealed class SubAppPacker
     {
         var code = new Delivery(Delivery.Purpose.Code);
         var version = new JsonObject { ["version"] = _manifest.Version, ["revision"] = _manifest.Revision };
-        code.Files.With("hotfix.dll.bytes", File.ReadAllBytes(assembly)).With("app.version.json", version.ToString());
+        code.Files.With("hotfix.dll.bytes", SubAppAssembly.Read(assembly)).With("app.version.json", version.ToString());
         if (daemonAssembly is not null)
         {
-            code.Files.With("daemon.dll.bytes", File.ReadAllBytes(daemonAssembly));
+            code.Files.With("daemon.dll.bytes", SubAppAssembly.Read(daemonAssembly));
         }
 
         _deliveries.Add(code);

@@ -18,7 +18,11 @@ public sealed class Offer
         }
     }
 
-    public string CodeZip => Path.Combine(_folder, "code.zip");
+    /// <summary>The code zip that the record names.</summary>
+    public string CodeZip => Path.Combine(
+        _folder, (string)Record["subPackageFileInfo"]!["codeFileUrlData"]![0]!["fileUrl"]!);
+
+    private JsonNode Record => JsonNode.Parse(File.ReadAllText(Path.Combine(_folder, "package.json")))!;
 
     public Offer Named(string id) => Edit(record => record["packageIdent"] = id);
 
@@ -44,10 +48,9 @@ public sealed class Offer
 
     private Offer Edit(Action<JsonNode> change)
     {
-        var file = Path.Combine(_folder, "package.json");
-        var record = JsonNode.Parse(File.ReadAllText(file))!;
+        var record = Record;
         change(record);
-        File.WriteAllText(file, record.ToString());
+        File.WriteAllText(Path.Combine(_folder, "package.json"), record.ToString());
         return this;
     }
 }

@@ -1,4 +1,5 @@
 using System.IO.Compression;
+using System.Text.RegularExpressions;
 
 namespace Orvane.EndToEnd.Tests;
 
@@ -6,7 +7,7 @@ namespace Orvane.EndToEnd.Tests;
 /// The base of tests of the host itself. They run a copy of the app whose home is a <see cref="Release"/> of the
 /// robot, which takes orders and reports in the log.
 /// </summary>
-public abstract class RobotTest : EndToEndTest
+public abstract partial class RobotTest : EndToEndTest
 {
     protected static readonly Release Home = new("main");
     protected static readonly Release Guest = new("guest");
@@ -92,6 +93,12 @@ public abstract class RobotTest : EndToEndTest
             .Select(parts => parts[1]),
     ];
 
+    /// <summary>
+    /// The same without the digests that end the zips' names: "/guest/code" for "/guest/code-0a1b….zip".
+    /// </summary>
+    protected string[] KindsFetchedBy(Action action) =>
+        [.. FetchedBy(action).Select(path => DigestInName().Replace(path, ""))];
+
     /// <summary>The paths of the zips that the server was asked for while the action ran.</summary>
     protected string[] FetchedBy(Action action)
     {
@@ -104,4 +111,7 @@ public abstract class RobotTest : EndToEndTest
                 .Select(request => request["GET ".Length..]),
         ];
     }
+
+    [GeneratedRegex("-[0-9a-f]{32}\\.zip$")]
+    private static partial Regex DigestInName();
 }

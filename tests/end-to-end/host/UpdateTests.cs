@@ -9,17 +9,17 @@ public sealed class UpdateTests : RobotTest
     {
         Publish(Guest);
         StartInto(Home);
-        Assert.Equal(["/guest/content.zip", "/guest/code.zip"], FetchedBy(() => Download("guest")));
+        Assert.Equal(["/guest/content", "/guest/code"], KindsFetchedBy(() => Download("guest")));
         Launch(Guest);
         Do("quit");
         AssertPlaying(Home);
 
         var mended = Guest with { Code = 2 };
         Publish(mended);
-        Assert.Equal(["/guest/code.zip"], FetchedBy(() => Download("guest")));
+        Assert.Equal(["/guest/code"], KindsFetchedBy(() => Download("guest")));
         Launch(mended);
 
-        Assert.Equal(["/guest/segment-attic.zip"], FetchedBy(() => Download("guest~attic")));
+        Assert.Equal(["/guest/segment-attic"], KindsFetchedBy(() => Download("guest~attic")));
         Assert.Equal("True", Ask("has guest attic"));
         Do("show Attic");
         App.WaitForColor(At(0, 0), Parse("#28325a"));

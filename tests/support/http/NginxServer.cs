@@ -7,11 +7,19 @@ namespace Orvane.Testing;
 /// <summary>A real nginx on a free loopback port, serving the files that it is given.</summary>
 public sealed class NginxServer : IDisposable
 {
+    private const string FilesOfTheTest = """
+        root files;
+        location /slow/ { alias files/; limit_rate 256k; }
+        """;
+
     private readonly TemporaryFolder _folder = new();
     private readonly int _port = FindFreePort();
     private readonly ChildProcess _process;
 
-    public NginxServer()
+    /// <param name="site">
+    /// What the server block holds besides its address. By default it serves what <see cref="Publish"/> adds.
+    /// </param>
+    public NginxServer(string site = FilesOfTheTest)
     {
         var configuration = _folder.Write("nginx.conf", $$"""
             daemon off;
@@ -27,8 +35,7 @@ public sealed class NginxServer : IDisposable
                 keepalive_timeout 0;
                 server {
                     listen 127.0.0.1:{{_port}};
-                    root files;
-                    location /slow/ { alias files/; limit_rate 256k; }
+                    {{site}}
                 }
             }
             """);

@@ -40,8 +40,8 @@ public sealed class PackedSubAppTests : AssetsTest
         Assert.Equal("hello", Greeting(strong));
         Assert.False(strong.LoadScene("Barn").IsLoaded);
 
-        Install("language-pt.zip");
-        Install("segment-barn.zip");
+        Install("language-pt");
+        Install("segment-barn");
 
         Assert.Equal(("olá", "oi"), (Greeting(strong), Greeting(weak)));
         var barn = Await(strong.LoadSceneAsync("Barn")).Result!;
@@ -62,10 +62,11 @@ public sealed class PackedSubAppTests : AssetsTest
         var (exitCode, output) = PackerProgram.PackSubApp(Temp, "packed");
         Assert.True(exitCode == 0, output);
         Assert.Single(Directory.GetFiles(Temp.PathOf("packed/package"), "language-*"));
-        Install("content.zip");
+        Install("content");
         AddIndex(Temp.PathOf("farm/catalog.json"), Temp.PathOf("farm"));
     }
 
-    private void Install(string zip) =>
-        ZipFile.ExtractToDirectory(Temp.PathOf($"packed/package/{zip}"), Temp.PathOf("farm"));
+    /// <param name="kind">What the zip's name begins with, before its digest.</param>
+    private void Install(string kind) => ZipFile.ExtractToDirectory(
+        Directory.GetFiles(Temp.PathOf("packed/package"), $"{kind}-*.zip").Single(), Temp.PathOf("farm"));
 }

@@ -4,9 +4,11 @@ namespace Orvane.Packer.Tests;
 internal static class PackerProgram
 {
     /// <summary>Packs the folder "source" into a "folder" and a "package" below the given one.</summary>
-    public static (int ExitCode, string Output) PackSubApp(TemporaryFolder temp, string into)
+    /// <param name="assembly">The code, among the files beside the tests.</param>
+    public static (int ExitCode, string Output) PackSubApp(
+        TemporaryFolder temp, string into, string assembly = "Fixture.Bare.dll")
     {
-        temp.Write("code.dll", "code");
+        File.Copy(Path.Combine(AppContext.BaseDirectory, assembly), temp.PathOf("code.dll"), overwrite: true);
         string[] paths = ["source", $"{into}/folder", $"{into}/package", "code.dll"];
         using var packer = new ChildProcess(
             Repository.ProgramOf("Orvane.Packer"),

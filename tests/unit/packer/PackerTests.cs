@@ -33,12 +33,47 @@ public sealed class PackerTests : IDisposable
             ["Room", "picture art", "zh_hello", "picture art sd"],
             catalog.Assets.Select(asset => string.Join(' ', asset.Keys)));
         Assert.All(catalog.Bundles, bundle => Assert.True(File.Exists(_temp.PathOf($"one/folder{bundle.Id[5..]}"))));
-        Assert.Equal(["app.version.json", "hotfix.dll.bytes"], EntriesOf("one/package/code.zip"));
-        Assert.Equal(["res#lang_zh/content.bundle"], EntriesOf("one/package/language-zh.zip"));
-        var segment = JsonNode.Parse(Read("one/package/package.json"))!["subPackageAncillaryFileData"]![0]!;
+        var record = JsonNode.Parse(Read("one/package/package.json"))!;
+        var code = ZipOf(record["subPackageFileInfo"]!, "codeFile");
+        Assert.Equal(["app.version.json", "hotfix.dll.bytes"], EntriesOf(code));
+        Assert.Equal(["res#lang_zh/content.bundle"], EntriesOf(ZipOf(record["subPackageLangFileData"]![0]!)));
+        var segment = record["subPackageAncillaryFileData"]![0]!;
         Assert.Equal("toy[s$attic]", (string?)segment["ancillaryCode"]);
-        Assert.Equal(
-            Convert.ToHexStringLower(MD5.HashData(Read("one/package/segment-attic.zip"))), (string?)segment["fileMD5"]);
+        Assert.StartsWith("one/package/segment-", ZipOf(segment), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_new_version_is_offered_under_new_names_beside_the_files_of_the_old_one()
+    {
+        Pack("one");
+        var oldRecord = JsonNode.Parse(Read("one/package/package.json"))!;
+        Source("subapp.json", """{ "id": "toy", "name": "Toy", "version": "1.3.0" }""");
+        Source("content/picture.svg", CookingTests.Square("blue", 8));
+        Source("cover.svg", CookingTests.Square("green", 8));
+        Pack("one");
+
+        var record = JsonNode.Parse(Read("one/package/package.json"))!;
+        Assert.NotEqual(ZipOf(oldRecord["subPackageFileInfo"]!), ZipOf(record["subPackageFileInfo"]!));
+        Assert.Equal(ZipOf(oldRecord["subPackageLangFileData"]![0]!), ZipOf(record["subPackageLangFileData"]![0]!));
+        Assert.Matches("^cover-[0-9a-f]{32}\\.png$", (string?)record["coverUrl"]);
+
+        // Every file that the old record names is still there, as it was.
+        Assert.All(["file", "codeFile"], prefix => ZipOf(oldRecord["subPackageFileInfo"]!, prefix));
+        Assert.DoesNotContain(
+            Directory.GetFiles(_temp.PathOf("one/package")), file => file.EndsWith(".draft", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("Orvane.Assets.dll", "names that begin with \"Orvane.\" are the host's own")]
+    [InlineData("Orvane.Core.xml", "this is not a .NET assembly")]
+    public void Code_that_the_host_would_not_load_as_a_sub_app_fails_the_build(string assembly, string complaint)
+    {
+        var (exitCode, output) = PackerProgram.PackSubApp(_temp, "one", assembly);
+
+        Assert.Equal(1, exitCode);
+        Assert.Contains("code.dll: ", output, StringComparison.Ordinal);
+        Assert.Contains(complaint, output, StringComparison.Ordinal);
+        Assert.False(Directory.Exists(_temp.PathOf("one/package")));
     }
 
     [Fact]
@@ -120,6 +155,18 @@ public sealed class PackerTests : IDisposable
     private void Source(string path, string text) => _temp.Write($"source/{path}", text);
 
     private byte[] Read(string path) => File.ReadAllBytes(_temp.PathOf(path));
+
+    /// <summary>The zip that a record of the catalogue names, which must be named after its digest.</summary>
+    /// <param name="prefix">"file" for the content, "codeFile" for the code.</param>
+    private string ZipOf(JsonNode record, string prefix = "file")
+    {
+        var name = (string)record[$"{prefix}UrlData"]![0]!["fileUrl"]!;
+        var path = $"one/package/{name}";
+        var digest = Convert.ToHexStringLower(MD5.HashData(Read(path)));
+        Assert.Equal(digest, (string?)record[$"{prefix}MD5"]);
+        Assert.EndsWith($"-{digest}.zip", name, StringComparison.Ordinal);
+        return path;
+    }
 
     private string[] EntriesOf(string path)
     {

@@ -14,8 +14,10 @@ public sealed class SubAppTemplateTests
         var (exitCode, output) = Build(project);
 
         Assert.True(exitCode == 0, output);
-        string[] packed = ["packages/balloons/package.json", "packages/balloons/code.zip", "sub-apps/balloons"];
-        Assert.All(packed, path => Assert.True(Path.Exists(temp.PathOf($"balloons/bin/{path}")), path));
+        var packed = temp.PathOf("balloons/bin");
+        Assert.True(File.Exists($"{packed}/packages/balloons/package.json"));
+        Assert.Single(Directory.GetFiles($"{packed}/packages/balloons", "code-*.zip"));
+        Assert.True(Directory.Exists($"{packed}/sub-apps/balloons"));
     }
 
     [Fact]

@@ -1,3 +1,6 @@
+using System.Net;
+using System.Net.Sockets;
+using Plemora.Mirel;
 using Zentak;
 using static Zentak.DL.DownloadStatus;
 
@@ -153,6 +156,29 @@ public sealed class InstallTests : DeliveryTest
         Assert.Equal([0, 0.1f, 0.2f], progress.Distinct());
     }
 
+    [Theory]
+    [InlineData("dead")]
+    [InlineData("damaged")]
+    public void A_zip_whose_first_address_is_dead_or_serves_a_damaged_file_comes_from_the_next(string fault)
+    {
+        const string Tag = "\"content\"";
+        var zip = Zip(SubAppFiles("1.0.0")[..^1]);
+
+        // Of the length and with the tag of the good copy, as a cache's would be: none of it may be kept for the next.
+        var damaged = zip.ToArray();
+        damaged[zip.Length / 2] ^= 0xFF;
+        var first = fault == "dead"
+            ? $"http://127.0.0.1:{UnusedPort()}/content.zip"
+            : Server.Serve("/cdn/content.zip", damaged, Tag);
+        var content = new ServedZip(
+            PmrFileUtil.GetMD5Hash(zip), zip.Length, [first, Server.Serve("/origin/content.zip", zip, Tag)]);
+        Publish(OfferOf("pond") with { Content = content });
+
+        Assert.Equal(Success, Finish(Manager.Download("pond")));
+        Assert.Equal("1.0.0", Manager.GetVersion("pond").Version);
+        Assert.Equal(3, Logged.Count(entry => entry.Message.Contains("down url error")));
+    }
+
     [Fact]
     public void A_catalogue_that_arrives_during_a_download_is_not_recorded_as_installed()
     {
@@ -271,5 +297,13 @@ public sealed class InstallTests : DeliveryTest
 
         Assert.Equal(Success, Finish(Manager.Download("main")));
         Assert.Equal("1.0.0", TextOf("app-launch/hotfix.dll.bytes"));
+    }
+
+    // Nothing listens there once the listener is gone, so a connection is refused at once.
+    private static int UnusedPort()
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        return ((IPEndPoint)listener.LocalEndpoint).Port;
     }
 }
