@@ -94,6 +94,7 @@ public struct GvoMeshData
             throw new InvalidOperationException("Mesh data without a triangle list cannot become a mesh.");
         }
 
+        // Refused rather than clamped: a clamped index would join far vertices into triangles across the mesh.
         if (!GvoMeshTool.CheckVertexCount(VertexCount))
         {
             throw new InvalidOperationException($"{VertexCount} vertices are too many for 16-bit indices.");

@@ -27,6 +27,8 @@ public static partial class GvoMeshTool
         GvoMeshData[] meshes, out int[] tangentCountPerMesh, Matrix4x4[]? transforms)
     {
         tangentCountPerMesh = Array.ConvertAll(meshes, mesh => mesh.TangentCount);
+
+        // Each tangent keeps its w, the handedness of its frame: a w of 0 would lose the bitangent of the merged mesh.
         return tangentCountPerMesh.Sum() == 0 ? [] : PlaceByVertex(
             VertexCounts(meshes),
             source => meshes[source].tangents,

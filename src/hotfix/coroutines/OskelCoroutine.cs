@@ -84,6 +84,8 @@ public sealed class OskelCoroutine : SObjectInternal
         _coroutinesToAdd.Clear();
     }
 
+    // Each routine is guarded on its own: an error in one is logged, and the others and those waiting to join still
+    // step this tick. The failing routine stays, and is stepped again at the next tick.
     private void Advance(CoroutineContext context, float t)
     {
         try

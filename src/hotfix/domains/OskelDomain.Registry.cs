@@ -139,6 +139,8 @@ public sealed partial class OskelDomain
         }
         catch (Exception exception)
         {
+            // Logged as well as recorded: the caller of LoadAsync gets only null, and a sub-app that does not
+            // load must say why somewhere.
             PlatformLog.Exception(exception);
             info.SetFailed(exception.Message);
             return;

@@ -39,7 +39,8 @@ public class IntervalHandler : OskelTimeHandlerBase
         _timeLeft -= t;
         for (var calls = 0; _timeLeft <= 0 && calls < MAX_CALLS_PER_FRAME; calls++)
         {
-            // Advanced first, so that a callback which stops the handler leaves it with exactly one interval.
+            // Advanced before the call, not after it: a callback that stops the handler resets it to one full
+            // interval, which an advance after the call would lengthen.
             _timeLeft += Interval;
             CallGuarded();
             if (!IsRunning || Complete)

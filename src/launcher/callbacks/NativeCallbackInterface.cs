@@ -1,4 +1,5 @@
 using Plemora.Mirel;
+using Plemora.Orvane.Product;
 using Zentak;
 
 namespace App.Main;
@@ -10,6 +11,7 @@ public static class NativeCallbackInterface
     private static readonly Dictionary<string, Action<PmrJsonObject?>?> Handlers = [];
 
     /// <summary>Takes the message "ENGINE_NCI". The receiver of the shell's messages finds it by name.</summary>
+    [HandleNativeMessage("ENGINE_NCI")]
     public static void OnNativeCallback(string? data)
     {
         if (string.IsNullOrEmpty(data))

@@ -11,6 +11,7 @@ namespace App.Launcher;
 public static class RovalinTrainHandler
 {
     /// <summary>Leaves the welcome page for the sub-app that the settings name for it.</summary>
+    [HandleNativeMessage("WELCOME_UI_ROVALIN_CALLBACK")]
     public static void Enter()
     {
         Welcome.Leave();

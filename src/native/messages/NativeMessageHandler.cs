@@ -81,6 +81,8 @@ public sealed class NativeMessageHandler : Component, IShellMessageReceiver
 
         try
         {
+            // A handler that takes a string gets null for a message that came without one, where a strict call
+            // would fail: a shell may send any message bare, and every handler of the table copes with null.
             object?[] arguments = data is not null || handler.GetParameters().Length == 1 ? [data] : [];
             handler.Invoke(null, BindingFlags.DoNotWrapExceptions, null, arguments, null);
         }

@@ -43,6 +43,8 @@ public static partial class BundleSubAppDataService
         }
         finally
         {
+            // Also after a first reply that could not be read: a server that sent one bad catalogue is asked again,
+            // rather than leaving every card without a catalogue until the app restarts.
             BundleSubAppDataDaemon.StartDaemon();
         }
     }

@@ -155,7 +155,17 @@ public sealed class PmrJsonParser : IDisposable
     {
         var word = _json.PeekWord();
         _json.Skip(word.Length);
-        if (word.ContainsAny('.', 'e', 'E') || word is "NaN" or "Infinity" or "-Infinity")
+
+        // NaN and the infinities are read as numbers on purpose: the writer writes them so, and they must come back.
+        var isReal = word.ContainsAny('.', 'e', 'E') || word is "NaN" or "Infinity" or "-Infinity";
+
+        // The runtime's parsers take trailing NUL characters as padding; here they make the word no number.
+        if (word.Contains('\0'))
+        {
+            return isReal ? 0.0 : (object)0L;
+        }
+
+        if (isReal)
         {
             return double.TryParse(word, RealNumber, CultureInfo.InvariantCulture, out var real) ? real : 0.0;
         }

@@ -19,6 +19,7 @@ public sealed class JsonReadingTests
     [InlineData("""{"a":nil,"b":1}""", """{"a":null,"b":1}""")]
     [InlineData("[1}2]", "[1,null,2]")]
     [InlineData("[NaN,Infinity,-Infinity,1]", "[NaN,Infinity,-Infinity,1]")]
+    [InlineData("[123\0,1.5\0\0,2]", "[0,0.0,2]")]
     [InlineData(" \n", null)]
     [InlineData("nil", null)]
     [InlineData("[1,nil]", null)]
