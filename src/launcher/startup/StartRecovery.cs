@@ -29,7 +29,26 @@ internal static class StartRecovery
         if (_homeId is null)
         {
             (_homeId, _repeatFirstStart) = (homeId, repeatFirstStart);
-            SubAppSystem.StartFailed += (subApp, error) => Recover(subApp.Id, error.Message);
+            SubAppSystem.HomeId = homeId;
+            SubAppSystem.StartFailed += (subApp, error) => Recover(subApp.Id, error);
+        }
+    }
+
+    public static void Recover(string failedId, Exception error)
+    {
+        if (_homeId is null || _hasGivenUp || IsScreenInUse)
+        {
+            return;
+        }
+
+        if (failedId != _homeId && error is OperationCanceledException)
+        {
+            PlatformLog.Info($"\"{_homeId}\" returns: {error.Message}");
+            ReturnHome(LaunchHome).Forget();
+        }
+        else
+        {
+            Recover(failedId, error.Message);
         }
     }
 
