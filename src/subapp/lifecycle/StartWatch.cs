@@ -10,12 +10,17 @@ internal sealed class StartWatch
 {
     private static readonly TimeSpan LookInterval = TimeSpan.FromSeconds(1);
 
+    /// <summary>How long a scene may take to call Ready() before the author is told.</summary>
+    public static readonly TimeSpan ReadyPatience = TimeSpan.FromSeconds(10);
+
     private readonly TaskCompletionSource _cutOff = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly TimeSpan _limit;
     private float _lastProgress = Clock.RealTime;
     private int _loadsEnded = ContentSystem.LoadsEnded;
     private string _awaited = "the loading screen";
     private bool _isOver;
+    private Action? _complaint;
+    private float _readyAwaitedSince;
 
     private StartWatch(TimeSpan limit) => _limit = limit;
 
@@ -37,6 +42,14 @@ internal sealed class StartWatch
         _awaited = awaited;
     }
 
+    /// <summary>Counts as progress, and runs the complaint if the scene is not ready in time.</summary>
+    public void AwaitReady(string awaited, Action complaint)
+    {
+        Reached(awaited);
+        _readyAwaitedSince = _lastProgress;
+        _complaint = complaint;
+    }
+
     /// <summary>Makes every guarded step fail with the reason. Tells whether this was the first cut-off.</summary>
     public bool CutOff(Exception reason) => !_isOver && _cutOff.TrySetException(reason);
 
@@ -48,7 +61,13 @@ internal sealed class StartWatch
     }
 
     /// <summary>The start has ended, one way or the other.</summary>
-    public void Stop() => _isOver = true;
+    public void Stop()
+    {
+        _isOver = true;
+
+        // The pending look must not keep an unloaded sub-app from being collected.
+        _complaint = null;
+    }
 
     private async Task Watch()
     {
@@ -61,6 +80,12 @@ internal sealed class StartWatch
 
     private void Look()
     {
+        if (_complaint is { } complaint && Clock.RealTime - _readyAwaitedSince >= ReadyPatience.TotalSeconds)
+        {
+            _complaint = null;
+            complaint();
+        }
+
         if (_loadsEnded != ContentSystem.LoadsEnded)
         {
             _loadsEnded = ContentSystem.LoadsEnded;

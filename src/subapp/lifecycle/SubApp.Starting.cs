@@ -6,8 +6,6 @@ namespace Plemora.Orvane.SubAppSys;
 
 public partial class SubApp
 {
-    private static readonly TimeSpan ReadyPatience = TimeSpan.FromSeconds(10);
-
     private StartWatch? _watch;
     private bool _hasFailed;
 
@@ -227,8 +225,7 @@ public partial class SubApp
     {
         var ready = new TaskCompletionSource();
         caster.Add(OskelBridgingMessages.SceneReady, OnSceneReady);
-        Reached($"its scene \"{sceneName}\" to call Ready()");
-        ComplainUnlessReady(ready.Task, sceneName).Forget();
+        _watch?.AwaitReady($"its scene \"{sceneName}\" to call Ready()", () => ComplainOfNoReady(sceneName));
         FinishWhenReady(ready.Task).Forget();
 
         void OnSceneReady()
@@ -258,17 +255,11 @@ public partial class SubApp
         }
     }
 
-    private async Task ComplainUnlessReady(Task ready, string sceneName)
+    private void ComplainOfNoReady(string sceneName)
     {
-        await Task.WhenAny(ready, Clock.Delay(ReadyPatience));
-        if (ready.IsCompleted || State != StateValue.Starting)
-        {
-            return;
-        }
-
         Log.Error("当前场景尚未发送Ready()通知，请检查场景准备代码！");
         Log.Error($"The scene \"{sceneName}\" of \"{Id}\" has not called Ready() in "
-            + $"{ReadyPatience.TotalSeconds:0} s, so the loading screen stays, and the start fails after "
+            + $"{StartWatch.ReadyPatience.TotalSeconds:0} s, so the loading screen stays, and the start fails after "
             + $"{SubAppSystem.StartTimeLimit.TotalSeconds:0.#} s. Call Ready() at the end of OnAssemble, or once "
             + "what the scene waits for has come.");
     }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 
 namespace Orvane.Launcher.Tests;
 
@@ -28,6 +29,7 @@ public sealed class HungStartTests : LauncherTest
 
         SubAppSystem.Launch("farm", SubAppLaunchMode.Single);
         StepUntil(() => WasLogged("> farm starts"));
+        var code = WatchCodeOf("farm");
         StepUntil(() => Scene.CurrentSession?.State == Scene.SwitchSessionState.SceneLoaded || start == "endless");
         StepFor(seconds - 1);
         Assert.Equal(StateValue.Starting, SubAppSystem.CurrentSubApp?.State);
@@ -35,7 +37,7 @@ public sealed class HungStartTests : LauncherTest
         Reach("main/Hall");
         var warning = $"\"farm\" cannot start, so \"main\" returns: {NoProgress} {seconds} s";
         Assert.True(WasLogged(warning, LogKind.Warning));
-        AssertHomePlaysOn();
+        AssertHomePlaysOn(code);
     }
 
     [Theory]
@@ -48,13 +50,14 @@ public sealed class HungStartTests : LauncherTest
 
         SubAppSystem.Launch("farm", SubAppLaunchMode.Single);
         StepUntil(() => WasLogged("> farm starts"));
+        var code = WatchCodeOf("farm");
         StepFor(2);
         PressBack();
 
         Reach("main/Hall");
         Assert.True(WasLogged("\"main\" returns: The start of \"farm\" was broken off by the back key."));
         Assert.False(WasLogged("cannot start"));
-        AssertHomePlaysOn();
+        AssertHomePlaysOn(code);
     }
 
     [Fact]
@@ -99,11 +102,22 @@ public sealed class HungStartTests : LauncherTest
         Step(2);
     }
 
-    private void AssertHomePlaysOn()
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference WatchCodeOf(string id) =>
+        new(SubAppSystem.GetSubApp(id)!.Domain!.SSceneType!.CLRType.Assembly);
+
+    /// <summary>Nothing is left of the sub-app that hung, and another one starts.</summary>
+    private void AssertHomePlaysOn(WeakReference code)
     {
         StepFor(1);
         Assert.Equal(["main"], SubAppSystem.LoadedSubApps.Select(subApp => subApp.Id));
         Assert.Null(Scenes.FindFirst<DefaultLoadingView>());
+        StepUntil(() =>
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            return !code.IsAlive;
+        });
         new SubAppFolder("zoo").WriteTo(Installed("zoo"));
         Launch("zoo");
     }
