@@ -190,6 +190,7 @@ public partial class SubApp
         {
             Log.Error($"当前子包: {Id} 程序集中没有对应场景的可执行代码: scenePath: \"{sceneName}\"");
             ExplainMissingScript(sceneName);
+            WayHome.ShowUnlessThere(Caster);
             await FinishStartup();
         }
         else if (scene.IsReady == true)
@@ -207,17 +208,19 @@ public partial class SubApp
     {
         var marked = OskelSceneLauncher.SceneNamesOf(Domain!.ILDomain).Select(name => $"\"{name}\"").ToArray();
         Log.Error($"The sub-app \"{Id}\" has no scene class for its scene \"{sceneName}\", so the scene shows "
-            + $"without its code and its way home. Mark the class with [SceneEntrance(\"{sceneName}\")]; the names "
-            + $"marked now are {(marked.Length > 0 ? string.Join(", ", marked) : "none")}.");
+            + "without its code, and with the host's home button. Mark the class with "
+            + $"[SceneEntrance(\"{sceneName}\")]; the names marked now are "
+            + $"{(marked.Length > 0 ? string.Join(", ", marked) : "none")}.");
     }
 
     private void ExplainFailedAssembly(LaunchedScene scene)
     {
         if (SWorld.AssembleError is { } error)
         {
+            WayHome.ShowUnlessThere(Caster);
             Log.Error($"The scene class {scene.ClassName} of \"{Id}\" threw {error.GetType().Name} in OnAssemble, "
-                + "so the scene shows without the rest of it, such as its home button. Mend what the error above "
-                + "names, and show the home button first in OnAssemble.");
+                + "so the scene shows without the rest of it, and with the host's home button unless it has its own. "
+                + "Mend what the error above names, and show the home button first in OnAssemble.");
         }
     }
 
