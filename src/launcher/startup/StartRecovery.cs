@@ -30,29 +30,13 @@ internal static class StartRecovery
         {
             (_homeId, _repeatFirstStart) = (homeId, repeatFirstStart);
             SubAppSystem.HomeId = homeId;
-            SubAppSystem.StartFailed += (subApp, error) => Recover(subApp.Id, error);
+            SubAppSystem.StartFailed += (subApp, error) =>
+                Recover(subApp.Id, error.Message, isBrokenOff: error is OperationCanceledException);
         }
     }
 
-    public static void Recover(string failedId, Exception error)
-    {
-        if (_homeId is null || _hasGivenUp || IsScreenInUse)
-        {
-            return;
-        }
-
-        if (failedId != _homeId && error is OperationCanceledException)
-        {
-            PlatformLog.Info($"\"{_homeId}\" returns: {error.Message}");
-            ReturnHome(LaunchHome).Forget();
-        }
-        else
-        {
-            Recover(failedId, error.Message);
-        }
-    }
-
-    public static void Recover(string failedId, string reason)
+    /// <param name="isBrokenOff">The start was called off rather than failed, so it is no fault of the sub-app.</param>
+    public static void Recover(string failedId, string reason, bool isBrokenOff = false)
     {
         if (_homeId is null || _hasGivenUp || IsScreenInUse)
         {
@@ -61,7 +45,15 @@ internal static class StartRecovery
 
         if (failedId != _homeId)
         {
-            PlatformLog.Warning($"The sub-app \"{failedId}\" cannot start, so \"{_homeId}\" returns: {reason}");
+            if (isBrokenOff)
+            {
+                PlatformLog.Info($"\"{_homeId}\" returns: {reason}");
+            }
+            else
+            {
+                PlatformLog.Warning($"The sub-app \"{failedId}\" cannot start, so \"{_homeId}\" returns: {reason}");
+            }
+
             ReturnHome(LaunchHome).Forget();
         }
         else if (!MainSubAppCtrl.UseStreamingAssetsPath)
