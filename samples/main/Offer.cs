@@ -84,6 +84,10 @@ internal sealed class Offer(string id) : SObject
         {
             await SubAppSystem.LaunchAsync(id, SubAppLaunchMode.Single);
         }
+        catch (OperationCanceledException exception)
+        {
+            PlatformLog.Info($"Home left \"{id}\" unstarted: {exception.Message}");
+        }
         catch (Exception exception)
         {
             _hasFailed = true;

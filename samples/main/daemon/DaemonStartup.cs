@@ -8,6 +8,13 @@ internal static class DaemonStartup
     {
         SubAppSystem.AddGlobalStageHandler(new StageReport(SubAppStageValue.Starting));
         SubAppSystem.AddGlobalStageHandler(new StageReport(SubAppStageValue.Started));
-        SubAppSystem.StartFailed += (subApp, _) => FailedStarts.Note(subApp.Id);
+        SubAppSystem.StartFailed += (subApp, error) =>
+        {
+            // A start that the child broke off says nothing against the copy.
+            if (error is not OperationCanceledException)
+            {
+                FailedStarts.Note(subApp.Id);
+            }
+        };
     }
 }

@@ -52,5 +52,9 @@ public static class OskelSceneLauncher
         return null;
     }
 
+    /// <summary>The scene names that the domain has registered, in the order in which it did.</summary>
+    public static IEnumerable<string> SceneNamesOf(IDomainShell domain) =>
+        LaunchTable.TryGetValue(domain, out var entries) ? entries.Select(entry => entry.SceneName) : [];
+
     public static void Clear(IDomainShell domain) => LaunchTable.Remove(domain);
 }

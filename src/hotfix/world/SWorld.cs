@@ -17,6 +17,11 @@ public static class SWorld
 
     public static object? CurrentScene => _currentScene?.Target;
 
+    /// <summary>
+    /// What the current scene's "Assemble" threw, which left it built only in part; null when it ran through.
+    /// </summary>
+    public static Exception? AssembleError { get; private set; }
+
     public static IReadOnlyList<object> SubScenes => SubSceneList.Objects;
 
     public static IReadOnlyList<object> UndeadScenes => UndeadSceneList.Objects;
@@ -37,6 +42,7 @@ public static class SWorld
         PlatformLog.Info("SWorld Switch Scene");
         SubSceneList.Unload(_ => true);
         DisposeCurrentScene();
+        AssembleError = null;
         UndeadSceneList.Forget(OskelUtil.CheckObjectDestroyed);
 
         if (scene is not null)
@@ -48,7 +54,7 @@ public static class SWorld
             }
 
             _currentScene = scene;
-            SceneCalls.Assemble(scene);
+            AssembleError = SceneCalls.Assemble(scene);
         }
 
         OnSceneChanged.RaiseGuarded();

@@ -5,7 +5,20 @@ namespace Hovik.Cobrin;
 /// </summary>
 internal static class SceneCalls
 {
-    public static void Assemble(IObjectShell scene) => GuardedCalls.RaiseGuarded(CallAssemble, scene);
+    /// <returns>What it threw, or null.</returns>
+    public static Exception? Assemble(IObjectShell scene)
+    {
+        try
+        {
+            CallAssemble(scene);
+            return null;
+        }
+        catch (Exception error)
+        {
+            PlatformLog.Exception(error);
+            return error;
+        }
+    }
 
     public static void Dispose(IObjectShell scene) => GuardedCalls.RaiseGuarded(CallDispose, scene);
 

@@ -67,6 +67,7 @@ public abstract class BasicLaunchProcedure : ILaunchProcedure
         ISubAppLoader loader, ISubAppResPreloader preloader, ISubAppManager manager, ISubAppCastingHandler handler) =>
         SubAppSystem.Configure(shell =>
         {
+            SubAppSystem.StartTimeLimit = MirelCfg.App.StartTimeLimit();
             shell.SetSubAppLoader(loader);
             shell.SetResPreloader(preloader);
             shell.SetSubAppManager(manager);

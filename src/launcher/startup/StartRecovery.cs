@@ -30,11 +30,14 @@ internal static class StartRecovery
         {
             _homeId = homeId;
             _repeatFirstStart = repeatFirstStart;
-            SubAppSystem.StartFailed += (subApp, error) => Recover(subApp.Id, error.Message);
+            SubAppSystem.HomeId = homeId;
+            SubAppSystem.StartFailed += (subApp, error) =>
+                Recover(subApp.Id, error.Message, isBrokenOff: error is OperationCanceledException);
         }
     }
 
-    public static void Recover(string failedId, string reason)
+    /// <param name="isBrokenOff">The start was called off rather than failed, so it is no fault of the sub-app.</param>
+    public static void Recover(string failedId, string reason, bool isBrokenOff = false)
     {
         if (_homeId is null || _hasGivenUp || IsScreenInUse)
         {
@@ -43,7 +46,15 @@ internal static class StartRecovery
 
         if (failedId != _homeId)
         {
-            PlatformLog.Warning($"The sub-app \"{failedId}\" cannot start, so \"{_homeId}\" returns: {reason}");
+            if (isBrokenOff)
+            {
+                PlatformLog.Info($"\"{_homeId}\" returns: {reason}");
+            }
+            else
+            {
+                PlatformLog.Warning($"The sub-app \"{failedId}\" cannot start, so \"{_homeId}\" returns: {reason}");
+            }
+
             ReturnHome(LaunchHome).Forget();
         }
         else if (!MainSubAppCtrl.UseStreamingAssetsPath)

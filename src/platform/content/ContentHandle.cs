@@ -66,6 +66,7 @@ public abstract class ContentHandle<T>
             LetBundlesGo();
         }
 
+        ContentSystem.NoteLoadEnded();
         Interlocked.Exchange(ref _completed, null).RaiseGuarded(this);
         _completion.SetResult(Result);
     }

@@ -10,6 +10,11 @@ public static class ContentSystem
     /// <summary>Asked each time a bundle is opened, to turn its location into the path of its file.</summary>
     public static Func<ContentLocation, string>? IdTransform { get; set; }
 
+    /// <summary>
+    /// How many loads have ended, well or not, since the process began. One who waits on loading sees it move.
+    /// </summary>
+    public static int LoadsEnded { get; private set; }
+
     /// <summary>Reads a catalogue and adds it. It stays when the handle is released.</summary>
     public static ContentHandle<ContentIndex> AddCatalog(string path) => new CatalogHandle(path);
 
@@ -34,6 +39,8 @@ public static class ContentSystem
 
     public static SceneHandle LoadScene(ContentLocation location, SceneLoadMode mode, bool activate) =>
         new(() => location, mode, activate);
+
+    internal static void NoteLoadEnded() => LoadsEnded++;
 
     // A file also holds parts of types that the catalogue does not list, so the first location is tried if none fits.
     private static Func<ContentLocation> Choose(string key, Type type)

@@ -1,4 +1,5 @@
 using Plemora.Orvane.Product;
+using Plemora.Orvane.SubAppSys;
 using Zentak;
 
 namespace App.Main;
@@ -36,12 +37,19 @@ public static class EscapeHandler
     /// <summary>Replaces <see cref="DefaultHandler"/>; null brings it back.</summary>
     public static void SetDefaultHandler(Action? handler) => _defaultHandler = handler;
 
-    /// <summary>Dispatches one press. During a scene switch it is ignored.</summary>
+    /// <summary>
+    /// Dispatches one press. During the start of a sub-app other than home it breaks the start off; during any other
+    /// scene switch it is ignored.
+    /// </summary>
     public static void __Trigger__()
     {
         if (Scene.HasSession)
         {
-            Log.Info("当前正在场景跳转，忽略此次返回键请求。");
+            if (!SubAppSystem.BreakOffStart())
+            {
+                Log.Info("当前正在场景跳转，忽略此次返回键请求。");
+            }
+
             return;
         }
 
@@ -54,7 +62,10 @@ public static class EscapeHandler
             }
         }
 
-        Offer(RunDefault);
+        if (_defaultHandler is not null || !Offer(LeaveForHome))
+        {
+            Offer(RunDefault);
+        }
     }
 
     /// <summary>Asks whether to close the app, in the way that the distribution channel expects.</summary>
@@ -91,6 +102,20 @@ public static class EscapeHandler
         {
             Request.OpenProtocol("base/exit");
         }
+    }
+
+    // A sub-app whose scene has no way home of its own, say because its script failed, still lets the child go.
+    private static bool LeaveForHome()
+    {
+        if (SubAppSystem.HomeId is not { } home
+            || SubAppSystem.CurrentSubApp is not { State: StateValue.Running } current
+            || current.Id == home)
+        {
+            return false;
+        }
+
+        current.Caster.Send(MessageNames.Quit, null);
+        return true;
     }
 
     private static bool RunDefault()

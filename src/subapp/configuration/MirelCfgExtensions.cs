@@ -27,4 +27,16 @@ public static class MirelCfgExtensions
 
     /// <summary>The sub-app that the train on the welcome page launches.</summary>
     public static string? WelcomeTrainId(this MirelCfg.AppClass app) => app.GetString("welcome_train_id");
+
+    /// <summary>
+    /// How long a sub-app's start may go without progress before it counts as failed: "start_time_limit", in
+    /// seconds; 30 when it is missing or not a positive number.
+    /// </summary>
+    public static TimeSpan StartTimeLimit(this MirelCfg.AppClass app) =>
+        double.TryParse(app.GetString("start_time_limit"), NumberStyles.Float, CultureInfo.InvariantCulture, out var s)
+        && s > 0
+            ? TimeSpan.FromSeconds(s)
+            : DefaultStartTimeLimit;
+
+    private static TimeSpan DefaultStartTimeLimit => TimeSpan.FromSeconds(30);
 }

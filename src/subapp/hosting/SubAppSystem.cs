@@ -38,6 +38,18 @@ public static class SubAppSystem
     /// <summary>The sub-app that was switched to last, until it is unloaded.</summary>
     public static SubApp? CurrentSubApp { get; private set; }
 
+    /// <summary>
+    /// The sub-app that the child comes back to, which the back key never breaks off or leaves. The launcher sets
+    /// it; null treats every sub-app alike.
+    /// </summary>
+    public static string? HomeId { get; set; }
+
+    /// <summary>
+    /// How long a start may go without progress before it counts as failed. Progress is the end of a step of the
+    /// start, or of any content load.
+    /// </summary>
+    public static TimeSpan StartTimeLimit { get; set; } = TimeSpan.FromSeconds(30);
+
     /// <summary>Oldest first. It is the live list.</summary>
     public static IEnumerable<SubApp> LoadedSubApps => Loaded;
 
@@ -131,6 +143,21 @@ public static class SubAppSystem
     }
 
     public static void Unload(SubApp? subApp) => UnloadAsync(subApp).LogFailure();
+
+    /// <summary>
+    /// Breaks off the start of the current sub-app, unless that is home: it is unloaded and home returns, as after a
+    /// failed start. Tells whether there was such a start.
+    /// </summary>
+    public static bool BreakOffStart()
+    {
+        if (CurrentSubApp is not { State: StateValue.Starting } starting || starting.Id == HomeId)
+        {
+            return false;
+        }
+
+        return starting.BreakOffStartup(
+            new OperationCanceledException($"The start of \"{starting.Id}\" was broken off by the back key."));
+    }
 
     /// <summary>Makes the sub-app current. If it is to run alone, the others are unloaded, newest first.</summary>
     public static async Task TrySwitch(SubApp subApp)

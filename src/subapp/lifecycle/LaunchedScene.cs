@@ -9,6 +9,8 @@ internal sealed class LaunchedScene(IObjectShell script, OskelDomain domain)
     /// <summary>Null when the domain's scenes have no such property.</summary>
     public bool? IsReady => (bool?)domain.SSceneType?.CLRType.GetProperty(nameof(IsReady))?.GetValue(script.Target);
 
+    public string ClassName => script.Type.CLRType.FullName ?? script.Type.CLRType.Name;
+
     /// <summary>Where the scene will say that it is ready.</summary>
     public Cast.ICaster? Caster => domain.Bridge.Caster;
 

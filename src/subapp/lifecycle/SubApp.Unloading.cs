@@ -24,6 +24,7 @@ public partial class SubApp
         }
 
         _tearDown = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        _watch?.Stop();
         var errors = await RunAll(
             AsStep(AbandonEntrySwitch),
             () => RunStage(SubAppStageValue.Destroying),

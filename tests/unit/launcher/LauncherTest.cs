@@ -28,6 +28,9 @@ public abstract class LauncherTest : AppTest
     /// <summary>The records that the package server answers with.</summary>
     protected string Catalogue { get; set; } = "";
 
+    /// <summary>Lines of the section [app] of "mirel.cfg" besides those that every test has.</summary>
+    protected string MoreSettings { get; set; } = "";
+
     /// <summary>The current sub-app and its scene, as "main/Hall".</summary>
     protected static string Place => $"{SubAppSystem.CurrentSubApp?.Id}/{Scenes.Active.Name}";
 
@@ -41,13 +44,14 @@ public abstract class LauncherTest : AppTest
 
     protected void WriteApp(string projectCode = "orvane", string codeName = "main")
     {
-        var settings = $"""
+        var settings = $$"""
             [app]
-            project_code = {projectCode}
-            code_name = {codeName}
+            project_code = {{projectCode}}
+            code_name = {{codeName}}
             supported_languages = en,zh,fr,ko
             package_server = http://127.0.0.1/
             welcome_train_id = train
+            {{MoreSettings}}
             """;
         _packaged.TryAdd("app-launch", new SubAppFolder(codeName));
         WritePackage(_packaged

@@ -208,6 +208,7 @@ public sealed class LifecycleTests : AppTest
     public void Going_back_to_another_sub_apps_scene_starts_that_sub_app_there()
     {
         ExpectError("当前子包: home 程序集中没有对应场景的可执行代码: scenePath: \"Cellar\"");
+        ExpectError("The sub-app \"home\" has no scene class for its scene \"Cellar\"");
         Await(Create("home", entry: "Cellar").StartupAsync());
         Launch("game");
 
