@@ -6,7 +6,7 @@ namespace Plemora.Orvane.Gestures;
 internal static class DragGeometry
 {
     /// <summary>The plane through a point with the given normal; a zero normal makes it face the camera.</summary>
-    /// <param name="camera">Asked for only when the normal is zero: a drag may be set up before it has a camera.</param>
+    /// <param name="camera">Asked for only for a zero normal: a drag may be set up before it has a camera.</param>
     public static Plane PlaneThrough(Vector3 point, Vector3 normal, Func<Camera> camera) =>
         Plane.Through(point, normal == Vector3.Zero ? camera().Transform.Forward : normal);
 
