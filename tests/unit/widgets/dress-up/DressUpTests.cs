@@ -108,6 +108,29 @@ public class DressUpTests : VisualTest
     }
 
     [Fact]
+    public void A_ray_finds_the_worn_cloth_that_it_meets_where_the_picture_is_not_clear_as_the_bones_pose_it()
+    {
+        var halfClear = new ImageTexture(2, 1);
+        halfClear.SetPixel(1, 0, Color.Red);
+        _wardrobe.Load<Template>("red").Root.FindBelow<SkinnedRenderer>()!.SharedMaterial!.MainTexture = halfClear;
+        static Ray Through(float x) => new(new Vector3(x, 0, -10), Vector3.UnitZ);
+
+        Assert.Null(_role.ClothAt(Through(0)));
+        _role.ChangeCloth("red", BodyPart.身体);
+        Assert.Equal(("red", null), (_role.ClothAt(Through(0.25f)), _role.ClothAt(Through(-0.25f))));
+
+        _role.ChangeCloth("fox");
+        _role.Get<Animator>()!.Play("Slide");
+        Step(60);
+        Assert.Equal(["fox"], _role.WornClothNames);
+        Assert.Equal(("fox", null), (_role.ClothAt(Through(1.25f)), _role.ClothAt(Through(0.25f))));
+
+        _role.ClearClothByName("fox");
+        Assert.Null(_role.ClothAt(Through(1.25f)));
+        Assert.Empty(_role.WornClothNames);
+    }
+
+    [Fact]
     public void A_character_can_start_dressed_and_an_option_runs_once_after_all_parts()
     {
         var template = _wardrobe.Load<ChangeClothesRole>("character");
