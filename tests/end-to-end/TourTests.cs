@@ -18,7 +18,7 @@ public sealed class TourTests : EndToEndTest
             ("bubbles", PopABubble),
             ("shapes", FinishTheHouse),
             ("paint", RubTheWhaleFree),
-            ("dress-up", PutOnTheShirt),
+            ("dress-up", PutOnAndTakeOffTheShirt),
             ("pond", TouchTheWater),
             ("picture-book", OpenTheBook),
             ("story-classic", HatchTheEgg),
@@ -70,10 +70,11 @@ public sealed class TourTests : EndToEndTest
         Repeat(() => Display.Drag(OnPaper(60), OnPaper(700)), () => Shows(OnPaper(384), Plum));
     }
 
-    private void PutOnTheShirt()
+    private void PutOnAndTakeOffTheShirt()
     {
         var trunk = Rect.Spanning(At(-160, -180), At(-40, -60));
         Repeat(() => Display.Drag(At(Vector2.One, -122, -102), At(-100, -100)), () => CountIn(trunk, Coral) > 100);
+        Repeat(() => Display.Drag(At(-100, -120), At(250, 150)), () => CountInJournal("\"take-off\"") > 0);
     }
 
     private void TouchTheWater()
