@@ -9,8 +9,8 @@ namespace DressUp;
 /// </summary>
 public sealed class Basket : SEntity
 {
-    private const float FlightSeconds = 0.45f;
-    private const float SecondsBetweenClothes = 0.12f;
+    private const float FlightSeconds = 0.6f;
+    private const float SecondsBetweenClothes = 0.15f;
     private const float PictureScale = 0.6f;
     private const float BounceSeconds = 0.25f;
 

@@ -197,10 +197,11 @@ public sealed class ChangeClothesRole : Component
     private static bool Matches(PartCloth part, string clothName, string bodyKey) =>
         part.Exists() && part.ClothName == clothName && part.BodyKey == bodyKey;
 
-    // Pictures that the processor cannot read count as opaque all over.
+    // Pictures that the processor cannot read count as opaque all over. The glass of a lens is faint, but a child
+    // takes it for part of the glasses.
     private static bool IsOpaqueAt(SkinnedRenderer mesh, Vector2 uv)
     {
-        const float LeastAlpha = 0.5f;
+        const float LeastAlpha = 0.05f;
         return mesh.SharedMaterial?.MainTexture is not ImageTexture picture
             || picture.GetPixel((int)(uv.X * picture.Width), (int)(uv.Y * picture.Height)).A >= LeastAlpha;
     }

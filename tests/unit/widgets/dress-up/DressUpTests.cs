@@ -110,14 +110,18 @@ public class DressUpTests : VisualTest
     [Fact]
     public void A_ray_finds_the_worn_cloth_that_it_meets_where_the_picture_is_not_clear_as_the_bones_pose_it()
     {
-        var halfClear = new ImageTexture(2, 1);
-        halfClear.SetPixel(1, 0, Color.Red);
-        _wardrobe.Load<Template>("red").Root.FindBelow<SkinnedRenderer>()!.SharedMaterial!.MainTexture = halfClear;
+        // Clear, faint as the glass of a lens, and solid.
+        var picture = new ImageTexture(3, 1);
+        picture.SetPixel(1, 0, Color.White.WithAlpha(0.15f));
+        picture.SetPixel(2, 0, Color.Red);
+        _wardrobe.Load<Template>("red").Root.FindBelow<SkinnedRenderer>()!.SharedMaterial!.MainTexture = picture;
         static Ray Through(float x) => new(new Vector3(x, 0, -10), Vector3.UnitZ);
 
         Assert.Null(_role.ClothAt(Through(0)));
         _role.ChangeCloth("red", BodyPart.身体);
-        Assert.Equal(("red", null), (_role.ClothAt(Through(0.25f)), _role.ClothAt(Through(-0.25f))));
+        Assert.Equal(
+            (null, "red", "red"),
+            (_role.ClothAt(Through(-0.33f)), _role.ClothAt(Through(0)), _role.ClothAt(Through(0.33f))));
 
         _role.ChangeCloth("fox");
         _role.Get<Animator>()!.Play("Slide");
