@@ -108,7 +108,8 @@ public sealed class ChangeClothesRole : Component
     /// <summary>Takes off what a slot wears.</summary>
     public void ClearCloth(string bodyKey)
     {
-        if (_roleClothes.TryGetValue(bodyKey, out var clothName) && _clothItems.ContainsKey(clothName))
+        // A cloth without meshes has nothing in the cache, but it hid the character's own meshes all the same.
+        if (_roleClothes.TryGetValue(bodyKey, out var clothName))
         {
             SetActive(CachedDecorations(clothName, bodyKey) ?? [], false);
             SetCommonBodyState(bodyKey, true);
@@ -121,19 +122,20 @@ public sealed class ChangeClothesRole : Component
     /// <summary>Takes off a cloth wherever it is worn. Slots that have moved on to another stay as they are.</summary>
     public void ClearClothByName(string clothName)
     {
-        if (!_clothItems.TryGetValue(clothName, out var item))
+        foreach (var (bodyKey, wornThere) in _roleClothes)
         {
-            return;
-        }
-
-        foreach (var (bodyKey, decorations) in item.Decorations)
-        {
-            if (_roleClothes.GetValueOrDefault(bodyKey) == clothName)
+            if (wornThere == clothName)
             {
                 SetCommonBodyState(bodyKey, true);
             }
+        }
 
-            SetActive(decorations, false);
+        if (_clothItems.TryGetValue(clothName, out var item))
+        {
+            foreach (var decorations in item.Decorations.Values)
+            {
+                SetActive(decorations, false);
+            }
         }
     }
 

@@ -21,7 +21,7 @@ public class DressUpTests : VisualTest
             { "$type": "Platform.Animation.Animator", "Graph": "moves" },
             { "$type": "Plemora.Orvane.DressUp.ChangeClothesRole", "_rootBone": "#Hips",
               "_curClothInfos": [{ "_bodyPart": "身体", "_clothDecorations": ["#Mesh"] }],
-              "_partClothes": ["red", "blue", "foxBody", "foxTail", "stray"],
+              "_partClothes": ["red", "blue", "foxBody", "foxTail", "stray", "bare"],
               "DefaultClothesOption": { "Ani": "#character" } }
           ],
           "children": [
@@ -56,7 +56,11 @@ public class DressUpTests : VisualTest
             .With("blue.template.json", Cloth("blue", Body, Hips, "Hips"))
             .With("foxBody.template.json", Cloth("fox", Body, Hips, "Hips"))
             .With("foxTail.template.json", Cloth("fox", Custom, HipsWithTail, "Tail"))
-            .With("stray.template.json", Cloth("stray", Custom, """{ "name": "Wing" }""", "Wing"))));
+            .With("stray.template.json", Cloth("stray", Custom, """{ "name": "Wing" }""", "Wing"))
+            .With("bare.template.json", $$"""
+                { "components": [{ "$type": "Plemora.Orvane.DressUp.PartCloth", "_clothName": "bare",
+                    "_clothInfo": { {{Body}}, "_clothDecorations": [] } }] }
+                """)));
         Skin("red", Color.Red);
         Skin("blue", Color.Blue);
         Skin("foxBody", Color.Yellow);
@@ -132,6 +136,20 @@ public class DressUpTests : VisualTest
         _role.ClearClothByName("fox");
         Assert.Null(_role.ClothAt(Through(1.25f)));
         Assert.Empty(_role.WornClothNames);
+    }
+
+    [Fact]
+    public void Taking_off_a_cloth_without_meshes_shows_the_characters_own_again()
+    {
+        Action[] takeOffs =
+            [() => _role.ClearCloth(BodyPart.身体), () => _role.ClearClothByName("bare"), _role.ClearAllCloth];
+        foreach (var takeOff in takeOffs)
+        {
+            _role.ChangeCloth("bare", BodyPart.身体);
+            Assert.Empty(_role.Owner.FindAllBelow<SkinnedRenderer>());
+            takeOff();
+            Look().AssertColor(64, 64, Color.White);
+        }
     }
 
     [Fact]
