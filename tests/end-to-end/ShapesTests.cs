@@ -83,7 +83,7 @@ public sealed class ShapesTests() : EndToEndTest(1280, 800)
         FollowGuide();
         PutIn(Square, Circle);
         App.WaitUntil(() => CountInJournal("\"celebrate\",\"House\"") == 1, "the house to be cheered");
-        App.WaitUntil(() => StarsBesideThePicture() > 300, "the stars of the house");
+        App.WaitUntil(() => StarsOverTheTray() > 300, "the stars of the house");
         Screenshot("shapes-cheer-16x9");
 
         WaitForIris();
@@ -91,6 +91,7 @@ public sealed class ShapesTests() : EndToEndTest(1280, 800)
         App.WaitUntil(() => IsAt(SailOfNextLevel, SailOfNextLevel.Place), "the boat");
         PutIn(Boat);
         App.WaitUntil(() => CountInJournal("\"celebrate\",\"Boat\"") == 1, "the boat to be cheered");
+        App.WaitUntil(() => StarsOverTheTray() > 300, "the stars of the boat");
         Screenshot("shapes-cheer-4x3");
 
         WaitForIris();
@@ -116,17 +117,16 @@ public sealed class ShapesTests() : EndToEndTest(1280, 800)
 
     private Vector2 At(Vector2 place) => At(place.X, place.Y);
 
-    // Left and right of the frame, above the plant and the rings, there is only the wall until a star flies by.
-    private int StarsBesideThePicture()
+    // Once the pieces are in, the tray is bare until stars fly over it.
+    private int StarsOverTheTray()
     {
-        var picture = Display.Capture();
-        Rect[] sides = [Rect.Spanning(At(-680, 130), At(-500, 380)), Rect.Spanning(At(500, 130), At(680, 380))];
-        Color[] stars = [Coral, Lilac, Leaf, Sky, Pink];
-        return sides.Sum(side => (
-            from x in Enumerable.Range((int)side.X, (int)side.Width)
-            from y in Enumerable.Range((int)side.Y, (int)side.Height)
+        var (picture, tray) = (Display.Capture(), Rect.Spanning(At(-450, -350), At(450, -175)));
+        Color[] stars = [Sun, Coral, Lilac, Leaf, Sky, Pink];
+        return (
+            from x in Enumerable.Range((int)tray.X, (int)tray.Width)
+            from y in Enumerable.Range((int)tray.Y, (int)tray.Height)
             where stars.Any(star => Picture.AreAlike(picture[x, y], star))
-            select x).Count());
+            select x).Count();
     }
 
     private void PutIn(params Piece[] pieces)
