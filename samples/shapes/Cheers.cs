@@ -49,6 +49,7 @@ internal sealed class Cheers : SEntity
         for (var i = 0; i < count; i++)
         {
             var start = new Vector2(Chance.Range(-0.5f, 0.5f), Chance.Range(-0.5f, 0.5f)) * StartArea;
+            // Outwards from the middle, a little upwards, so that one that starts in the very middle still flies.
             var way = Vector2.Normalize(start + new Vector2(0, 1)) * Chance.Range(160f, 380f);
             Fly(NewStar(start, Colors[i % Colors.Length]), start + way, Chance.Range(0.25f, 0.6f));
         }
