@@ -85,9 +85,9 @@ public sealed class DressUpTests : EndToEndTest
         App.WaitUntil(() => Holds(Trunk, Coral) && Holds(Feet, Leaf) && !Holds(Air, Sun));
         Assert.Equal(1, CountInJournal("take-off"));
 
-        // The basket takes both, and each flies into it.
+        // The basket takes both, and each flies into it, over the floor between the bear and the basket.
         var basket = At(Vector2.Zero, 86, 86);
-        var landings = Rect.Spanning(At(Vector2.Zero, 100, 160), At(Vector2.Zero, 260, 320));
+        var landings = Rect.Spanning(At(Vector2.Zero, 150, 60), At(Vector2.Zero, 400, 220));
         Display.Click(basket);
         App.WaitUntil(() => Holds(landings, Coral) || Holds(landings, Leaf), "a cloth on its way to the basket");
         App.WaitUntil(() => !Holds(Trunk, Coral) && !Holds(Feet, Leaf) && !Holds(landings, Coral));
