@@ -86,7 +86,6 @@ public sealed class ShapesTests() : EndToEndTest(1280, 800)
         App.WaitUntil(() => StarsOverTheTray() > 300, "the stars of the house");
         Screenshot("shapes-cheer-16x9");
 
-        WaitForIris();
         Resize(1024, 768);
         App.WaitUntil(() => IsAt(SailOfNextLevel, SailOfNextLevel.Place), "the boat");
         PutIn(Boat);
@@ -94,7 +93,6 @@ public sealed class ShapesTests() : EndToEndTest(1280, 800)
         App.WaitUntil(() => StarsOverTheTray() > 300, "the stars of the boat");
         Screenshot("shapes-cheer-4x3");
 
-        WaitForIris();
         Resize(1280, 576);
         App.WaitUntil(() => IsAt(Rocket[^1], Rocket[^1].Place), "the rocket");
         PutIn(Rocket);
@@ -103,7 +101,6 @@ public sealed class ShapesTests() : EndToEndTest(1280, 800)
         Screenshot("shapes-finale-20x9");
 
         // After the finale the house comes round again, and a later visit has no guide over it.
-        WaitForIris();
         App.WaitUntil(() => IsAt(Triangle, Triangle.Place), "the house again");
         GoHome();
         OpenCard("shapes");
