@@ -1,4 +1,5 @@
 using Platform.Animation;
+using Platform.Rendering;
 using Plemora.Orvane.DressUp;
 
 namespace DressUp;
@@ -15,13 +16,39 @@ public sealed class Bear : SEntity
         Perform("Cheer", "sounds/wear");
     }
 
-    public void Undress()
+    /// <summary>Takes off the cloth that shows at a point of the screen.</summary>
+    /// <returns>The cloth's name and where on the screen its middle was; null where the bear wears nothing.</returns>
+    public (string Cloth, Vector2 Middle)? TakeOffAt(Vector2 point)
     {
+        if (Role.ClothAt(Camera.Main!.RayThroughScreen(point)) is not { } cloth)
+        {
+            return null;
+        }
+
+        var middle = MiddleOf(cloth);
+        Role.ClearClothByName(cloth);
+        Sounds.Play("sounds/take-off");
+        return (cloth, middle);
+    }
+
+    /// <summary>Takes everything off.</summary>
+    /// <returns>What it wore, and where on the screen the middle of each was.</returns>
+    public List<(string Cloth, Vector2 Middle)> Undress()
+    {
+        List<(string, Vector2)> worn = [.. Role.WornClothNames.Select(cloth => (cloth, MiddleOf(cloth)))];
         Role.ClearAllCloth();
         Perform("Wave", "sounds/undress");
+        return worn;
     }
 
     public void Wave() => Perform("Wave", "sounds/hello");
+
+    private Vector2 MiddleOf(string cloth)
+    {
+        var meshes = Role.WornDecorationsOf(cloth).Select(part => part.Get<SkinnedRenderer>()).OfType<Renderer>();
+        var bounds = meshes.Select(mesh => mesh.Bounds).DefaultIfEmpty(new Bounds(Transform.Position, Vector3.Zero));
+        return Camera.Main!.WorldToScreen(bounds.Aggregate((all, each) => all.Including(each)).Center).XY;
+    }
 
     private void Perform(string move, string sound)
     {

@@ -1,4 +1,6 @@
+using Hovik.Cobrin.UiProxies;
 using Plemora.Orvane.Effects;
+using Plemora.Orvane.Product;
 
 namespace DressUp;
 
@@ -15,13 +17,40 @@ public sealed class DressUpScene : SScene
         var hint = Find("Hint");
         var bear = Attach<Bear>(Find("Bear"));
         var wardrobe = Attach<Wardrobe>(Find("Wardrobe"));
+        var basket = Attach<Basket>(Find("Basket"));
         wardrobe.Taken += () => hint.IsActive = false;
         wardrobe.Given += bear.Wear;
-        OnClick(Find("BearArea"), bear.Wave);
-        OnClick(Find("Basket"), bear.Undress);
+        wardrobe.Returned += cloth => Analytics.Sorvik.Event(OskelApp.Name, "take-off", cloth);
+        DragClothesOff(Find("BearArea"), bear, wardrobe);
+        OnClick(Find("Basket"), () =>
+        {
+            var worn = bear.Undress();
+            basket.Catch(worn.Select(each => (wardrobe.PictureOf(each.Cloth), each.Middle)));
+        });
         Attach<Toy>(Find("Car"));
         Attach<GardenView>(Find("GardenView"));
         HomeButton.Show(this);
         Ready();
+    }
+
+    // A tap on the bear makes it wave; a drag that starts on a cloth takes it off and carries it.
+    private void DragClothesOff(SceneObject bearArea, Bear bear, Wardrobe wardrobe)
+    {
+        On(bearArea, UiEventName.PointerClick, click =>
+        {
+            if (!click.IsDragging)
+            {
+                bear.Wave();
+            }
+        });
+        On(bearArea, UiEventName.BeginDrag, pointer =>
+        {
+            if (bear.TakeOffAt(pointer.PressPosition) is var (cloth, _))
+            {
+                wardrobe.TakeBack(cloth, pointer.Position);
+            }
+        });
+        On(bearArea, UiEventName.Drag, wardrobe.Carry);
+        On(bearArea, UiEventName.EndDrag, wardrobe.LetGo);
     }
 }

@@ -8,6 +8,7 @@ namespace DressUp;
 
 /// <summary>
 /// The list of clothes. A drag along it scrolls, a drag across it takes a cloth out, and a tap sends one to the target.
+/// A cloth taken off the target is carried the same way, and flies back to its hanger unless it is let go over it.
 /// </summary>
 public sealed class Wardrobe : SEntity
 {
@@ -24,12 +25,62 @@ public sealed class Wardrobe : SEntity
 
     private readonly HashSet<SceneObject> _hangers = [];
     private Sprite?[] _pictures = [];
-    private (string Cloth, Vector3 Place)? _taken;
+    private (string Cloth, Vector3 Place, bool IsOffTheTarget)? _taken;
 
     public event Action? Taken;
 
     /// <summary>The cloth of this name has been let go over the target.</summary>
     public event Action<string>? Given;
+
+    /// <summary>A cloth taken off the target has been let go elsewhere, and is on its way back.</summary>
+    public event Action<string>? Returned;
+
+    public Sprite? PictureOf(string cloth) => _pictures[Array.IndexOf(clothes, cloth)];
+
+    /// <summary>Puts a cloth that has just been taken off the target under the finger.</summary>
+    public void TakeBack(string cloth, Vector2 at)
+    {
+        Tweening.Kill(carried.Transform);
+        var index = Array.IndexOf(clothes, cloth);
+        _taken = (cloth, HangerPlace(index), IsOffTheTarget: true);
+        carried.Sprite = _pictures[index];
+        carried.Transform.Position = at.WithZ(0);
+        carried.Transform.LocalScale = Vector3.One;
+    }
+
+    /// <summary>Follows the finger with the cloth that it holds.</summary>
+    public void Carry(PointerEvent pointer)
+    {
+        if (_taken is not null)
+        {
+            carried.Transform.Position = pointer.Position.WithZ(0);
+        }
+    }
+
+    /// <summary>Gives the cloth that the finger holds to the target, or sends it back to its hanger.</summary>
+    public void LetGo(PointerEvent pointer)
+    {
+        if (_taken is not var (cloth, place, isOffTheTarget))
+        {
+            return;
+        }
+
+        _taken = null;
+        if (target.ContainsScreenPoint(pointer.Position))
+        {
+            carried.Transform.LocalScale = Vector3.Zero;
+            Given?.Invoke(cloth);
+            return;
+        }
+
+        carried.Transform.TweenPosition(place, ReturnSeconds).Eased(Easing.InOutSine);
+        carried.Transform.TweenScale(0, ReturnSeconds).Eased(Easing.InQuad);
+        Sounds.Play("sounds/put-back");
+        if (isOffTheTarget)
+        {
+            Returned?.Invoke(cloth);
+        }
+    }
 
     protected override void OnAttach()
     {
@@ -67,43 +118,31 @@ public sealed class Wardrobe : SEntity
         });
     }
 
+    // Where the cloth's hanger is, when it is in sight; otherwise the middle of the list, where it vanishes inside.
+    private Vector3 HangerPlace(int index)
+    {
+        var rect = Owner.Get<AnchoredRect>()!;
+        foreach (var hanger in _hangers)
+        {
+            var item = hanger.Get<ScrollPanelItem>()!;
+            var isInSight = hanger.IsActiveInScene && rect.ContainsScreenPoint(item.Transform.Position.XY);
+            if (isInSight && item.DataIndex == index)
+            {
+                return item.Transform.Position;
+            }
+        }
+
+        return rect.Transform.Position;
+    }
+
     private void Take(ScrollPanelItem hanger)
     {
-        _taken = (clothes[hanger.DataIndex], hanger.Transform.Position);
+        _taken = (clothes[hanger.DataIndex], hanger.Transform.Position, IsOffTheTarget: false);
         carried.Sprite = _pictures[hanger.DataIndex];
         Tweening.Kill(carried.Transform);
         carried.Transform.Position = hanger.Transform.Position;
         carried.Transform.LocalScale = Vector3.One;
         Sounds.Play("sounds/pick");
         Taken?.Invoke();
-    }
-
-    private void Carry(PointerEvent pointer)
-    {
-        if (_taken is not null)
-        {
-            carried.Transform.Position = pointer.Position.WithZ(0);
-        }
-    }
-
-    private void LetGo(PointerEvent pointer)
-    {
-        if (_taken is not var (cloth, place))
-        {
-            return;
-        }
-
-        _taken = null;
-        if (target.ContainsScreenPoint(pointer.Position))
-        {
-            carried.Transform.LocalScale = Vector3.Zero;
-            Given?.Invoke(cloth);
-        }
-        else
-        {
-            carried.Transform.TweenPosition(place, ReturnSeconds);
-            carried.Transform.TweenScale(0, ReturnSeconds).Eased(Easing.InQuad);
-            Sounds.Play("sounds/put-back");
-        }
     }
 }

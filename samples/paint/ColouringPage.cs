@@ -19,8 +19,10 @@ public sealed class ColouringPage : Page
     {
         _toolbox = toolbox;
         _spots = FindOpenSpots((ImageTexture)stencil.Get<Image>()!.Sprite!.Texture);
-        var brush = LoadTexture(toolbox.Brush.Shape);
-        _painter.Init(paper.Name, brush, null, null, WithAlphaBlendPaintManager.PaintType.UI, renderTextureSize: Side);
+        var (brush, picture) = (LoadTexture(toolbox.Brush.Shape), LoadKept(KeptKeys[0]));
+        var paintType = WithAlphaBlendPaintManager.PaintType.UI;
+        _painter.Init(paper.Name, brush, null, picture, paintType, renderTextureSize: Side);
+        picture?.Destroy();
         Defer(_painter.Destroy);
         Defer(_readBack.Destroy);
         paper.Get<TextureImage>()!.Texture = _painter.GetResultRenderTexture();
@@ -34,12 +36,15 @@ public sealed class ColouringPage : Page
 
     public override string StrokeSound => "sounds/stroke";
 
+    protected override string[] KeptKeys => ["colouring"];
+
     public override void PaintAt(Vector2 point)
     {
         var place = _painter.CoverPaintManager.ScreenPosToUV(point);
         if (Vector2.Distance(place, _painter.TextureCoord) >= _toolbox.Brush.Spacing)
         {
             _painter.PaintingByUV(place, lerp: true);
+            HasNewPaint = true;
         }
     }
 
@@ -51,6 +56,8 @@ public sealed class ColouringPage : Page
         _painter.GetResultRenderTexture()!.ReadInto(_readBack);
         return _spots.Count(spot => _readBack.GetPixel(spot.X, spot.Y).A > 0) / (_spots.Count * ShareToColour);
     }
+
+    protected override IEnumerable<RenderTarget> PicturesToKeep() => [_painter.GetResultRenderTexture()!];
 
     /// <summary>A grid of the painting's pixels that show through the stencil.</summary>
     private static List<Int2> FindOpenSpots(ImageTexture stencil) =>

@@ -4,7 +4,8 @@ using Plemora.CodingTools;
 namespace Shapes;
 
 /// <summary>A picture, and the shapes that are missing from it.</summary>
-internal sealed record Level(Sprite Picture, Color Wall, Shape[] Shapes)
+/// <param name="Name">The label of its scene data, which is also what the analytics journal calls it.</param>
+internal sealed record Level(string Name, Sprite Picture, Color Wall, Shape[] Shapes)
 {
     /// <summary>Reads a level for each label of the object's scene data.</summary>
     public static Level[] ReadAll(SceneObject carrier)
@@ -13,6 +14,7 @@ internal sealed record Level(Sprite Picture, Color Wall, Shape[] Shapes)
         return
         [
             .. values.LabelData!.Select(label => new Level(
+                label,
                 values.GetSprite(label, "Picture")!, values.GetColor(label, "Wall"), ReadShapes(arrays, label))),
         ];
     }

@@ -11,6 +11,9 @@ internal sealed class Puzzle : SEntity
 
     private Piece[] _pieces = [];
 
+    /// <summary>A piece has gone into its hole.</summary>
+    public event Action? Placed;
+
     public event Action? Solved;
 
     public Piece FirstPiece => _pieces[0];
@@ -62,6 +65,7 @@ internal sealed class Puzzle : SEntity
 
     private void CheerIfSolved()
     {
+        Placed?.Invoke();
         if (!_pieces.All(piece => piece.IsHome))
         {
             return;

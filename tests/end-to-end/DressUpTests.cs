@@ -61,6 +61,41 @@ public sealed class DressUpTests : EndToEndTest
     }
 
     [Fact]
+    public void A_cloth_dragged_off_the_bear_goes_back_to_the_wardrobe_and_the_basket_takes_the_rest()
+    {
+        Play("dress-up");
+        Repeat(() => Display.Drag(Hanger(0), Bear), () => Holds(Trunk, Coral));
+        Repeat(() => Display.Drag(Hanger(2), Bear), () => Holds(Feet, Leaf));
+        App.WaitUntil(() => !Holds(Air, Sun));
+
+        // Held away from the bear, the shirt is off it; let go there, it flies back to its hanger.
+        Display.PressMouse(At(-100, -120));
+        Display.MoveMouse(At(-60, -100));
+        Display.MoveMouse(At(250, 150));
+        App.WaitUntil(() => Holds(Trunk, Belly) && Holds(Rect.Spanning(At(170, 70), At(330, 230)), Coral, 0.2f));
+        Screenshot("dress-up-taking-off");
+        Display.ReleaseMouse();
+        App.WaitUntil(() => !Holds(Rect.Spanning(At(170, 70), At(330, 230)), Coral) && CountInJournal("take-off") == 1);
+        App.WaitUntil(() => !Holds(Trunk, Coral) && Holds(Feet, Leaf), "only the shirt to come off");
+
+        // Taken off and let go over the bear again, a cloth stays on; a drag that starts on fur takes nothing off.
+        Repeat(() => Display.Drag(Hanger(0), Bear), () => Holds(Trunk, Coral));
+        Display.Drag(At(-100, -120), At(-200, 100), At(-100, -100));
+        Display.Drag(At(-280, 0), At(300, 0));
+        App.WaitUntil(() => Holds(Trunk, Coral) && Holds(Feet, Leaf) && !Holds(Air, Sun));
+        Assert.Equal(1, CountInJournal("take-off"));
+
+        // The basket takes both, and each flies into it, over the floor between the bear and the basket.
+        var basket = At(Vector2.Zero, 86, 86);
+        var landings = Rect.Spanning(At(Vector2.Zero, 150, 60), At(Vector2.Zero, 400, 220));
+        Display.Click(basket);
+        App.WaitUntil(() => Holds(landings, Coral) || Holds(landings, Leaf), "a cloth on its way to the basket");
+        App.WaitUntil(() => !Holds(Trunk, Coral) && !Holds(Feet, Leaf) && !Holds(landings, Coral));
+        GoHomeByKey();
+        AssertNoErrors();
+    }
+
+    [Fact]
     public void The_car_rolls_only_along_its_track_and_the_kite_seen_through_the_window_takes_taps_and_drags()
     {
         Play("dress-up");

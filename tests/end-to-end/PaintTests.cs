@@ -15,6 +15,10 @@ public sealed class PaintTests : EndToEndTest
 
     private Vector2 NextButton => At(-432, -270);
 
+    private Vector2 BlankButton => At(-24, -322);
+
+    private Vector2 Sponge => At(410, 0);
+
     [Fact]
     public void A_child_rubs_the_whale_free_and_colours_the_butterfly()
     {
@@ -23,11 +27,23 @@ public sealed class PaintTests : EndToEndTest
         ClickUntil(NextButton, () => Shows(OnPaper(384, 630), Meadow));
         ColourTheButterfly();
 
-        // The painters live in the host: a second visit finds them as good as new.
+        // A second visit finds the pictures as they were left, and the painters of the host as good as new.
         GoHome();
         OpenCard("paint");
-        App.WaitForColor(OnPaper(384, 320), Sand);
-        Repeat(() => Display.Drag(OnPaper(340, 320), OnPaper(430, 320)), () => Shows(OnPaper(384, 320), Plum));
+        App.WaitForColor(OnPaper(384, 448), Plum);
+        App.WaitForColor(MeterStar, Sun);
+        Screenshot("paint-kept-whale");
+        ClickUntil(NextButton, () => Shows(At(454, -72), Leaf) && !Shows(OnPaper(280, 250), Color.White));
+        Screenshot("paint-kept-butterfly");
+        ClickUntil(NextButton, () => Shows(OnPaper(384, 448), Plum));
+
+        // A blank sheet, which the sponge rubs too.
+        ClickUntil(BlankButton, () => Shows(OnPaper(384, 320), Sand) && Shows(MeterStar, Color.White));
+        Repeat(
+            () => Display.Drag(Sponge, OnPaper(700, 320), OnPaper(60, 320)),
+            () => Shows(OnPaper(384, 320), Plum) && !Shows(NextButton, Leaf));
+        App.WaitForColor(OnPaper(384, 448), Sand);
+        App.WaitUntil(() => Shows(Sponge, new ByteColor(0xFF, 0xC8, 0x3C)), "the sponge to go back to its place");
         AssertNoErrors();
     }
 

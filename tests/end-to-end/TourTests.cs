@@ -5,6 +5,7 @@ public sealed class TourTests : EndToEndTest
 {
     private static readonly Color Ink = new ByteColor(0x28, 0x32, 0x5A);
     private static readonly Color Coral = new ByteColor(0xF2, 0x69, 0x5C);
+    private static readonly Color Lilac = new ByteColor(0xB0, 0x7F, 0xDC);
     private static readonly Color Plum = new ByteColor(0x78, 0x3C, 0xA0);
     private static readonly Color Sand = new ByteColor(0xEB, 0xCB, 0x94);
     private static readonly Color ClearSky = new ByteColor(0x8C, 0xD2, 0xF0);
@@ -15,9 +16,9 @@ public sealed class TourTests : EndToEndTest
         (string Id, Action Play)[] stops =
         [
             ("bubbles", PopABubble),
-            ("shapes", PutTheTriangleIntoItsHole),
+            ("shapes", FinishTheHouse),
             ("paint", RubTheWhaleFree),
-            ("dress-up", PutOnTheShirt),
+            ("dress-up", PutOnAndTakeOffTheShirt),
             ("pond", TouchTheWater),
             ("picture-book", OpenTheBook),
             ("story-classic", HatchTheEgg),
@@ -54,8 +55,13 @@ public sealed class TourTests : EndToEndTest
         ClickUntil(bubble, () => CountIn(counter, Ink) != inkOfNoughtPops);
     }
 
-    private void PutTheTriangleIntoItsHole() =>
+    // The guide takes the triangle in, and the child does the rest.
+    private void FinishTheHouse()
+    {
         ClickUntil(At(-210, -263), () => Shows(At(-150, 198), Coral));
+        Repeat(() => Display.Drag(At(0, -263), At(-150, 35)), () => Shows(At(-150, 63), Lilac));
+        Repeat(() => Display.Drag(At(210, -263), At(290, 220)), () => CountInJournal("\"celebrate\"") > 0);
+    }
 
     private void RubTheWhaleFree()
     {
@@ -64,10 +70,11 @@ public sealed class TourTests : EndToEndTest
         Repeat(() => Display.Drag(OnPaper(60), OnPaper(700)), () => Shows(OnPaper(384), Plum));
     }
 
-    private void PutOnTheShirt()
+    private void PutOnAndTakeOffTheShirt()
     {
         var trunk = Rect.Spanning(At(-160, -180), At(-40, -60));
         Repeat(() => Display.Drag(At(Vector2.One, -122, -102), At(-100, -100)), () => CountIn(trunk, Coral) > 100);
+        Repeat(() => Display.Drag(At(-100, -120), At(250, 150)), () => CountInJournal("\"take-off\"") > 0);
     }
 
     private void TouchTheWater()
@@ -107,12 +114,5 @@ public sealed class TourTests : EndToEndTest
         var picture = Display.Capture();
         return Enumerable.Range((int)area.Y, (int)area.Height).Sum(row =>
             Enumerable.Range((int)area.X, (int)area.Width).Count(column => matches(picture[column, row])));
-    }
-
-    /// <summary>The lines of the analytics journal that hold this text, which the stories write to.</summary>
-    private int CountInJournal(string text)
-    {
-        var journal = Path.Combine(DataFolder, "shell", "events.jsonl");
-        return File.Exists(journal) ? File.ReadLines(journal).Count(line => line.Contains(text)) : 0;
     }
 }

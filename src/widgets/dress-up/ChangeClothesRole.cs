@@ -1,4 +1,5 @@
 using App.Main;
+using Platform.Rendering;
 
 namespace Plemora.Orvane.DressUp;
 
@@ -34,6 +35,37 @@ public sealed class ChangeClothesRole : Component
     private List<PartCloth> _partClothes = [];
 
     public Transform? RootBone => _rootBone;
+
+    /// <summary>The clothes that it has on now, each once, in the order in which their slots were dressed.</summary>
+    public IReadOnlyList<string> WornClothNames =>
+        [.. _roleClothes.Where(IsWorn).Select(slot => slot.Value).Distinct()];
+
+    /// <summary>The objects that a cloth has put on the character and that show now; none when it is off.</summary>
+    public List<SceneObject> WornDecorationsOf(string clothName) =>
+    [
+        .. _clothItems.GetValueOrDefault(clothName)?.Decorations.Values.SelectMany(decorations => decorations)
+            .Where(decoration => decoration.IfExists()?.IsActive == true) ?? [],
+    ];
+
+    /// <summary>
+    /// The worn cloth that a ray meets first, where its picture is not clear and nothing of the character lies in
+    /// front of it; null for any other place. A ray from the camera through a point of the screen so finds the cloth
+    /// that a finger there touches.
+    /// </summary>
+    public string? ClothAt(Ray ray)
+    {
+        var (nearest, distance) = ((SceneObject?)null, float.PositiveInfinity);
+        foreach (var mesh in Owner.FindAllBelow<SkinnedRenderer>())
+        {
+            if (mesh.Raycast(ray) is { } hit && hit.Distance < distance && IsOpaqueAt(mesh, hit.Uv))
+            {
+                (nearest, distance) = (mesh.Owner, hit.Distance);
+            }
+        }
+
+        return nearest is null ? null : _roleClothes.Where(IsWorn).FirstOrDefault(slot =>
+            CachedDecorations(slot.Value, slot.Key)!.Contains(nearest)).Value;
+    }
 
     /// <summary>Wears a cloth in a slot. If the cloth has no part for that slot, an error is logged.</summary>
     public void ChangeCloth(string clothName, string bodyKey, ChangeClothesOption? option = null)
@@ -76,7 +108,8 @@ public sealed class ChangeClothesRole : Component
     /// <summary>Takes off what a slot wears.</summary>
     public void ClearCloth(string bodyKey)
     {
-        if (_roleClothes.TryGetValue(bodyKey, out var clothName) && _clothItems.ContainsKey(clothName))
+        // A cloth without meshes has nothing in the cache, but it hid the character's own meshes all the same.
+        if (_roleClothes.TryGetValue(bodyKey, out var clothName))
         {
             SetActive(CachedDecorations(clothName, bodyKey) ?? [], false);
             SetCommonBodyState(bodyKey, true);
@@ -89,19 +122,20 @@ public sealed class ChangeClothesRole : Component
     /// <summary>Takes off a cloth wherever it is worn. Slots that have moved on to another stay as they are.</summary>
     public void ClearClothByName(string clothName)
     {
-        if (!_clothItems.TryGetValue(clothName, out var item))
+        foreach (var (bodyKey, wornThere) in _roleClothes)
         {
-            return;
-        }
-
-        foreach (var (bodyKey, decorations) in item.Decorations)
-        {
-            if (_roleClothes.GetValueOrDefault(bodyKey) == clothName)
+            if (wornThere == clothName)
             {
                 SetCommonBodyState(bodyKey, true);
             }
+        }
 
-            SetActive(decorations, false);
+        if (_clothItems.TryGetValue(clothName, out var item))
+        {
+            foreach (var decorations in item.Decorations.Values)
+            {
+                SetActive(decorations, false);
+            }
         }
     }
 
@@ -165,8 +199,21 @@ public sealed class ChangeClothesRole : Component
     private static bool Matches(PartCloth part, string clothName, string bodyKey) =>
         part.Exists() && part.ClothName == clothName && part.BodyKey == bodyKey;
 
+    // Pictures that the processor cannot read count as opaque all over. The glass of a lens is faint, but a child
+    // takes it for part of the glasses.
+    private static bool IsOpaqueAt(SkinnedRenderer mesh, Vector2 uv)
+    {
+        const float LeastAlpha = 0.05f;
+        return mesh.SharedMaterial?.MainTexture is not ImageTexture picture
+            || picture.GetPixel((int)(uv.X * picture.Width), (int)(uv.Y * picture.Height)).A >= LeastAlpha;
+    }
+
     private static void SetActive(List<SceneObject> objects, bool isActive) =>
         objects.ForEach(target => target.IfExists()?.IsActive = isActive);
+
+    // A slot wears its cloth while some of what the cloth put there shows.
+    private bool IsWorn(KeyValuePair<string, string> slot) =>
+        CachedDecorations(slot.Value, slot.Key)?.Exists(decoration => decoration.IfExists()?.IsActive == true) == true;
 
     private List<SceneObject>? CachedDecorations(string clothName, string bodyKey) =>
         _clothItems.GetValueOrDefault(clothName)?.Decorations.GetValueOrDefault(bodyKey);

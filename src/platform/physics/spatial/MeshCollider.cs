@@ -7,9 +7,6 @@ namespace Platform.Physics;
 /// </summary>
 public sealed class MeshCollider : Collider
 {
-    /// <summary>Triangles count as this much larger, so that no ray slips through an edge that two share.</summary>
-    private const float EdgeSlack = 1e-5f;
-
     private (Mesh? Mesh, int Version) _listed;
     private Int3[] _triangles = [];
 
@@ -89,32 +86,20 @@ public sealed class MeshCollider : Collider
         }
     }
 
-    // Solves origin + distance * direction = a + u * (b - a) + v * (c - a) by Cramer's rule.
     private static Crossing? Cross(Ray ray, Int3 corners, Vector3[] positions)
     {
-        var a = positions[corners.X];
-        var (toB, toC, toOrigin) = (positions[corners.Y] - a, positions[corners.Z] - a, ray.Origin - a);
-        var normal = Vector3.Cross(toB, toC);
-        var approach = Vector3.Dot(ray.Direction, normal);
-        if (approach == 0f)
-        {
-            return null;
-        }
-
-        var sweep = Vector3.Cross(ray.Direction, toOrigin);
-        var u = Vector3.Dot(toC, sweep) / approach;
-        var v = -Vector3.Dot(toB, sweep) / approach;
-        var distance = -Vector3.Dot(toOrigin, normal) / approach;
-        var isInside = u >= -EdgeSlack && v >= -EdgeSlack && u + v <= 1f + EdgeSlack;
-        return isInside && distance >= 0f
-            ? new Crossing(corners, u, v, distance, approach < 0f ? normal : -normal)
+        var (a, b, c) = (positions[corners.X], positions[corners.Y], positions[corners.Z]);
+        return TriangleCrossing.Find(ray, a, b, c, out var normal) is { } crossing
+            ? new Crossing(corners, crossing, normal)
             : null;
     }
 
-    private readonly record struct Crossing(Int3 Corners, float U, float V, float Distance, Vector3 Normal)
+    private readonly record struct Crossing(Int3 Corners, TriangleCrossing Through, Vector3 Normal)
     {
+        public float Distance => Through.Distance;
+
         public Vector2? Sample(Vector2[] set) => Math.Max(Corners.X, Math.Max(Corners.Y, Corners.Z)) < set.Length
-            ? set[Corners.X] * (1f - U - V) + set[Corners.Y] * U + set[Corners.Z] * V
+            ? Through.Blend(set[Corners.X], set[Corners.Y], set[Corners.Z])
             : null;
     }
 }

@@ -85,14 +85,43 @@ public sealed class SkinnedRenderer : Renderer
         {
             _indexed = (mesh, mesh.Version);
             _geometry.SetIndices(gpu, mesh.Indices);
-            Array.Resize(ref _posed, mesh.VertexCount);
-            Array.Resize(ref _boneMatrices, mesh.BindPoses.Length);
         }
 
-        mesh.Vertices.CopyTo(_posed);
-        ApplyBlendShapes(mesh);
-        ApplyBones(mesh);
+        Pose(mesh);
         _geometry.SetVertices<MeshVertex>(gpu, _posed);
+    }
+
+    /// <summary>
+    /// Where a ray first meets the mesh as its bones and blend shapes pose it now, from either side; null when it
+    /// misses. The pose is worked out anew for the call, which costs as much as a frame's skinning of the mesh.
+    /// </summary>
+    public MeshHit? Raycast(Ray ray)
+    {
+        var mesh = SharedMesh.IfExists();
+        if (mesh is not { IsDrawable: true })
+        {
+            return null;
+        }
+
+        Pose(mesh);
+        var indices = mesh.Indices;
+        MeshHit? nearest = null;
+        foreach (var (start, count, offset) in mesh.SubMeshes)
+        {
+            for (var i = start; i + 2 < start + count; i += 3)
+            {
+                ref readonly var a = ref _posed[indices[i] + offset];
+                ref readonly var b = ref _posed[indices[i + 1] + offset];
+                ref readonly var c = ref _posed[indices[i + 2] + offset];
+                var crossing = TriangleCrossing.Find(ray, a.Position, b.Position, c.Position, out _);
+                if (crossing is { } found && !(nearest?.Distance <= found.Distance))
+                {
+                    nearest = new MeshHit(found.Distance, found.Blend(a.Uv, b.Uv, c.Uv));
+                }
+            }
+        }
+
+        return nearest;
     }
 
     internal override void Draw(Gpu gpu, Camera camera, QuadBatch batch, int part)
@@ -112,6 +141,15 @@ public sealed class SkinnedRenderer : Renderer
 
         var joint = (bone < Bones.Length ? Bones[bone].IfExists() : null) ?? RootBone.IfExists() ?? Transform;
         return SharedMesh.BindPoses[bone] * joint.LocalToWorld;
+    }
+
+    private void Pose(Mesh mesh)
+    {
+        Array.Resize(ref _posed, mesh.VertexCount);
+        Array.Resize(ref _boneMatrices, mesh.BindPoses.Length);
+        mesh.Vertices.CopyTo(_posed);
+        ApplyBlendShapes(mesh);
+        ApplyBones(mesh);
     }
 
     private void ApplyBlendShapes(Mesh mesh)

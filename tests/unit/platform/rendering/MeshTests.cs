@@ -112,4 +112,20 @@ public sealed class MeshTests : RenderingTest
 
         Assert.Equal(new Rect(45 + (x * 10), 45 + (y * 10), 10, 10), Frame().AreaOf(Color.Gray));
     }
+
+    [Fact]
+    public void A_ray_meets_a_skinned_mesh_where_it_is_posed_and_reads_the_texture_coordinate_there()
+    {
+        var face = Place<SkinnedRenderer>();
+        face.SharedMesh = Shapes.Quad();
+        var by = new Vector3(2, 0, 0);
+        face.SharedMesh.AddBlendShapeFrame("slide", new BlendShapeFrame(100, [by, by, by, by], [], []));
+        face.SetBlendWeight(0, 100);
+        static Ray Along(float x, float y) => new(new Vector3(x, y, -10), Vector3.UnitZ);
+
+        Assert.Null(face.Raycast(Along(0, 0)));
+        var hit = face.Raycast(Along(2.25f, -0.3f))!.Value;
+        Assert.Equal(10, hit.Distance, 0.001f);
+        Approximately.Equal(new Vector2(0.75f, 0.2f), hit.Uv);
+    }
 }

@@ -21,7 +21,7 @@ public class DressUpTests : VisualTest
             { "$type": "Platform.Animation.Animator", "Graph": "moves" },
             { "$type": "Plemora.Orvane.DressUp.ChangeClothesRole", "_rootBone": "#Hips",
               "_curClothInfos": [{ "_bodyPart": "身体", "_clothDecorations": ["#Mesh"] }],
-              "_partClothes": ["red", "blue", "foxBody", "foxTail", "stray"],
+              "_partClothes": ["red", "blue", "foxBody", "foxTail", "stray", "bare"],
               "DefaultClothesOption": { "Ani": "#character" } }
           ],
           "children": [
@@ -56,7 +56,11 @@ public class DressUpTests : VisualTest
             .With("blue.template.json", Cloth("blue", Body, Hips, "Hips"))
             .With("foxBody.template.json", Cloth("fox", Body, Hips, "Hips"))
             .With("foxTail.template.json", Cloth("fox", Custom, HipsWithTail, "Tail"))
-            .With("stray.template.json", Cloth("stray", Custom, """{ "name": "Wing" }""", "Wing"))));
+            .With("stray.template.json", Cloth("stray", Custom, """{ "name": "Wing" }""", "Wing"))
+            .With("bare.template.json", $$"""
+                { "components": [{ "$type": "Plemora.Orvane.DressUp.PartCloth", "_clothName": "bare",
+                    "_clothInfo": { {{Body}}, "_clothDecorations": [] } }] }
+                """)));
         Skin("red", Color.Red);
         Skin("blue", Color.Blue);
         Skin("foxBody", Color.Yellow);
@@ -105,6 +109,47 @@ public class DressUpTests : VisualTest
         }
 
         Assert.Equal(3, _role.Owner.FindAllBelow<SkinnedRenderer>(includeInactive: true).Count);
+    }
+
+    [Fact]
+    public void A_ray_finds_the_worn_cloth_that_it_meets_where_the_picture_is_not_clear_as_the_bones_pose_it()
+    {
+        // Clear, faint as the glass of a lens, and solid.
+        var picture = new ImageTexture(3, 1);
+        picture.SetPixel(1, 0, Color.White.WithAlpha(0.15f));
+        picture.SetPixel(2, 0, Color.Red);
+        _wardrobe.Load<Template>("red").Root.FindBelow<SkinnedRenderer>()!.SharedMaterial!.MainTexture = picture;
+        static Ray Through(float x) => new(new Vector3(x, 0, -10), Vector3.UnitZ);
+
+        Assert.Null(_role.ClothAt(Through(0)));
+        _role.ChangeCloth("red", BodyPart.身体);
+        Assert.Equal(
+            (null, "red", "red"),
+            (_role.ClothAt(Through(-0.33f)), _role.ClothAt(Through(0)), _role.ClothAt(Through(0.33f))));
+
+        _role.ChangeCloth("fox");
+        _role.Get<Animator>()!.Play("Slide");
+        Step(60);
+        Assert.Equal(["fox"], _role.WornClothNames);
+        Assert.Equal(("fox", null), (_role.ClothAt(Through(1.25f)), _role.ClothAt(Through(0.25f))));
+
+        _role.ClearClothByName("fox");
+        Assert.Null(_role.ClothAt(Through(1.25f)));
+        Assert.Empty(_role.WornClothNames);
+    }
+
+    [Fact]
+    public void Taking_off_a_cloth_without_meshes_shows_the_characters_own_again()
+    {
+        Action[] takeOffs =
+            [() => _role.ClearCloth(BodyPart.身体), () => _role.ClearClothByName("bare"), _role.ClearAllCloth];
+        foreach (var takeOff in takeOffs)
+        {
+            _role.ChangeCloth("bare", BodyPart.身体);
+            Assert.Empty(_role.Owner.FindAllBelow<SkinnedRenderer>());
+            takeOff();
+            Look().AssertColor(64, 64, Color.White);
+        }
     }
 
     [Fact]
