@@ -42,15 +42,11 @@ public sealed class ReproducibleBuildTests : IDisposable
         _temp.Write($"{folder}/entries.json", """[{ "label": "toy", "resKey": "Room" }]""");
         _temp.Write($"{folder}/content/Room.scene.json", """{ "objects": [] }""");
 
-        string[] build = ["build", _temp.PathOf(folder), "--configuration", Configuration, "-nodeReuse:false"];
-        ChildProcess.Run("dotnet", build);
+        var (exitCode, output) = SubAppBuild.Run(_temp.PathOf(folder));
+        Assert.True(exitCode == 0, output);
         var package = _temp.PathOf($"{folder}/out/packages/toy");
         var record = JsonNode.Parse(File.ReadAllText(Path.Combine(package, "package.json")))!;
         var code = (string)record["subPackageFileInfo"]!["codeFileUrlData"]![0]!["fileUrl"]!;
         return File.ReadAllBytes(Path.Combine(package, code));
     }
-
-    /// <summary>That of the tests, which is that of the host beside them.</summary>
-    private static string Configuration =>
-        new DirectoryInfo(AppContext.BaseDirectory).Name == "debug" ? "Debug" : "Release";
 }

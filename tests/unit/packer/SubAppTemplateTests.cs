@@ -11,7 +11,7 @@ public sealed class SubAppTemplateTests
         using var temp = new TemporaryFolder();
         var project = CopyTemplateTo(temp.PathOf("balloons"));
 
-        var (exitCode, output) = Build(project);
+        var (exitCode, output) = SubAppBuild.Run(project);
 
         Assert.True(exitCode == 0, output);
         var packed = temp.PathOf("balloons/bin");
@@ -28,7 +28,7 @@ public sealed class SubAppTemplateTests
         var text = File.ReadAllText(project);
         File.WriteAllText(project, text.Replace(Repository.Root, temp.Root, StringComparison.Ordinal));
 
-        var (exitCode, output) = Build(project);
+        var (exitCode, output) = SubAppBuild.Run(project);
 
         Assert.NotEqual(0, exitCode);
         Assert.Contains($"{temp.Root}/sdk/SubApp.props\" was not found", output, StringComparison.Ordinal);
@@ -58,17 +58,5 @@ public sealed class SubAppTemplateTests
         var sdk = Repository.PathOf("sdk/SubApp.props");
         File.WriteAllText(project, File.ReadAllText(project).Replace("../SubApp.props", sdk, StringComparison.Ordinal));
         return project;
-    }
-
-    // The host is built already; building it again here would race the other tests that read it.
-    private static (int ExitCode, string Output) Build(string project)
-    {
-        var configuration = new DirectoryInfo(AppContext.BaseDirectory).Name;
-        using var build = new ChildProcess(
-            "dotnet",
-            ["build", project, "--configuration", configuration, "-p:BuildProjectReferences=false", "-nologo"],
-            ("DOTNET_CLI_TELEMETRY_OPTOUT", "1"),
-            ("DOTNET_NOLOGO", "1"));
-        return (build.WaitForExit(), string.Join('\n', build.Lines));
     }
 }
