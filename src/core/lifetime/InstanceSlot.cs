@@ -2,7 +2,8 @@ namespace Plemora.Mirel;
 
 /// <summary>
 /// Holds the one instance that a static property hands out, finds or makes it on demand, and no longer gives it once
-/// it has been destroyed. Behind every "find or make the singleton" property, so that each says only how.
+/// it has been destroyed. Each singleton property keeps its instance in one, and says only where to look and how to
+/// make one.
 /// </summary>
 /// <typeparam name="T">A component or a scene object.</typeparam>
 public sealed class InstanceSlot<T>
