@@ -15,7 +15,7 @@ public abstract class PoseSnapshot : Snapshot
     public override void Capture(SceneObject source)
     {
         var transform = source.Transform;
-        PositionValue = IsLocal ? transform.LocalPosition : transform.Position;
+        PositionValue = transform.GetPosition(IsLocal);
         AnglesValue = IsLocal ? transform.LocalAngles : transform.Angles;
     }
 

@@ -5,10 +5,10 @@ namespace Plemora.Mirel;
 public abstract class LegitSingletonBase<T> : Component
     where T : LegitSingletonBase<T>
 {
-    private static T? _instance;
+    private static readonly InstanceSlot<T> Slot = new();
 
     /// <summary>The registered instance, if there is one.</summary>
-    protected static T? Registered => _instance.Exists() ? _instance : null;
+    protected static T? Registered => Slot.Current;
 
     /// <summary>Whether a surplus instance destroys the object that carries it.</summary>
     protected virtual bool DestroyWhenMultiple => true;
@@ -40,17 +40,14 @@ public abstract class LegitSingletonBase<T> : Component
             registered.Owner.Destroy();
         }
 
-        _instance = (T)this;
+        Slot.Hold((T)this);
         OnAwake();
     }
 
     protected override void OnDestroy()
     {
         OnDestroying();
-        if (_instance == this)
-        {
-            _instance = null;
-        }
+        Slot.Release((T)this);
     }
 
     private void Withdraw()

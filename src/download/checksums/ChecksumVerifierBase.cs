@@ -10,6 +10,8 @@ public abstract class ChecksumVerifierBase : IChecksumVerifier
         ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(offset, buffer.Length);
         ArgumentOutOfRangeException.ThrowIfNegative(count);
         ArgumentOutOfRangeException.ThrowIfGreaterThan(count, buffer.Length);
+
+        // A slice that runs past the end is refused by the span itself, which names no parameter.
         Append(buffer.AsSpan(offset, count));
     }
 

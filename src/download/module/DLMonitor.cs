@@ -1,11 +1,13 @@
+using Plemora.Mirel;
+
 namespace Zentak.Impl.DL.Default;
 
 /// <summary>Once it has been asked for, cancels every file download when the application quits.</summary>
 public sealed class DLMonitor : Component
 {
-    private static DLMonitor? _ins;
+    private static readonly InstanceSlot<DLMonitor> Slot = new();
 
-    public static DLMonitor Ins => _ins ??= GlobalObj.Ins.Add<DLMonitor>();
+    public static DLMonitor Ins => Slot.GetOrMake(static () => GlobalObj.Ins.Add<DLMonitor>());
 
     protected override void OnQuit()
     {
@@ -13,11 +15,5 @@ public sealed class DLMonitor : Component
         PlatformLog.Info("All multithreading download tasks has been cancelled");
     }
 
-    protected override void OnDestroy()
-    {
-        if (_ins == this)
-        {
-            _ins = null;
-        }
-    }
+    protected override void OnDestroy() => Slot.Release(this);
 }

@@ -1,3 +1,5 @@
+using Plemora.Mirel;
+
 namespace Zentak.Impl.Save;
 
 /// <summary>
@@ -7,15 +9,9 @@ public sealed class CachedDataSaver : Component
 {
     private const float PeriodSeconds = 10;
 
-    private static CachedDataSaver? _ins;
+    private static readonly InstanceSlot<CachedDataSaver> Slot = new();
 
-    public static void Initiate()
-    {
-        if (!_ins.Exists())
-        {
-            _ins = GlobalObj.Ins.Add<CachedDataSaver>();
-        }
-    }
+    public static void Initiate() => Slot.GetOrMake(static () => GlobalObj.Ins.Add<CachedDataSaver>());
 
     public void TrySave() => TrySave(immediate: false);
 

@@ -44,18 +44,8 @@ public class Floating : Component
 
     private Vector3 Position
     {
-        get => IsLocalPosition ? Transform.LocalPosition : Transform.Position;
-        set
-        {
-            if (IsLocalPosition)
-            {
-                Transform.LocalPosition = value;
-            }
-            else
-            {
-                Transform.Position = value;
-            }
-        }
+        get => Transform.GetPosition(IsLocalPosition);
+        set => Transform.SetPosition(value, IsLocalPosition);
     }
 
     public void Play() => _isPlaying = true;

@@ -84,6 +84,14 @@ public sealed partial class SceneObject : PlatformObject
     public T GetOrAdd<T>()
         where T : Component => Get<T>() ?? Add<T>();
 
+    /// <summary>A new root object that outlives scene loads from the start.</summary>
+    public static SceneObject NewPersistent(string name)
+    {
+        var root = new SceneObject(name);
+        root.MakePersistent();
+        return root;
+    }
+
     /// <summary>Lets the object outlive scene loads. It leaves its parent, if it has one.</summary>
     public void MakePersistent()
     {

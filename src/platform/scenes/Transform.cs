@@ -57,6 +57,22 @@ public sealed partial class Transform : Component
         set => LocalPosition = Parent?.PointToLocal(value) ?? value;
     }
 
+    /// <summary>The position relative to the parent, or else in the world.</summary>
+    public Vector3 GetPosition(bool local) => local ? LocalPosition : Position;
+
+    /// <summary>Sets the position relative to the parent, or else in the world.</summary>
+    public void SetPosition(Vector3 position, bool local)
+    {
+        if (local)
+        {
+            LocalPosition = position;
+        }
+        else
+        {
+            Position = position;
+        }
+    }
+
     public Quaternion Rotation
     {
         get => Parent is null ? _localRotation : Parent.Rotation * _localRotation;

@@ -28,18 +28,8 @@ public sealed class CurveMover : Component
 
     private Vector3 Position
     {
-        get => localSpace ? Transform.LocalPosition : Transform.Position;
-        set
-        {
-            if (localSpace)
-            {
-                Transform.LocalPosition = value;
-            }
-            else
-            {
-                Transform.Position = value;
-            }
-        }
+        get => Transform.GetPosition(localSpace);
+        set => Transform.SetPosition(value, localSpace);
     }
 
     /// <summary>Starts a flight that bends upwards.</summary>

@@ -1,6 +1,7 @@
 using System.Collections;
 using Platform.Tweens;
 using Platform.UI;
+using Plemora.Mirel;
 using Plemora.Orvane.Gestures;
 
 namespace Plemora.CodingTools;
@@ -16,7 +17,7 @@ public sealed class GuideMask : Component
 
     private const string TemplateName = "Guide/GuideMask";
 
-    private static GuideMask? _ins;
+    private static readonly InstanceSlot<GuideMask> Slot = new();
 
     private Transform _guideArea = null!;
     private Transform _clickArea = null!;
@@ -42,7 +43,7 @@ public sealed class GuideMask : Component
     private float _spreadDuration = 0.35f;
 
     /// <summary>The mask that is showing, or else a new one in the active scene.</summary>
-    public static GuideMask Ins => _ins = _ins.IfExists() ?? BuiltIn.Load<GuideMask>(TemplateName).CopyOwner();
+    public static GuideMask Ins => Slot.GetOrMake(static () => BuiltIn.Load<GuideMask>(TemplateName).CopyOwner());
 
     /// <summary>
     /// Closes in on a point, from the end of this frame; so settings made after this call still count.
@@ -158,11 +159,5 @@ public sealed class GuideMask : Component
         _spreadComplete.RaiseGuarded();
     }
 
-    private void Unregister()
-    {
-        if (_ins == this)
-        {
-            _ins = null;
-        }
-    }
+    private void Unregister() => Slot.Release(this);
 }

@@ -1,3 +1,5 @@
+using Plemora.Mirel;
+
 namespace Plemora.Orvane.Story;
 
 /// <summary>A manager of a story scene, which is found on demand, or made if the scene has none.</summary>
@@ -5,29 +7,29 @@ namespace Plemora.Orvane.Story;
 public abstract class MonoSingleton<T> : Component
     where T : MonoSingleton<T>, new()
 {
-    private static T? _ins;
+    private static readonly InstanceSlot<T> Slot = new();
 
     /// <summary>
     /// The instance. Where it may be gone already, as during an unload, ask <see cref="HasIns"/> first.
     /// </summary>
-    public static T Ins => _ins.Exists() ? _ins : _ins = Find() ?? new SceneObject(typeof(T).Name).Add<T>();
+    public static T Ins => Slot.FindOrMake(Find, static () => new SceneObject(typeof(T).Name).Add<T>());
 
     /// <summary>Whether a living instance is known. Asking neither searches nor creates.</summary>
-    public static bool HasIns => _ins.Exists();
+    public static bool HasIns => Slot.HasCurrent;
 
     /// <inheritdoc cref="HasIns"/>
     public bool Has => HasIns;
 
     protected override void OnCreate()
     {
-        _ins = (T)this;
+        Slot.Hold((T)this);
         OnAwake();
     }
 
     protected override void OnDestroy()
     {
         OnDestroying();
-        _ins = null;
+        Slot.Clear();
     }
 
     protected virtual void OnAwake()

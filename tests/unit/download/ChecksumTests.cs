@@ -2,6 +2,8 @@ namespace Orvane.Download.Tests;
 
 public sealed class ChecksumTests : DownloadTest
 {
+    private const string Accepted = "(accepted)";
+
     [Theory]
     [InlineData("MD5", "25f9e794323b453885f5181f1b624d0b")]
     [InlineData("sha1", "f7c3bc1d808e04732adf679965ccc34ca7ae3441")]
@@ -17,6 +19,43 @@ public sealed class ChecksumTests : DownloadTest
         verifier?.Write(padded, 5, 5);
 
         Assert.Equal(expected, verifier?.GetResult());
+    }
+
+    [Theory]
+    [InlineData(-1, 0, 0, "buffer")]
+    [InlineData(4, -1, 0, "offset")]
+    [InlineData(4, 4, 5, "offset")]
+    [InlineData(0, 0, 0, "offset")]
+    [InlineData(4, 0, -1, "count")]
+    [InlineData(4, 1, 5, "count")]
+    [InlineData(4, 2, 3, null)]
+    [InlineData(4, 0, 0, Accepted)]
+    public void A_write_checks_its_slice_in_order_before_it_counts_a_byte(
+        int length,
+        int offset,
+        int count,
+        string? rejected)
+    {
+        CheckInit();
+        var buffer = length < 0 ? null! : new byte[length];
+        foreach (var kind in (string[])["md5", "sha1", "crc32"])
+        {
+            var verifier = ChecksumVerifyRegistry.GetVerifier(kind)!;
+            var untouched = ChecksumVerifyRegistry.GetVerifier(kind)!.GetResult();
+
+            var error = Record.Exception(() => verifier.Write(buffer, offset, count));
+
+            if (rejected == Accepted)
+            {
+                Assert.Null(error);
+                Assert.Equal(untouched, verifier.GetResult());
+                continue;
+            }
+
+            var argument = Assert.IsAssignableFrom<ArgumentException>(error);
+            Assert.Equal(rejected == "buffer", argument is ArgumentNullException);
+            Assert.Equal(rejected, argument.ParamName);
+        }
     }
 
     [Fact]

@@ -126,6 +126,8 @@ public sealed class TaskTests : ScriptingTest
 
         Assert.Equal(["barn", "shared anew", "persistent anew"], Journal);
         Assert.Equal(["Barn--协程管理器", "Barn--跨场景协程管理器"], Scenes.Active.Roots.ToArray().Select(root => root.Name));
+        var persistent = DontDestorySceneCorotineManage.Ins.Owner;
+        Assert.Equal(("不销毁协程管理器", Scenes.Persistent), (persistent.Name, persistent.Scene));
 
         ExpectError("cannot start");
         orphan.Start(isUpdate: true);

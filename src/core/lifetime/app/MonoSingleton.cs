@@ -1,23 +1,17 @@
+using Plemora.Mirel;
+
 namespace App.Main;
 
 /// <summary>A singleton component that is found or made on demand. Every instance survives scene loads.</summary>
 public abstract class MonoSingleton<T> : Component
     where T : MonoSingleton<T>, new()
 {
-    private static T? _instance;
+    private static readonly InstanceSlot<T> Slot = new();
 
-    public static T Instance
-    {
-        get
-        {
-            if (!_instance.Exists())
-            {
-                _instance = Scenes.FindFirst<T>() ?? new SceneObject($"[{typeof(T).FullName}]").Add<T>();
-            }
-
-            return _instance;
-        }
-    }
+    public static T Instance =>
+        Slot.FindOrMake(
+            static () => Scenes.FindFirst<T>(),
+            static () => new SceneObject($"[{typeof(T).FullName}]").Add<T>());
 
     /// <summary>A hook for the instance's users to call.</summary>
     public virtual void Initialize()
@@ -26,11 +20,7 @@ public abstract class MonoSingleton<T> : Component
 
     protected override void OnCreate()
     {
-        if (!_instance.Exists())
-        {
-            _instance = (T)this;
-        }
-
+        Slot.Claim((T)this);
         Owner.MakePersistent();
     }
 }

@@ -1,3 +1,5 @@
+using Plemora.Mirel;
+
 namespace Plemora.CodingTools;
 
 /// <summary>
@@ -8,15 +10,18 @@ public sealed class CrossSceneCorotineManage : CoroutineManage
     /// <summary>What follows the scene's name in the name of the host's object.</summary>
     public new const string Name = "--跨场景协程管理器";
 
-    private static CrossSceneCorotineManage? _ins;
+    private static readonly InstanceSlot<CrossSceneCorotineManage> Slot = new();
 
     public static CrossSceneCorotineManage Ins =>
-        _ins = _ins.IfExists() ?? new SceneObject(Scenes.Active.Name + Name).Add<CrossSceneCorotineManage>();
+        Slot.GetOrMake(static () => new SceneObject(Scenes.Active.Name + Name).Add<CrossSceneCorotineManage>());
 
     /// <summary>Destroys the host and ends its tasks. The next task gets a new one.</summary>
-    public static void DestoryThis()
+    public static void DestoryThis() => DestroyHeld(Slot);
+
+    /// <summary>Destroys the object of the host in the slot, if there is one, and empties the slot.</summary>
+    internal static void DestroyHeld(InstanceSlot<CrossSceneCorotineManage> slot)
     {
-        _ins?.Owner.Destroy();
-        _ins = null;
+        slot.Current?.Owner.Destroy();
+        slot.Clear();
     }
 }

@@ -1,9 +1,11 @@
+using Plemora.Mirel;
+
 namespace Plemora.Orvane.Gestures;
 
 /// <summary>Sorts swipes anywhere on the screen into eight directions, whatever object it sits on.</summary>
 public sealed class EightDirectionEvent : Component
 {
-    private static EightDirectionEvent? _ins;
+    private static readonly InstanceSlot<EightDirectionEvent> Slot = new();
 
     private float _sensitivity = Screen.Width / 30f;
     private bool _isContinue;
@@ -14,7 +16,7 @@ public sealed class EightDirectionEvent : Component
 
     /// <summary>A shared instance, which is made in the active scene when needed and goes with that scene.</summary>
     public static EightDirectionEvent Ins =>
-        _ins.Exists() ? _ins : _ins = new SceneObject("[EightDirectionEvent]").Add<EightDirectionEvent>();
+        Slot.GetOrMake(static () => new SceneObject("[EightDirectionEvent]").Add<EightDirectionEvent>());
 
     /// <summary>Sets the pixels that a swipe must exceed; at first a 30th of the screen's width.</summary>
     public EightDirectionEvent SetSensitivity(float sensitivity) => this.With(out _sensitivity, sensitivity);

@@ -55,15 +55,22 @@ public sealed class BookTests : AppTest
     }
 
     [Theory]
-    [InlineData(0, 0)]
-    [InlineData(-90, -20)]
-    [InlineData(45, 20)]
-    [InlineData(-110, 10)]
-    public void The_back_mirrors_the_front_and_the_shadows_start_at_the_fold(float x, float y)
+    [InlineData(0, 0, 1, 1)]
+    [InlineData(-90, -20, 1, 1)]
+    [InlineData(45, 20, 1, 1)]
+    [InlineData(-110, 10, 1, 1)]
+    [InlineData(0, 0, -1, 1)]
+    [InlineData(-90, -20, 1, -1)]
+    [InlineData(45, 20, -1, -1)]
+    public void The_back_mirrors_the_front_and_the_shadows_start_at_the_fold(
+        float x, float y, float coverX, float coverY)
     {
         var (corner, point) = (new Vector2(50, -40), new Vector2(x, y));
         var inwards = (point - corner).Normalized;
 
+        // A mirrored holder of the page beneath must not take the shadow on it to the wrong side of the fold.
+        _sheet.BottomCover.Transform.LocalScale = new Vector3(coverX, coverY, 1);
+        _sheet.Setup();
         _sheet.Tick(new Rectangle(point), stableTop: true);
 
         Approximately.Equal(corner, OnPage(_sheet.Top, corner), 0.01f);

@@ -69,6 +69,19 @@ public sealed class ControlsTests : ClassicStoryTest
         Reach("enter Cave");
     }
 
+    [Fact]
+    public void The_node_of_the_clip_now_playing_unlocks_only_once_a_later_clip_starts()
+    {
+        Begin("- Cave - Pond");
+        Hooks.EnterBigInteractiveEvent += _ => StoryEvent.BigInteractiveBack();
+
+        Reach("start 1");
+        Assert.Equal((1, "1 Grey"), (SavedProgress, LookOf(Node(0))));
+
+        Reach("start 2");
+        Assert.Equal((2, "1 Light", "3 Grey"), (SavedProgress, LookOf(Node(0)), LookOf(Node(1))));
+    }
+
     [Theory]
     [InlineData("Cave idle")]
     [InlineData("Cave Pond Cave idle")]

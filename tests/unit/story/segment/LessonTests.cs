@@ -61,16 +61,35 @@ public sealed class LessonTests : SegmentStoryTest
     [Theory]
     [InlineData(InteractiveType.遮罩互动)]
     [InlineData(InteractiveType.小互动)]
+    [InlineData(InteractiveType.大互动)]
     public void A_tap_ends_the_interactive_in_progress_and_jumps(InteractiveType kind)
     {
-        Play(kind == InteractiveType.小互动 ? Small() : Mask(), Plain(), WithLesson(Plain(), Learn), Plain(3));
-        StepUntil(() => Controller.Ininteraction && Lessons.Owner.IsActive);
-        Tap(Lessons.learnUI);
-        Assert.True(Learn.IsActive);
+        var interactive = kind switch
+        {
+            InteractiveType.小互动 => Small(),
+            InteractiveType.大互动 => Big(),
+            _ => Mask(),
+        };
+        Play(interactive, Plain(), WithLesson(Plain(), Learn), Plain(3));
+        if (kind == InteractiveType.大互动)
+        {
+            // A big interactive shows no lesson buttons; its own scene asks for the jump.
+            StepUntil(() => Controller.Ininteraction && IsLoaded("Pond"));
+            Lessons.OnClickLearn();
+            StepUntil(() => Learn.IsActive);
+        }
+        else
+        {
+            StepUntil(() => Controller.Ininteraction && Lessons.Owner.IsActive);
+            Tap(Lessons.learnUI);
+            Assert.True(Learn.IsActive);
+        }
+
         AwaitStart(3);
 
         Assert.Equal([0, 3], Started);
-        Assert.False(IsLoaded("Cave") || Ui.MaskVideo.IsActive || Controller.Ininteraction || Ui.DisableAllButtonClick);
+        Assert.False(IsLoaded("Cave") || IsLoaded("Pond") || Ui.MaskVideo.IsActive);
+        Assert.False(Controller.Ininteraction || Ui.DisableAllButtonClick);
     }
 
     [Fact]
