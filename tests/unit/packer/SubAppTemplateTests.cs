@@ -21,6 +21,19 @@ public sealed class SubAppTemplateTests
     }
 
     [Fact]
+    public void A_packages_folder_named_on_the_command_line_without_its_final_slash_takes_the_sub_app()
+    {
+        using var temp = new TemporaryFolder();
+        var project = CopyTemplateTo(temp.PathOf("balloons"));
+        var served = temp.PathOf("served/packages");
+
+        var (exitCode, output) = Build(project, $"-p:SubAppPackages={served}");
+
+        Assert.True(exitCode == 0, output);
+        Assert.True(File.Exists($"{served}/balloons/package.json"), output);
+    }
+
+    [Fact]
     public void A_wrong_import_names_the_missing_file()
     {
         using var temp = new TemporaryFolder();
@@ -61,12 +74,15 @@ public sealed class SubAppTemplateTests
     }
 
     // The host is built already; building it again here would race the other tests that read it.
-    private static (int ExitCode, string Output) Build(string project)
+    private static (int ExitCode, string Output) Build(string project, params string[] properties)
     {
         var configuration = new DirectoryInfo(AppContext.BaseDirectory).Name;
         using var build = new ChildProcess(
             "dotnet",
-            ["build", project, "--configuration", configuration, "-p:BuildProjectReferences=false", "-nologo"],
+            [
+                "build", project, "--configuration", configuration, "-p:BuildProjectReferences=false", "-nologo",
+                .. properties,
+            ],
             ("DOTNET_CLI_TELEMETRY_OPTOUT", "1"),
             ("DOTNET_NOLOGO", "1"));
         return (build.WaitForExit(), string.Join('\n', build.Lines));
