@@ -42,7 +42,12 @@ public sealed class ReproducibleBuildTests : IDisposable
         _temp.Write($"{folder}/entries.json", """[{ "label": "toy", "resKey": "Room" }]""");
         _temp.Write($"{folder}/content/Room.scene.json", """{ "objects": [] }""");
 
-        string[] build = ["build", _temp.PathOf(folder), "--configuration", Configuration, "-nodeReuse:false"];
+        // The host is built already; building it again here would race the other tests that read it.
+        string[] build =
+        [
+            "build", _temp.PathOf(folder), "--configuration", Configuration, "-nodeReuse:false",
+            "-p:BuildProjectReferences=false",
+        ];
         ChildProcess.Run("dotnet", build);
         var package = _temp.PathOf($"{folder}/out/packages/toy");
         var record = JsonNode.Parse(File.ReadAllText(Path.Combine(package, "package.json")))!;
