@@ -32,7 +32,7 @@ internal sealed record Options(string Folder, int Port, string? ExportTarget, IR
     {
         string? folder = null;
         string? target = null;
-        var port = DefaultPort;
+        int? port = null;
         var baseUrls = new List<Uri>();
         for (var index = 0; index < args.Length; index++)
         {
@@ -65,8 +65,10 @@ internal sealed record Options(string Folder, int Port, string? ExportTarget, IR
             (null, _, _) => (null, "the folder of packed sub-apps is missing"),
             (_, not null, 0) => (null, "--export needs at least one --base-url"),
             (_, null, > 0) => (null, "--base-url goes with --export"),
+            // An export serves nothing, and a port with it would be a mistake that passes in silence.
+            (_, not null, _) when port is not null => (null, "--port goes with serving, not with --export"),
             _ when !Directory.Exists(folder) => (null, $"there is no folder \"{folder}\""),
-            _ => (new Options(Path.GetFullPath(folder), port, target, baseUrls), null),
+            _ => (new Options(Path.GetFullPath(folder), port ?? DefaultPort, target, baseUrls), null),
         };
     }
 

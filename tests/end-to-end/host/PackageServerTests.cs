@@ -23,6 +23,7 @@ public sealed class PackageServerTests : IDisposable
     [InlineData("shelf --port many", 2, "--port needs a number")]
     [InlineData("shelf --export export", 2, "--export needs at least one --base-url")]
     [InlineData("shelf --export export --base-url ftp://example.org/", 2, "--base-url needs an absolute http")]
+    [InlineData("shelf --port 80 --export export --base-url https://example.org/", 2, "--port goes with serving")]
     [InlineData("nowhere", 2, "there is no folder \"nowhere\"")]
     public void Help_names_every_option_and_a_wrong_line_says_what_is_wrong(string line, int exitCode, string text)
     {

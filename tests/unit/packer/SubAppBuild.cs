@@ -4,13 +4,14 @@ namespace Orvane.Packer.Tests;
 internal static class SubAppBuild
 {
     /// <param name="project">The project file, or its folder.</param>
-    public static (int ExitCode, string Output) Run(string project)
+    /// <param name="properties">More arguments, such as "-p:Name=value".</param>
+    public static (int ExitCode, string Output) Run(string project, params string[] properties)
     {
         // Building the host again here would race the other tests that read it, and take long.
         string[] arguments =
         [
             "build", project, "--configuration", Configuration, "-p:BuildProjectReferences=false", "-nodeReuse:false",
-            "-nologo",
+            "-nologo", .. properties,
         ];
         using var build = new ChildProcess("dotnet", arguments, ("DOTNET_CLI_TELEMETRY_OPTOUT", "1"));
         return (build.WaitForExit(), string.Join('\n', build.Lines));

@@ -21,6 +21,19 @@ public sealed class SubAppTemplateTests
     }
 
     [Fact]
+    public void A_packages_folder_named_on_the_command_line_without_its_final_slash_takes_the_sub_app()
+    {
+        using var temp = new TemporaryFolder();
+        var project = CopyTemplateTo(temp.PathOf("balloons"));
+        var served = temp.PathOf("served/packages");
+
+        var (exitCode, output) = SubAppBuild.Run(project, $"-p:SubAppPackages={served}");
+
+        Assert.True(exitCode == 0, output);
+        Assert.True(File.Exists($"{served}/balloons/package.json"), output);
+    }
+
+    [Fact]
     public void A_wrong_import_names_the_missing_file()
     {
         using var temp = new TemporaryFolder();
