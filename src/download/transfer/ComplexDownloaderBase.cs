@@ -89,7 +89,11 @@ public abstract class ComplexDownloaderBase<TStream>(string url, ComplexDownload
     /// <summary>Produces the file on a worker, and gives its checksum.</summary>
     protected abstract string? Finish(TStream destination);
 
-    protected IChecksumVerifier? NewVerifier() => ChecksumVerifyRegistry.GetVerifier(options.ChecksumType);
+    /// <summary>A verifier of the options' kind, which hashes on a worker while the bytes keep coming.</summary>
+    protected IChecksumVerifier? NewVerifier() =>
+        ChecksumVerifyRegistry.GetVerifier(options.ChecksumType) is { } verifier
+            ? new BackgroundVerifier(verifier)
+            : null;
 
     protected void CheckStopped()
     {
