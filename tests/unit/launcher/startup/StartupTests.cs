@@ -37,15 +37,16 @@ public sealed class StartupTests : LauncherTest
     }
 
     [Fact]
-    public void Home_is_held_back_until_the_splash_has_ended_and_each_stage_is_recorded()
+    public void Home_is_built_behind_the_splash_and_shown_when_it_ends_and_each_stage_is_recorded()
     {
         object?[] launcherStages = ["20", "27", "40", "44", "47", "60", "85"];
         Shell.On("startSplash", _ => { });
         BeginStart();
         StepUntil(() => Stages.Contains("47"));
         StepFor(3);
-        Assert.Equal("main/__Loading__", Place);
+        Assert.Equal("main/Hall", Place);
         Assert.DoesNotContain("intoGame()", Shell.Trace);
+        Assert.DoesNotContain("85", Stages);
 
         Shell.Send("END_SPLASH");
         StepUntil(() => Stages.Contains("85"));
