@@ -3,6 +3,7 @@ using Plemora.Mirel;
 using Plemora.Orvane.Product;
 using Plemora.Orvane.SubAppSys;
 using Zentak;
+using Zentak.Impl.DL.Default;
 
 namespace App.Launcher;
 
@@ -69,6 +70,9 @@ public sealed class AppLauncher : MonoSingleton<AppLauncher>
         await subApp.StartupAsync(_animation);
         Analytics.RecordStartupStage("85");
         onStarted?.Invoke(subApp);
+
+        // While the child looks at the first screen, so that the first tap on a card does not wait for it.
+        DownloadWarmUp.Run().Forget();
     }
 
     /// <summary>
