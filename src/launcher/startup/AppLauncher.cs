@@ -3,7 +3,6 @@ using Plemora.Mirel;
 using Plemora.Orvane.Product;
 using Plemora.Orvane.SubAppSys;
 using Zentak;
-using Zentak.Impl.DL.Default;
 
 namespace App.Launcher;
 
@@ -13,6 +12,12 @@ public sealed class AppLauncher : MonoSingleton<AppLauncher>
     private static readonly TimeSpan PollInterval = TimeSpan.FromMilliseconds(100);
 
     private SceneSwitchAnimation? _animation;
+
+    /// <summary>
+    /// Raised on the main thread when the sub-app that start-up loads has started, which leaves the app idle, waiting
+    /// for the child.
+    /// </summary>
+    public static event Action? FirstSubAppStarted;
 
     /// <summary>Starts the sub-app as soon as the splash is up, and returns at once. A failure is logged.</summary>
     public void LoadSubApp(
@@ -70,9 +75,7 @@ public sealed class AppLauncher : MonoSingleton<AppLauncher>
         await subApp.StartupAsync(_animation);
         Analytics.RecordStartupStage("85");
         onStarted?.Invoke(subApp);
-
-        // While the child looks at the first screen, so that the first tap on a card does not wait for it.
-        DownloadWarmUp.Run().Forget();
+        FirstSubAppStarted.RaiseGuarded();
     }
 
     /// <summary>
