@@ -11,6 +11,7 @@ internal abstract class Sheet : Component
     private static readonly Vector2 DesignSize = new(960, 720);
 
     private AlphaGroup _group = null!;
+    private bool _hasBeenDrawn;
 
     /// <summary>From back to front.</summary>
     protected enum Tier
@@ -22,7 +23,9 @@ internal abstract class Sheet : Component
 
     public bool IsClosing { get; private set; }
 
-    /// <summary>The real seconds since it opened: the app's time scale does not hold up the shell.</summary>
+    /// <summary>
+    /// The real seconds since it was first on the screen: the app's time scale does not hold up the shell.
+    /// </summary>
     protected float Age { get; private set; }
 
     protected float Opacity
@@ -52,7 +55,9 @@ internal abstract class Sheet : Component
 
     protected sealed override void OnFrame()
     {
-        Age += Clock.UnscaledDelta;
+        // The first frame's time passed before its first picture, which a long frame at the start would eat into.
+        Age += _hasBeenDrawn ? Clock.UnscaledDelta : 0;
+        _hasBeenDrawn = true;
         Opacity = Math.Clamp(Opacity + ((IsClosing ? -1 : 1) * Clock.UnscaledDelta / FadeSeconds), 0, 1);
         Animate();
         if (IsClosing && Opacity == 0)
