@@ -11,7 +11,7 @@ internal abstract class Sheet : Component
     private static readonly Vector2 DesignSize = new(960, 720);
 
     private AlphaGroup _group = null!;
-    private bool _hasBeenDrawn;
+    private int _openedInFrame;
 
     /// <summary>From back to front.</summary>
     protected enum Tier
@@ -48,6 +48,7 @@ internal abstract class Sheet : Component
         fit.Mode = CanvasFitMode.Contain;
 
         var sheet = root.Add<T>();
+        sheet._openedInFrame = Clock.Frame;
         sheet._group = root.Add<AlphaGroup>();
         sheet.Opacity = 0;
         return sheet;
@@ -55,9 +56,9 @@ internal abstract class Sheet : Component
 
     protected sealed override void OnFrame()
     {
-        // The first frame's time passed before its first picture, which a long frame at the start would eat into.
-        Age += _hasBeenDrawn ? Clock.UnscaledDelta : 0;
-        _hasBeenDrawn = true;
+        // The frame that opens it draws its first picture at its end, and the next one's time is that frame's: a long
+        // frame at the start would otherwise eat into the time that it is seen.
+        Age += Clock.Frame > _openedInFrame + 1 ? Clock.UnscaledDelta : 0;
         Opacity = Math.Clamp(Opacity + ((IsClosing ? -1 : 1) * Clock.UnscaledDelta / FadeSeconds), 0, 1);
         Animate();
         if (IsClosing && Opacity == 0)
