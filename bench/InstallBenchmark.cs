@@ -27,7 +27,7 @@ internal sealed class InstallBenchmark : Benchmark
 
     public override string Name => "install";
 
-    public override double Limit => 3;
+    public override double Limit => 1;
 
     protected override double Measure()
     {
