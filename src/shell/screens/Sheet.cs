@@ -11,7 +11,6 @@ internal abstract class Sheet : Component
     private static readonly Vector2 DesignSize = new(960, 720);
 
     private AlphaGroup _group = null!;
-    private int _openedInFrame;
 
     /// <summary>From back to front.</summary>
     protected enum Tier
@@ -23,9 +22,7 @@ internal abstract class Sheet : Component
 
     public bool IsClosing { get; private set; }
 
-    /// <summary>
-    /// The real seconds since it was first on the screen: the app's time scale does not hold up the shell.
-    /// </summary>
+    /// <summary>The real seconds since it opened: the app's time scale does not hold up the shell.</summary>
     protected float Age { get; private set; }
 
     protected float Opacity
@@ -48,7 +45,6 @@ internal abstract class Sheet : Component
         fit.Mode = CanvasFitMode.Contain;
 
         var sheet = root.Add<T>();
-        sheet._openedInFrame = Clock.Frame;
         sheet._group = root.Add<AlphaGroup>();
         sheet.Opacity = 0;
         return sheet;
@@ -56,9 +52,7 @@ internal abstract class Sheet : Component
 
     protected sealed override void OnFrame()
     {
-        // The frame that opens it draws its first picture at its end, and the next one's time is that frame's: a long
-        // frame at the start would otherwise eat into the time that it is seen.
-        Age += Clock.Frame > _openedInFrame + 1 ? Clock.UnscaledDelta : 0;
+        Age += Clock.UnscaledDelta;
         Opacity = Math.Clamp(Opacity + ((IsClosing ? -1 : 1) * Clock.UnscaledDelta / FadeSeconds), 0, 1);
         Animate();
         if (IsClosing && Opacity == 0)

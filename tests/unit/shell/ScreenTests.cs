@@ -47,19 +47,6 @@ public sealed class ScreenTests : DesktopShellTest
         Assert.Equal(["app"], _heard);
     }
 
-    [Fact]
-    public void The_splash_counts_its_time_from_its_first_picture()
-    {
-        var splash = Welcome.StartSplashScreen();
-        StepUntil(() => Scenes.FindFirst<Splash>() is not null);
-        Step(1, 1.0f);
-        Step(4, 0.1f);
-        Assert.False(splash.IsDone);
-
-        Step(12, 0.1f);
-        Assert.True(splash.IsDone);
-    }
-
     [Theory]
     [InlineData("en")]
     [InlineData("zh")]
