@@ -7,20 +7,27 @@ using Plemora.Mirel;
 using Plemora.Orvane.SubAppSys;
 using Zentak;
 using Zentak.Impl;
+using Zentak.Impl.DL.Default;
 
 namespace Orvane.Bench;
 
-/// <summary>The longest frame while a 200 MB sub-app is downloaded, checked and unpacked, in frame periods.</summary>
+/// <summary>
+/// The most work that the app does in one frame while a 200 MB sub-app is downloaded, checked and unpacked, in frame
+/// periods. Only the frame's own work counts: how late the sleep between frames wakes is the machine's business.
+/// </summary>
 internal sealed class InstallBenchmark : Benchmark
 {
     private const string SubAppId = "large";
     private const int Megabytes = 200;
 
+    /// <summary>What a frame may do with room to spare on a slower device.</summary>
+    private const double BusiestGoalSeconds = 0.008;
+
     private static readonly TimeSpan _period = TimeSpan.FromSeconds(1.0 / 60);
 
     public override string Name => "install";
 
-    public override double Limit => 3;
+    public override double Limit => 1;
 
     protected override double Measure()
     {
@@ -28,21 +35,38 @@ internal sealed class InstallBenchmark : Benchmark
         var manager = StartHost();
         Offer(server, WriteZip());
         FrameLoop.Step(0);
+        IdleUntil(DownloadWarmUp.Run());
 
         ISubAppDownloadDetail? job = null;
         MainThread.Post(() => job = manager.Download(SubAppId));
         var (frames, longest, busiest) = (0, 0.0, 0.0);
+        var work = new List<(int Frame, double Seconds)>();
         for (; job is not { IsDone: true }; frames++)
         {
             var began = Stopwatch.GetTimestamp();
             var busy = Seconds(() => FrameLoop.Step((float)_period.TotalSeconds));
+            work.Add((frames, busy));
             Thread.Sleep(TimeSpan.FromSeconds(Math.Max(_period.TotalSeconds - busy, 0)));
             longest = Math.Max(longest, Stopwatch.GetElapsedTime(began).TotalSeconds);
             busiest = Math.Max(busiest, busy);
         }
 
-        Note($"{frames} frames, the longest {longest * 1000:0.#} ms, the most work in one {busiest * 1000:0.#} ms");
-        return job.Exception is { } error ? throw error : longest / _period.TotalSeconds;
+        var busiestFrames = work.OrderByDescending(frame => frame.Seconds).Take(5)
+            .Select(frame => $"frame {frame.Frame} {frame.Seconds * 1000:0.#} ms");
+        Note($"the busiest: {string.Join(", ", busiestFrames)}");
+        Note($"{frames} frames, the longest {longest * 1000:0.#} ms, the most work in one {busiest * 1000:0.#} ms"
+            + $" (goal {BusiestGoalSeconds * 1000:0} ms)");
+        return job.Exception is { } error ? throw error : busiest / _period.TotalSeconds;
+    }
+
+    /// <summary>Steps frames as the app does while home waits for a tap, when it warms the download path.</summary>
+    private static void IdleUntil(Task warmUp)
+    {
+        while (!warmUp.IsCompleted)
+        {
+            FrameLoop.Step((float)_period.TotalSeconds);
+            Thread.Sleep(_period);
+        }
     }
 
     private static void Offer(LoopbackServer server, string zip)

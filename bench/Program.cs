@@ -25,10 +25,12 @@ Console.WriteLine($"{chosen.Name} {ratio:0.00#}");
 if (ratio > chosen.Limit)
 {
     Console.Error.WriteLine($"  {chosen.Name}: above its limit of {chosen.Limit}");
+    return 1;
 }
 
 return 0;
 
+// Each in a process of its own, and all of them even after one has failed or is above its limit.
 static int RunInOwnProcess(Benchmark benchmark)
 {
     using var process = Process.Start(Environment.ProcessPath!, [benchmark.Name]);

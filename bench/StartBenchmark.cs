@@ -4,14 +4,16 @@ using Orvane.Testing;
 namespace Orvane.Bench;
 
 /// <summary>
-/// From the start of the process until home first shows on the screen, less the splash, against a program that only
-/// opens the window and draws. Every round is a first start, with empty storage.
+/// From the start of the process until home first shows on the screen, less the time that the splash is shown for,
+/// against a program that only opens the window and draws. The splash's time is counted from the moment that it is
+/// first on the screen, so that neither the work before it nor any wait after it hides. Every round is a first start,
+/// with empty storage.
 /// </summary>
 internal sealed class StartBenchmark : Benchmark
 {
     private const int Rounds = 5;
 
-    // The fixed waits of the first scene switch pass behind the splash, so there is nothing else to take off.
+    /// <summary>How long the splash stays at the least, from its first picture on.</summary>
     private const double SplashSeconds = 1.2;
 
     /// <summary>On the forehead of the splash's sun.</summary>
@@ -26,7 +28,7 @@ internal sealed class StartBenchmark : Benchmark
         var (best, bestYardstick) = (double.MaxValue, double.MaxValue);
         for (var round = 0; round < Rounds; round++)
         {
-            best = Math.Min(best, SecondsToHome(Temp.PathOf($"round{round}")) - SplashSeconds);
+            best = Math.Min(best, SecondsToHome(Temp.PathOf($"round{round}")));
             bestYardstick = Math.Min(bestYardstick, SecondsToBareWindow());
         }
 
@@ -34,14 +36,18 @@ internal sealed class StartBenchmark : Benchmark
         return best / bestYardstick;
     }
 
-    private static double SecondsToHome(string dataFolder)
+    /// <returns>The time until the splash shows, and that from the end of its time until home shows.</returns>
+    private double SecondsToHome(string dataFolder)
     {
         using var display = new VirtualDisplay();
         var started = Stopwatch.GetTimestamp();
         using var app = new RunningApp(display, dataFolder);
         var sun = WaitFor(display, color => color is { R: > 200, B: < 150 });
+        var toSplash = Stopwatch.GetElapsedTime(started).TotalSeconds;
         WaitFor(display, color => color != sun);
-        return Stopwatch.GetElapsedTime(started).TotalSeconds;
+        var afterSplash = Stopwatch.GetElapsedTime(started).TotalSeconds - toSplash - SplashSeconds;
+        Note($"the splash after {toSplash * 1000:0} ms, home {afterSplash * 1000:0} ms after its end");
+        return toSplash + Math.Max(afterSplash, 0);
     }
 
     private static ByteColor WaitFor(VirtualDisplay display, Func<ByteColor, bool> matches)

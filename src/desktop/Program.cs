@@ -2,6 +2,7 @@ using App.Launcher;
 using Orvane.Shell;
 using Platform.Audio;
 using Platform.Shell;
+using Zentak.Impl.DL.Default;
 
 namespace Orvane.Desktop;
 
@@ -44,6 +45,8 @@ internal static class Program
             BundleSubAppDataService.ServerAddress = server.AbsoluteUri;
         }
 
+        // While the child looks at home, so that the first tap on a card does not wait for the compiler.
+        AppLauncher.FirstSubAppStarted += () => DownloadWarmUp.Run().Forget();
         AppEntry.Start();
         window.Run();
         return Application.ExitCode;

@@ -37,6 +37,7 @@ public sealed partial class DesktopShell : IHostShell, IDisposable
         _notes = new TextTable(Path.Combine(folder, "notes.json"));
         _methods = ListMethods();
         _routes = ListRoutes();
+        Application.Paused += FlushWhenPaused;
     }
 
     public AppManifest Manifest { get; }
@@ -66,14 +67,28 @@ public sealed partial class DesktopShell : IHostShell, IDisposable
         return handler.Method.Invoke(handler.Target, BindingFlags.DoNotWrapExceptions, null, arguments, null);
     }
 
-    /// <summary>Gives up the relayed requests that are still under way.</summary>
-    public void Dispose() => _relay.Dispose();
+    /// <summary>Writes the events that wait, and gives up the relayed requests that are still under way.</summary>
+    public void Dispose()
+    {
+        Application.Paused -= FlushWhenPaused;
+        _journal.Flush();
+        _relay.Dispose();
+    }
 
     private static bool Fits(ParameterInfo[] parameters, object?[] arguments) =>
         parameters.Length == arguments.Length && parameters.Zip(arguments).All(pair =>
             pair.Second is null
                 ? pair.First.ParameterType == typeof(string)
                 : pair.First.ParameterType.IsInstanceOfType(pair.Second));
+
+    // A pause may be the last that the app sees of itself.
+    private void FlushWhenPaused(bool paused)
+    {
+        if (paused)
+        {
+            _journal.Flush();
+        }
+    }
 
     private static void Send(string message, string? text = null) => ShellBridge.Send(Receiver, message, text);
 }

@@ -38,6 +38,9 @@ public abstract class DownloadHandle : IDownloadDetail
         _ => DownloadStatus.Failed,
     };
 
+    /// <summary>Whether the manager's events leave it out, as they do a download that the app makes itself.</summary>
+    internal bool IsQuiet { get; init; }
+
     private protected bool IsStopped { get; set; }
 
     public void Stop() => Stop(manually: true);
@@ -52,11 +55,23 @@ public abstract class DownloadHandle : IDownloadDetail
     /// <summary>Waits for one poll interval, or less if the work ends sooner. It never throws.</summary>
     internal static Task NextPoll(Task work) => Task.WhenAny(work, Clock.Delay(PollInterval));
 
-    private protected void RaiseProgress() => DLFacade.Manager?.OnProgress.Trigger(this);
+    private protected void RaiseProgress()
+    {
+        if (!IsQuiet)
+        {
+            DLFacade.Manager?.OnProgress.Trigger(this);
+        }
+    }
 
     private protected void RaiseComplete() => Complete.RaiseGuarded();
 
-    private protected void RaiseOnDone() => DLFacade.Manager?.OnDone.Trigger(this);
+    private protected void RaiseOnDone()
+    {
+        if (!IsQuiet)
+        {
+            DLFacade.Manager?.OnDone.Trigger(this);
+        }
+    }
 
     /// <summary>Records the outcome, null for a success. Only the first end is announced.</summary>
     private protected void End(Exception? outcome)

@@ -89,7 +89,11 @@ public abstract class ComplexDownloaderBase<TStream>(string url, ComplexDownload
     /// <summary>Produces the file on a worker, and gives its checksum.</summary>
     protected abstract string? Finish(TStream destination);
 
-    protected IChecksumVerifier? NewVerifier() => ChecksumVerifyRegistry.GetVerifier(options.ChecksumType);
+    /// <summary>A verifier of the options' kind, which hashes on a worker while the bytes keep coming.</summary>
+    protected IChecksumVerifier? NewVerifier() =>
+        ChecksumVerifyRegistry.GetVerifier(options.ChecksumType) is { } verifier
+            ? new BackgroundVerifier(verifier)
+            : null;
 
     protected void CheckStopped()
     {
@@ -168,6 +172,9 @@ public abstract class ComplexDownloaderBase<TStream>(string url, ComplexDownload
     private bool Copy(Stream body, Action<byte[], int> write)
     {
         Thread.CurrentThread.Name = "Download";
+
+        // Closing the body ends a read that waits for a silent server, so that each read can be a plain blocking one.
+        using var interruption = _abort.Token.Register(body.Dispose);
         var buffer = new byte[BufferSize];
         while (true)
         {
@@ -183,15 +190,14 @@ public abstract class ComplexDownloaderBase<TStream>(string url, ComplexDownload
         }
     }
 
-    /// <returns>0 at the end of the body, null when the line is cut.</returns>
-    private int? ReadChunk(Stream body, byte[] buffer)
+    /// <returns>0 at the end of the body, null when the line is cut or the body closed.</returns>
+    private static int? ReadChunk(Stream body, byte[] buffer)
     {
         try
         {
-            // Only the asynchronous read can be cancelled while the server is silent.
-            return body.ReadAsync(buffer, 0, buffer.Length, _abort.Token).GetAwaiter().GetResult();
+            return body.Read(buffer, 0, buffer.Length);
         }
-        catch (IOException)
+        catch (Exception cut) when (cut is IOException or ObjectDisposedException)
         {
             return null;
         }

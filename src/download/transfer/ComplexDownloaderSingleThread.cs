@@ -15,21 +15,9 @@ public sealed class ComplexDownloaderSingleThread(
 
     protected override async Task Transfer(string eTag, long contentLength)
     {
-        if (!resumable)
-        {
-            PmrFileUtil.DeleteFile(destPath);
-        }
-
-        var file = Destination = new NormalDownloadStream(destPath, eTag, contentLength);
-        if (file.Length > contentLength)
-        {
-            file.SetLength(0);
-        }
-
-        // The verifier reads back all that is there, which is too much for a frame.
+        // Opening touches the disk and the verifier reads back all that is there, which is too much for a frame.
+        var file = Destination = await Task.Run(() => Open(eTag, contentLength));
         _downloadedBytes = file.Length;
-        var verifier = NewVerifier();
-        await Task.Run(() => file.SetChecksumVerifier(verifier));
         if (!resumable)
         {
             await Fetch(file, range: null);
@@ -48,6 +36,23 @@ public sealed class ComplexDownloaderSingleThread(
         destination.Head.Size < 0 ? _hasReadToEnd : destination.Length == destination.Head.Size;
 
     protected override string? Finish(NormalDownloadStream destination) => destination.Finish();
+
+    private NormalDownloadStream Open(string eTag, long contentLength)
+    {
+        if (!resumable)
+        {
+            PmrFileUtil.DeleteFile(destPath);
+        }
+
+        var file = new NormalDownloadStream(destPath, eTag, contentLength);
+        if (file.Length > contentLength)
+        {
+            file.SetLength(0);
+        }
+
+        file.SetChecksumVerifier(NewVerifier());
+        return file;
+    }
 
     private async Task Fetch(NormalDownloadStream file, RangeHeaderValue? range)
     {

@@ -34,13 +34,16 @@ internal sealed class RemoteFile
         using var either = CancellationTokenSource.CreateLinkedTokenSource(stop, deadline.Token);
         try
         {
-            using var request = new HttpRequestMessage(HttpMethod.Head, url);
-
             // On a worker, since the first request of a process loads the HTTP stack, which takes several frames.
-            using var reply = await Task.Run(
-                () => http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, either.Token),
+            return await Task.Run(
+                async () =>
+                {
+                    using var request = new HttpRequestMessage(HttpMethod.Head, url);
+                    using var reply = await http.SendAsync(
+                        request, HttpCompletionOption.ResponseHeadersRead, either.Token);
+                    return new RemoteFile(reply);
+                },
                 CancellationToken.None);
-            return new RemoteFile(reply);
         }
         catch (OperationCanceledException) when (!stop.IsCancellationRequested)
         {

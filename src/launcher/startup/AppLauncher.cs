@@ -13,6 +13,12 @@ public sealed class AppLauncher : MonoSingleton<AppLauncher>
 
     private SceneSwitchAnimation? _animation;
 
+    /// <summary>
+    /// Raised on the main thread when the sub-app that start-up loads has started, which leaves the app idle, waiting
+    /// for the child.
+    /// </summary>
+    public static event Action? FirstSubAppStarted;
+
     /// <summary>Starts the sub-app as soon as the splash is up, and returns at once. A failure is logged.</summary>
     public void LoadSubApp(
         string subAppId, Action<SubApp>? onSubAppLoaded = null, Action<SubApp>? onSubAppStarted = null)
@@ -69,12 +75,22 @@ public sealed class AppLauncher : MonoSingleton<AppLauncher>
         await subApp.StartupAsync(_animation);
         Analytics.RecordStartupStage("85");
         onStarted?.Invoke(subApp);
+        FirstSubAppStarted.RaiseGuarded();
     }
 
-    /// <summary>Uses the shell's splash as the loading screen of the first scene switch.</summary>
+    /// <summary>
+    /// Uses the shell's splash as the loading screen of the first scene switch. The target is loaded and built behind
+    /// it, and shown when the splash has had its time.
+    /// </summary>
     public sealed class SceneSwitchAnimation(WelcomeStartSplashContext welcomeSplash) : Scene.ISwitchSceneAnimation
     {
-        public Task CurrentToLoadingPhase() => Task.CompletedTask;
+        private bool _isTargetComing;
+
+        public Task CurrentToLoadingPhase()
+        {
+            _isTargetComing = false;
+            return Task.CompletedTask;
+        }
 
         public Task LoadingPhaseComplete()
         {
@@ -82,23 +98,25 @@ public sealed class AppLauncher : MonoSingleton<AppLauncher>
             return Task.CompletedTask;
         }
 
-        public async Task LoadingToTargetPhase()
+        public Task LoadingToTargetPhase()
         {
+            _isTargetComing = true;
+            return Task.CompletedTask;
+        }
+
+        public async Task TargetPhaseComplete()
+        {
+            // A switch that is abandoned before its target came leaves the splash to the start that follows.
+            if (!welcomeSplash.IsDone && !_isTargetComing)
+            {
+                return;
+            }
+
             Analytics.RecordStartupStage("47");
             await welcomeSplash;
             Analytics.RecordStartupStage("60");
             Log.Info("StartSplash Stage3");
-        }
-
-        public Task TargetPhaseComplete()
-        {
-            // A switch that is abandoned gets here early, when the splash may not be closed yet.
-            if (welcomeSplash.IsDone)
-            {
-                Welcome.CloseSplashScreen();
-            }
-
-            return Task.CompletedTask;
+            Welcome.CloseSplashScreen();
         }
     }
 }

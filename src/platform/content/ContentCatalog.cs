@@ -9,7 +9,7 @@ public sealed record ContentCatalog(IReadOnlyList<CatalogBundle> Bundles, IReadO
 {
     public const string FileName = "catalog.json";
 
-    private static readonly JsonSerializerOptions Format = new()
+    private static readonly ContentCatalogJson Format = new(new JsonSerializerOptions
     {
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
         RespectNullableAnnotations = true,
@@ -17,12 +17,12 @@ public sealed record ContentCatalog(IReadOnlyList<CatalogBundle> Bundles, IReadO
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
         WriteIndented = true,
         NewLine = "\n",
-    };
+    });
 
     /// <exception cref="JsonException">It is no catalogue, or a damaged one.</exception>
     public static ContentCatalog Read(Stream json) =>
-        JsonSerializer.Deserialize<ContentCatalog>(json, Format) ?? throw new JsonException("The catalogue is null.");
+        JsonSerializer.Deserialize(json, Format.ContentCatalog) ?? throw new JsonException("The catalogue is null.");
 
     /// <summary>The file's bytes, which are the same for the same catalogue.</summary>
-    public byte[] ToBytes() => JsonSerializer.SerializeToUtf8Bytes(this, Format);
+    public byte[] ToBytes() => JsonSerializer.SerializeToUtf8Bytes(this, Format.ContentCatalog);
 }

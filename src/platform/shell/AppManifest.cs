@@ -10,12 +10,6 @@ public sealed record AppManifest(string ApplicationId, JsonObject MetaData)
     /// <summary>Where the manifest lies inside the application package.</summary>
     public const string PackageEntry = "assets/manifest.json";
 
-    private static readonly JsonSerializerOptions Format = new(JsonSerializerDefaults.Web)
-    {
-        RespectNullableAnnotations = true,
-        RespectRequiredConstructorParameters = true,
-    };
-
     /// <exception cref="InvalidDataException">The package has no manifest, or a damaged one.</exception>
     public static AppManifest ReadFrom(string packagePath)
     {
@@ -24,7 +18,8 @@ public sealed record AppManifest(string ApplicationId, JsonObject MetaData)
             ?? throw new InvalidDataException($"{packagePath} has no {PackageEntry}");
         try
         {
-            return JsonSerializer.Deserialize<AppManifest>(text, Format) ?? throw new JsonException("It is null.");
+            return JsonSerializer.Deserialize(text, AppManifestJson.Default.AppManifest)
+                ?? throw new JsonException("It is null.");
         }
         catch (JsonException exception)
         {

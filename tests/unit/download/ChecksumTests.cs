@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+
 namespace Orvane.Download.Tests;
 
 public sealed class ChecksumTests : DownloadTest
@@ -56,6 +58,26 @@ public sealed class ChecksumTests : DownloadTest
             Assert.Equal(rejected == "buffer", argument is ArgumentNullException);
             Assert.Equal(rejected, argument.ParamName);
         }
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(100_000)]
+    [InlineData(BackgroundVerifier.BlockSize)]
+    [InlineData(BackgroundVerifier.BlockSize + 1)]
+    public void Hashing_on_a_worker_gives_the_digest_of_the_bytes_in_their_order(int chunk)
+    {
+        var bytes = Noise((BackgroundVerifier.BlockSize * (BackgroundVerifier.MostWaiting + 2)) + 12_345);
+        var verifier = new BackgroundVerifier(new ChecksumVerifierMD5());
+
+        for (var offset = 0; offset < bytes.Length; offset += chunk)
+        {
+            verifier.Write(bytes, offset, Math.Min(chunk, bytes.Length - offset));
+        }
+
+        Assert.Equal(Convert.ToHexStringLower(MD5.HashData(bytes)), verifier.GetResult());
+        verifier.Write(bytes, 0, 3);
+        Assert.Equal(Convert.ToHexStringLower(MD5.HashData(bytes.AsSpan(0, 3))), verifier.GetResult());
     }
 
     [Fact]

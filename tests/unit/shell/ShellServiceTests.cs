@@ -104,6 +104,7 @@ public sealed class ShellServiceTests : DesktopShellTest
     {
         var path = Path.Combine(ShellFolder, "events.jsonl");
         Analytics.UGame.Buy("苹果\n", 2, 1.5f);
+        Application.SetPaused(true);
         Assert.Equal(["""{"method":"ugBuy","args":["苹果\n",2,1.5]}"""], File.ReadAllLines(path));
 
         for (var i = 0; i < 300; i++)
@@ -111,6 +112,8 @@ public sealed class ShellServiceTests : DesktopShellTest
             Analytics.Sorvik.Event($"{i}", new string('x', 10_000));
         }
 
+        Application.SetPaused(false);
+        Application.SetPaused(true);
         var kept = File.ReadLines(path).Select(line => (string?)JsonNode.Parse(line)!["args"]![0]).ToList();
         Assert.InRange(new FileInfo(path).Length, AnalyticsJournal.Capacity / 3, AnalyticsJournal.Capacity);
         Assert.Equal(Enumerable.Range(300 - kept.Count, kept.Count).Select(i => $"{i}"), kept);

@@ -37,18 +37,22 @@ public sealed class StartupTests : LauncherTest
     }
 
     [Fact]
-    public void Home_is_held_back_until_the_splash_has_ended_and_each_stage_is_recorded()
+    public void Home_is_built_behind_the_splash_and_shown_when_it_ends_and_each_stage_is_recorded()
     {
         object?[] launcherStages = ["20", "27", "40", "44", "47", "60", "85"];
+        var idle = 0;
+        AppLauncher.FirstSubAppStarted += () => idle++;
         Shell.On("startSplash", _ => { });
         BeginStart();
         StepUntil(() => Stages.Contains("47"));
         StepFor(3);
-        Assert.Equal("main/__Loading__", Place);
+        Assert.Equal("main/Hall", Place);
         Assert.DoesNotContain("intoGame()", Shell.Trace);
+        Assert.Equal(0, idle);
 
         Shell.Send("END_SPLASH");
         StepUntil(() => Stages.Contains("85"));
+        Assert.Equal(1, idle);
 
         Assert.Equal("main/Hall", Place);
         Assert.Contains("intoGame()", Shell.Trace);
