@@ -161,6 +161,7 @@ public sealed class SwitchSessionTests : SceneTest
     {
         var kept = new Middleware(Stage, Before, isAsync: false);
         AddDefaultMiddlewares([kept, kept, new DerivedMiddleware(Stage)]);
+        RemoveDefaultMiddleware<object>();
         var session = GetOrCreateSession("Barn")!;
         session.RemoveMiddleware<DerivedMiddleware>();
         Assert.Throws<InvalidOperationException>(() => session.RemoveMiddleware<object>());
