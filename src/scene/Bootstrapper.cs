@@ -3,9 +3,9 @@ using Zentak.Impl.Scene.Orvane;
 namespace Zentak.Impl.Scene;
 
 /// <summary>Starts the scene module with a plain white fade and a loader of built-in scenes.</summary>
-public sealed class Bootstrapper : IBootstrapper
+public class Bootstrapper : IBootstrapper
 {
-    public void Execute()
+    public virtual void Execute()
     {
         Zentak.Scene.DefaultSwichSceneAnimation = new SimpleSceneSwitchAnimation();
         Zentak.Scene.SetInstance(new SessionFactory());

@@ -12,6 +12,7 @@ public static class AssetBundleManager
 
     private static readonly Dictionary<string, RawBundle> _assetBundleMap = [];
     private static RawBundle? _assetBundle;
+    // Also the mark of a finished Init: a bundle without a manifest file leaves the manager uninitialised.
     private static BundleManifest? _manifest;
     private static string _bundlePath = "";
 
@@ -67,6 +68,7 @@ public static class AssetBundleManager
 
     public static void Unload(string groupName, bool unloadAllLoadedObjects)
     {
+        // Forgotten as well, or the next load of the group would be answered with the closed bundle.
         if (_assetBundleMap.Remove(groupName, out var bundle))
         {
             bundle.Close(unloadAllLoadedObjects);

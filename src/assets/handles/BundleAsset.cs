@@ -4,7 +4,7 @@ namespace Plemora.Orvane.AssetToolkit;
 /// The handle of one asset. Everyone who loads the same key gets the same handle, and disposing it releases the asset
 /// for all of them.
 /// </summary>
-public sealed class BundleAsset<T>(IAssetKit? assetKit) : LoadedContent<T>
+public class BundleAsset<T>(IAssetKit? assetKit) : LoadedContent<T>
     where T : class
 {
     public T? Asset => Result;

@@ -8,21 +8,21 @@ public abstract class LoadedContent<T> : IAsset, Res.IRes<T>
     where T : class
 {
     /// <summary>Never raised, because the load is over before anyone can listen.</summary>
-    public event Action? OnLoadComplete
+    public virtual event Action? OnLoadComplete
     {
         add { }
         remove { }
     }
 
-    public bool isDone { get; set; }
+    public virtual bool isDone { get; set; }
 
-    public bool isReleased { get; set; }
+    public virtual bool isReleased { get; set; }
 
-    public string abName { get; set; } = "";
+    public virtual string abName { get; set; } = "";
 
-    public string scenePath { get; set; } = "";
+    public virtual string scenePath { get; set; } = "";
 
-    public LoadType loadType { get; set; }
+    public virtual LoadType loadType { get; set; }
 
     /// <summary>The platform's load; null if none was started.</summary>
     public ContentHandle<T>? handle { get; set; }
@@ -32,13 +32,13 @@ public abstract class LoadedContent<T> : IAsset, Res.IRes<T>
 
     public abstract string AssetName { get; }
 
-    public bool IsLoaded => isDone;
+    public virtual bool IsLoaded => isDone;
 
-    public T? Result => handle?.Result;
+    public virtual T? Result => handle?.Result;
 
-    public Exception? Exception => GetException();
+    public virtual Exception? Exception => GetException();
 
-    public void Cleanup()
+    public virtual void Cleanup()
     {
         isDone = false;
         if (isReleased || handle is not { IsValid: true })
@@ -54,7 +54,7 @@ public abstract class LoadedContent<T> : IAsset, Res.IRes<T>
 
     public virtual void Release() => Cleanup();
 
-    public Exception? GetException() => OtherException ?? handle?.Error;
+    public virtual Exception? GetException() => OtherException ?? handle?.Error;
 
-    public void Dispose() => Release();
+    public virtual void Dispose() => Release();
 }

@@ -4,7 +4,7 @@ using Zentak;
 namespace Plemora.Orvane.AssetToolkit;
 
 /// <summary>The handle of one scene. Disposing it unloads the scene.</summary>
-public sealed class SceneAsset : LoadedContent<LoadedScene>, Res.ISceneRes
+public class SceneAsset : LoadedContent<LoadedScene>, Res.ISceneRes
 {
     public bool activateOnLoad { get; set; }
 
@@ -18,8 +18,8 @@ public sealed class SceneAsset : LoadedContent<LoadedScene>, Res.ISceneRes
     public static SceneAsset Empty(string abName, Exception? ex = null) =>
         new() { isReleased = true, abName = abName, OtherException = ex };
 
-    public void Activate() => ActivateAsync().Forget();
+    public virtual void Activate() => ActivateAsync().Forget();
 
-    public Task ActivateAsync() =>
+    public virtual Task ActivateAsync() =>
         isDone && Exception is null && handle is SceneHandle load ? load.Activate() : Task.CompletedTask;
 }

@@ -24,6 +24,8 @@ public sealed partial class AssetKit
             var asset = StartLoad<T>(key, loadType);
             _loadingBundles.Add(asset);
             await asset.handle!.Task;
+
+            // The entry goes when the load ends, so that only the finished entry holds the load from then on.
             if (!_loadingBundles.Remove(asset))
             {
                 return Refuse<T>(new OperationCanceledException($"\"{key}\" was released while it was loading."));
@@ -116,6 +118,8 @@ public sealed partial class AssetKit
             null => null,
             var existing when existing.loadType != loadType => RefuseLoadType<T>(existing.loadType, loadType),
             BundleAsset<T> existing => existing,
+
+            // An empty handle with the reason, where a bare null would fail the caller's first read of it.
             _ => Refuse<T>(new InvalidCastException($"\"{key}\" is already loaded, but not as {typeof(T).Name}.")),
         };
 

@@ -3,7 +3,7 @@ using Zentak;
 namespace Plemora.Orvane.AssetToolkit;
 
 /// <summary>A resource manager that loads through an <see cref="AssetKit"/> of its own.</summary>
-public sealed class AssetKitResManager : Res.IResourceManager
+public class AssetKitResManager : Res.IResourceManager
 {
     private AssetKit? _assetKit;
 
@@ -14,9 +14,9 @@ public sealed class AssetKitResManager : Res.IResourceManager
         _assetKit.Initialize();
     }
 
-    public string Name { get; }
+    public virtual string Name { get; }
 
-    public bool Disposed => _assetKit is null;
+    public virtual bool Disposed => _assetKit is null;
 
     /// <exception cref="ObjectDisposedException">The manager is disposed.</exception>
     public AssetKit Raw => _assetKit ?? throw new ObjectDisposedException(Name);
@@ -28,10 +28,10 @@ public sealed class AssetKitResManager : Res.IResourceManager
         _ => throw new NotSupportedException(),
     };
 
-    public Res.IRes<T> Load<T>(string assetUrl, Res.ReleasePolicy releasePolicy = Res.ReleasePolicy.OnSceneChange)
+    public virtual Res.IRes<T> Load<T>(string assetUrl, Res.ReleasePolicy releasePolicy = Res.ReleasePolicy.OnSceneChange)
         where T : class => Raw.LoadAsset<T>(assetUrl, GetAssetLoadType(releasePolicy));
 
-    public async Task<Res.IRes<T>> LoadAsync<T>(
+    public virtual async Task<Res.IRes<T>> LoadAsync<T>(
         string assetUrl, Res.ReleasePolicy releasePolicy = Res.ReleasePolicy.OnSceneChange)
         where T : class
     {
@@ -40,21 +40,21 @@ public sealed class AssetKitResManager : Res.IResourceManager
         return asset;
     }
 
-    public Res.ISceneRes LoadScene(string assetUrl, bool activateOnLoad = true, bool additive = false) =>
+    public virtual Res.ISceneRes LoadScene(string assetUrl, bool activateOnLoad = true, bool additive = false) =>
         Raw.LoadScene(assetUrl, activateOnLoad, additive);
 
-    public async Task<Res.ISceneRes> LoadSceneAsync(string assetUrl, bool activateOnLoad = true, bool additive = false)
+    public virtual async Task<Res.ISceneRes> LoadSceneAsync(string assetUrl, bool activateOnLoad = true, bool additive = false)
     {
         var scene = await Raw.LoadSceneAsync(assetUrl, activateOnLoad, additive);
         await TaskUtil.PostLateUpdate();
         return scene;
     }
 
-    public void Unload<T>(Res.IRes<T> res) => Unload(res.AssetName);
+    public virtual void Unload<T>(Res.IRes<T> res) => Unload(res.AssetName);
 
-    public void Unload(string assetUrl) => _assetKit?.UnloadAsset(assetUrl);
+    public virtual void Unload(string assetUrl) => _assetKit?.UnloadAsset(assetUrl);
 
-    public void UnloadAll(Res.ReleasePolicy mode)
+    public virtual void UnloadAll(Res.ReleasePolicy mode)
     {
         if (mode == Res.ReleasePolicy.OnSceneChange)
         {
@@ -66,7 +66,7 @@ public sealed class AssetKitResManager : Res.IResourceManager
         }
     }
 
-    public void Dispose()
+    public virtual void Dispose()
     {
         _assetKit?.ClearUp();
         _assetKit = null;

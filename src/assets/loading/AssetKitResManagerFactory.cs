@@ -3,7 +3,7 @@ using Zentak;
 namespace Plemora.Orvane.AssetToolkit;
 
 /// <summary>Makes an <see cref="AssetKitResManager"/> for each name.</summary>
-public sealed class AssetKitResManagerFactory : Res.IResourceManagerFactory
+public class AssetKitResManagerFactory : Res.IResourceManagerFactory
 {
-    public Res.IResourceManager Create(string name) => new AssetKitResManager(name);
+    public virtual Res.IResourceManager Create(string name) => new AssetKitResManager(name);
 }

@@ -5,11 +5,11 @@ using Zentak;
 namespace Plemora.Orvane.AssetToolkit;
 
 /// <summary>The start-up section that prepares the <see cref="CatalogKit"/>, once in a process.</summary>
-public sealed class AssetKitStarter : IAsyncAppStartup
+public class AssetKitStarter : IAsyncAppStartup
 {
     private static bool _initialized;
 
-    public async Task ExecuteAsync()
+    public virtual async Task ExecuteAsync()
     {
         if (_initialized)
         {

@@ -49,6 +49,7 @@ public static partial class Scene
         Tag tag = Tag.Normal,
         ISwitchSceneAnimation? animation = null)
     {
+        // An empty service slot has just been reported; a session that cannot load would only fail later.
         if (!CheckInit() || _sessionFactory is null || _sceneLoader is null)
         {
             return null;

@@ -4,7 +4,7 @@ using static Zentak.Scene;
 namespace Zentak.Impl.Scene.Orvane;
 
 /// <summary>Covers the screen in white while the scenes change. One instance serves any number of switches.</summary>
-public sealed class SimpleSceneSwitchAnimation : ISwitchSceneAnimation
+public class SimpleSceneSwitchAnimation : ISwitchSceneAnimation
 {
     private const int SortingOrder = 900;
     private const float FadeInSeconds = 0.25f;
@@ -12,18 +12,18 @@ public sealed class SimpleSceneSwitchAnimation : ISwitchSceneAnimation
 
     private Cover? _cover;
 
-    public Task CurrentToLoadingPhase()
+    public virtual Task CurrentToLoadingPhase()
     {
         _cover?.Root.Destroy();
         _cover = new Cover();
         return _cover.FadeTo(1, FadeInSeconds);
     }
 
-    public Task LoadingPhaseComplete() => Task.CompletedTask;
+    public virtual Task LoadingPhaseComplete() => Task.CompletedTask;
 
-    public Task LoadingToTargetPhase() => Task.CompletedTask;
+    public virtual Task LoadingToTargetPhase() => Task.CompletedTask;
 
-    public async Task TargetPhaseComplete()
+    public virtual async Task TargetPhaseComplete()
     {
         if (_cover is { } cover)
         {

@@ -3,14 +3,14 @@ using static Zentak.Scene;
 namespace Zentak.Impl.Scene.Orvane;
 
 /// <summary>Activates a built-in scene through the operation that loaded it.</summary>
-public sealed class LoadOperationSceneActivator(string sceneName, SceneOperation? operation) : ISceneActivator
+public class LoadOperationSceneActivator(string sceneName, SceneOperation? operation) : ISceneActivator
 {
-    public Res.ISceneRes SceneRes { get; } = new BuiltInSceneRes(sceneName, operation?.Scene);
+    public virtual Res.ISceneRes SceneRes { get; } = new BuiltInSceneRes(sceneName, operation?.Scene);
 
-    public bool IsAsyncOperation => false;
+    public virtual bool IsAsyncOperation => false;
 
-    public void Activate() => operation?.MayActivate = true;
+    public virtual void Activate() => operation?.MayActivate = true;
 
     // Never called: IsAsyncOperation is false, so the session activates synchronously. Kept throwing on purpose.
-    public Task ActivateAsync() => throw new NotImplementedException();
+    public virtual Task ActivateAsync() => throw new NotImplementedException();
 }

@@ -3,9 +3,9 @@ using static Zentak.Scene;
 namespace Zentak.Impl.Scene.Orvane;
 
 /// <summary>Loads the scenes that are built into the application, and no others.</summary>
-public sealed class SimpleSceneLoader : ISceneLoader
+public class SimpleSceneLoader : ISceneLoader
 {
-    public async Task<ISceneActivator> Load(string sceneName, LoadFrom from, SceneLoadMode mode)
+    public virtual async Task<ISceneActivator> Load(string sceneName, LoadFrom from, SceneLoadMode mode)
     {
         if (from != LoadFrom.BuiltIn)
         {

@@ -3,11 +3,11 @@ using static Zentak.Scene;
 namespace Zentak.Impl.Scene.Orvane;
 
 /// <summary>Makes ordinary switch sessions.</summary>
-public sealed class SessionFactory : ISwitchSessionFactory
+public class SessionFactory : ISwitchSessionFactory
 {
-    public ISwitchSession Create(string targetSceneName, LoadFrom loadFrom, Tag tag) =>
+    public virtual ISwitchSession Create(string targetSceneName, LoadFrom loadFrom, Tag tag) =>
         new SceneSwitchSession(targetSceneName, loadFrom, tag);
 
-    public void Redirect(ISwitchSession? session, string targetSceneName, LoadFrom loadFrom, Tag tag) =>
+    public virtual void Redirect(ISwitchSession? session, string targetSceneName, LoadFrom loadFrom, Tag tag) =>
         (session as SceneSwitchSessionBase)?.Redirect(targetSceneName, loadFrom, tag);
 }

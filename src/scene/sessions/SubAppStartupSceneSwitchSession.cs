@@ -6,7 +6,7 @@ namespace Zentak.Impl.Scene.Orvane;
 /// Goes back to a scene of another sub-app by starting that sub-app there. The sub-app opens the real switch, with
 /// the default animation, so this session stays Ready and runs only its before and after processes.
 /// </summary>
-public sealed class SubAppStartupSceneSwitchSession : SceneSwitchSessionBase
+public class SubAppStartupSceneSwitchSession : SceneSwitchSessionBase
 {
     private static readonly TimeSpan PollInterval = TimeSpan.FromMilliseconds(100);
 

@@ -49,6 +49,12 @@ public sealed class GoBackTests : SceneTest
     [Fact]
     public void Tagging_the_current_scene_compacts_the_history_and_dumps_it()
     {
+        TagCurrentScene(Tag.Title);
+        Assert.Null(GoBackSession());
+        Assert.DoesNotContain(Logged, entry => entry.Message.Contains("Change Current", StringComparison.Ordinal));
+        Assert.Contains(Logged, entry =>
+            entry.Message.EndsWith("--- GoBackAction: GoBack Before ---\nc: null\n---\n", StringComparison.Ordinal));
+
         Visit("Title:Title Home:Module Game");
 
         TagCurrentScene(Tag.Module);

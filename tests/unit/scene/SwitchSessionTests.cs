@@ -157,19 +157,22 @@ public sealed class SwitchSessionTests : SceneTest
     }
 
     [Fact]
-    public void A_session_keeps_the_default_middlewares_of_its_making_less_those_removed_from_it()
+    public void A_session_keeps_the_default_animation_and_middlewares_of_its_making_less_those_removed_from_it()
     {
         var kept = new Middleware(Stage, Before, isAsync: false);
         AddDefaultMiddlewares([kept, kept, new DerivedMiddleware(Stage)]);
+        RemoveDefaultMiddleware<object>();
         var session = GetOrCreateSession("Barn")!;
         session.RemoveMiddleware<DerivedMiddleware>();
         Assert.Throws<InvalidOperationException>(() => session.RemoveMiddleware<object>());
         RemoveDefaultMiddleware<Middleware>(exactMatch: true);
+        DefaultSwitchSceneAnimation = null;
 
         Await(session.Begin());
         Await(DirectSwitchAsync("Pond"));
 
         Assert.Equal(["Before middleware"], Trace.Where(step => step.Contains("middleware")));
+        Assert.Single(Trace, "cover");
     }
 
     private ISwitchSession FullSession()
