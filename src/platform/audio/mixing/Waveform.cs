@@ -100,7 +100,7 @@ internal sealed class Waveform(Vector2[] samples, int rate) : ISampleSource
         return index;
     }
 
-    /// <summary>Two neighbouring samples of each of four frames: frames 0 and 1 in the one, 2 and 3 in the other.</summary>
+    /// <summary>Two neighbouring samples of each of four frames: those of frames 0 and 1, then of 2 and 3.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static (Vector256<double> Low, Vector256<double> High) Neighbours(
         ref float samples, Vector128<int> at, int offset)
