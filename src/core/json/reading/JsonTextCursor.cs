@@ -1,5 +1,4 @@
 using System.Buffers;
-using System.Globalization;
 using System.Text;
 
 namespace Plemora.Mirel;
@@ -42,6 +41,34 @@ internal sealed class JsonTextCursor(string text)
         var rest = Rest;
         var length = rest.IndexOfAny(WordBreaks);
         return length < 0 ? rest : rest[..length];
+    }
+
+    /// <summary>
+    /// Reads a word of at most 18 digits, after an optional minus sign, which makes a number that cannot overflow.
+    /// Any other word stays unread.
+    /// </summary>
+    public bool TryReadWholeNumber(out long number)
+    {
+        const int MostDigits = 18;
+        var rest = Rest;
+        var isNegative = rest is ['-', ..];
+        var at = isNegative ? 1 : 0;
+        var end = Math.Min(rest.Length, at + MostDigits + 1);
+        number = 0;
+        for (; at < end && char.IsAsciiDigit(rest[at]); at++)
+        {
+            number = (number * 10) + (rest[at] - '0');
+        }
+
+        var digits = at - (isNegative ? 1 : 0);
+        if (digits is 0 or > MostDigits || (at < rest.Length && !WordBreaks.Contains(rest[at])))
+        {
+            return false;
+        }
+
+        number = isNegative ? -number : number;
+        _position += at;
+        return true;
     }
 
     /// <summary>
@@ -110,11 +137,25 @@ internal sealed class JsonTextCursor(string text)
         _ => null,
     };
 
+    private static int HexValue(char digit) => digit switch
+    {
+        >= '0' and <= '9' => digit - '0',
+        >= 'a' and <= 'f' => digit - 'a' + 10,
+        >= 'A' and <= 'F' => digit - 'A' + 10,
+        _ => throw new FormatException($"\"{digit}\" is no hexadecimal digit."),
+    };
+
     private char ReadCodeUnit()
     {
         const int Digits = 4;
         var digits = Rest.Length >= Digits ? Rest[..Digits] : throw CutOff();
+        var unit = 0;
+        foreach (var digit in digits)
+        {
+            unit = (unit << 4) | HexValue(digit);
+        }
+
         _position += Digits;
-        return (char)ushort.Parse(digits, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture);
+        return (char)unit;
     }
 }
