@@ -152,7 +152,7 @@ public sealed class PmrJsonParser : IDisposable
         return null;
     }
 
-    /// <summary>The members read since the given mark, as a dictionary in their order, a repeated key replaced.</summary>
+    /// <summary>The members read since the mark, as a dictionary in their order, a repeated key replaced.</summary>
     private Dictionary<string, PmrJsonObject?> TakeMembers(int first)
     {
         var read = CollectionsMarshal.AsSpan(_members)[first..];
