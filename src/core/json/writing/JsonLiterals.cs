@@ -18,8 +18,19 @@ internal static class JsonLiterals
 
     public static void AppendString(this JsonTextBuffer json, ReadOnlySpan<char> text, bool keepUnicode)
     {
+        var next = IndexOfEscaped(text, keepUnicode);
+        if (next < 0)
+        {
+            // Most strings, keys above all, need no escape and are written in one go.
+            var room = json.Reserve(text.Length + 2);
+            room[0] = '"';
+            text.CopyTo(room[1..]);
+            room[^1] = '"';
+            return;
+        }
+
         json.Append('"');
-        while (IndexOfEscaped(text, keepUnicode) is >= 0 and var next)
+        for (; next >= 0; next = IndexOfEscaped(text, keepUnicode))
         {
             json.Append(text[..next]);
             json.AppendEscape(text[next]);
