@@ -79,12 +79,25 @@ internal sealed class JsonTextCursor(string text)
     {
         Read();
         var run = ReadPlainRun(out var isEscapeNext);
-        if (!isEscapeNext)
-        {
-            return run;
-        }
+        return isEscapeNext ? ReadEscapedRest(run) : run;
+    }
 
-        var unescaped = (_unescaped ??= new StringBuilder()).Clear().Append(run);
+    /// <summary>Like <see cref="ReadString"/>, but makes the string, and makes it only once.</summary>
+    public string ReadStringValue()
+    {
+        Read();
+        var run = ReadPlainRun(out var isEscapeNext);
+        return isEscapeNext ? ReadEscapedRest(run) : run.ToString();
+    }
+
+    private static PmrJsonDeserializeException CutOff() =>
+        new(new EndOfStreamException("The text ends in the middle of a value."));
+
+    /// <summary>Reads on from an escape that follows the plain start of a string.</summary>
+    private string ReadEscapedRest(ReadOnlySpan<char> start)
+    {
+        var unescaped = (_unescaped ??= new StringBuilder()).Clear().Append(start);
+        var isEscapeNext = true;
         while (isEscapeNext && !IsAtEnd)
         {
             if (ReadEscape() is { } escaped)
@@ -97,9 +110,6 @@ internal sealed class JsonTextCursor(string text)
 
         return unescaped.ToString();
     }
-
-    private static PmrJsonDeserializeException CutOff() =>
-        new(new EndOfStreamException("The text ends in the middle of a value."));
 
     private char Read()
     {

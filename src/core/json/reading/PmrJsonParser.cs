@@ -82,7 +82,7 @@ public sealed class PmrJsonParser : IDisposable
 
     private PmrJsonObject? ReadValue(TOKEN token, int depth) => token switch
     {
-        TOKEN.STRING => Wrap(_json.ReadString().ToString()),
+        TOKEN.STRING => Wrap(_json.ReadStringValue()),
         TOKEN.NUMBER => Wrap(ReadNumber()),
         TOKEN.CURLY_OPEN => ReadObject(Descend(depth)),
         TOKEN.SQUARED_OPEN => ReadArray(Descend(depth)),
