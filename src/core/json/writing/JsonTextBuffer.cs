@@ -28,6 +28,20 @@ internal sealed class JsonTextBuffer : IDisposable
 
     public void Append(ReadOnlySpan<char> text) => text.CopyTo(Reserve(text.Length));
 
+    /// <summary>Room for at least that many characters at the end, of which <see cref="Keep"/> then keeps some.</summary>
+    public Span<char> Space(int most)
+    {
+        if (most > _piece.Length - _length)
+        {
+            Advance(most);
+        }
+
+        return _piece.AsSpan(_length);
+    }
+
+    /// <summary>Keeps that many characters of what was written into the last <see cref="Space"/>.</summary>
+    public void Keep(int count) => _length += count;
+
     /// <summary>Adds room for that many characters at the end, to be filled at once.</summary>
     public Span<char> Reserve(int count)
     {

@@ -292,9 +292,7 @@ public sealed class PmrJsonSerializer
 
     private void WriteMember(int index, string key, object? value)
     {
-        Separate(index);
-        _builder.AppendString(key, _keepsUnicode);
-        _builder.Append(':');
+        _builder.AppendName(isFirst: index == 0, key, _keepsUnicode);
         Write(value);
     }
 
