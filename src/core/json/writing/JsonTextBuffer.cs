@@ -28,7 +28,7 @@ internal sealed class JsonTextBuffer : IDisposable
 
     public void Append(ReadOnlySpan<char> text) => text.CopyTo(Reserve(text.Length));
 
-    /// <summary>Room for at least that many characters at the end, of which <see cref="Keep"/> then keeps some.</summary>
+    /// <summary>Room for at least that many characters at the end, of which <see cref="Keep"/> keeps some.</summary>
     public Span<char> Space(int most)
     {
         if (most > _piece.Length - _length)
