@@ -12,7 +12,7 @@ internal sealed class JsonReadBenchmark : Benchmark
 
     public override string Name => "json-read";
 
-    public override double Limit => 1;
+    public override double Limit => 0.75;
 
     protected override double Measure()
     {

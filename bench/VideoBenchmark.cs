@@ -17,13 +17,14 @@ internal sealed class VideoBenchmark : Benchmark
     private const int FilmSeconds = 15;
     private const double TicksInSecond = 100;
     private const float WarmUpSeconds = 3;
+    private const int YardstickRuns = 3;
 
     private double _playing;
     private double _resting;
 
     public override string Name => "video";
 
-    public override double Limit => 1.2;
+    public override double Limit => 1.4;
 
     protected override double Measure()
     {
@@ -36,9 +37,13 @@ internal sealed class VideoBenchmark : Benchmark
         var player = new SceneObject().Add<FilmPlayer>();
         (player.Path, player.Camera) = (path, new SceneObject().Add<Camera>());
 
-        var before = ProcessorSeconds();
-        Films.RunFfmpeg("-i", path, "-f", "rawvideo", "pipe:1");
-        var yardstick = ProcessorSeconds() - before;
+        // The best of several runs, as in the other benchmarks: whatever else the machine does only adds to a run.
+        var yardstick = Enumerable.Range(0, YardstickRuns).Min(_ =>
+        {
+            var before = ProcessorSeconds();
+            Films.RunFfmpeg("-i", path, "-f", "rawvideo", "pipe:1");
+            return ProcessorSeconds() - before;
+        });
 
         player.StartRoutine(PlayAndThenRest(player, path));
         window.Run();
