@@ -62,58 +62,42 @@ internal sealed class Waveform(Vector2[] samples, int rate) : ISampleSource
     /// Works out four frames at a time, for as long as all four neighbours of each lie in the samples, with the same
     /// arithmetic as <see cref="Interpolate"/>. Returns where it stopped.
     /// </summary>
-    /// <remarks>
-    /// The curves of frames 0 and 2 share the lower half of each vector and those of 1 and 3 the upper half, which is
-    /// how the neighbours fall out of the loads; the frames are put in order once at the end.
-    /// </remarks>
-    private int ReadBetweenEdges(Span<Vector2> frames, int index, double start, double step)
+    private unsafe int ReadBetweenEdges(Span<Vector2> frames, int index, double start, double step)
     {
-        ref var first = ref Unsafe.As<Vector2, float>(ref MemoryMarshal.GetArrayDataReference(samples));
         ref var output = ref Unsafe.As<Vector2, float>(ref MemoryMarshal.GetReference(frames));
         var (lowest, highest) = (Vector128.Create(1), Vector128.Create(samples.Length - 3));
         var (origin, steps) = (Vector256.Create(start), Vector256.Create(step));
         var counting = Vector256.Create(0.0, 1, 2, 3);
-        var spread = Vector256.Create(0, 0, 2, 2, 1, 1, 3, 3);
-        for (; index <= frames.Length - FramesAtATime; index += FramesAtATime)
+        var spread = Vector256.Create(0, 0, 1, 1, 2, 2, 3, 3);
+        fixed (Vector2* all = samples)
         {
-            var positions = origin + ((Vector256.Create((double)index) + counting) * steps);
-            var at = Avx.ConvertToVector128Int32WithTruncation(positions);
-            if (Vector128.LessThanAny(at, lowest) || Vector128.GreaterThanAny(at, highest))
+            // A sample of both sides is as wide as a double, so that one gather fetches one for each of four frames.
+            var pairs = (double*)all;
+            for (; index <= frames.Length - FramesAtATime; index += FramesAtATime)
             {
-                break;
+                var positions = origin + ((Vector256.Create((double)index) + counting) * steps);
+                var at = Avx.ConvertToVector128Int32WithTruncation(positions);
+                if (Vector128.LessThanAny(at, lowest) || Vector128.GreaterThanAny(at, highest))
+                {
+                    break;
+                }
+
+                var between = Avx.ConvertToVector128Single(positions - Avx.ConvertToVector256Double(at));
+                var t = Avx2.PermuteVar8x32(Vector256.Create(between, between), spread);
+                var a = Avx2.GatherVector256(pairs, at - Vector128<int>.One, 8).AsSingle();
+                var b = Avx2.GatherVector256(pairs, at, 8).AsSingle();
+                var c = Avx2.GatherVector256(pairs, at + Vector128<int>.One, 8).AsSingle();
+                var d = Avx2.GatherVector256(pairs, at + Vector128.Create(2), 8).AsSingle();
+
+                var cubic = (Vector256.Create(3f) * (b - c)) + d - a;
+                var square = a + c - b - b - cubic;
+                var value = b + (Vector256.Create(0.5f) * t * (c - a + (t * (square + (t * cubic)))));
+                value.StoreUnsafe(ref output, (nuint)index * 2);
             }
-
-            var between = Avx.ConvertToVector128Single(positions - Avx.ConvertToVector256Double(at));
-            var t = Avx2.PermuteVar8x32(Vector256.Create(between, between), spread);
-            var (before, after) = (Neighbours(ref first, at, -1), Neighbours(ref first, at, 1));
-            var a = Avx.UnpackLow(before.Low, before.High).AsSingle();
-            var b = Avx.UnpackHigh(before.Low, before.High).AsSingle();
-            var c = Avx.UnpackLow(after.Low, after.High).AsSingle();
-            var d = Avx.UnpackHigh(after.Low, after.High).AsSingle();
-
-            var cubic = (Vector256.Create(3f) * (b - c)) + d - a;
-            var square = a + c - b - b - cubic;
-            var value = b + (Vector256.Create(0.5f) * t * (c - a + (t * (square + (t * cubic)))));
-            Avx2.Permute4x64(value.AsDouble(), 0b11_01_10_00).AsSingle().StoreUnsafe(ref output, (nuint)index * 2);
         }
 
         return index;
     }
-
-    /// <summary>Two neighbouring samples of each of four frames: those of frames 0 and 1, then of 2 and 3.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static (Vector256<double> Low, Vector256<double> High) Neighbours(
-        ref float samples, Vector128<int> at, int offset)
-    {
-        var pairs = at + Vector128.Create(offset);
-        var low = Vector256.Create(Pair(ref samples, pairs.GetElement(0)), Pair(ref samples, pairs.GetElement(1)));
-        var high = Vector256.Create(Pair(ref samples, pairs.GetElement(2)), Pair(ref samples, pairs.GetElement(3)));
-        return (low.AsDouble(), high.AsDouble());
-    }
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static Vector128<float> Pair(ref float samples, int frame) =>
-        Vector128.LoadUnsafe(ref samples, (nuint)frame * 2);
 
     private Vector2 At(int index, bool loops) =>
         samples[loops ? (index + samples.Length) % samples.Length : Math.Clamp(index, 0, samples.Length - 1)];
