@@ -10,7 +10,7 @@ internal sealed class MixBenchmark : Benchmark
 
     public override string Name => "mix";
 
-    public override double Limit => 0.02;
+    public override double Limit => 0.007;
 
     protected override double Measure()
     {
@@ -24,6 +24,7 @@ internal sealed class MixBenchmark : Benchmark
         }
 
         var best = Enumerable.Range(0, 200).Min(_ => Seconds(PlayOneSecond));
+        Note($"{best * 1000:0.00} ms to play a second");
         NoteAllocation(PlayOneSecond);
         return best;
     }

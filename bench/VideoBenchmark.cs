@@ -9,19 +9,22 @@ namespace Orvane.Bench;
 /// <summary>
 /// The processor time of playing 720p at 30 frames a second in real time, decoders included, against that of ffmpeg
 /// decoding the same file into a pipe. Pictures are uploaded; what the window costs while it shows a still one is taken
-/// off.
+/// off. A first player plays the start of the film beforehand, so that the compiler's work on the way there, which an
+/// app does once and not for each film, stays out of the figure.
 /// </summary>
 internal sealed class VideoBenchmark : Benchmark
 {
     private const int FilmSeconds = 15;
     private const double TicksInSecond = 100;
+    private const float WarmUpSeconds = 3;
+    private const int YardstickRuns = 3;
 
     private double _playing;
     private double _resting;
 
     public override string Name => "video";
 
-    public override double Limit => 2;
+    public override double Limit => 1.4;
 
     protected override double Measure()
     {
@@ -34,11 +37,15 @@ internal sealed class VideoBenchmark : Benchmark
         var player = new SceneObject().Add<FilmPlayer>();
         (player.Path, player.Camera) = (path, new SceneObject().Add<Camera>());
 
-        var before = ProcessorSeconds();
-        Films.RunFfmpeg("-i", path, "-f", "rawvideo", "pipe:1");
-        var yardstick = ProcessorSeconds() - before;
+        // The best of several runs, as in the other benchmarks: whatever else the machine does only adds to a run.
+        var yardstick = Enumerable.Range(0, YardstickRuns).Min(_ =>
+        {
+            var before = ProcessorSeconds();
+            Films.RunFfmpeg("-i", path, "-f", "rawvideo", "pipe:1");
+            return ProcessorSeconds() - before;
+        });
 
-        player.StartRoutine(PlayAndThenRest(player));
+        player.StartRoutine(PlayAndThenRest(player, path));
         window.Run();
 
         Note($"{_playing:0.00} s, less {_resting:0.00} s for the window alone, against {yardstick:0.00} s");
@@ -51,10 +58,16 @@ internal sealed class VideoBenchmark : Benchmark
         .Split(' ')[11..15]
         .Sum(ticks => long.Parse(ticks, CultureInfo.InvariantCulture) / TicksInSecond);
 
-    private IEnumerator PlayAndThenRest(FilmPlayer player)
+    private IEnumerator PlayAndThenRest(FilmPlayer player, string path)
     {
-        // The first frames compile the window's code and shaders.
-        yield return Wait.Seconds(2);
+        // The first frames compile the window's code and shaders, and the first player's that of playing.
+        var first = new SceneObject().Add<FilmPlayer>();
+        (first.Path, first.Camera) = (path, player.Camera);
+        first.Play();
+        yield return Wait.Seconds(WarmUpSeconds);
+        first.Owner.Destroy();
+        yield return Wait.Seconds(1);
+
         var start = ProcessorSeconds();
         player.Play();
         yield return Wait.Seconds(2);

@@ -2,7 +2,10 @@ using Plemora.GamePlay;
 
 namespace Orvane.Bench;
 
-/// <summary>The wave step of a surface of 100 quads a side, against a plain loop of the same arithmetic.</summary>
+/// <summary>
+/// The wave step of a surface of 100 quads a side, against a plain scalar loop that does the same arithmetic on the
+/// same sensors and vertices: eight neighbours summed as three columns, the heights kept and written in place.
+/// </summary>
 internal sealed class WaterBenchmark : Benchmark
 {
     private const int Side = 101;
@@ -11,14 +14,16 @@ internal sealed class WaterBenchmark : Benchmark
 
     // So slight that the waves outlast the run.
     private const int DampingExponent = 20;
+    private const float Damping = 1 - (1f / (1 << DampingExponent));
+    private const float LowestWave = 1e-15f;
 
-    private readonly float[] _current = new float[Count];
-    private readonly float[] _previous = new float[Count];
-    private readonly float[] _next = new float[Count];
+    private readonly MotionSensor[] _sensors = new MotionSensor[Count];
+    private readonly StandardVertexAttributes[] _vertices = new StandardVertexAttributes[Count];
+    private readonly float[] _rowBelow = new float[Side + 1];
 
     public override string Name => "water";
 
-    public override double Limit => 1.5;
+    public override double Limit => 1;
 
     protected override double Measure()
     {
@@ -31,36 +36,44 @@ internal sealed class WaterBenchmark : Benchmark
             emissitity = Emission,
             concentrated = DampingExponent,
         };
-        solver.sensors[Count / 2].strength = _current[Count / 2] = 1;
+        solver.sensors[Count / 2].strength = _sensors[Count / 2].strength = 1;
 
         Action step = () => solver.Execute8Native();
-        var ratio = Compare(step, () => StepPlainly(Emission, 1 - 1f / (1 << DampingExponent)), rounds: 500);
+        var ratio = Compare(step, StepPlainly, rounds: 500);
         NoteAllocation(step);
         return ratio;
     }
 
-    private void StepPlainly(float emission, float damping)
+    private void StepPlainly()
     {
-        var current = _current;
+        const float Inertia = 1 - (Emission + Emission);
+        const float Share = 0.25f * Emission;
+        var below = _rowBelow;
+        Array.Clear(below);
         for (var y = 0; y < Side; y++)
         {
+            var row = _sensors.AsSpan(y * Side, Side);
+            var above = y < Side - 1 ? _sensors.AsSpan((y + 1) * Side, Side) : default;
+            var vertices = _vertices.AsSpan(y * Side, Side);
+
+            // The columns left of, at and right of the cell, each the sum of its three heights.
+            var (west, here) = (0f, below[0] + row[0].strength + (above.IsEmpty ? 0 : above[0].strength));
             for (var x = 0; x < Side; x++)
             {
-                var (i, north, east, south, west) = (y * Side + x, y < Side - 1, x < Side - 1, y > 0, x > 0);
-                var value = (1 - (emission + emission)) * _previous[i];
-                value += north ? current[i + Side] * 0.25f * emission : 0;
-                value += east ? current[i + 1] * 0.25f * emission : 0;
-                value += south ? current[i - Side] * 0.25f * emission : 0;
-                value += west ? current[i - 1] * 0.25f * emission : 0;
-                value += north && east ? current[i + Side + 1] * 0.25f * emission : 0;
-                value += south && east ? current[i - Side + 1] * 0.25f * emission : 0;
-                value += south && west ? current[i - Side - 1] * 0.25f * emission : 0;
-                value += north && west ? current[i + Side - 1] * 0.25f * emission : 0;
-                _next[i] = value * damping;
+                var (southEast, eastHeight, northEast) = x < Side - 1
+                    ? (below[x + 1], row[x + 1].strength, above.IsEmpty ? 0 : above[x + 1].strength)
+                    : (0, 0, 0);
+                var east = southEast + eastHeight + northEast;
+                var height = row[x].strength;
+                var sum = west + east + below[x] + (above.IsEmpty ? 0 : above[x].strength);
+                var value = ((Inertia * row[x].lastStrength) + (sum * Share)) * Damping;
+                value = MathF.Abs(value) < LowestWave ? 0 : value;
+
+                below[x] = height;
+                (row[x].lastStrength, row[x].strength) = (height, value);
+                vertices[x].pos.Y = value;
+                (west, here) = (here, east);
             }
         }
-
-        current.CopyTo(_previous, 0);
-        _next.CopyTo(current, 0);
     }
 }

@@ -1,4 +1,5 @@
-using System.Buffers;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Plemora.GamePlay;
 
@@ -23,9 +24,6 @@ public struct WaterSolver
 
     // About the diagonal of a quad, so that even an impact without a radius reaches a vertex.
     private const float ReachInQuads = 1.42f;
-
-    // Lower waves count as flat. They would otherwise decay into subnormal numbers, which are many times slower.
-    private const float LowestWave = 1e-15f;
 
     /// <summary>Stamps impacts, for a caller that has its buffers by address.</summary>
     public static unsafe void ExecuteHits(
@@ -71,6 +69,7 @@ public struct WaterSolver
     }
 
     /// <summary>Writes each sensor's next state, which its eight neighbours decide, and its vertex's height.</summary>
+    /// <param name="target">The sensors to write, which may be <paramref name="source"/> itself.</param>
     /// <param name="damping">The share of a wave that is left after the step.</param>
     public static void Execute8(
         ReadOnlySpan<MotionSensor> source,
@@ -81,32 +80,13 @@ public struct WaterSolver
         int height,
         float emission)
     {
-        var inertia = 1 - (emission + emission);
-        for (var y = 0; y < height; y++)
+        var count = width * height;
+        if (!Unsafe.AreSame(ref MemoryMarshal.GetReference(source), ref MemoryMarshal.GetReference(target)))
         {
-            var south = y > 0 ? source.Slice((y - 1) * width, width) : default;
-            var row = source.Slice(y * width, width);
-            var north = y < height - 1 ? source.Slice((y + 1) * width, width) : default;
-
-            // A window of three columns slides along the row, so each share is worked out three times and not eight.
-            var (sw, w, wn) = (0f, 0f, 0f);
-            var (s, m, n) = (Share(south, 0, emission), Share(row, 0, emission), Share(north, 0, emission));
-            for (var x = 0; x < row.Length; x++)
-            {
-                var es = Share(south, x + 1, emission);
-                var e = Share(row, x + 1, emission);
-                var ne = Share(north, x + 1, emission);
-                var value = (inertia * row[x].lastStrength + n + e + s + w + ne + es + sw + wn) * damping;
-                value = MathF.Abs(value) < LowestWave ? 0 : value;
-
-                ref var next = ref target[y * width + x];
-                next = row[x];
-                next.lastStrength = row[x].strength;
-                next.strength = value;
-                vertices[y * width + x].pos.Y = value;
-                (sw, w, wn, s, m, n) = (s, m, n, es, e, ne);
-            }
+            source[..count].CopyTo(target);
         }
+
+        WaveStep.Run(target[..count], vertices[..count], damping, emission, width);
     }
 
     public readonly void Execute()
@@ -118,10 +98,7 @@ public struct WaterSolver
     /// <summary>Steps the waves of <see cref="sensors"/> in place.</summary>
     public readonly void Execute8Native()
     {
-        var next = ArrayPool<MotionSensor>.Shared.Rent(width * height);
-        Execute8(sensors, next, vertics, 1 - 1f / (1 << concentrated), width, height, emissitity);
-        next.AsSpan(0, width * height).CopyTo(sensors);
-        ArrayPool<MotionSensor>.Shared.Return(next);
+        Execute8(sensors, sensors, vertics, 1 - 1f / (1 << concentrated), width, height, emissitity);
     }
 
     private static void Stamp(in ImpactInfo impact, float reachSquared, Vector3 position, ref MotionSensor sensor)
@@ -140,8 +117,4 @@ public struct WaterSolver
             sensor.AddForce(away.X, 0, away.Z);
         }
     }
-
-    // What a sensor passes on to each neighbour. There is none beyond the grid.
-    private static float Share(ReadOnlySpan<MotionSensor> row, int x, float emission) =>
-        (uint)x < (uint)row.Length ? row[x].strength * 0.25f * emission : 0;
 }

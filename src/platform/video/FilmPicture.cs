@@ -11,7 +11,7 @@ internal sealed class FilmPicture : IDisposable
     // Decoded rows run from the top down.
     private static readonly Rect Flipped = new(0, 1, 1, -1);
 
-    private readonly ImageTexture[] _planes;
+    private readonly StreamedTexture[] _planes;
 
     public FilmPicture(FilmInfo film)
     {
@@ -26,14 +26,19 @@ internal sealed class FilmPicture : IDisposable
 
     public int Frame { get; private set; } = -1;
 
+    /// <summary>
+    /// Shows a decoded picture from the next drawing on. Its bytes are read only then, and the decoder leaves them
+    /// alone until a later picture is asked for.
+    /// </summary>
     public void Write(DecodedStream.Block picture)
     {
         Frame = picture.Index;
-        var rest = picture.Bytes.AsSpan();
+        var rest = picture.Bytes.AsMemory();
         foreach (var plane in _planes)
         {
-            rest[..plane.Bytes.Length].CopyTo(plane.Edit());
-            rest = rest[plane.Bytes.Length..];
+            var length = plane.Width * plane.Height;
+            plane.Show(rest[..length]);
+            rest = rest[length..];
         }
     }
 
@@ -52,9 +57,9 @@ internal sealed class FilmPicture : IDisposable
         Array.ForEach(_planes, plane => plane.DestroyNow());
     }
 
-    private ImageTexture AddPlane(string property, int shrink)
+    private StreamedTexture AddPlane(string property, int shrink)
     {
-        var plane = new ImageTexture(Film.Width / shrink, Film.Height / shrink, PixelFormat.Alpha);
+        var plane = new StreamedTexture(Film.Width / shrink, Film.Height / shrink);
         Material.Set(property, plane);
         return plane;
     }

@@ -1,5 +1,4 @@
 using System.Buffers;
-using System.Globalization;
 using System.Text;
 
 namespace Plemora.Mirel;
@@ -45,6 +44,34 @@ internal sealed class JsonTextCursor(string text)
     }
 
     /// <summary>
+    /// Reads a word of at most 18 digits, after an optional minus sign, which makes a number that cannot overflow.
+    /// Any other word stays unread.
+    /// </summary>
+    public bool TryReadWholeNumber(out long number)
+    {
+        const int MostDigits = 18;
+        var rest = Rest;
+        var isNegative = rest is ['-', ..];
+        var at = isNegative ? 1 : 0;
+        var end = Math.Min(rest.Length, at + MostDigits + 1);
+        number = 0;
+        for (; at < end && char.IsAsciiDigit(rest[at]); at++)
+        {
+            number = (number * 10) + (rest[at] - '0');
+        }
+
+        var digits = at - (isNegative ? 1 : 0);
+        if (digits is 0 or > MostDigits || (at < rest.Length && !WordBreaks.Contains(rest[at])))
+        {
+            return false;
+        }
+
+        number = isNegative ? -number : number;
+        _position += at;
+        return true;
+    }
+
+    /// <summary>
     /// Reads a string, taking the next character for its opening quote, whatever it is. A string without a
     /// closing quote ends with the text.
     /// </summary>
@@ -52,12 +79,25 @@ internal sealed class JsonTextCursor(string text)
     {
         Read();
         var run = ReadPlainRun(out var isEscapeNext);
-        if (!isEscapeNext)
-        {
-            return run;
-        }
+        return isEscapeNext ? ReadEscapedRest(run) : run;
+    }
 
-        var unescaped = (_unescaped ??= new StringBuilder()).Clear().Append(run);
+    /// <summary>Like <see cref="ReadString"/>, but makes the string, and makes it only once.</summary>
+    public string ReadStringValue()
+    {
+        Read();
+        var run = ReadPlainRun(out var isEscapeNext);
+        return isEscapeNext ? ReadEscapedRest(run) : run.ToString();
+    }
+
+    private static PmrJsonDeserializeException CutOff() =>
+        new(new EndOfStreamException("The text ends in the middle of a value."));
+
+    /// <summary>Reads on from an escape that follows the plain start of a string.</summary>
+    private string ReadEscapedRest(ReadOnlySpan<char> start)
+    {
+        var unescaped = (_unescaped ??= new StringBuilder()).Clear().Append(start);
+        var isEscapeNext = true;
         while (isEscapeNext && !IsAtEnd)
         {
             if (ReadEscape() is { } escaped)
@@ -70,9 +110,6 @@ internal sealed class JsonTextCursor(string text)
 
         return unescaped.ToString();
     }
-
-    private static PmrJsonDeserializeException CutOff() =>
-        new(new EndOfStreamException("The text ends in the middle of a value."));
 
     private char Read()
     {
@@ -110,11 +147,25 @@ internal sealed class JsonTextCursor(string text)
         _ => null,
     };
 
+    private static int HexValue(char digit) => digit switch
+    {
+        >= '0' and <= '9' => digit - '0',
+        >= 'a' and <= 'f' => digit - 'a' + 10,
+        >= 'A' and <= 'F' => digit - 'A' + 10,
+        _ => throw new FormatException($"\"{digit}\" is no hexadecimal digit."),
+    };
+
     private char ReadCodeUnit()
     {
         const int Digits = 4;
         var digits = Rest.Length >= Digits ? Rest[..Digits] : throw CutOff();
+        var unit = 0;
+        foreach (var digit in digits)
+        {
+            unit = (unit << 4) | HexValue(digit);
+        }
+
         _position += Digits;
-        return (char)ushort.Parse(digits, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture);
+        return (char)unit;
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 
 namespace Plemora.Mirel;
 
@@ -24,6 +25,11 @@ public sealed class PmrJsonParser : IDisposable
     // The objects of one text mostly repeat the same few keys, so each is allocated only once.
     private readonly HashSet<string>.AlternateLookup<ReadOnlySpan<char>> _keys =
         new HashSet<string>().GetAlternateLookup<ReadOnlySpan<char>>();
+
+    // The members and elements of the containers that are open, innermost last. A container is made only once it is
+    // closed, in its final size.
+    private readonly List<KeyValuePair<string, PmrJsonObject?>> _members = [];
+    private readonly List<PmrJsonObject?> _elements = [];
 
     private JsonTextCursor _json;
 
@@ -61,7 +67,10 @@ public sealed class PmrJsonParser : IDisposable
     public static object? Parse(string json, bool noWrapper, PmrJsonOptions? options = null)
     {
         using var parser = new PmrJsonParser(json, noWrapper, options);
-        return parser.ReadValue(parser.NextToken(), depth: 0);
+        var tree = parser.ReadValue(parser.NextToken(), depth: 0);
+
+        // Plain values are the tree's own, copied: one reader of one kind of tree keeps reading fast.
+        return parser._noWrapper ? tree?.Unwrap() : tree;
     }
 
     public void Dispose() => _json = NoText;
@@ -71,25 +80,23 @@ public sealed class PmrJsonParser : IDisposable
         : throw new PmrJsonDeserializeException(
             new InvalidDataException($"The text is nested deeper than {PmrJson.MaxDepth} levels."));
 
-    private object? ReadValue(TOKEN token, int depth) => token switch
+    private PmrJsonObject? ReadValue(TOKEN token, int depth) => token switch
     {
-        TOKEN.STRING => Wrap(_json.ReadString().ToString()),
+        TOKEN.STRING => Wrap(_json.ReadStringValue()),
         TOKEN.NUMBER => Wrap(ReadNumber()),
-        TOKEN.CURLY_OPEN when _noWrapper => ReadObject<object>(Descend(depth)),
-        TOKEN.CURLY_OPEN => ReadObject<PmrJsonObject>(Descend(depth)),
-        TOKEN.SQUARED_OPEN when _noWrapper => ReadArray<object>(Descend(depth)),
-        TOKEN.SQUARED_OPEN => ReadArray<PmrJsonObject>(Descend(depth)),
+        TOKEN.CURLY_OPEN => ReadObject(Descend(depth)),
+        TOKEN.SQUARED_OPEN => ReadArray(Descend(depth)),
         TOKEN.TRUE => Wrap(BoxedTrue),
         TOKEN.FALSE => Wrap(BoxedFalse),
         TOKEN.NULL => Wrap(null),
         _ => null,
     };
 
-    private object? Wrap(object? value) => _noWrapper ? value : new PmrJsonObject(value, _options);
+    private PmrJsonObject Wrap(object? value) => new(value, _options);
 
-    private object? ReadObject<TValue>(int depth)
+    private PmrJsonObject? ReadObject(int depth)
     {
-        var members = new Dictionary<string, TValue?>();
+        var first = _members.Count;
         _json.Skip();
         while (true)
         {
@@ -98,29 +105,29 @@ public sealed class PmrJsonParser : IDisposable
                 case TOKEN.COMMA:
                     continue;
                 case TOKEN.CURLY_CLOSE:
-                    return Wrap(members);
+                    return Wrap(TakeMembers(first));
                 case TOKEN.NONE:
-                    return null;
+                    return GiveUp(_members, first);
                 case TOKEN.NUMBER when char.IsLetter(_json.Peek()):
                     // As a key, NaN or Infinity is an unknown word like any other.
                     _json.Skip(_json.PeekWord().Length);
-                    return null;
+                    return GiveUp(_members, first);
             }
 
             var key = ReadKey();
             if (NextToken() != TOKEN.COLON)
             {
-                return null;
+                return GiveUp(_members, first);
             }
 
             _json.Skip();
-            members[key] = (TValue?)ReadValue(NextToken(), depth);
+            _members.Add(new(key, ReadValue(NextToken(), depth)));
         }
     }
 
-    private object? ReadArray<TValue>(int depth)
+    private PmrJsonObject? ReadArray(int depth)
     {
-        var elements = new List<TValue?>();
+        var first = _elements.Count;
         _json.Skip();
         while (true)
         {
@@ -129,14 +136,43 @@ public sealed class PmrJsonParser : IDisposable
                 case TOKEN.COMMA:
                     break;
                 case TOKEN.SQUARED_CLOSE:
-                    return Wrap(elements);
+                    return Wrap(TakeElements(first));
                 case TOKEN.NONE or TOKEN.COLON:
-                    return null;
+                    return GiveUp(_elements, first);
                 case var token:
-                    elements.Add((TValue?)ReadValue(token, depth));
+                    _elements.Add(ReadValue(token, depth));
                     break;
             }
         }
+    }
+
+    private static PmrJsonObject? GiveUp<T>(List<T> pending, int first)
+    {
+        pending.RemoveRange(first, pending.Count - first);
+        return null;
+    }
+
+    /// <summary>The members read since the mark, as a dictionary in their order, a repeated key replaced.</summary>
+    private Dictionary<string, PmrJsonObject?> TakeMembers(int first)
+    {
+        var read = CollectionsMarshal.AsSpan(_members)[first..];
+        var members = new Dictionary<string, PmrJsonObject?>(read.Length);
+        foreach (var (key, value) in read)
+        {
+            members[key] = value;
+        }
+
+        _members.RemoveRange(first, read.Length);
+        return members;
+    }
+
+    private List<PmrJsonObject?> TakeElements(int first)
+    {
+        var read = CollectionsMarshal.AsSpan(_elements)[first..];
+        var elements = new List<PmrJsonObject?>(read.Length);
+        elements.AddRange(read);
+        _elements.RemoveRange(first, read.Length);
+        return elements;
     }
 
     private string ReadKey()
@@ -153,6 +189,11 @@ public sealed class PmrJsonParser : IDisposable
 
     private object ReadNumber()
     {
+        if (_json.TryReadWholeNumber(out var number))
+        {
+            return number;
+        }
+
         var word = _json.PeekWord();
         _json.Skip(word.Length);
 

@@ -18,8 +18,19 @@ internal static class JsonLiterals
 
     public static void AppendString(this JsonTextBuffer json, ReadOnlySpan<char> text, bool keepUnicode)
     {
+        var next = IndexOfEscaped(text, keepUnicode);
+        if (next < 0)
+        {
+            // Most strings, keys above all, need no escape and are written in one go.
+            var room = json.Reserve(text.Length + 2);
+            room[0] = '"';
+            text.CopyTo(room[1..]);
+            room[^1] = '"';
+            return;
+        }
+
         json.Append('"');
-        while (IndexOfEscaped(text, keepUnicode) is >= 0 and var next)
+        for (; next >= 0; next = IndexOfEscaped(text, keepUnicode))
         {
             json.Append(text[..next]);
             json.AppendEscape(text[next]);
@@ -35,7 +46,36 @@ internal static class JsonLiterals
     public static void AppendReal(this JsonTextBuffer json, float value) => json.AppendExact(value, "G7", "G9");
 
     public static void AppendInteger<T>(this JsonTextBuffer json, T value)
-        where T : ISpanFormattable => json.Append(Format(value, format: null, stackalloc char[LongestNumber]));
+        where T : ISpanFormattable => json.Keep(Format(value, format: null, json.Space(LongestNumber)).Length);
+
+    /// <summary>A member's separator, if it is not the first, and its name, followed by the colon.</summary>
+    public static void AppendName(this JsonTextBuffer json, bool isFirst, string name, bool keepUnicode)
+    {
+        if (IndexOfEscaped(name, keepUnicode) >= 0)
+        {
+            if (!isFirst)
+            {
+                json.Append(',');
+            }
+
+            json.AppendString(name, keepUnicode);
+            json.Append(':');
+            return;
+        }
+
+        // Names seldom need an escape, and are written in one go with their punctuation.
+        var room = json.Reserve(name.Length + (isFirst ? 3 : 4));
+        if (!isFirst)
+        {
+            room[0] = ',';
+            room = room[1..];
+        }
+
+        room[0] = '"';
+        name.CopyTo(room[1..]);
+        room[^2] = '"';
+        room[^1] = ':';
+    }
 
     public static void AppendDateTime(this JsonTextBuffer json, DateTime time, PmrJsonOptions? options)
     {

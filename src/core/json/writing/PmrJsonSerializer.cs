@@ -1,4 +1,6 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Plemora.Mirel.PmrJsonCustomSerializers;
 
 namespace Plemora.Mirel;
@@ -10,6 +12,7 @@ public sealed class PmrJsonSerializer
     private readonly PmrJsonOptions? _options;
     private readonly bool _keepsUnicode;
     private readonly Type[] _customTypes = [.. CustomSerializers.Select(serializer => serializer.TargetType)];
+    private readonly bool _hasCustomTreeTypes;
     private int _depth;
 
     private PmrJsonSerializer(JsonTextBuffer builder, PmrJsonOptions? options)
@@ -17,6 +20,7 @@ public sealed class PmrJsonSerializer
         _builder = builder;
         _options = options;
         _keepsUnicode = options is { disableUnicodeString: true };
+        _hasCustomTreeTypes = Array.Exists(_customTypes, IsTreeType);
     }
 
     /// <summary>Asked in order for the type under which an object is written. Filled at start-up.</summary>
@@ -38,12 +42,22 @@ public sealed class PmrJsonSerializer
     private static IPmrJsonSerializerHandler? HandlerOf(object value) =>
         SerializeHandlers.Find(handler => handler.CanHandle(value));
 
+    private static bool IsTreeType(Type type) =>
+        type == typeof(Dictionary<string, PmrJsonObject>) || type == typeof(List<PmrJsonObject>)
+        || type == typeof(string) || type == typeof(long) || type == typeof(double);
+
     private static bool IsSequenceInterface(Type type) =>
         type == typeof(IEnumerable) || (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(IEnumerable<>));
 
     private void Write(object? value)
     {
-        switch (value is PmrJsonObject wrapper ? wrapper.Raw : value)
+        var raw = value is PmrJsonObject wrapper ? wrapper.Raw : value;
+        if (!_hasCustomTreeTypes && TryWriteTreeValue(raw))
+        {
+            return;
+        }
+
+        switch (raw)
         {
             case null:
                 _builder.Append("null");
@@ -54,8 +68,8 @@ public sealed class PmrJsonSerializer
             case bool flag:
                 _builder.Append(flag ? "true" : "false");
                 break;
-            case var raw when FindCustomSerializer(raw.GetType()) is { } custom:
-                _builder.Append(custom.Serialize(raw));
+            case var other when FindCustomSerializer(other.GetType()) is { } custom:
+                _builder.Append(custom.Serialize(other));
                 break;
             case ValueType scalar:
                 WriteValueType(scalar);
@@ -64,6 +78,71 @@ public sealed class PmrJsonSerializer
                 WriteComposite(composite);
                 break;
         }
+    }
+
+    /// <summary>
+    /// Writes the kinds of value that the reader makes, told apart by their exact type, which is much quicker than
+    /// asking for each kind in turn. Valid only while no custom serializer claims one of them.
+    /// </summary>
+    private bool TryWriteTreeValue(object? raw)
+    {
+        if (raw is null)
+        {
+            return false;
+        }
+
+        // Comparing exact types compiles to one comparison each.
+        if (raw.GetType() == typeof(Dictionary<string, PmrJsonObject>))
+        {
+            WriteTreeObject(Unsafe.As<Dictionary<string, PmrJsonObject?>>(raw));
+        }
+        else if (raw.GetType() == typeof(string))
+        {
+            _builder.AppendString(Unsafe.As<string>(raw), _keepsUnicode);
+        }
+        else if (raw.GetType() == typeof(long))
+        {
+            _builder.AppendInteger(Unsafe.Unbox<long>(raw));
+        }
+        else if (raw.GetType() == typeof(List<PmrJsonObject>))
+        {
+            WriteTreeList(Unsafe.As<List<PmrJsonObject?>>(raw));
+        }
+        else if (raw.GetType() == typeof(double))
+        {
+            _builder.AppendReal(Unsafe.Unbox<double>(raw));
+        }
+        else
+        {
+            return false;
+        }
+
+        return true;
+    }
+
+    private void WriteTreeObject(Dictionary<string, PmrJsonObject?> members)
+    {
+        Open('{');
+        var index = 0;
+        foreach (var (key, value) in members)
+        {
+            WriteMember(index++, key, value);
+        }
+
+        Close('}');
+    }
+
+    private void WriteTreeList(List<PmrJsonObject?> elements)
+    {
+        Open('[');
+        var all = CollectionsMarshal.AsSpan(elements);
+        for (var index = 0; index < all.Length; index++)
+        {
+            Separate(index);
+            Write(all[index]);
+        }
+
+        Close(']');
     }
 
     private IPmrJsonCustomSerializer? FindCustomSerializer(Type type)
@@ -213,9 +292,7 @@ public sealed class PmrJsonSerializer
 
     private void WriteMember(int index, string key, object? value)
     {
-        Separate(index);
-        _builder.AppendString(key, _keepsUnicode);
-        _builder.Append(':');
+        _builder.AppendName(isFirst: index == 0, key, _keepsUnicode);
         Write(value);
     }
 

@@ -1,3 +1,6 @@
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
+
 namespace Platform.Audio;
 
 /// <summary>
@@ -61,9 +64,20 @@ public static class Mixer
             }
         }
 
-        foreach (ref var frame in block)
+        var samples = MemoryMarshal.Cast<Vector2, float>(block);
+        var index = 0;
+        if (Vector256.IsHardwareAccelerated)
         {
-            frame = Vector2.Clamp(frame, -Vector2.One, Vector2.One);
+            for (; index <= samples.Length - Vector256<float>.Count; index += Vector256<float>.Count)
+            {
+                Vector256.Clamp(Vector256.Create(samples[index..]), -Vector256<float>.One, Vector256<float>.One)
+                    .CopyTo(samples[index..]);
+            }
+        }
+
+        for (; index < samples.Length; index++)
+        {
+            samples[index] = Math.Clamp(samples[index], -1, 1);
         }
     }
 

@@ -1,3 +1,6 @@
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
+
 namespace Platform.Audio;
 
 /// <summary>
@@ -126,7 +129,26 @@ internal sealed class Voice
             output[index] += frames[index] * _gain;
         }
 
-        var gain = _settings.Gain;
+        AddSteadily(frames[index..], output[index..], _settings.Gain);
+    }
+
+    private static void AddSteadily(ReadOnlySpan<Vector2> frames, Span<Vector2> output, Vector2 gain)
+    {
+        var index = 0;
+        if (Vector256.IsHardwareAccelerated)
+        {
+            var samples = MemoryMarshal.Cast<Vector2, float>(frames);
+            var sums = MemoryMarshal.Cast<Vector2, float>(output);
+            var gains = Vector256.Create(gain.X, gain.Y, gain.X, gain.Y, gain.X, gain.Y, gain.X, gain.Y);
+            for (; index <= samples.Length - Vector256<float>.Count; index += Vector256<float>.Count)
+            {
+                var sum = Vector256.Create(sums[index..]) + (Vector256.Create(samples[index..]) * gains);
+                sum.CopyTo(sums[index..]);
+            }
+
+            index /= 2;
+        }
+
         for (; index < frames.Length; index++)
         {
             output[index] += frames[index] * gain;

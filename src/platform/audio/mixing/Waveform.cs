@@ -1,10 +1,15 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
 
 namespace Platform.Audio;
 
 /// <summary>A whole sound in memory, which can be read at any rate.</summary>
 internal sealed class Waveform(Vector2[] samples, int rate) : ISampleSource
 {
+    private const int FramesAtATime = 4;
+
     public int Rate => rate;
 
     public long Length => samples.Length;
@@ -17,15 +22,18 @@ internal sealed class Waveform(Vector2[] samples, int rate) : ISampleSource
             return frames.Length;
         }
 
-        var all = samples;
         for (var index = 0; index < frames.Length; index++)
         {
-            var position = start + (index * step);
-            var at = double.ConvertToIntegerNative<int>(position);
-            var between = (float)(position - at);
-            frames[index] = at > 0 && at < all.Length - 2
-                ? Interpolate(all[at - 1], all[at], all[at + 1], all[at + 2], between)
-                : Interpolate(At(at - 1, loops), At(at, loops), At(at + 1, loops), At(at + 2, loops), between);
+            if (Avx2.IsSupported)
+            {
+                index = ReadBetweenEdges(frames, index, start, step);
+                if (index == frames.Length)
+                {
+                    break;
+                }
+            }
+
+            frames[index] = ReadOne(start + (index * step), loops);
         }
 
         return frames.Length;
@@ -38,6 +46,57 @@ internal sealed class Waveform(Vector2[] samples, int rate) : ISampleSource
         var cubic = (3 * (b - c)) + d - a;
         var square = a + c - b - b - cubic;
         return b + (0.5f * t * (c - a + (t * (square + (t * cubic)))));
+    }
+
+    private Vector2 ReadOne(double position, bool loops)
+    {
+        var all = samples;
+        var at = double.ConvertToIntegerNative<int>(position);
+        var between = (float)(position - at);
+        return at > 0 && at < all.Length - 2
+            ? Interpolate(all[at - 1], all[at], all[at + 1], all[at + 2], between)
+            : Interpolate(At(at - 1, loops), At(at, loops), At(at + 1, loops), At(at + 2, loops), between);
+    }
+
+    /// <summary>
+    /// Works out four frames at a time, for as long as all four neighbours of each lie in the samples, with the same
+    /// arithmetic as <see cref="Interpolate"/>. Returns where it stopped.
+    /// </summary>
+    private unsafe int ReadBetweenEdges(Span<Vector2> frames, int index, double start, double step)
+    {
+        ref var output = ref Unsafe.As<Vector2, float>(ref MemoryMarshal.GetReference(frames));
+        var (lowest, highest) = (Vector128.Create(1), Vector128.Create(samples.Length - 3));
+        var (origin, steps) = (Vector256.Create(start), Vector256.Create(step));
+        var counting = Vector256.Create(0.0, 1, 2, 3);
+        var spread = Vector256.Create(0, 0, 1, 1, 2, 2, 3, 3);
+        fixed (Vector2* all = samples)
+        {
+            // A sample of both sides is as wide as a double, so that one gather fetches one for each of four frames.
+            var pairs = (double*)all;
+            for (; index <= frames.Length - FramesAtATime; index += FramesAtATime)
+            {
+                var positions = origin + ((Vector256.Create((double)index) + counting) * steps);
+                var at = Avx.ConvertToVector128Int32WithTruncation(positions);
+                if (Vector128.LessThanAny(at, lowest) || Vector128.GreaterThanAny(at, highest))
+                {
+                    break;
+                }
+
+                var between = Avx.ConvertToVector128Single(positions - Avx.ConvertToVector256Double(at));
+                var t = Avx2.PermuteVar8x32(Vector256.Create(between, between), spread);
+                var a = Avx2.GatherVector256(pairs, at - Vector128<int>.One, 8).AsSingle();
+                var b = Avx2.GatherVector256(pairs, at, 8).AsSingle();
+                var c = Avx2.GatherVector256(pairs, at + Vector128<int>.One, 8).AsSingle();
+                var d = Avx2.GatherVector256(pairs, at + Vector128.Create(2), 8).AsSingle();
+
+                var cubic = (Vector256.Create(3f) * (b - c)) + d - a;
+                var square = a + c - b - b - cubic;
+                var value = b + (Vector256.Create(0.5f) * t * (c - a + (t * (square + (t * cubic)))));
+                value.StoreUnsafe(ref output, (nuint)index * 2);
+            }
+        }
+
+        return index;
     }
 
     private Vector2 At(int index, bool loops) =>

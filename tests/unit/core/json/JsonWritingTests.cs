@@ -42,6 +42,12 @@ public sealed class JsonWritingTests
         Assert.Equal("[1,2,3,4]", PmrJson.Serialize(new[,] { { 1, 2 }, { 3, 4 } }));
 
     [Fact]
+    public void Names_are_escaped_like_other_strings() =>
+        Assert.Equal(
+            """{"a\"b":1,"\u00e9":[2,{}]}""",
+            PmrJson.Serialize(PmrJson.Deserialize("""{"a\"b":1,"é":[2,{}]}""")));
+
+    [Fact]
     public void Unicode_can_be_kept_but_the_short_escapes_stay() =>
         Assert.Equal("\"\\té😀\\\\\"", PmrJson.Serialize("\té😀\\", new() { disableUnicodeString = true }));
 

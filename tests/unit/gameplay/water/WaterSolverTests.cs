@@ -33,36 +33,45 @@ public sealed class WaterSolverTests : AppTest
         Approximately.Equal(new Vector3(-pushX, 0, 0), solver.sensors[5].force);
     }
 
+    // Wide enough for whole vectors of cells and a rest, and with a row of sixteen that ends in the last cell.
     [Theory]
-    [InlineData(0.5f, 6, 0.984375f)]
-    [InlineData(0.9f, 1, 0.5f)]
-    [InlineData(1, 0, 0)]
-    public void A_step_sums_the_neighbours_within_the_grid_in_their_order(float emission, int exponent, float damping)
+    [InlineData(5, 0.5f, 6, 0.984375f)]
+    [InlineData(5, 0.9f, 1, 0.5f)]
+    [InlineData(5, 1, 0, 0)]
+    [InlineData(37, 1, 3, 0.875f)]
+    [InlineData(16, 0.5f, 6, 0.984375f)]
+    public void A_step_sums_the_neighbours_within_the_grid(int side, float emission, int exponent, float damping)
     {
-        const int Side = 5;
-        var solver = Grid(Side) with { emissitity = emission, concentrated = exponent };
+        var solver = Grid(side) with { emissitity = emission, concentrated = exponent };
         var random = new Random(1);
-        foreach (ref var sensor in solver.sensors.AsSpan())
+        for (var i = 0; i < solver.sensors.Length; i++)
         {
+            ref var sensor = ref solver.sensors[i];
+            (sensor.index, sensor.force) = (i, new Vector3(random.NextSingle(), 0, random.NextSingle()));
             (sensor.strength, sensor.lastStrength) = (random.NextSingle(), random.NextSingle());
         }
 
         MotionSensor[] before = [.. solver.sensors];
+        StandardVertexAttributes[] vertices = [.. solver.vertics];
         solver.Execute();
 
         for (var i = 0; i < before.Length; i++)
         {
-            var around = MappingTool.GetKernelIndex3(i % Side, i / Side, Side, Side, default);
+            var around = MappingTool.GetKernelIndex3(i % side, i / side, side, side, default);
             var expected = damping * new[]
                 {
                     around.n, around.e, around.s, around.w, around.ne, around.es, around.sw, around.wn,
                 }
                 .Where(cell => cell.X >= 0)
-                .Select(cell => before[cell.X + cell.Y * Side].strength * 0.25f * emission)
+                .Select(cell => before[cell.X + cell.Y * side].strength * 0.25f * emission)
                 .Aggregate((1 - 2 * emission) * before[i].lastStrength, (sum, share) => sum + share);
             var sensor = solver.sensors[i];
-            Assert.Equal((expected, before[i].strength), (sensor.strength, sensor.lastStrength));
-            Assert.Equal(expected, solver.vertics[i].PosY);
+            Assert.Equal(expected, sensor.strength, 1e-6f);
+            Assert.Equal(
+                (before[i].strength, before[i].index, before[i].force, sensor.strength),
+                (sensor.lastStrength, sensor.index, sensor.force, solver.vertics[i].PosY));
+            vertices[i].pos.Y = sensor.strength;
+            Assert.Equal(vertices[i], solver.vertics[i]);
         }
     }
 
