@@ -39,9 +39,25 @@ public abstract class Texture : Asset
 
     public Vector2 Size => new(Width, Height);
 
-    public TextureFilter Filter { get; set; }
+    public TextureFilter Filter
+    {
+        get;
+        set
+        {
+            field = value;
+            NoteContentChanged();
+        }
+    }
 
-    public TextureWrap Wrap { get; set; }
+    public TextureWrap Wrap
+    {
+        get;
+        set
+        {
+            field = value;
+            NoteContentChanged();
+        }
+    }
 
     /// <summary>A number that changes with the pixels, so that a frame can tell whether what samples it has.</summary>
     internal int ContentVersion { get; private set; }
