@@ -1,8 +1,8 @@
 using Platform.Rendering;
 using Platform.UI;
 using Silk.NET.OpenGL;
-using Shader = Platform.Rendering.Shader;
 using static SDL.SDL3;
+using Shader = Platform.Rendering.Shader;
 
 namespace Platform.Tests.Rendering;
 
