@@ -12,6 +12,7 @@ public static class FrameRenderer
     private static readonly List<(int Order, int Index, IOverlay Overlay)> SortedOverlays = [];
     private static readonly QuadBatch Batch = new();
     private static readonly FrameSurvey Survey = new();
+    private static readonly List<PixelBox> Damage = [];
 
     private static bool _isRedrawRequested = true;
     private static double _wholeDrawnAt = double.NegativeInfinity;
@@ -79,24 +80,27 @@ public static class FrameRenderer
     private static void RenderFrame(Gpu gpu)
     {
         RenderCameras(withTarget: true);
-        var damage = SurveyScreen();
+        SurveyScreen();
         Renderer.NoteUnseen();
-        if (damage.IsEmpty)
+        if (Damage.Count == 0)
         {
             return;
         }
 
-        var isWhole = damage == PixelBox.Whole(Screen.Size);
-        gpu.Clip(isWhole ? null : damage, CameraPicture, ScreenPicture);
-        try
+        var isWhole = Damage[0] == PixelBox.Whole(Screen.Size);
+        foreach (var box in Damage)
         {
-            DrawSurveyedCameras();
-            ShowCameraPicture(gpu);
-            DrawOverlays(gpu);
-        }
-        finally
-        {
-            gpu.Clip(null, CameraPicture, ScreenPicture);
+            gpu.Clip(isWhole ? null : box, CameraPicture, ScreenPicture);
+            try
+            {
+                DrawSurveyedCameras();
+                ShowCameraPicture(gpu);
+                DrawOverlays(gpu);
+            }
+            finally
+            {
+                gpu.Clip(null, CameraPicture, ScreenPicture);
+            }
         }
 
         HasNewPicture = true;
@@ -107,9 +111,11 @@ public static class FrameRenderer
         }
     }
 
-    /// <summary>Takes down what the screen's cameras and overlays would draw, and compares it with before.</summary>
-    /// <returns>The part of the screen to draw again.</returns>
-    private static PixelBox SurveyScreen()
+    /// <summary>
+    /// Takes down what the screen's cameras and overlays would draw, compares it with before, and leaves the boxes of
+    /// the screen to draw again in <see cref="Damage"/>.
+    /// </summary>
+    private static void SurveyScreen()
     {
         Survey.Begin(Screen.Size);
         var isFirst = true;
@@ -140,15 +146,19 @@ public static class FrameRenderer
         var finish = Style.Exists() ? Style.Finish.IfExists() : null;
         Survey.AddCover(DrawView.Flat(ScreenPicture, Screen.Size), finish, finish?.DrawVersion ?? 0);
         SurveyOverlays();
-        var damage = Survey.End();
+        Survey.End(Damage);
 
         // A finish may carry a pixel's change to its neighbours; drawing outside a frame may have touched anything.
         var isWhole = _isRedrawRequested
-            || (finish is not null && !damage.IsEmpty)
+            || (finish is not null && Damage.Count > 0)
             || _drawnVersions != (CameraPicture.ContentVersion, ScreenPicture.ContentVersion)
             || Clock.ExactUnscaledTime - _wholeDrawnAt >= LongestPartialRun;
         _isRedrawRequested = false;
-        return isWhole ? PixelBox.Whole(Screen.Size) : damage;
+        if (isWhole)
+        {
+            Damage.Clear();
+            Damage.Add(PixelBox.Whole(Screen.Size));
+        }
     }
 
     private static void SortCameras()

@@ -10,10 +10,14 @@ namespace Platform.Rendering;
 /// </summary>
 internal sealed class FrameSurvey
 {
+    // Past a few boxes, the drawing of the frame once for each costs more than the pixels that one more box saves.
+    private const int MostBoxes = 4;
+
     private Frame _current = new();
     private Frame _previous = new();
     private Vector2 _size;
     private bool _isWhole;
+    private List<PixelBox>? _damage;
 
     /// <summary>Starts taking down a frame of the screen, at its size.</summary>
     public void Begin(Vector2 size)
@@ -60,61 +64,112 @@ internal sealed class FrameSurvey
     }
 
     /// <summary>Ends the frame.</summary>
-    /// <returns>The box of the screen that differs from the frame before, empty when nothing does.</returns>
-    public PixelBox End()
+    /// <param name="damage">
+    /// Receives the boxes of the screen that differ from the frame before, at most a few, or none when nothing does.
+    /// </param>
+    public void End(List<PixelBox> damage)
     {
-        var screen = PixelBox.Whole(_size);
+        damage.Clear();
+        _damage = damage;
         if (_isWhole)
         {
-            return screen;
+            damage.Add(PixelBox.Whole(_size));
+            return;
         }
 
-        var damage = PixelBox.Empty;
         var runs = Math.Max(_current.Runs.Count, _previous.Runs.Count);
         for (var i = 0; i < runs; i++)
         {
-            damage = damage.Union(Difference(i));
+            NoteDifference(i);
         }
-
-        return damage.Intersect(screen);
     }
 
-    /// <summary>The pixels that the new frame's run and the old frame's run of the same number differ in.</summary>
-    private PixelBox Difference(int index)
+    /// <summary>Notes the pixels that the new frame's run and the old frame's run of the same number differ in.</summary>
+    private void NoteDifference(int index)
     {
         var isNew = index < _current.Runs.Count;
         var isOld = index < _previous.Runs.Count;
         if (!isNew || !isOld)
         {
-            return isNew ? _current.Runs[index].Box : _previous.Runs[index].Box;
+            Note(isNew ? _current.Runs[index].Box : _previous.Runs[index].Box);
+            return;
         }
 
         var run = _current.Runs[index];
         var old = _previous.Runs[index];
         if (!run.IsLike(old))
         {
-            return run.Box.Union(old.Box);
+            Note(run.Box);
+            Note(old.Box);
+            return;
         }
 
         var corners = CollectionsMarshal.AsSpan(_current.Corners).Slice(run.First, run.Count);
         var oldCorners = CollectionsMarshal.AsSpan(_previous.Corners).Slice(old.First, old.Count);
         if (MemoryMarshal.AsBytes(corners).SequenceEqual(MemoryMarshal.AsBytes(oldCorners)))
         {
-            return PixelBox.Empty;
+            return;
         }
 
-        var damage = PixelBox.Empty;
         for (var corner = 0; corner < corners.Length; corner += 4)
         {
             var quad = corners.Slice(corner, 4);
             var oldQuad = oldCorners.Slice(corner, 4);
             if (!MemoryMarshal.AsBytes(quad).SequenceEqual(MemoryMarshal.AsBytes(oldQuad)))
             {
-                damage = damage.Union(BoxOf(run.View, quad)).Union(BoxOf(old.View, oldQuad));
+                Note(BoxOf(run.View, quad));
+                Note(BoxOf(old.View, oldQuad));
+            }
+        }
+    }
+
+    /// <summary>
+    /// Adds a box to the damage. Boxes that overlap become one, and so do the two that cost the fewest extra pixels
+    /// when there are too many: each box is one more drawing of the frame.
+    /// </summary>
+    private void Note(PixelBox box)
+    {
+        box = box.Intersect(PixelBox.Whole(_size));
+        if (box.IsEmpty)
+        {
+            return;
+        }
+
+        var damage = _damage!;
+        for (var i = damage.Count - 1; i >= 0; i--)
+        {
+            if (damage[i].Union(box).Area <= damage[i].Area + box.Area)
+            {
+                box = box.Union(damage[i]);
+                damage.RemoveAt(i);
+                i = damage.Count;
             }
         }
 
-        return damage;
+        damage.Add(box);
+        if (damage.Count > MostBoxes)
+        {
+            MergeCheapestPair(damage);
+        }
+    }
+
+    private static void MergeCheapestPair(List<PixelBox> damage)
+    {
+        var (first, second, cheapest) = (0, 1, long.MaxValue);
+        for (var i = 0; i < damage.Count; i++)
+        {
+            for (var j = i + 1; j < damage.Count; j++)
+            {
+                var cost = damage[i].Union(damage[j]).Area - damage[i].Area - damage[j].Area;
+                if (cost < cheapest)
+                {
+                    (first, second, cheapest) = (i, j, cost);
+                }
+            }
+        }
+
+        damage[first] = damage[first].Union(damage[second]);
+        damage.RemoveAt(second);
     }
 
     private PixelBox BoxOf(in DrawView view, ReadOnlySpan<QuadVertex> quad)

@@ -11,6 +11,8 @@ internal readonly record struct PixelBox(int Left, int Bottom, int Right, int To
 
     public int Height => Math.Max(Top - Bottom, 0);
 
+    public long Area => (long)Width * Height;
+
     public static PixelBox Whole(Vector2 size) => new(0, 0, (int)size.X, (int)size.Y);
 
     /// <summary>The pixels that a shape between two corners touches, and one more all round for smoothing.</summary>
