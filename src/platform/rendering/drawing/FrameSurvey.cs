@@ -84,7 +84,7 @@ internal sealed class FrameSurvey
         }
     }
 
-    /// <summary>Notes the pixels that the new frame's run and the old frame's run of the same number differ in.</summary>
+    /// <summary>Notes the pixels in which the new and the old frame's runs of the same number differ.</summary>
     private void NoteDifference(int index)
     {
         var isNew = index < _current.Runs.Count;
