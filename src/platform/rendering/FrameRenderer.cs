@@ -48,7 +48,7 @@ public static class FrameRenderer
 
     /// <summary>
     /// Draws the part of the screen that differs from the frame before, which is nothing on most frames of a still
-    /// screen. Cameras with a target texture draw whole, as before. Without a window nothing is drawn, but
+    /// screen. Cameras with a target texture draw whole every frame. Without a window nothing is drawn, but
     /// renderers still learn whether they are seen.
     /// </summary>
     internal static void Render()
