@@ -78,9 +78,9 @@ public sealed class StorySegmentsTests : EndToEndTest
     private void WaterTheSprout()
     {
         App.WaitUntil(() => Events.Contains("pip_video thirst"));
-        var picture = App.WaitForPicture(frame => Shows(frame, At(400, 98), _cream));
+        // The interactive may come before the dimming has faded in all the way.
         var sky = At(0, 300);
-        Assert.True(picture[(int)sky.X, (int)sky.Y].G < 0.5f, "The video is dimmed.");
+        App.WaitForPicture(frame => Shows(frame, At(400, 98), _cream) && frame[(int)sky.X, (int)sky.Y].G < 0.5f);
         App.WaitForPicture(frame => Shows(frame, At(0, -165), new ByteColor(0x96, 0x62, 0x3c)));
 
         // The controls come back a moment after the interactive, practice still locked.

@@ -50,6 +50,7 @@ public static class Application
             throw new InvalidOperationException("The application has already started.");
         }
 
+        NativeHeap.KeepLargeBlocksApart();
         DataFolder = Path.GetFullPath(options.DataFolder);
         Directory.CreateDirectory(CacheFolder);
         PackagePath = Path.GetFullPath(options.PackagePath);

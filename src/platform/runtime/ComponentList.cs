@@ -10,7 +10,9 @@ public sealed class ComponentList<T>
     where T : class
 {
     private readonly Dictionary<T, int> _indexes = new(ReferenceEqualityComparer.Instance);
-    private Slot[] _slots = new Slot[8];
+    // Apart from the orders, so that a walk reads nothing but the items.
+    private T?[] _items = new T?[8];
+    private int[] _orders = new int[8];
     private int _used;
     private int _walks;
     private bool _isUnsorted;
@@ -22,15 +24,16 @@ public sealed class ComponentList<T>
     /// <summary>Adds an item behind those of the same or a lower order, unless it is listed already.</summary>
     public void Add(T item, int order = 0)
     {
-        if (_used == _slots.Length)
+        if (_used == _items.Length)
         {
             MakeRoom();
         }
 
         if (_indexes.TryAdd(item, _used))
         {
-            _isUnsorted |= _used > 0 && order < _slots[_used - 1].Order;
-            _slots[_used++] = new Slot(item, order);
+            _isUnsorted |= _used > 0 && order < _orders[_used - 1];
+            _items[_used] = item;
+            _orders[_used++] = order;
         }
     }
 
@@ -38,7 +41,7 @@ public sealed class ComponentList<T>
     {
         if (_indexes.Remove(item, out var index))
         {
-            _slots[index].Item = null;
+            _items[index] = null;
         }
     }
 
@@ -51,9 +54,10 @@ public sealed class ComponentList<T>
     private void MakeRoom()
     {
         Tidy();
-        if (_used == _slots.Length)
+        if (_used == _items.Length)
         {
-            Array.Resize(ref _slots, _used * 2);
+            Array.Resize(ref _items, _used * 2);
+            Array.Resize(ref _orders, _used * 2);
         }
     }
 
@@ -69,27 +73,27 @@ public sealed class ComponentList<T>
         var kept = 0;
         for (var from = 0; from < _used; from++)
         {
-            var slot = _slots[from];
-            if (slot.Item is null)
+            var (item, order) = (_items[from], _orders[from]);
+            if (item is null)
             {
                 continue;
             }
 
             var to = kept++;
-            for (; to > 0 && _slots[to - 1].Order > slot.Order; to--)
+            for (; to > 0 && _orders[to - 1] > order; to--)
             {
-                _slots[to] = _slots[to - 1];
+                (_items[to], _orders[to]) = (_items[to - 1], _orders[to - 1]);
             }
 
-            _slots[to] = slot;
+            (_items[to], _orders[to]) = (item, order);
         }
 
-        Array.Clear(_slots, kept, _used - kept);
+        Array.Clear(_items, kept, _used - kept);
         _used = kept;
         _isUnsorted = false;
         for (var index = 0; index < kept; index++)
         {
-            _indexes[_slots[index].Item!] = index;
+            _indexes[_items[index]!] = index;
         }
     }
 
@@ -108,14 +112,14 @@ public sealed class ComponentList<T>
             list._walks++;
         }
 
-        public readonly T Current => _list._slots[_index].Item!;
+        public readonly T Current => _list._items[_index]!;
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public bool MoveNext()
         {
             while (++_index < _end)
             {
-                if (_list._slots[_index].Item is not null)
+                if (_list._items[_index] is not null)
                 {
                     return true;
                 }
@@ -124,8 +128,21 @@ public sealed class ComponentList<T>
             return false;
         }
 
+        /// <summary>Where the walk ends: the end of the items when it began.</summary>
+        internal readonly int End => _end;
+
+        /// <summary>The item that the walk stands at; moving on may also leave out several that are gone.</summary>
+        internal int Index
+        {
+            readonly get => _index;
+            set => _index = value;
+        }
+
+        /// <summary>The item at a place before the end, or null if it has been removed since the walk began.</summary>
+        // Read anew each time: an item added on the way may have moved the items to a larger array.
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        internal readonly T? ItemAt(int index) => _list._items[index];
+
         public readonly void Dispose() => _list._walks--;
     }
-
-    private record struct Slot(T? Item, int Order);
 }

@@ -80,7 +80,7 @@ internal static class FrameCallbacks
         RunStarts();
         var walk = components.GetEnumerator();
 
-        // The handler stays outside the inner loop, where it would cost every call; the walk goes on after a failure.
+        // The handler stays outside the loop, where it would cost every call; the walk goes on after a failure.
         while (true)
         {
             try
@@ -99,10 +99,18 @@ internal static class FrameCallbacks
     private static void CallRemaining<TCall>(ref ComponentList<Component>.Walk walk)
         where TCall : struct, ICall
     {
-        while (walk.MoveNext())
+        // Kept in registers across the calls; the walk's own place is only written, for the case of a failure.
+        var end = walk.End;
+        for (var index = walk.Index + 1; index < end; index++)
         {
-            TCall.On(walk.Current);
+            walk.Index = index;
+            if (walk.ItemAt(index) is { } component)
+            {
+                TCall.On(component);
+            }
         }
+
+        walk.Index = end;
     }
 
     private interface ICall

@@ -22,6 +22,9 @@ public sealed unsafe class Window : IDisposable
     private bool _isMinimised;
     private bool _isDisposed;
 
+    // The window system may have lost the picture, or a person may be waiting for an answer to the hand.
+    private bool _wantsPresenting = true;
+
     private Window(SDL_Window* handle, SDL_GLContextState* context)
     {
         _handle = handle;
@@ -159,7 +162,10 @@ public sealed unsafe class Window : IDisposable
         if (!_isMinimised && !Application.HasQuit)
         {
             FrameLoop.Step(seconds);
-            Present();
+            if (FrameRenderer.HasNewPicture || _wantsPresenting)
+            {
+                Present();
+            }
         }
     }
 
@@ -181,6 +187,21 @@ public sealed unsafe class Window : IDisposable
                 or SDL_EventType.SDL_EVENT_WINDOW_SAFE_AREA_CHANGED
                 or SDL_EventType.SDL_EVENT_WINDOW_DISPLAY_SCALE_CHANGED:
                 MeasureScreen();
+                _wantsPresenting = true;
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED
+                or SDL_EventType.SDL_EVENT_WINDOW_SHOWN
+                or SDL_EventType.SDL_EVENT_KEY_DOWN
+                or SDL_EventType.SDL_EVENT_KEY_UP
+                or SDL_EventType.SDL_EVENT_TEXT_INPUT
+                or SDL_EventType.SDL_EVENT_MOUSE_MOTION
+                or SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN
+                or SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP
+                or SDL_EventType.SDL_EVENT_MOUSE_WHEEL
+                or SDL_EventType.SDL_EVENT_FINGER_DOWN
+                or SDL_EventType.SDL_EVENT_FINGER_UP
+                or SDL_EventType.SDL_EVENT_FINGER_MOTION:
+                _wantsPresenting = true;
                 break;
         }
 
@@ -223,6 +244,7 @@ public sealed unsafe class Window : IDisposable
         SDL_GetWindowSizeInPixels(_handle, &width, &height);
         _gpu.CopyToWindow(FrameRenderer.ScreenPicture, width, height);
         SDL_GL_SwapWindow(_handle);
+        _wantsPresenting = false;
     }
 
     // Signals arrive on another thread; the main thread quits between two frames.

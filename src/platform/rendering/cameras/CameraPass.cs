@@ -11,31 +11,98 @@ internal sealed class CameraPass
     private readonly List<Item> _items = [];
     private readonly List<IPostEffect> _effects = [];
 
-    public static void Run(Camera camera, RenderTarget destination)
+    public static void Run(Camera camera, RenderTarget destination) => Run(camera, destination, Stage.Drawing);
+
+    /// <summary>Takes down what the camera would draw on the screen, and tells renderers that it sees them.</summary>
+    public static void Survey(Camera camera, FrameSurvey survey)
     {
         var pass = Idle.TryPop(out var idle) ? idle : new CameraPass();
         try
         {
-            pass.Render(camera, destination);
+            pass.TakeDown(camera, survey);
         }
         finally
         {
-            pass._seen.Clear();
-            pass._items.Clear();
-            pass._effects.Clear();
-            Idle.Push(pass);
+            pass.Reset();
         }
     }
 
-    private void Render(Camera camera, RenderTarget destination)
+    /// <summary>Draws, after a survey of the same frame, what the camera sees on the screen.</summary>
+    public static void DrawSurveyed(Camera camera) => Run(camera, FrameRenderer.CameraPicture, Stage.Surveyed);
+
+    private static void Run(Camera camera, RenderTarget destination, Stage stage)
     {
-        FindRenderers(camera);
+        var pass = Idle.TryPop(out var idle) ? idle : new CameraPass();
+        try
+        {
+            pass.Render(camera, destination, stage);
+        }
+        finally
+        {
+            pass.Reset();
+        }
+    }
+
+    private void Reset()
+    {
+        _seen.Clear();
+        _items.Clear();
+        _effects.Clear();
+        Idle.Push(this);
+    }
+
+    private void TakeDown(Camera camera, FrameSurvey survey)
+    {
+        FindRenderers(camera, notesSeen: true);
         if (Gpu.Current is not { } gpu)
         {
             return;
         }
 
-        CollectItems(gpu, camera);
+        CollectItems(gpu, camera, prepares: false);
+        CollectEffects(camera);
+        if (_effects.Count > 0)
+        {
+            survey.AddUnknown();
+        }
+
+        var view = ViewOf(camera, FrameRenderer.CameraPicture);
+        survey.AddClear(view, BackgroundOf(camera), clearsDepth: camera.Clear != CameraClear.Nothing);
+        _batch.Survey = survey;
+        _batch.Begin(view);
+        foreach (var item in _items)
+        {
+            try
+            {
+                _batch.Stencil = StencilState.Off;
+                if (item.Renderer is { DrawsOnlyQuads: false })
+                {
+                    survey.AddUnknown();
+                    continue;
+                }
+
+                item.Renderer?.Draw(gpu, camera, _batch, item.Part);
+                item.Drawable?.Draw(camera, _batch);
+            }
+            catch (Exception exception)
+            {
+                PlatformLog.Exception(exception);
+            }
+        }
+
+        _batch.End();
+        _batch.Survey = null;
+    }
+
+    private void Render(Camera camera, RenderTarget destination, Stage stage)
+    {
+        FindRenderers(camera, notesSeen: stage == Stage.Drawing);
+        if (Gpu.Current is not { } gpu)
+        {
+            return;
+        }
+
+        CollectItems(gpu, camera, prepares: true);
         CollectEffects(camera);
         if (_effects.Count == 0 && destination.HasDepth)
         {
@@ -56,7 +123,7 @@ internal sealed class CameraPass
         RenderTarget.Return(picture);
     }
 
-    private void FindRenderers(Camera camera)
+    private void FindRenderers(Camera camera, bool notesSeen)
     {
         var frustum = new Frustum(camera.ViewProjection);
         foreach (var renderer in Renderer.Enabled)
@@ -68,13 +135,23 @@ internal sealed class CameraPass
             }
         }
 
+        if (!notesSeen)
+        {
+            return;
+        }
+
         foreach (var renderer in _seen)
         {
             renderer.NoteSeenBy(camera);
         }
     }
 
-    private void CollectItems(Gpu gpu, Camera camera)
+    private static DrawView ViewOf(Camera camera, RenderTarget target) =>
+        new(target, camera.ViewProjection, camera.Transform.Position, UsesDepth: true);
+
+    private static Color? BackgroundOf(Camera camera) => camera.Clear == CameraClear.Color ? camera.Background : null;
+
+    private void CollectItems(Gpu gpu, Camera camera, bool prepares)
     {
         foreach (var renderer in _seen)
         {
@@ -85,7 +162,11 @@ internal sealed class CameraPass
                 continue;
             }
 
-            renderer.Prepare(gpu, camera);
+            if (prepares)
+            {
+                renderer.Prepare(gpu, camera);
+            }
+
             var depth = camera.DepthOf(renderer.Bounds.Center);
             for (var part = 0; part < parts; part++)
             {
@@ -119,9 +200,8 @@ internal sealed class CameraPass
 
     private void Draw(Gpu gpu, Camera camera, RenderTarget target)
     {
-        Color? background = camera.Clear == CameraClear.Color ? camera.Background : null;
-        gpu.Clear(target, background, clearsDepth: camera.Clear != CameraClear.Nothing);
-        _batch.Begin(new DrawView(target, camera.ViewProjection, camera.Transform.Position, UsesDepth: true));
+        gpu.Clear(target, BackgroundOf(camera), clearsDepth: camera.Clear != CameraClear.Nothing);
+        _batch.Begin(ViewOf(camera, target));
         foreach (var item in _items)
         {
             try
@@ -158,6 +238,15 @@ internal sealed class CameraPass
         }
 
         return picture;
+    }
+
+    private enum Stage
+    {
+        /// <summary>A rendering by itself, which tells the renderers that they are seen.</summary>
+        Drawing,
+
+        /// <summary>The drawing of a frame whose survey has told the renderers already.</summary>
+        Surveyed,
     }
 
     private readonly record struct Item(

@@ -7,6 +7,7 @@ namespace Platform.Rendering;
 internal sealed class Gpu
 {
     private readonly ConcurrentQueue<(GpuObjectKind Kind, uint Name)> _abandoned = new();
+    private (PixelBox Box, RenderTarget First, RenderTarget Second)? _clip;
 
     private Gpu(GL gl)
     {
@@ -125,7 +126,27 @@ internal sealed class Gpu
     {
         var from = source.GetFramebuffer(this);
         Gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+
+        // What a window shows after a swap is undefined, so it always gets the whole picture.
+        Gl.Disable(EnableCap.ScissorTest);
         Stretch(from, source, width, height);
+    }
+
+    /// <summary>Keeps what is drawn into either of two targets inside a box, until it is called with null.</summary>
+    public void Clip(PixelBox? box, RenderTarget first, RenderTarget second) =>
+        _clip = box is { } inside ? (inside, first, second) : null;
+
+    /// <summary>Applies the clip, or lifts it, for a target that drawing is about to go into.</summary>
+    public void ClipDrawing(RenderTarget target)
+    {
+        var isClipped = _clip is var (_, first, second)
+            && (ReferenceEquals(target, first) || ReferenceEquals(target, second));
+        SetEnabled(EnableCap.ScissorTest, isClipped);
+        if (isClipped)
+        {
+            var box = _clip!.Value.Box;
+            Gl.Scissor(box.Left, box.Bottom, (uint)box.Width, (uint)box.Height);
+        }
     }
 
     public void SetEnabled(EnableCap feature, bool isEnabled)

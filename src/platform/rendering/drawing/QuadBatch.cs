@@ -31,6 +31,9 @@ public sealed class QuadBatch
 
     internal DrawView View { get; private set; }
 
+    /// <summary>While set, what would be drawn is taken down there instead.</summary>
+    internal FrameSurvey? Survey { get; set; }
+
     /// <summary>Adds quads and returns their corners, four a quad, to be filled in before the next call.</summary>
     /// <param name="material">Null for the sprite material.</param>
     /// <param name="texture">Null for the material's main texture.</param>
@@ -84,11 +87,17 @@ public sealed class QuadBatch
             return;
         }
 
-        EnsureIndices(gpu);
-        _geometry.SetVertices<QuadVertex>(gpu, _vertices.AsSpan(0, vertexCount));
         var material = Stencil.ShapesMask ? DefaultMaterials.Mask
             : _material.Exists() ? _material
             : DefaultMaterials.Sprite;
+        if (Survey is { } survey)
+        {
+            survey.AddQuads(View, material, _texture, Stencil, _onlyPass ?? -1, _vertices.AsSpan(0, vertexCount));
+            return;
+        }
+
+        EnsureIndices(gpu);
+        _geometry.SetVertices<QuadVertex>(gpu, _vertices.AsSpan(0, vertexCount));
         var call = new DrawCall(View, material) { MainTexture = _texture, Stencil = Stencil, IsTwoSided = true };
         var range = new SubMesh(0, vertexCount / 4 * 6);
         if (_onlyPass is { } pass)

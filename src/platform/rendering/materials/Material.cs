@@ -10,6 +10,7 @@ public sealed class Material : Asset
     private readonly Dictionary<PropertyId, TextureSlot> _textures;
     private readonly HashSet<string> _keywords;
     private int? _queue;
+    private int _version;
 
     public Material(Shader shader)
     {
@@ -31,13 +32,49 @@ public sealed class Material : Asset
         _queue = original._queue;
     }
 
-    public Shader Shader { get; set; }
+    public Shader Shader
+    {
+        get;
+        set
+        {
+            field = value;
+            _version++;
+        }
+    }
 
     /// <summary>Its place in the drawing order: the shader's until it is set.</summary>
     public int Queue
     {
         get => _queue ?? Shader.Queue;
-        set => _queue = value;
+        set
+        {
+            _queue = value;
+            _version++;
+        }
+    }
+
+    /// <summary>
+    /// A number that changes whenever what the material draws may have: its values, its textures and their pixels,
+    /// and, for a shader that reads the time or the light, every frame.
+    /// </summary>
+    internal int DrawVersion
+    {
+        get
+        {
+            var version = new HashCode();
+            version.Add(_version);
+            foreach (var slot in _textures.Values)
+            {
+                version.Add(slot.Texture?.ContentVersion);
+            }
+
+            if (Shader.ChangesByItself)
+            {
+                version.Add(Clock.Frame);
+            }
+
+            return version.ToHashCode();
+        }
     }
 
     /// <summary>The property "_Color".</summary>
@@ -78,21 +115,26 @@ public sealed class Material : Asset
 
     public void Set(PropertyId property, Vector2 value) => Set(property, new Vector4(value, 0, 0));
 
-    public void Set(PropertyId property, Vector4 value) => _values[property] = value;
+    public void Set(PropertyId property, Vector4 value)
+    {
+        _values[property] = value;
+        _version++;
+    }
 
     public void Set(PropertyId property, Texture? texture) =>
-        _textures[property] = GetSlot(property) with { Texture = texture };
+        SetSlot(property, GetSlot(property) with { Texture = texture });
 
     public void SetTextureScale(PropertyId property, Vector2 scale) =>
-        _textures[property] = GetSlot(property) with { Scale = scale };
+        SetSlot(property, GetSlot(property) with { Scale = scale });
 
     public void SetTextureOffset(PropertyId property, Vector2 offset) =>
-        _textures[property] = GetSlot(property) with { Offset = offset };
+        SetSlot(property, GetSlot(property) with { Offset = offset });
 
     public bool HasKeyword(string keyword) => _keywords.Contains(keyword);
 
     public void SetKeyword(string keyword, bool isEnabled)
     {
+        _version++;
         if (isEnabled)
         {
             _keywords.Add(keyword);
@@ -101,6 +143,12 @@ public sealed class Material : Asset
         {
             _keywords.Remove(keyword);
         }
+    }
+
+    private void SetSlot(PropertyId property, TextureSlot slot)
+    {
+        _textures[property] = slot;
+        _version++;
     }
 
     private TextureSlot GetSlot(PropertyId property) =>

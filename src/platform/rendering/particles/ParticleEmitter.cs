@@ -125,6 +125,8 @@ public sealed class ParticleEmitter : Renderer
         }
     }
 
+    internal override bool DrawsOnlyQuads => true;
+
     internal override void Draw(Gpu gpu, Camera camera, QuadBatch batch, int part)
     {
         var quads = batch.Reserve(SharedMaterial, Style.Sprite?.Texture, ParticleCount);

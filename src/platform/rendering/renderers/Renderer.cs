@@ -65,6 +65,9 @@ public abstract class Renderer : Component
     /// <summary>How many pieces it draws, each with its own material. Zero when it has nothing to show.</summary>
     internal abstract int PartCount { get; }
 
+    /// <summary>Whether it draws through the quad batch alone, so that a frame's survey sees all it draws.</summary>
+    internal virtual bool DrawsOnlyQuads => false;
+
     private protected virtual Material DefaultMaterial => DefaultMaterials.Sprite;
 
     /// <summary>Tells the renderers that no camera has seen since the last call that they are out of view.</summary>

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Text;
 
 namespace Platform.Rendering;
 
@@ -19,10 +20,14 @@ public sealed class Shader : Asset
     private readonly Dictionary<(int Pass, int Keywords), ShaderProgram?> _programs = [];
     private Gpu? _compiledFor;
 
+    // The uniforms that a frame sets without any change of the material.
+    private static readonly string[] ChangingUniforms = ["uTime", "uAmbient", "uSunDirection", "uSunColor", "uFog"];
+
     private Shader(ShaderSource source)
     {
         _source = source;
         Name = source.Name;
+        ChangesByItself = ReadsAny(source, ChangingUniforms);
     }
 
     public int PassCount => _source.Passes.Count;
@@ -54,6 +59,9 @@ public sealed class Shader : Asset
     }
 
     public bool Has(PropertyId property) => _source.Defaults.ContainsKey(property);
+
+    /// <summary>Whether what it draws may change from frame to frame, with the time or the light.</summary>
+    internal bool ChangesByItself { get; }
 
     internal Vector4 GetDefault(PropertyId property) => _source.Defaults.GetValueOrDefault(property);
 
@@ -102,5 +110,13 @@ public sealed class Shader : Asset
         }
 
         return program;
+    }
+
+    private static bool ReadsAny(ShaderSource source, string[] names)
+    {
+        IEnumerable<StringBuilder?> code =
+            [source.Shared, .. source.Passes.SelectMany(pass => new[] { pass.Vertex, pass.Fragment })];
+        var text = string.Concat(code.Select(part => part?.ToString()));
+        return Array.Exists(names, name => text.Contains(name, StringComparison.Ordinal));
     }
 }

@@ -20,6 +20,8 @@ public sealed class SpriteRenderer : Renderer
 
     internal override int PartCount => Sprite.Exists() && Sprite.Texture.Exists() ? 1 : 0;
 
+    internal override bool DrawsOnlyQuads => true;
+
     internal override void Draw(Gpu gpu, Camera camera, QuadBatch batch, int part)
     {
         var quad = batch.Reserve(SharedMaterial, Sprite!.Texture, 1);

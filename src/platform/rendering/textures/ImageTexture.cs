@@ -145,6 +145,7 @@ public sealed class ImageTexture : Texture
 
     private void MarkChanged(int firstRow, int endRow)
     {
+        NoteContentChanged();
         _firstChangedRow = Math.Min(_firstChangedRow, firstRow);
         _endChangedRow = Math.Max(_endChangedRow, endRow);
     }

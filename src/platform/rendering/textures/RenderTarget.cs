@@ -49,11 +49,16 @@ public sealed class RenderTarget(int width, int height, bool hasDepth = false) :
     {
         gpu.Gl.BindFramebuffer(FramebufferTarget.Framebuffer, GetFramebuffer(gpu));
         gpu.Gl.Viewport(0, 0, (uint)Width, (uint)Height);
-        _wasDrawnInto = true;
+        gpu.ClipDrawing(this);
+        MarkWritten();
     }
 
-    /// <summary>Notes a change that was made without drawing, so that the mipmaps follow it.</summary>
-    internal void MarkWritten() => _wasDrawnInto = true;
+    /// <summary>Notes a change that was made without drawing, so that the mipmaps and the frames follow it.</summary>
+    internal void MarkWritten()
+    {
+        _wasDrawnInto = true;
+        NoteContentChanged();
+    }
 
     internal uint GetFramebuffer(Gpu gpu)
     {

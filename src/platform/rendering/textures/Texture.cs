@@ -39,9 +39,28 @@ public abstract class Texture : Asset
 
     public Vector2 Size => new(Width, Height);
 
-    public TextureFilter Filter { get; set; }
+    public TextureFilter Filter
+    {
+        get;
+        set
+        {
+            field = value;
+            NoteContentChanged();
+        }
+    }
 
-    public TextureWrap Wrap { get; set; }
+    public TextureWrap Wrap
+    {
+        get;
+        set
+        {
+            field = value;
+            NoteContentChanged();
+        }
+    }
+
+    /// <summary>A number that changes with the pixels, so that a frame can tell whether what samples it has.</summary>
+    internal int ContentVersion { get; private set; }
 
     /// <summary>Binds the texture, up to date, to the active texture unit and returns its OpenGL name.</summary>
     internal uint Bind(Gpu gpu)
@@ -60,6 +79,8 @@ public abstract class Texture : Asset
     }
 
     protected override void OnDestroy() => _texture?.Dispose();
+
+    private protected void NoteContentChanged() => ContentVersion++;
 
     /// <summary>Brings the bound texture up to date, and says whether its content has changed.</summary>
     private protected abstract bool Upload(GL gl, bool isNew);

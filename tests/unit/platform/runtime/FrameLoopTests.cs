@@ -70,6 +70,31 @@ public sealed class FrameLoopTests : AppTest
     }
 
     [Fact]
+    public void What_is_switched_off_after_the_callbacks_have_grown_in_mid_frame_is_skipped()
+    {
+        var first = Probe.On(new SceneObject("first"), _calls);
+        var last = Probe.On(new SceneObject("last"), _calls);
+        Step(1, delta: 0);
+        _calls.Clear();
+        first.Frame = () =>
+        {
+            first.Frame = null;
+
+            // Without a start of their own they join the frame's callbacks at once, and make the list grow.
+            for (var i = 0; i < 100; i++)
+            {
+                new SceneObject().Add<Ticker>();
+            }
+
+            last.IsEnabled = false;
+        };
+
+        Step(1, delta: 0);
+
+        Assert.Equal(["first frame", "last disable", "first late"], _calls);
+    }
+
+    [Fact]
     public void Time_can_be_scaled_stopped_and_captured()
     {
         Clock.Scale = 0.5f;
@@ -166,5 +191,12 @@ public sealed class FrameLoopTests : AppTest
         public void OnTrigger(ContactPhase phase, Collider other) => Calls.Add($"b {phase}");
 
         public void OnImmediateGui() => Calls.Add("b gui");
+    }
+
+    private sealed class Ticker : Component
+    {
+        protected override void OnFrame()
+        {
+        }
     }
 }

@@ -125,10 +125,17 @@ public class UiDrawingTests : UiTest
         }
 
         User.MoveTo(new(200, 150));
-        Step(2);
+        Step();
+        FrameRenderer.RequestRedraw();
+        Step();
 
         Assert.Equal(emptyFrame + 1, RenderStats.DrawCalls);
         Assert.Equal(0, AllocatedBy(() => FrameLoop.Step(FrameTime)));
+        Assert.Equal(0, AllocatedBy(static () =>
+        {
+            FrameRenderer.RequestRedraw();
+            FrameLoop.Step(FrameTime);
+        }));
     }
 
     private static Color Parse(string text) => Color.TryParse(text, out var color) ? color : default;

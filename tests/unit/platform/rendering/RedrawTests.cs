@@ -1,0 +1,178 @@
+using Platform.Rendering;
+using Platform.UI;
+using Silk.NET.OpenGL;
+using static SDL.SDL3;
+using Shader = Platform.Rendering.Shader;
+
+namespace Platform.Tests.Rendering;
+
+public sealed class RedrawTests : RenderingTest
+{
+    private readonly SpriteRenderer _square;
+    private readonly ImageTexture _image;
+    private readonly SpriteRenderer _picture;
+    private readonly Image _panel;
+    private readonly Label _label;
+
+    public RedrawTests()
+    {
+        _square = AddSquare(Color.Red, x: -2);
+        _image = Quarters();
+        _picture = Place<SpriteRenderer>(x: 2.5f);
+        _picture.Sprite = new Sprite(_image, new Rect(0, 0, 2, 2), new Vector2(0.5f), pixelsPerUnit: 0.5f);
+        var canvas = new SceneObject("Canvas").Add<Canvas>();
+        _panel = Put<Image>(canvas, new Rect(5, 80, 30, 15));
+        _panel.Color = Color.Blue;
+        _label = Put<Label>(canvas, new Rect(40, 80, 60, 15));
+        _label.Color = Color.White;
+    }
+
+    /// <summary>Every way that a frame's picture can change, each of which is seen without being announced.</summary>
+    public static TheoryData<string> Changes { get; } =
+    [
+        "a transform", "a colour", "a sprite", "the pixels of a texture", "a texture's sampling", "a material value",
+        "a material's texture", "a text", "an interface colour", "the background", "the camera's place",
+        "a render texture", "a removed object", "the screen's size",
+    ];
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_change_shows_in_the_next_frame_as_a_whole_redraw_would_show_it(string change)
+    {
+        var before = Frame();
+        Step();
+
+        Change(change);
+        var after = Frame();
+        FrameRenderer.RequestRedraw();
+        var redrawn = Frame();
+
+        Assert.True(Differences(before, redrawn) > 0, $"{change} makes no difference to see.");
+        Assert.Equal(0, Differences(after, redrawn));
+    }
+
+    [Fact]
+    public void A_still_frame_draws_nothing_a_change_draws_its_own_part_and_all_is_drawn_within_a_second()
+    {
+        Step();
+        Step();
+        Assert.Equal(0, RenderStats.DrawCalls);
+
+        // Paint over the picture where no frame can see it: only the whole redraws now and then can mend that.
+        ScribbleOnScreen(Color.Green);
+        _square.Transform.Position += new Vector3(0.5f, 0, 0);
+        var picture = Frame();
+
+        // The square has moved from the columns 20 to 40 to those from 25 to 45.
+        picture.AssertColor(22, 50, Camera.Background);
+        picture.AssertColor(42, 50, Color.Red);
+        picture.AssertColor(15, 50, Color.Green);
+        picture.AssertColor(99, 0, Color.Green);
+
+        StepFor(1);
+        var mended = View.Capture();
+        mended.AssertColor(15, 50, Camera.Background);
+        FrameRenderer.RequestRedraw();
+        Assert.Equal(0, Differences(mended, Frame()));
+    }
+
+    private static T Put<T>(Canvas canvas, Rect area)
+        where T : UiComponent
+    {
+        var component = new SceneObject(typeof(T).Name, canvas.Transform).Add<T>();
+        component.Rect.MinAnchor = component.Rect.MaxAnchor = Vector2.Zero;
+        component.Rect.Size = area.Size;
+        component.Rect.Position = area.Center;
+        return component;
+    }
+
+    private static int Differences(Picture a, Picture b)
+    {
+        if ((a.Width, a.Height) != (b.Width, b.Height))
+        {
+            return a.Width * a.Height;
+        }
+
+        var count = 0;
+        for (var x = 0; x < a.Width; x++)
+        {
+            for (var y = 0; y < a.Height; y++)
+            {
+                count += Picture.AreAlike(a[x, y], b[x, y]) ? 0 : 1;
+            }
+        }
+
+        return count;
+    }
+
+    // Straight on the device: the target that the latest frame drew into last is the screen's picture.
+    private static void ScribbleOnScreen(Color color)
+    {
+        var gl = GL.GetApi(name => SDL_GL_GetProcAddress(name));
+        gl.Disable(EnableCap.ScissorTest);
+        gl.ClearColor(color.R, color.G, color.B, color.A);
+        gl.Clear(ClearBufferMask.ColorBufferBit);
+    }
+
+    private void Change(string change)
+    {
+        switch (change)
+        {
+            case "a transform":
+                _square.Transform.LocalAngles = new Vector3(0, 0, 30);
+                break;
+            case "a colour":
+                _square.Color = Color.Green;
+                break;
+            case "a sprite":
+                _square.Sprite = _picture.Sprite;
+                break;
+            case "the pixels of a texture":
+                _image.SetPixel(0, 0, Color.Black);
+                break;
+            case "a texture's sampling":
+                _image.Filter = TextureFilter.Smooth;
+                break;
+            case "a material value":
+                _square.SharedMaterial = new Material(Shader.Require(Shader.SpriteName));
+                Step();
+                _square.SharedMaterial.Color = Color.Blue;
+                break;
+            case "a material's texture":
+                _panel.Material = new Material(Shader.Require(Shader.SpriteName));
+                Step();
+                _panel.Material.MainTexture = _image;
+                break;
+            case "a text":
+                _label.Text = "Hello";
+                break;
+            case "an interface colour":
+                _panel.Color = Color.Green;
+                break;
+            case "the background":
+                Camera.Background = Color.White;
+                break;
+            case "the camera's place":
+                Camera.Transform.Position += new Vector3(1, 0, 0);
+                break;
+            case "a render texture":
+                var target = new RenderTarget(8, 8);
+                var filming = AddCamera();
+                (filming.Target, filming.Background) = (target, Color.Green);
+
+                // It films the scene without the picture of what it films.
+                _picture.Owner.Layer = 5;
+                filming.Layers = ~(1 << 5);
+                _picture.Sprite = new Sprite(target, new Rect(0, 0, 8, 8), new Vector2(0.5f), pixelsPerUnit: 2);
+                Step();
+                filming.Background = Color.Blue;
+                break;
+            case "a removed object":
+                _square.Owner.DestroyNow();
+                break;
+            default:
+                Screen.Resize(80, 60);
+                break;
+        }
+    }
+}
