@@ -1,5 +1,6 @@
 using Hovik.Cobrin.UiProxies;
-using Platform.Video;
+using Platform.Tweens;
+using Platform.UI;
 using Plemora.Orvane.Story;
 using Plemora.Orvane.StoryPlus;
 
@@ -13,6 +14,8 @@ namespace StorySegments;
 public sealed class StoryScene : SScene
 {
     private const float LongestWarmUp = 4;
+    private const string NightFilm = "goodnight.mp4";
+    private static readonly Color Night = new ByteColor(0x4a, 0x44, 0x86);
 
     private SceneObject? _microphone;
 
@@ -25,20 +28,29 @@ public sealed class StoryScene : SScene
         HomeButton.Show(this);
         SetUpSong();
         SetUpControls();
-        EachFrame(_ => FillWindow());
+        FollowNightfall();
 
         // The loading screen stays until there is a picture, but a damaged film must not hide the way home.
         MaskVideoManager.Ins.PrepareCompletedAction += Ready;
         After(LongestWarmUp, Ready);
     }
 
-    // The films keep to the middle of the picture, so they may be cropped to any window.
-    private static void FillWindow()
+    // The last film darkens the meadow that it is drawn over, so the meadow round it darkens with it.
+    private void FollowNightfall()
     {
-        foreach (var segment in MaskVideoManager.Ins.VideoDataList)
+        var meadow = Find("Meadow").Get<Image>()!;
+        var isNight = false;
+        EachFrame(_ =>
         {
-            segment.VideoPlayer?.Fit = FilmFit.Cover;
-        }
+            var film = MaskVideoManager.Ins.currentVideoData?.MaskInteractiveParameter.VideoName;
+            if (isNight || film is null || !film.EndsWith(NightFilm, StringComparison.Ordinal))
+            {
+                return;
+            }
+
+            isNight = true;
+            meadow.TweenColor(Night, 1.8f).After(0.4f);
+        });
     }
 
     // A prompt listens only once, so each turn gets a new one.

@@ -57,17 +57,13 @@ public sealed class PictureBookTests() : EndToEndTest(1024, 576)
         var corner = Rect.Spanning(At(200, -275), At(256, -215));
 
         Picture? lifted = null;
-        App.WaitUntil(() => CountIn(lifted = Display.Capture(), corner, pixel => !Picture.AreAlike(pixel, Jacket)) > 400,
+        App.WaitUntil(() => (lifted = Display.Capture()).Count(corner, pixel => !Picture.AreAlike(pixel, Jacket)) > 400,
             "the corner to rise");
 
-        Assert.Equal(0, CountIn(lifted!, corner, IsGrey));
-        Assert.True(CountIn(lifted!, corner, pixel => IsSoil(pixel) && pixel.R > Soil.R + 0.06f) > 50, "no lit back");
-        Assert.True(CountIn(lifted!, corner, pixel => IsSoil(pixel) && pixel.R < Soil.R - 0.06f) > 50, "no shade");
+        Assert.Equal(0, lifted!.Count(corner, IsGrey));
+        Assert.True(lifted!.Count(corner, pixel => IsSoil(pixel) && pixel.R > Soil.R + 0.06f) > 50, "no lit back");
+        Assert.True(lifted!.Count(corner, pixel => IsSoil(pixel) && pixel.R < Soil.R - 0.06f) > 50, "no shade");
     }
-
-    private static int CountIn(Picture picture, Rect area, Func<Color, bool> matches) =>
-        Enumerable.Range((int)area.Y, (int)area.Height).Sum(row =>
-            Enumerable.Range((int)area.X, (int)area.Width).Count(column => matches(picture[column, row])));
 
     private static bool IsGrey(Color pixel) =>
         MathF.Max(pixel.R, MathF.Max(pixel.G, pixel.B)) - MathF.Min(pixel.R, MathF.Min(pixel.G, pixel.B)) < 0.08f;

@@ -9,6 +9,9 @@ public sealed class StorySegmentsTests : EndToEndTest
     private static readonly Color _cream = new ByteColor(0xff, 0xf4, 0xdc);
     private static readonly Color _coral = new ByteColor(0xf2, 0x69, 0x5c);
     private static readonly Color _navy = new ByteColor(0x28, 0x32, 0x5a);
+    private static readonly Color _sun = new ByteColor(0xff, 0xc8, 0x3c);
+    private static readonly Color _soil = new ByteColor(0x96, 0x62, 0x3c);
+    private static readonly Color _grass = new ByteColor(0x50, 0xb4, 0x5a);
     private static readonly Color _orange = new ByteColor(0xf5, 0xa9, 0x26);
     private static readonly Vector2[] _buds = [new(-340, 15), new(0, -15), new(340, 15)];
 
@@ -70,6 +73,25 @@ public sealed class StorySegmentsTests : EndToEndTest
         Assert.Single(Events, "pip_video bees");
         App.WaitUntil(() => Films.CountDecoders(DataFolder) == 0);
         AssertNoErrors();
+    }
+
+    // At 20:9 the film stands 480 high and 853 wide in the window's middle, so Pip lands, feet and all, beside a whole
+    // mound under a whole sun, and the meadow carries on to the window's edges.
+    [Fact]
+    public void At_a_wide_window_the_film_is_whole_and_the_meadow_fills_the_sides()
+    {
+        Play(Id);
+        Resize(1280, 480);
+        App.WaitUntil(() => Events.Contains("pip_video seed"));
+        Vector2 OnFilm(float x, float y) => At(Vector2.Zero, 0, 0) + new Vector2(213 + (x * 2 / 3), (720 - y) * 2 / 3);
+
+        var feet = Rect.Spanning(OnFilm(390, 610), OnFilm(470, 560));
+        var frame = App.WaitForPicture(frame => frame.Count(feet, _coral) > 30 && Shows(frame, OnFilm(990, 190), _sun));
+        Screenshot("story-segments-wide");
+
+        Assert.True(Shows(frame, OnFilm(730, 580), _soil), "The mound is cut.");
+        Assert.True(Shows(frame, At(Vector2.Zero, 0, 0) + new Vector2(8, 12), _grass), "The side is bare.");
+        Assert.True(Shows(frame, At(Vector2.UnitX, 0, 0) + new Vector2(-8, 12), _grass), "The side is bare.");
     }
 
     private static bool Shows(Picture frame, Vector2 point, Color color) =>
