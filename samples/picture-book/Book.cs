@@ -41,7 +41,7 @@ internal sealed class Book : SEntity
 
     private FlippedPaper Left => leaves.Paper1!;
 
-    /// <summary>Turns a leaf. Past the back cover the closed book turns over, to be read again from the start.</summary>
+    /// <summary>Turns a leaf. Past the back cover the closed book turns over, to be read again.</summary>
     public void Turn(bool isForward)
     {
         var goal = Spread + (isForward ? 1 : -1);

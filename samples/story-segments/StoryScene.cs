@@ -15,6 +15,7 @@ public sealed class StoryScene : SScene
 {
     private const float LongestWarmUp = 4;
     private const string NightFilm = "goodnight.mp4";
+    private const string CompletedKey = "故事完成";
     private static readonly Color Night = new ByteColor(0x4a, 0x44, 0x86);
 
     private SceneObject? _microphone;
@@ -32,6 +33,7 @@ public sealed class StoryScene : SScene
 
         // The loading screen stays until there is a picture, but a damaged film must not hide the way home.
         MaskVideoManager.Ins.PrepareCompletedAction += Ready;
+        MaskVideoManager.Ins.PrepareCompletedAction += EndOnAClosingPicture;
         After(LongestWarmUp, Ready);
     }
 
@@ -51,6 +53,25 @@ public sealed class StoryScene : SScene
             isNight = true;
             meadow.TweenColor(Night, 1.8f).After(0.4f);
         });
+    }
+
+    // The player's own handler leaves the sub-app when the story is complete; by the time there is a picture it has
+    // started, and this keeps its record of the completion but stays for the closing picture.
+    private void EndOnAClosingPicture()
+    {
+        if (MaskStoryManager.Ins.MaskStoryEventBaseDeal is { } handler)
+        {
+            MaskStoryEvent.StoryCompletedAction -= handler.StoryCompleted;
+        }
+
+        MaskStoryEvent.StoryCompletedAction -= ShowEnding;
+        MaskStoryEvent.StoryCompletedAction += ShowEnding;
+    }
+
+    private void ShowEnding()
+    {
+        StoryModel.Data.BoolValue[StoryModel.GetSubAppID() + CompletedKey] = true;
+        Ending.ShowOver(this);
     }
 
     // A prompt listens only once, so each turn gets a new one.

@@ -32,6 +32,9 @@ public sealed class StorySegmentsTests : EndToEndTest
         }
     }
 
+    // The closing picture's button, off the arrow on it.
+    private Vector2 Again => At(435 * 1366 / 1280f, -150 * 768 / 720f);
+
     private Vector2 PracticeButton => At(Vector2.One, -101, -67);
 
     // The rim of the lock's disc.
@@ -44,13 +47,19 @@ public sealed class StorySegmentsTests : EndToEndTest
         WaterTheSprout();
         SingToTheBud();
         OpenTheBuds();
-        WaitForHome();
+        App.WaitForPicture(frame => Shows(frame, Again, _grass));
+        Screenshot("story-segments-ending");
         Assert.Equal(
             [
                 "pip_entered 1", "pip_video seed", "pip_lesson learn", "pip_video thirst", "pip_video nap",
                 "pip_video bloom", "pip_lesson practice", "pip_video bees", "pip_video goodnight", "pip_completed 1",
             ],
             Events);
+
+        // Watching again begins the story anew.
+        ClickUntil(Again, () => Events.Contains("pip_entered 2"));
+        App.WaitUntil(() => Events.Count(line => line == "pip_video seed") == 2);
+        GoHome();
         Assert.Equal(0, App.Close());
         AssertNoErrors();
 
@@ -69,7 +78,7 @@ public sealed class StorySegmentsTests : EndToEndTest
         WaitForGarden();
         GoHome();
 
-        Assert.Contains("pip_entered 2", Events);
+        Assert.Contains("pip_entered 3", Events);
         Assert.Single(Events, "pip_video bees");
         App.WaitUntil(() => Films.CountDecoders(DataFolder) == 0);
         AssertNoErrors();
