@@ -49,6 +49,9 @@ public static class Music
         {
             Application.Paused -= FollowPause;
             music.Stop(force: false);
+
+            // Bound to a scene again, the clip is let go at the switch after this one, long after the fade.
+            ((Channel.Loader ?? Aud.DefaultAudioLoader) as Aud.IAudioCrossSceneMarker)?.UnmarkCrossScene(key);
         });
         return music;
     }
