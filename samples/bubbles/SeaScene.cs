@@ -27,6 +27,7 @@ public sealed class SeaScene : SScene
         }
 
         PlayOpening();
+        Music.Loop(this, "music/sea");
         Ready();
     }
 

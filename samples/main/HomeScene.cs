@@ -28,6 +28,7 @@ public sealed class HomeScene : SScene
 
         FollowCatalogue();
         EachFrame(_ => WatchCatalogue());
+        Music.Loop(this, "music/meadow");
         Ready();
     }
 

@@ -16,8 +16,11 @@ public sealed class BedtimeScene : SScene
     {
         HomeButton.Show(this);
         _book = Attach<Book>(Find("Book"));
-        _book.Turning += ShowArrows;
-        ShowArrows(0);
+        _book.Turning += ShowBackArrow;
+        ShowBackArrow(0);
+
+        // Past the back cover, forward turns the book over to its front.
+        Show("Forward", true);
         On(Find("Room"), UiEventName.PointerClick, click => _book.Turn(IsForward(click)));
         Ready();
     }
@@ -25,7 +28,7 @@ public sealed class BedtimeScene : SScene
     private static void Show(string arrow, bool isUseful) =>
         Find(arrow).Transform.TweenScale(isUseful ? 1 : 0, 0.3f).Eased(isUseful ? Easing.OutBack : Easing.InBack);
 
-    // A closed book can only open, wherever it is tapped.
+    // A closed front cover can only open, wherever it is tapped. Elsewhere the left half goes back.
     private bool IsForward(PointerEvent click)
     {
         var swipe = click.Position.X - click.PressPosition.X;
@@ -34,12 +37,8 @@ public sealed class BedtimeScene : SScene
             return swipe < 0;
         }
 
-        return _book.Spread == 0 || (_book.Spread < _book.LastSpread && click.Position.X > Screen.Width / 2f);
+        return _book.Spread == 0 || click.Position.X > Screen.Width / 2f;
     }
 
-    private void ShowArrows(int spread)
-    {
-        Show("Back", spread > 0);
-        Show("Forward", spread < _book.LastSpread);
-    }
+    private static void ShowBackArrow(int spread) => Show("Back", spread > 0);
 }

@@ -23,8 +23,12 @@ internal sealed class Book : SEntity
     private const float CornerLift = 0.13f;
     private const float LiftsPerSecond = 0.4f;
 
+    // The closed book turns over in this time, each half of it.
+    private const float HalfOfTurningOver = 0.25f;
+
     private FlippedPaper? _lastTurned;
     private float _secondsAtRest;
+    private bool _isTurningOver;
 
     /// <summary>A leaf has begun to turn towards that spread.</summary>
     public event Action<int>? Turning;
@@ -37,11 +41,18 @@ internal sealed class Book : SEntity
 
     private FlippedPaper Left => leaves.Paper1!;
 
+    /// <summary>Turns a leaf. Past the back cover the closed book turns over, to be read again.</summary>
     public void Turn(bool isForward)
     {
         var goal = Spread + (isForward ? 1 : -1);
-        if (leaves.Flipping || goal < 0 || goal > LastSpread)
+        if (leaves.Flipping || _isTurningOver || goal < 0)
         {
+            return;
+        }
+
+        if (goal > LastSpread)
+        {
+            TurnOver();
             return;
         }
 
@@ -52,6 +63,28 @@ internal sealed class Book : SEntity
         Owner.Get<AnchoredRect>()!.TweenPosition(PlaceAt(goal), leaves.FlipTime).Eased(Easing.InOutSine);
         StartRoutine(PlayTuneOnceOpen());
         Turning?.Invoke(goal);
+    }
+
+    private void TurnOver()
+    {
+        _isTurningOver = true;
+        Sounds.Play("sounds/swish");
+        var spine = Owner.Transform;
+        spine.TweenScale(new Vector3(0, 1, 1), HalfOfTurningOver).Eased(Easing.InSine).WhenDone(() =>
+        {
+            while (Spread > 0)
+            {
+                leaves.Last();
+            }
+
+            Owner.Get<AnchoredRect>()!.Position = PlaceAt(0);
+            Turning?.Invoke(0);
+            spine.TweenScale(Vector3.One, HalfOfTurningOver).Eased(Easing.OutSine).WhenDone(() =>
+            {
+                _isTurningOver = false;
+                Sounds.Play(tunes[0]);
+            });
+        });
     }
 
     protected override void OnAttach()
@@ -81,10 +114,13 @@ internal sealed class Book : SEntity
         Sounds.Play(tunes[Spread]);
     }
 
+    // Not while the book turns over: a curl keeps the front where it is in the world, which a book squeezed to nothing
+    // cannot tell.
     private void LiftCorner(float seconds)
     {
-        _secondsAtRest = leaves.Flipping ? 0 : _secondsAtRest + seconds;
-        if (!leaves.Flipping)
+        var isBusy = leaves.Flipping || _isTurningOver;
+        _secondsAtRest = isBusy ? 0 : _secondsAtRest + seconds;
+        if (!isBusy)
         {
             Right.Shadow = true;
             Right.FlipByTrack(CornerLift * MathF.Abs(MathF.Sin(MathF.PI * LiftsPerSecond * _secondsAtRest)));

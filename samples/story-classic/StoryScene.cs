@@ -21,10 +21,28 @@ public sealed class StoryScene : SScene
         EscapeHandler.RegisterHandler(TakeBackKey);
         Defer(() => EscapeHandler.UnRegisterHandler(TakeBackKey));
         ShowControlsAfterInteractions();
+        EndOnAClosingPicture();
 
         // A clip that cannot be played must not keep the child behind the loading screen.
         Listen(Cast.Default, StoryEvent.VIDEO_START_PLAY, Ready);
         After(LongestWaitForFirstClip, Ready);
+    }
+
+    // The player leaves through this at its last clip and on its back buttons; only the former has an ending.
+    private void EndOnAClosingPicture()
+    {
+        StoryEvent.CustomExitEvent = () =>
+        {
+            if (TempData.GetBool(StoryModel.COMPLETE_STATE))
+            {
+                Ending.ShowOver(this);
+            }
+            else
+            {
+                OskelApp.Quit();
+            }
+        };
+        Defer(() => StoryEvent.CustomExitEvent = null);
     }
 
     private static bool TakeBackKey()

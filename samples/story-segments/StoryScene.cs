@@ -1,5 +1,6 @@
 using Hovik.Cobrin.UiProxies;
-using Platform.Video;
+using Platform.Tweens;
+using Platform.UI;
 using Plemora.Orvane.Story;
 using Plemora.Orvane.StoryPlus;
 
@@ -13,6 +14,9 @@ namespace StorySegments;
 public sealed class StoryScene : SScene
 {
     private const float LongestWarmUp = 4;
+    private const string NightFilm = "goodnight.mp4";
+    private const string CompletedKey = "故事完成";
+    private static readonly Color Night = new ByteColor(0x4a, 0x44, 0x86);
 
     private SceneObject? _microphone;
 
@@ -25,20 +29,49 @@ public sealed class StoryScene : SScene
         HomeButton.Show(this);
         SetUpSong();
         SetUpControls();
-        EachFrame(_ => FillWindow());
+        FollowNightfall();
 
         // The loading screen stays until there is a picture, but a damaged film must not hide the way home.
         MaskVideoManager.Ins.PrepareCompletedAction += Ready;
+        MaskVideoManager.Ins.PrepareCompletedAction += EndOnAClosingPicture;
         After(LongestWarmUp, Ready);
     }
 
-    // The films keep to the middle of the picture, so they may be cropped to any window.
-    private static void FillWindow()
+    // The last film darkens the meadow that it is drawn over, so the meadow round it darkens with it.
+    private void FollowNightfall()
     {
-        foreach (var segment in MaskVideoManager.Ins.VideoDataList)
+        var meadow = Find("Meadow").Get<Image>()!;
+        var isNight = false;
+        EachFrame(_ =>
         {
-            segment.VideoPlayer?.Fit = FilmFit.Cover;
+            var film = MaskVideoManager.Ins.currentVideoData?.MaskInteractiveParameter.VideoName;
+            if (isNight || film is null || !film.EndsWith(NightFilm, StringComparison.Ordinal))
+            {
+                return;
+            }
+
+            isNight = true;
+            meadow.TweenColor(Night, 1.8f).After(0.4f);
+        });
+    }
+
+    // The player's own handler leaves the sub-app when the story is complete; by the time there is a picture it has
+    // started, and this keeps its record of the completion but stays for the closing picture.
+    private void EndOnAClosingPicture()
+    {
+        if (MaskStoryManager.Ins.MaskStoryEventBaseDeal is { } handler)
+        {
+            MaskStoryEvent.StoryCompletedAction -= handler.StoryCompleted;
         }
+
+        MaskStoryEvent.StoryCompletedAction -= ShowEnding;
+        MaskStoryEvent.StoryCompletedAction += ShowEnding;
+    }
+
+    private void ShowEnding()
+    {
+        StoryModel.Data.BoolValue[StoryModel.GetSubAppID() + CompletedKey] = true;
+        Ending.ShowOver(this);
     }
 
     // A prompt listens only once, so each turn gets a new one.

@@ -10,6 +10,7 @@ public sealed class ClassicStoryTests : EndToEndTest
     private static readonly Color Sky = new ByteColor(0x8c, 0xd2, 0xf0);
     private static readonly Color Coral = new ByteColor(0xf2, 0x69, 0x5c);
     private static readonly Color Cream = new ByteColor(0xff, 0xf4, 0xdc);
+    private static readonly Color Green = new ByteColor(0x50, 0xb4, 0x5a);
     private static readonly Vector2[] Berries = [new(255, 385), new(165, 500), new(345, 500)];
 
     private Vector2 InTheSky => OnPage(new Vector2(640, 32));
@@ -17,6 +18,9 @@ public sealed class ClassicStoryTests : EndToEndTest
     private Vector2 Egg => OnPage(new Vector2(640, 440));
 
     private Vector2 Node => At(new Vector2(0.5f, 0), 0, 82);
+
+    // The closing picture's button, off the arrow on it.
+    private Vector2 Again => OnPage(new Vector2(1075, 510));
 
     [Fact]
     public void The_story_plays_to_its_end_and_its_node_then_jumps_to_the_game_with_the_music_restored()
@@ -33,8 +37,13 @@ public sealed class ClassicStoryTests : EndToEndTest
         Display.Click(Egg);
         WatchTheSkyUntil(() => Count("breakfast") == 1);
         FeedTheChick("breakfast");
-        WaitForHome();
+        WaitForTheEnding();
+        Screenshot("story-classic-ending");
         Assert.Equal((1, 1), (Count("flight"), Count("ORVANE_STORY_COMPLETE")));
+
+        // The story starts again from its first clip, and the house still leads home.
+        ClickUntil(Again, () => Count("goodbye") == 2);
+        GoHome();
         AssertNoErrors();
         App.Close();
         Assert.Equal(3, SavedProgress());
@@ -44,7 +53,8 @@ public sealed class ClassicStoryTests : EndToEndTest
         ChooseTheNode();
         FeedTheChick("second_breakfast");
         App.WaitForLog("1.重新播放");
-        WaitForHome();
+        WaitForTheEnding();
+        GoHomeByKey();
         Assert.Equal((1, 2), (Count("hatch"), Count("ORVANE_STORY_COMPLETE")));
         AssertNoErrors();
     }
@@ -97,6 +107,8 @@ public sealed class ClassicStoryTests : EndToEndTest
         Assert.True(isOver || Shows(picture, InTheSky, Sky), "The picture was gone for a moment.");
         return isOver;
     });
+
+    private void WaitForTheEnding() => App.WaitForPicture(picture => Shows(picture, Again, Green));
 
     private void FeedTheChick(string entryLabel)
     {

@@ -72,6 +72,29 @@ public sealed class MainRoadTests : EndToEndTest
         ClickUntil(FirstBubble, () => LoudestLevel(ReadFrames(output)[start..], FirstNote) > 2 * Audible);
     }
 
+    // Home's lullaby has an A5 that nothing in the bubbles plays until a pop, and the sea's swell a C2 in its bass.
+    [Fact]
+    public void Home_and_the_bubbles_each_have_a_quiet_loop_and_home_fades_out_as_the_bubbles_start()
+    {
+        const float HomeNote = 880, SeaNote = 65.41f, Heard = 0.01f, Quiet = 0.1f, Gone = 0.003f;
+        const int FramesPerSecond = 48000;
+        var output = Temp.PathOf("device.raw");
+        Server.Publish("bubbles");
+        StartApp(environment: [("SDL_AUDIO_DRIVER", "disk"), ("SDL_AUDIO_DISK_OUTPUT_FILE", output)]);
+        WaitForHome();
+        App.WaitUntil(() => LoudestLevel(ReadFrames(output), HomeNote) > Heard, "home's music");
+        Assert.InRange(LoudestLevel(ReadFrames(output), HomeNote), Heard, Quiet);
+
+        var tap = ReadFrames(output).Length;
+        OpenCard("bubbles");
+        WaitForFirstBubble();
+        App.WaitUntil(() => LoudestLevel(ReadFrames(output)[tap..], SeaNote) > Heard, "the sea's music");
+        var faded = tap + (2 * FramesPerSecond);
+        App.WaitUntil(() => ReadFrames(output).Length > faded + FramesPerSecond, "a second after the fade");
+        Assert.InRange(LoudestLevel(ReadFrames(output)[faded..], HomeNote), 0, Gone);
+        Assert.InRange(LoudestLevel(ReadFrames(output)[tap..], SeaNote), Heard, Quiet);
+    }
+
     private static Vector2[] ReadFrames(string file) =>
         [.. MemoryMarshal.Cast<byte, Vector2>(File.ReadAllBytes(file))];
 

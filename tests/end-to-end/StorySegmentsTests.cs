@@ -9,6 +9,9 @@ public sealed class StorySegmentsTests : EndToEndTest
     private static readonly Color _cream = new ByteColor(0xff, 0xf4, 0xdc);
     private static readonly Color _coral = new ByteColor(0xf2, 0x69, 0x5c);
     private static readonly Color _navy = new ByteColor(0x28, 0x32, 0x5a);
+    private static readonly Color _sun = new ByteColor(0xff, 0xc8, 0x3c);
+    private static readonly Color _soil = new ByteColor(0x96, 0x62, 0x3c);
+    private static readonly Color _grass = new ByteColor(0x50, 0xb4, 0x5a);
     private static readonly Color _orange = new ByteColor(0xf5, 0xa9, 0x26);
     private static readonly Vector2[] _buds = [new(-340, 15), new(0, -15), new(340, 15)];
 
@@ -29,6 +32,9 @@ public sealed class StorySegmentsTests : EndToEndTest
         }
     }
 
+    // The closing picture's button, off the arrow on it.
+    private Vector2 Again => At(435 * 1366 / 1280f, -150 * 768 / 720f);
+
     private Vector2 PracticeButton => At(Vector2.One, -101, -67);
 
     // The rim of the lock's disc.
@@ -41,13 +47,19 @@ public sealed class StorySegmentsTests : EndToEndTest
         WaterTheSprout();
         SingToTheBud();
         OpenTheBuds();
-        WaitForHome();
+        App.WaitForPicture(frame => Shows(frame, Again, _grass));
+        Screenshot("story-segments-ending");
         Assert.Equal(
             [
                 "pip_entered 1", "pip_video seed", "pip_lesson learn", "pip_video thirst", "pip_video nap",
                 "pip_video bloom", "pip_lesson practice", "pip_video bees", "pip_video goodnight", "pip_completed 1",
             ],
             Events);
+
+        // Watching again begins the story anew.
+        ClickUntil(Again, () => Events.Contains("pip_entered 2"));
+        App.WaitUntil(() => Events.Count(line => line == "pip_video seed") == 2);
+        GoHome();
         Assert.Equal(0, App.Close());
         AssertNoErrors();
 
@@ -66,10 +78,29 @@ public sealed class StorySegmentsTests : EndToEndTest
         WaitForGarden();
         GoHome();
 
-        Assert.Contains("pip_entered 2", Events);
+        Assert.Contains("pip_entered 3", Events);
         Assert.Single(Events, "pip_video bees");
         App.WaitUntil(() => Films.CountDecoders(DataFolder) == 0);
         AssertNoErrors();
+    }
+
+    // At 20:9 the film stands 480 high and 853 wide in the window's middle, so Pip lands, feet and all, beside a whole
+    // mound under a whole sun, and the meadow carries on to the window's edges.
+    [Fact]
+    public void At_a_wide_window_the_film_is_whole_and_the_meadow_fills_the_sides()
+    {
+        Play(Id);
+        Resize(1280, 480);
+        App.WaitUntil(() => Events.Contains("pip_video seed"));
+        Vector2 OnFilm(float x, float y) => At(Vector2.Zero, 0, 0) + new Vector2(213 + (x * 2 / 3), (720 - y) * 2 / 3);
+
+        var feet = Rect.Spanning(OnFilm(390, 610), OnFilm(470, 560));
+        var frame = App.WaitForPicture(frame => frame.Count(feet, _coral) > 30 && Shows(frame, OnFilm(990, 190), _sun));
+        Screenshot("story-segments-wide");
+
+        Assert.True(Shows(frame, OnFilm(730, 580), _soil), "The mound is cut.");
+        Assert.True(Shows(frame, At(Vector2.Zero, 0, 0) + new Vector2(8, 12), _grass), "The side is bare.");
+        Assert.True(Shows(frame, At(Vector2.UnitX, 0, 0) + new Vector2(-8, 12), _grass), "The side is bare.");
     }
 
     private static bool Shows(Picture frame, Vector2 point, Color color) =>

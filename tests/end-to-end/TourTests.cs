@@ -8,6 +8,7 @@ public sealed class TourTests : EndToEndTest
     private static readonly Color Lilac = new ByteColor(0xB0, 0x7F, 0xDC);
     private static readonly Color Plum = new ByteColor(0x78, 0x3C, 0xA0);
     private static readonly Color Sand = new ByteColor(0xEB, 0xCB, 0x94);
+    private static readonly Color Leaf = new ByteColor(0x50, 0xB4, 0x5A);
     private static readonly Color ClearSky = new ByteColor(0x8C, 0xD2, 0xF0);
 
     [Fact]
@@ -21,7 +22,7 @@ public sealed class TourTests : EndToEndTest
             ("dress-up", PutOnAndTakeOffTheShirt),
             ("pond", TouchTheWater),
             ("picture-book", OpenTheBook),
-            ("story-classic", HatchTheEgg),
+            ("story-classic", WatchTheStoryToItsEnd),
             ("story-segments", WaterTheSprout),
         ];
         Assert.Equal(Samples.Ids, stops.Select(stop => stop.Id));
@@ -92,11 +93,20 @@ public sealed class TourTests : EndToEndTest
         ClickUntil(At(-100, 0), () => Display.Capture().Count(ClearSky) > 500);
     }
 
-    private void HatchTheEgg()
+    // The egg hatches, the chick has its breakfast of berries and flies, and the story ends on its closing picture.
+    private void WatchTheStoryToItsEnd()
     {
         App.WaitUntil(() => CountInJournal("\"wobble\"") > 0, "the egg to wobble");
-        ClickUntil(At(0, (360 - 440) * 768 / 720f), () => CountInJournal("\"hatch\"") > 0);
+        ClickUntil(OnFilm(640, 440), () => CountInJournal("\"hatch\"") > 0);
+        App.WaitUntil(() => CountInJournal("\"breakfast\"") > 0, "breakfast");
+        Vector2[] berries = [OnFilm(255, 385), OnFilm(165, 500), OnFilm(345, 500)];
+        Repeat(() => Array.ForEach(berries, Display.Click), () => CountInJournal("\"flight\"") > 0);
+        App.WaitUntil(() => CountInJournal("\"ORVANE_STORY_COMPLETE\"") > 0, "the story's end");
+        App.WaitUntil(() => Shows(OnFilm(1075, 510), Leaf), "the closing picture");
     }
+
+    /// <summary>A point of the classic story's films, which are 1280 by 720 from the top left.</summary>
+    private Vector2 OnFilm(float x, float y) => At((x - 640) * 1366 / 1280, (360 - y) * 768 / 720);
 
     private void WaterTheSprout()
     {

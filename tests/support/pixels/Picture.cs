@@ -45,6 +45,26 @@ public sealed class Picture(ImageTexture image)
 
     public int Count(Func<Color, bool> matches) => Find(matches).Count();
 
+    /// <summary>The pixels of that colour within an area, which may reach beyond the picture.</summary>
+    public int Count(Rect area, Color color, float tolerance = DefaultTolerance) =>
+        Count(area, pixel => AreAlike(pixel, color, tolerance));
+
+    /// <inheritdoc cref="Count(Rect, Color, float)"/>
+    public int Count(Rect area, Func<Color, bool> matches)
+    {
+        var (from, to) = (Vector2.Max(area.Min, Vector2.Zero), Vector2.Min(area.Max, new Vector2(Width, Height)));
+        var count = 0;
+        for (var y = (int)from.Y; y < (int)to.Y; y++)
+        {
+            for (var x = (int)from.X; x < (int)to.X; x++)
+            {
+                count += matches(image.Pixels[(y * Width) + x]) ? 1 : 0;
+            }
+        }
+
+        return count;
+    }
+
     /// <summary>The smallest rectangle around the pixels of that colour; an empty one when there are none.</summary>
     public Rect AreaOf(Color color, float tolerance = DefaultTolerance) =>
         AreaOf(pixel => AreAlike(pixel, color, tolerance));

@@ -2,9 +2,14 @@ using System.Text;
 
 namespace Orvane.Launcher.Tests;
 
-/// <summary>The files of the playroom sub-app under an id. Its entries are the scenes "Hall" and "Nook".</summary>
+/// <summary>
+/// The files of the playroom sub-app under an id. Its entries are the scenes "Hall" and "Nook"; its scene "Bandstand"
+/// plays the sound "tune", a tone of <see cref="TunePitch"/>, as music.
+/// </summary>
 public sealed class SubAppFolder
 {
+    public const float TunePitch = 440;
+
     private readonly Dictionary<string, byte[]> _files;
 
     public SubAppFolder(string id)
@@ -14,7 +19,8 @@ public sealed class SubAppFolder
             """;
         _files = new PackedContent(id)
             .Bundle("rooms.bundle").With("Hall.scene.json", scene).With("Nook.scene.json", scene)
-            .With("Yard.scene.json", scene)
+            .With("Yard.scene.json", scene).With("Bandstand.scene.json", scene)
+            .With("tune.wav", Tones.Wav(TunePitch, 0.5f))
             .Bundle("attic.bundle").With("Attic.scene.json", scene)
             .Pack().ToDictionary();
         With("hotfix.dll.bytes", Fixture("Playroom"));
