@@ -28,7 +28,8 @@ public class AssetKitResManager : Res.IResourceManager
         _ => throw new NotSupportedException(),
     };
 
-    public virtual Res.IRes<T> Load<T>(string assetUrl, Res.ReleasePolicy releasePolicy = Res.ReleasePolicy.OnSceneChange)
+    public virtual Res.IRes<T> Load<T>(
+        string assetUrl, Res.ReleasePolicy releasePolicy = Res.ReleasePolicy.OnSceneChange)
         where T : class => Raw.LoadAsset<T>(assetUrl, GetAssetLoadType(releasePolicy));
 
     public virtual async Task<Res.IRes<T>> LoadAsync<T>(
@@ -43,7 +44,8 @@ public class AssetKitResManager : Res.IResourceManager
     public virtual Res.ISceneRes LoadScene(string assetUrl, bool activateOnLoad = true, bool additive = false) =>
         Raw.LoadScene(assetUrl, activateOnLoad, additive);
 
-    public virtual async Task<Res.ISceneRes> LoadSceneAsync(string assetUrl, bool activateOnLoad = true, bool additive = false)
+    public virtual async Task<Res.ISceneRes> LoadSceneAsync(
+        string assetUrl, bool activateOnLoad = true, bool additive = false)
     {
         var scene = await Raw.LoadSceneAsync(assetUrl, activateOnLoad, additive);
         await TaskUtil.PostLateUpdate();
