@@ -23,6 +23,9 @@ internal sealed class StreamedTexture : Texture
     {
         ArgumentOutOfRangeException.ThrowIfNotEqual(pixels.Length, Width * Height, nameof(pixels));
         _pending = pixels;
+
+        // A frame redraws only what has changed, and learns of a new picture by its content version.
+        NoteContentChanged();
     }
 
     private protected override bool Upload(GL gl, bool isNew)
