@@ -68,8 +68,8 @@ public sealed class NginxTests : DownloadTest
         User.PressKey(Key.S);
         Step(3);
 
-        Assert.Equal(0, OpenDownloads);
-        StepUntil(() => DownloadThreads == 0 && _nginx.OpenConnections == 0, delta: 0);
+        // A stopped download closes its file on the worker that opened it, so it may take a few frames.
+        StepUntil(() => OpenDownloads == 0 && DownloadThreads == 0 && _nginx.OpenConnections == 0, delta: 0);
         stress.Owner.DestroyNow();
         Assert.False(Directory.Exists(Path.Combine(DataFolder, "Temp", "Zentak.DL.Test")));
     }
