@@ -31,7 +31,9 @@ internal sealed class Bubble : SEntity
 
     public void RiseFrom(Vector3 worldPoint)
     {
-        (_source, _age, IsGone) = (Transform.PointToLocal(worldPoint), 0, false);
+        _source = Transform.PointToLocal(worldPoint);
+        _age = 0;
+        IsGone = false;
         Star.Get<Image>()!.Color = StarColors[Chance.Range(0, StarColors.Length)];
         _ball.IsActive = true;
         Drift(0);

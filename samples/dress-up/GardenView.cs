@@ -22,10 +22,12 @@ public sealed class GardenView : SEntity
 
     protected override void OnAttach()
     {
-        var (camera, view) = (Find("GardenCamera").Get<Camera>()!, Owner.Get<TextureImage>()!);
+        var camera = Find("GardenCamera").Get<Camera>()!;
+        var view = Owner.Get<TextureImage>()!;
         var film = new RenderTarget(Width, Height, hasDepth: true);
         Defer(film.Destroy);
-        (camera.Target, view.Texture) = (film, film);
+        camera.Target = film;
+        view.Texture = film;
 
         var kite = Find("Kite");
         _kite = kite.Get<SpriteRenderer>()!;

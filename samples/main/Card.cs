@@ -29,7 +29,8 @@ internal sealed class Card : SEntity
     {
         if (offer != Offer)
         {
-            (Offer, _shownState) = (offer, null);
+            Offer = offer;
+            _shownState = null;
             _paper.Color = WrappingPapers[place % WrappingPapers.Length];
         }
 

@@ -51,7 +51,8 @@ public sealed class Toolbox : SEntity
     {
         var choice = OskelApp.Resources.Load<Template>("Choice").Result!.Instantiate(shelf);
         var face = choice.Find("Face")!.Get<Image>()!;
-        (face.Sprite, face.Color) = (OskelApp.Resources.Load<Sprite>(picture).Result, color);
+        face.Sprite = OskelApp.Resources.Load<Sprite>(picture).Result;
+        face.Color = color;
         OnClick(choice, () =>
         {
             choose();

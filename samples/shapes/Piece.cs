@@ -34,7 +34,8 @@ internal sealed class Piece : SEntity
         (_place, _hole) = (place.WithZ(0), shape.Hole.WithZ(0));
         Transform.LocalPosition = _place;
         var image = _body.Get<Image>()!;
-        (image.Sprite, image.Color) = (shape.Sprite, shape.Color);
+        image.Sprite = shape.Sprite;
+        image.Color = shape.Color;
         Owner.OnDrag2D(Owner.FindAbove<Canvas>()!, down: _ => Lift(), dragEnd: _ => Drop()).SetAreaLimit(box);
     }
 

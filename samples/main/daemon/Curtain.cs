@@ -105,7 +105,8 @@ internal sealed class Curtain : Component
     private AnchoredRect AddShape(Color color, float size)
     {
         var image = new SceneObject("Shape", Transform).Add<Image>();
-        (image.Color, image.CornerRadius) = (color, size / 2);
+        image.Color = color;
+        image.CornerRadius = size / 2;
         image.Rect.Size = new Vector2(size);
         return image.Rect;
     }

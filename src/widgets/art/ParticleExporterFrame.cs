@@ -46,7 +46,8 @@ public sealed class ParticleExporterFrame : Component
 
         realFolder = Path.Combine(folder, Name);
         Directory.CreateDirectory(realFolder);
-        (_originalCaptureRate, Clock.CaptureRate) = (Clock.CaptureRate, frameRate);
+        _originalCaptureRate = Clock.CaptureRate;
+        Clock.CaptureRate = frameRate;
         originaltimescaleTime = Clock.Scale;
         exportCamera = CopyOf(tagerCamera);
         currentTime = 0;

@@ -70,8 +70,11 @@ public class DragToDrawLine : Component
         }
     }
 
-    protected override void OnCreate() =>
-        (_earlierFrameRate, Application.TargetFrameRate) = (Application.TargetFrameRate, FrameRate);
+    protected override void OnCreate()
+    {
+        _earlierFrameRate = Application.TargetFrameRate;
+        Application.TargetFrameRate = FrameRate;
+    }
 
     protected override void OnStart()
     {

@@ -127,7 +127,8 @@ internal sealed class LayerPlayer
 
     private void FinishTransition()
     {
-        (_current, _next, IsBlending) = (_next, _current, false);
+        (_current, _next) = (_next, _current);
+        IsBlending = false;
         Exit(_next);
         Enter(_current);
     }

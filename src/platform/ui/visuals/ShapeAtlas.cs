@@ -125,7 +125,8 @@ internal static class ShapeAtlas
     {
         if (_cursor.X + width > Side)
         {
-            (_cursor, _shelfHeight) = (new Int2(0, _cursor.Y + _shelfHeight), 0);
+            _cursor = new Int2(0, _cursor.Y + _shelfHeight);
+            _shelfHeight = 0;
         }
 
         if (_cursor.Y + height > Side || width > Side)
