@@ -67,6 +67,9 @@ internal sealed class DrawBenchmark : Benchmark
 
     private static void DrawFrame()
     {
+        // Both sides draw the whole screen: the prebuilt quads never change, so a frame that draws only what changed
+        // would draw nothing of them.
+        FrameRenderer.RequestRedraw();
         FrameLoop.Step(1f / 60);
         TestWindow.AwaitDrawing();
     }
