@@ -35,7 +35,7 @@ public sealed class StoryScene : SScene
         {
             if (TempData.GetBool(StoryModel.COMPLETE_STATE))
             {
-                Ending.ShowOver(this);
+                StoryEnding.ShowOver<Ending>(this);
             }
             else
             {

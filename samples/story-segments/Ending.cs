@@ -1,43 +1,9 @@
-using Platform.Tweens;
-using Plemora.Orvane.Story;
-using Zentak;
-
 namespace StorySegments;
 
-/// <summary>The closing picture of the finished story, with a button to watch it again.</summary>
-internal sealed class Ending : SEntity
+/// <summary>A glow and a flower; the story scene's own home button stays above them.</summary>
+internal sealed class Ending : StoryEnding
 {
-    private const float Breath = 0.6f;
+    protected override string Cheer => "sounds/fanfare";
 
-    public static void ShowOver(SObject story) =>
-        story.Attach<Ending>(OskelApp.Resources.Load<SceneObject>("parts/Ending").Result!.Copy());
-
-    protected override void OnAttach()
-    {
-        Defer(Owner.Destroy);
-        StoryAudio.DestroyAllAudio(AudioType.Null);
-        Sounds.Play("sounds/fanfare");
-
-        Pop("Glow", after: 0.2f);
-        Pop("Flower", after: 0.3f);
-        var again = Pop("Again", after: 0.8f);
-        again.TweenScale(1.08f, Breath).After(0.8f + Breath).Looping(-1, LoopKind.BackAndForth).Eased(Easing.InOutSine);
-        OnClick(again.Owner, WatchAgain);
-    }
-
-    private static void WatchAgain()
-    {
-        if (!Scene.HasSession)
-        {
-            Sounds.Click();
-            Scene.DirectSwitch("Story");
-        }
-    }
-
-    private Transform Pop(string path, float after)
-    {
-        var part = Owner.Find(path)!.Transform;
-        part.TweenScale(1, 0.4f).After(after).Eased(Easing.OutBack);
-        return part;
-    }
+    protected override IReadOnlyList<(string Path, float After)> Parts { get; } = [("Glow", 0.2f), ("Flower", 0.3f)];
 }

@@ -71,7 +71,7 @@ public sealed class StoryScene : SScene
     private void ShowEnding()
     {
         StoryModel.Data.BoolValue[StoryModel.GetSubAppID() + CompletedKey] = true;
-        Ending.ShowOver(this);
+        StoryEnding.ShowOver<Ending>(this);
     }
 
     // A prompt listens only once, so each turn gets a new one.
