@@ -78,8 +78,15 @@ public class EventMarkerReceiver : Component, IMarkerReceiver
             };
             set
             {
-                _jumpCount = index == Jumps ? value : _jumpCount;
-                _executeEventCount = index == Runs ? value : _executeEventCount;
+                switch (index)
+                {
+                    case Jumps:
+                        _jumpCount = value;
+                        break;
+                    case Runs:
+                        _executeEventCount = value;
+                        break;
+                }
             }
         }
     }
