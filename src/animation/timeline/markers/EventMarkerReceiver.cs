@@ -39,6 +39,7 @@ public class EventMarkerReceiver : Component, IMarkerReceiver
     public void RemoveEvent(string key) => _stringAction.Remove(key);
 
     /// <summary>Runs the action of that key, if there is one, and logs its failure.</summary>
+    /// <remarks>A failing action must not keep its marker from firing its scene event, or from jumping.</remarks>
     public void InvokeEvent(string key) => _stringAction.GetValueOrDefault(key).RaiseGuarded();
 
     /// <summary>
