@@ -25,7 +25,12 @@ public partial class MathematicalExpression
 
         while (waiting.Count > 0)
         {
-            output.Add(Peek(waiting).Opens ? throw new ArgumentException("Mismatched parentheses") : Pop(waiting));
+            if (Peek(waiting).Opens)
+            {
+                throw new ArgumentException("Mismatched parentheses");
+            }
+
+            output.Add(Pop(waiting));
         }
 
         return output;

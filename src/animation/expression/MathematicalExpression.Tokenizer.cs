@@ -85,7 +85,7 @@ public partial class MathematicalExpression
             : new Token(type, text);
     }
 
-    // A name ends at a digit, unless the digits belong to a function that is being called, such as atan2.
+    // A name ends at a digit, except in a call of a known function such as atan2, which could not be called otherwise.
     private int SkipDigitsOfFunctionName(string expression, int start, int position)
     {
         var end = expression.Length - expression.AsSpan(position).TrimStart("0123456789").Length;

@@ -55,6 +55,7 @@ public static class SimpleAnimationDatabase
     }
 
     /// <inheritdoc cref="Load(string, string, LoadStrategy)"/>
+    /// <remarks>A byte order mark, which editors put before the text, is no part of the list.</remarks>
     public static void Load(byte[] bytes, string groupName, LoadStrategy strategy) =>
         Load(Encoding.UTF8.GetString(bytes).TrimStart('\uFEFF'), groupName, strategy);
 

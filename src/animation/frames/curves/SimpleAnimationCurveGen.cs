@@ -20,6 +20,8 @@ public static class SimpleAnimationCurveGen
     {
         var waiting = SimpleAnimationCurveGenScript.TakeRequestFor(data);
         var table = Sample(data);
+
+        // Players share the clips of the library, so the one that queued this clip must still get its samples.
         Deliver(table, waiting?.onCompete);
         return table;
     }

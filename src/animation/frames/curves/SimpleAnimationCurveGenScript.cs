@@ -12,8 +12,16 @@ public class SimpleAnimationCurveGenScript : LegitSingletonBase<SimpleAnimationC
 
     public static bool HasInstance => Registered is not null;
 
-    internal static SimpleAnimationCurveGen.QueueItem? TakeRequestFor(SimpleAnimationData data) =>
-        Registered?.queue.FindIndex(request => request.data == data) is >= 0 and { } index ? Ins.Take(index) : null;
+    internal static SimpleAnimationCurveGen.QueueItem? TakeRequestFor(SimpleAnimationData data)
+    {
+        if (Registered is not { } worker)
+        {
+            return null;
+        }
+
+        var index = worker.queue.FindIndex(request => request.data == data);
+        return index < 0 ? null : worker.Take(index);
+    }
 
     protected override void OnFrame()
     {

@@ -20,7 +20,12 @@ public class KeptTransformValue
         Scale = 4,
     }
 
-    public void UpdateValue(Transform t) => (position, scale, rotation) = (t.LocalPosition, t.LocalScale, t.Angles);
+    public void UpdateValue(Transform t)
+    {
+        position = t.LocalPosition;
+        scale = t.LocalScale;
+        rotation = t.Angles;
+    }
 
     /// <summary>The base of the property, if it is one of those that are kept.</summary>
     public Vector3? GetProp(SimpleAnimationProps prop, KeepType keepType) => prop switch

@@ -44,9 +44,11 @@ public partial class SimpleAnimation
     private static Task Completion(PlayOptions options, Action<PlayOptions> request)
     {
         ArgumentNullException.ThrowIfNull(options);
-        var (completed, callersOwn) = (new TaskCompletionSource(), options.onComplete);
+        var completed = new TaskCompletionSource();
+        var callersOwn = options.onComplete;
         request(options.WithCompletion(() =>
         {
+            // The caller's own callback first, so that it has run by the time that the awaiting code goes on.
             TryInvoke(callersOwn);
             completed.SetResult();
         }));

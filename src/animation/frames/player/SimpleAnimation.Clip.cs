@@ -78,7 +78,16 @@ public partial class SimpleAnimation
         }
         else
         {
-            SimpleAnimationCurveGen.Generate(clip, table => _curveCache = _data == clip ? table : _curveCache);
+            SimpleAnimationCurveGen.Generate(clip, table => TakeSamples(clip, table));
+        }
+    }
+
+    // Samples that arrive after another clip has been set belong to the clip that they were asked for.
+    private void TakeSamples(SimpleAnimationData clip, CurveTable table)
+    {
+        if (_data == clip)
+        {
+            _curveCache = table;
         }
     }
 }

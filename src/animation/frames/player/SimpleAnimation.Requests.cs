@@ -50,7 +50,12 @@ public partial class SimpleAnimation
             return;
         }
 
-        _currentIndex = data == _data ? _currentIndex : 0;
+        // Only the clip that was paused resumes; the index of another clip means nothing in this one.
+        if (data != _data)
+        {
+            _currentIndex = 0;
+        }
+
         customVars = options.variables ?? customVars;
         SetData(data, curveCacheQuickGen: true);
         loop = options.loop ?? loop;

@@ -116,6 +116,7 @@ public partial class SimpleAnimation : Component
     /// <summary>Lets time pass, and plays every frame that it covers.</summary>
     public void DoUpdate(float deltaTime)
     {
+        // A clip without a forward rate stands still: a negative one would keep this step from ever ending.
         if (!IsPlaying || _data is not { frameRate: > 0 } clip || _curveCache is null)
         {
             return;
@@ -138,6 +139,7 @@ public partial class SimpleAnimation : Component
     /// <summary>Raises <see cref="Complete"/>, and then calls the completion of the request that has ended.</summary>
     public virtual void OnComplete()
     {
+        // Taken before the listeners run, so that a play that one of them starts keeps its own completion.
         var pending = _simpleComplete;
         _simpleComplete = null;
         Raise(Complete, this, static (listener, player) => listener(player));

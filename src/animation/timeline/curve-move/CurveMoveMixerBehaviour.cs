@@ -13,6 +13,7 @@ public class CurveMoveMixerBehaviour : TweenMixerBehaviour<Transform, CurveMoveB
         _positionMixer.BlendBezier(behaviour.Origin, behaviour.MidPoint, behaviour.Target, progress, inputWeight);
     }
 
+    // Writing back an untouched world position would make it creep by its rounding.
     protected override void ApplyFrame()
     {
         if (_positionMixer.HasWeight)

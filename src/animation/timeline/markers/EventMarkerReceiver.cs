@@ -39,6 +39,7 @@ public class EventMarkerReceiver : Component, IMarkerReceiver
     public void RemoveEvent(string key) => _stringAction.Remove(key);
 
     /// <summary>Runs the action of that key, if there is one, and logs its failure.</summary>
+    /// <remarks>A failing action must not keep its marker from firing its scene event, or from jumping.</remarks>
     public void InvokeEvent(string key) => _stringAction.GetValueOrDefault(key).RaiseGuarded();
 
     /// <summary>
@@ -78,8 +79,15 @@ public class EventMarkerReceiver : Component, IMarkerReceiver
             };
             set
             {
-                _jumpCount = index == Jumps ? value : _jumpCount;
-                _executeEventCount = index == Runs ? value : _executeEventCount;
+                switch (index)
+                {
+                    case Jumps:
+                        _jumpCount = value;
+                        break;
+                    case Runs:
+                        _executeEventCount = value;
+                        break;
+                }
             }
         }
     }

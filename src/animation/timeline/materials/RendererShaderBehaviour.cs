@@ -53,7 +53,19 @@ public partial class RendererShaderBehaviour : TweenBehaviour
     public string PropertyName => _propertyName;
 
     /// <summary>The number that stands for the property's name; -1 without a name.</summary>
-    public int PropertyID => _propertyName.Length == 0 ? -1 : _propertyID ??= PropertyId.Of(_propertyName).Value;
+    public int PropertyID
+    {
+        get
+        {
+            if (_propertyName.Length == 0)
+            {
+                return -1;
+            }
+
+            _propertyID ??= PropertyId.Of(_propertyName).Value;
+            return _propertyID.Value;
+        }
+    }
 
     public bool UpdateTiling => _updateTiling;
 
@@ -112,9 +124,7 @@ public partial class RendererShaderBehaviour : TweenBehaviour
                 start.SetValue(material.GetFloat(Property));
                 break;
             case PropertyType.Texture:
-                start.SetOffsetValue(_updateOffset ? material.GetTextureOffset(Property) : start.OffsetValue);
-                start.SetTilingValue(_updateTiling ? material.GetTextureScale(Property) : start.TilingValue);
-                start.SetValue(_updateTexture ? material.GetTexture(Property) : start.TextureValue);
+                ReadTextureStart(material, start);
                 break;
             case PropertyType.Color:
                 start.SetValue(material.GetColor(Property));
@@ -122,6 +132,24 @@ public partial class RendererShaderBehaviour : TweenBehaviour
             case PropertyType.Vector:
                 start.SetValue(material.GetVector(Property));
                 break;
+        }
+    }
+
+    private void ReadTextureStart(Material material, ShaderValue start)
+    {
+        if (_updateOffset)
+        {
+            start.SetOffsetValue(material.GetTextureOffset(Property));
+        }
+
+        if (_updateTiling)
+        {
+            start.SetTilingValue(material.GetTextureScale(Property));
+        }
+
+        if (_updateTexture)
+        {
+            start.SetValue(material.GetTexture(Property));
         }
     }
 }

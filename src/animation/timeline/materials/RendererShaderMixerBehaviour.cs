@@ -62,8 +62,7 @@ public class RendererShaderMixerBehaviour : TweenMixerBehaviour<Renderer, Render
                 _floatMixer.Blend(start.FloatValue, end.FloatValue, progress, weight);
                 break;
             case PropertyType.Texture:
-                _offsetMixer.Blend(start.OffsetValue, end.OffsetValue, progress, clip.UpdateOffset ? weight : 0);
-                _tilingMixer.Blend(start.TilingValue, end.TilingValue, progress, clip.UpdateTiling ? weight : 0);
+                BlendTexture(clip, progress, weight);
                 break;
             case PropertyType.Color:
                 _colorMixer.Blend(start.ColorValue, end.ColorValue, progress, weight);
@@ -71,6 +70,20 @@ public class RendererShaderMixerBehaviour : TweenMixerBehaviour<Renderer, Render
             case PropertyType.Vector:
                 _vector4Mixer.Blend(start.Vector4Value, end.Vector4Value, progress, weight);
                 break;
+        }
+    }
+
+    private void BlendTexture(RendererShaderBehaviour clip, float progress, float weight)
+    {
+        var (start, end) = (clip.StartValue, clip.EndValue);
+        if (clip.UpdateOffset)
+        {
+            _offsetMixer.Blend(start.OffsetValue, end.OffsetValue, progress, weight);
+        }
+
+        if (clip.UpdateTiling)
+        {
+            _tilingMixer.Blend(start.TilingValue, end.TilingValue, progress, weight);
         }
     }
 

@@ -10,7 +10,11 @@ public abstract class ValueMixer<T>
     /// <summary>Whether any clip has had a say since <see cref="SetupFrame"/>.</summary>
     public bool HasWeight => _totalWeight != 0;
 
-    public void SetupFrame() => (_blendedValue, _totalWeight) = (default, 0);
+    public void SetupFrame()
+    {
+        _blendedValue = default;
+        _totalWeight = 0;
+    }
 
     public void Blend(T start, T end, float progress, float inputWeight) =>
         Contribute(Interpolate(start, end, progress), inputWeight);

@@ -48,6 +48,8 @@ public abstract class TweenBehaviour : NodeBehaviour
     {
         var cycle = _loopDuration > 0 ? _loopDuration : (float)node.Duration;
         LastWeight = 0;
+
+        // A clip without length stays at the start of its cycle: an endless rate would leave its progress undefined.
         TimeRate = cycle > 0 ? 1.0 / cycle : 0;
         OnCurrentGraphStart(node);
     }

@@ -45,10 +45,12 @@ public abstract class TweenMixerBehaviour<TBinding, TTweenBehaviour> : NodeBehav
 
     private void BlendAll(IReadOnlyList<PlaybackNode> clips)
     {
-        var (isTakenOver, endedWhileFading) = (false, 0);
+        var isTakenOver = false;
+        var endedWhileFading = 0;
         for (var index = 0; index < clips.Count; index++)
         {
-            var (clip, behaviour) = (clips[index], BehaviourOf(clips[index]));
+            var clip = clips[index];
+            var behaviour = BehaviourOf(clip);
             var cycles = clip.Time * behaviour.TimeRate;
             var hasEnded = HasJustEnded(clip, cycles, ref endedWhileFading);
             isTakenOver |= HasJustStarted(clip)

@@ -21,6 +21,9 @@ public class ExpressionTests
     [InlineData("pow(1+max(x, (1)), 3)", 27)]
     [InlineData("ATAN2(0, 1) + 高 * .5", 2.5f)]
     [InlineData("x1", 1)]
+    [InlineData("2 3", 3)]
+    [InlineData("0/0", float.NaN)]
+    [InlineData("7%3", 1)]
     public void An_expression_has_its_value_whatever_the_culture(string text, float expected)
     {
         CultureInfo.CurrentCulture = new CultureInfo("de-DE");
@@ -41,6 +44,7 @@ public class ExpressionTests
     [InlineData("1,2", typeof(ArgumentOutOfRangeException), "")]
     [InlineData("pow(1,)", typeof(ArgumentOutOfRangeException), "")]
     [InlineData("", typeof(ArgumentOutOfRangeException), "")]
+    [InlineData("1+", typeof(ArgumentOutOfRangeException), "")]
     [InlineData("1.2.3", typeof(FormatException), "")]
     public void A_malformed_expression_fails_and_leaves_the_evaluator_usable(string text, Type error, string message)
     {

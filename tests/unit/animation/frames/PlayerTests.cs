@@ -216,6 +216,24 @@ public class PlayerTests : AnimationTest
     }
 
     [Fact]
+    public void A_player_that_starts_on_its_creation_keeps_the_position_of_its_first_frame()
+    {
+        var target = Instantiate("""
+            { "position": [10, 20, 0], "components": [{
+              "$type": "Plemora.Orvane.SimpleAnim.SimpleAnimation", "triggerType": "Created",
+              "keepTransformValue": "Position", "_data": { "length": 1.25, "frameRate": 4, "frames": [{ "Items": [
+                { "rawValue": "0|1|0", "curveHandleRight": [0.333333, 0.333333] },
+                { "frameIndex": 4, "rawValue": "4|1|0", "curveHandleLeft": [-0.333333, -0.333333] }
+              ] }] }
+            }] }
+            """);
+
+        Step(delta: 0.5f);
+
+        Approximately.Equal(new Vector3(2, 2, 0), target.Transform.LocalPosition);
+    }
+
+    [Fact]
     public void A_kept_position_is_the_base_of_later_clips_and_playing_allocates_nothing()
     {
         var target = Instantiate("""

@@ -16,6 +16,7 @@ public class MarkerTests : TimelineTest
     [InlineData(""" "_jumpCount": 1, "_executeEventCount": 1, """ + BackToStart, 1, 4)]
     [InlineData(""" "_jumpCount": 4, "_executeEventCount": 2, """ + BackToStart, 2, 7)]
     [InlineData(""" "_emitOnce": true, """ + BackToStart, 1, 5)]
+    [InlineData(""" "_jumpType": "JumpToTime", "_jumpTime": 4 """, 1, 1)]
     [InlineData(""" "_jumpType": "JumpToTime", "_jumpTime": 4.5 """, 1, 4)]
     [InlineData(""" "_jumpType": "JumpToMarker", "_jumpMarker": "#late" """, 1, 2)]
     [InlineData(""" "_jumpType": "JumpToMarker" """, 1, 4)]

@@ -73,6 +73,18 @@ public class SnapshotTrackTests : TimelineTest
         Assert.Equal(expected, Actor.Transform.Position.X, precision: 3);
     }
 
+    [Fact]
+    public void A_clip_that_begins_later_takes_its_own_start_in_the_first_frame_of_the_track()
+    {
+        Play(Move(Clip(2, 2, "a", "b", $"""{Linear}, "_useStartLocation": false """)), Places);
+        AdvanceTo(1);
+
+        Actor.Transform.Position = new Vector3(50, 0, 0);
+        AdvanceTo(3);
+
+        Assert.Equal(55, Actor.Transform.Position.X, precision: 3);
+    }
+
     [Theory]
     [InlineData(1.25f, 0.75f * 6.25f + 0.25f * 12.5f)]
     [InlineData(0.5f, 2.5f)]
