@@ -7,6 +7,8 @@ public abstract class BootstrapperBase : IBootstrapper
     {
         OnExecute();
         LogFacade.SetInstance(new OrvaneScreenPrinter());
+
+        // The flag that Sys.Info answers, read at its source: the log may start before the system module is there.
         if (Application.IsDebugBuild)
         {
             OrvaneScreenPrinter.AddCheats();

@@ -53,6 +53,7 @@ public static partial class Log
     {
         lock (DefaultLoggerLock)
         {
+            // Put back as it was rather than off, so that a factory that allows nameless loggers keeps allowing them.
             var wasEnabled = factory.__NullNameEnabled__;
             factory.__NullNameEnabled__ = true;
             try

@@ -43,6 +43,9 @@ public static class InitUtil
     }
 
     /// <summary>The service in a slot, for an operation that cannot go on without it.</summary>
+    /// <remarks>
+    /// An empty slot fails with the null-reference error that calling it would give, which is what callers expect.
+    /// </remarks>
     public static T Require<T>(T? service)
         where T : class => service ?? throw new NullReferenceException($"No {typeof(T).Name} is installed.");
 }

@@ -61,6 +61,7 @@ public sealed class SystemStat : Component, IImmediateGui
 
     protected override void OnFrame()
     {
+        // The time scale over the scaled frame time, read as real time, which stays defined while time stands still.
         if (Clock.UnscaledDelta > 0)
         {
             _rateSum += 1 / Clock.UnscaledDelta;
@@ -75,7 +76,8 @@ public sealed class SystemStat : Component, IImmediateGui
         {
             var format = $"F{Math.Clamp(nbDecimal, 0, MostDecimals)}";
             var rate = _frames > 0 ? (_rateSum / _frames).ToString(format, CultureInfo.InvariantCulture) : "";
-            var (all, heap) = (Environment.WorkingSet / Megabyte, (float)GC.GetTotalMemory(false) / Megabyte);
+            var all = Environment.WorkingSet / Megabyte;
+            var heap = (float)GC.GetTotalMemory(false) / Megabyte;
             Text = FormattableString.Invariant($" AllMemory:{all}M\n MonoUsed:{heap:0.00}M\n FPS:{rate}\n");
             _rateSum = 0;
             _frames = 0;

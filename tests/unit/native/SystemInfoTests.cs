@@ -46,7 +46,11 @@ public sealed class SystemInfoTests : NativeTest
         Shell.Manifest = new AppManifest("org.example", new() { ["IS_GOOGLE"] = true, ["UMENG_CHANNEL"] = 5 });
         var info = new BasicInfo();
 
-        Assert.Equal(("", true, "org.example"), (info.Channel, info.ChannelInfo.IsForeignChannel, info.BundleId));
+        var channel = info.ChannelInfo;
+        Assert.Equal(("", "org.example"), (info.Channel, info.BundleId));
+        Assert.Equal(
+            (true, true, false),
+            (channel.IsForeignChannel, channel.IsMainlandChannelOversea, channel.IsMainlandChannel));
     }
 
     [Theory]

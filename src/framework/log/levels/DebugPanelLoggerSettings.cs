@@ -26,15 +26,16 @@ public sealed class DebugPanelLoggerSettings
     /// <summary>The level of the default logger, then those of the other live loggers by name.</summary>
     public static IEnumerable<(string Title, LoggerWrapper Level)> ListLevels()
     {
+        var region = Region;
         var defaultLogger = InitUtil.Require(DefaultLogger);
-        return LoggerFactory.Loggers
+        var others = LoggerFactory.Loggers
             .Select(reference => reference.TryGetTarget(out var logger) ? logger : null)
             .OfType<ILogger>()
             .Where(logger => logger != defaultLogger)
-            .OrderBy(logger => logger.Name ?? "", StringComparer.OrdinalIgnoreCase)
-            .Select(logger => (Title: string.IsNullOrEmpty(logger.Name) ? "NoName" : logger.Name, Logger: logger))
-            .Prepend((Title: "Default", Logger: defaultLogger))
-            .Select(row => (row.Title, new LoggerWrapper(Region, row.Logger)));
+            .OrderBy(logger => logger.Name ?? "", StringComparer.OrdinalIgnoreCase);
+        return [Row("Default", defaultLogger), .. others.Select(logger => Row(TitleOf(logger), logger))];
+
+        (string, LoggerWrapper) Row(string title, ILogger logger) => (title, new LoggerWrapper(region, logger));
     }
 
     /// <summary>Forgets every saved level. Live loggers keep the level that they have.</summary>
@@ -51,4 +52,6 @@ public sealed class DebugPanelLoggerSettings
     }
 
     internal static string KeyOf(ILogger logger) => string.IsNullOrEmpty(logger.Name) ? "__default__" : logger.Name;
+
+    private static string TitleOf(ILogger logger) => string.IsNullOrEmpty(logger.Name) ? "NoName" : logger.Name;
 }

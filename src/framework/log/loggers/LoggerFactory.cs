@@ -9,6 +9,7 @@ public sealed class LoggerFactory(string? logServer = null) : ILoggerFactory
 {
     private static readonly List<WeakReference<ILogger>> Made = [];
 
+    // Without a server nothing listens to the platform's log either: there would be nowhere to keep what it hears.
     private readonly LogCollector? _collector =
         string.IsNullOrWhiteSpace(logServer) ? null : LogCollector.Start(logServer);
 

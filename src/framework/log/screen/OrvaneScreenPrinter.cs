@@ -19,6 +19,7 @@ public sealed class OrvaneScreenPrinter : IScreenPrinter
             return;
         }
 
+        // The system module is registered above the framework; asking it before then would log a missing module.
         var isChinese = Zentak.Bootstrapper.IsRegistered(Sys.ModuleName) && Sys.Info?.Language == "zh";
         CheatFacade.RemoveCheats(printer._switches);
         printer._switches =

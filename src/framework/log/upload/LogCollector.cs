@@ -45,6 +45,7 @@ public sealed class LogCollector
     /// <summary>Cuts off the frames down to the facade's own, which say nothing of where a message came from.</summary>
     public static string PruneStackTrace(string stackTrace)
     {
+        // The runtime names a frame by its type's full name, a dot and the method: the facade's hold "Zentak.Log.".
         var facadeFrame = stackTrace.IndexOf($"{typeof(LogFacade).FullName}.", StringComparison.Ordinal);
         var lineEnd = facadeFrame < 0 ? -1 : stackTrace.IndexOf('\n', facadeFrame);
         return stackTrace[(lineEnd + 1)..];

@@ -17,6 +17,7 @@ public sealed class LogUploaderScript : Component
     /// <summary>Starts an upload, unless one is under way or there is no network.</summary>
     public void TryUpload()
     {
+        // A desktop has no metered mobile data: any network that is up counts as a local one.
         if (_upload.IsCompleted && Device.IsNetworkReachable)
         {
             _upload = Collector.UploadEntriesAsync();

@@ -61,6 +61,15 @@ public sealed class LogUploadTests : AppTest
     }
 
     [Theory]
+    [InlineData("a\nb\nc", "a\nb\nc")]
+    [InlineData("a\nb\n   at Zentak.Log.Info(Object content)\nd\ne", "d\ne")]
+    [InlineData("a\r\n   at Zentak.Log.Error(Object content)\r\nc", "c")]
+    [InlineData("a\n   at Zentak.Log.Info(Object content)", "a\n   at Zentak.Log.Info(Object content)")]
+    [InlineData("at Zentak.Impl.Log.Default.Logger.Info()\nb", "at Zentak.Impl.Log.Default.Logger.Info()\nb")]
+    public void A_stack_trace_loses_the_lines_down_to_the_facade_frame(string trace, string kept) =>
+        Assert.Equal(kept, LogCollector.PruneStackTrace(trace));
+
+    [Theory]
     [InlineData(200, """{"code":5}""", """日志文件上传错误：{"code":5}""")]
     [InlineData(200, """{"code":null}""", "日志文件上传错误：")]
     [InlineData(200, "{}", "KeyNotFoundException")]

@@ -22,7 +22,8 @@ public class ScreenPrinterTests : AppTest
         }
 
         _printer.SetEnable(PrintScreenType.Log, true);
-        Assert.Equal(Enumerable.Range(6, 12).Reverse().Select(line => $"{line}"), Shown);
+        var firstQueued = Enumerable.Range(6, 12).Reverse().Select(line => $"{line}").ToList();
+        Assert.Equal(firstQueued, Shown);
 
         Print("new", PrintScreenType.Log);
         Assert.Equal(("new", "7", 12), (Shown.First(), Shown.Last(), Shown.Count()));
@@ -30,6 +31,11 @@ public class ScreenPrinterTests : AppTest
         _printer.Clear();
         Step();
         Assert.Empty(Shown);
+
+        // Neither clearing nor printing empties the queue: switching on again shows the same lines.
+        _printer.SetEnable(PrintScreenType.Log, false);
+        _printer.SetEnable(PrintScreenType.Log, true);
+        Assert.Equal(firstQueued, Shown);
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using Plemora.Mirel;
 using Zentak;
 using Zentak.Impl;
 
@@ -25,9 +26,11 @@ public sealed class TempDataTests : AppTest
     public void A_stored_null_is_a_value_only_for_text_and_json()
     {
         TempData.SetString("nothing", null);
+        TempData.SetJson("empty", null);
 
         Assert.Null(TempData.GetString("nothing", "default"));
         Assert.Equal(9, TempData.GetInt("nothing", 9));
+        Assert.True(TempData.GetJson("empty", new PmrJsonObject("default")) is { Raw: null });
 
         TempData.Clear();
         Assert.Equal("default", TempData.GetString("nothing", "default"));
