@@ -163,6 +163,8 @@ public sealed class PmrServerDataRequest
         Finish(_onFail, new PmrServerRequestFailInfo { status = status, info = info });
     }
 
+    // The request leaves the list before its callback runs, and a callback that throws is only logged: so it ends
+    // once, and the other replies of the same message still reach their requests.
     private void Finish<T>(Action<T>? callback, T outcome)
     {
         IsDone = true;
