@@ -16,6 +16,7 @@ public sealed partial class AudioChannel
     public IAudioPlaybackInfo? Play(string key, SoundClip? audio, PlayOptions? options = null) =>
         audio.Exists() ? Play(key, audio, src: null, options) : null;
 
+    // A failed preload gives an error sound that says why, rather than a silent source that claims to play.
     public IAudioPlaybackInfo Play(IPreloadAudioInfo pai, PlayOptions? options = null) =>
         pai.Clip.Exists()
             ? Play(pai.Key ?? "", pai.Clip, pai.Source, options)

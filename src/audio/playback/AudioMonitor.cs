@@ -56,7 +56,10 @@ public sealed partial class AudioMonitor : Component
             source.Play(delay);
             _phase = Phase.Playing;
             _lastTime = source.Position;
-            _dontCallComplete = _hasCompleted = false;
+
+            // A new play is heard anew: a silenced stop before it does not silence its completion.
+            _dontCallComplete = false;
+            _hasCompleted = false;
             CancelFade();
             InitFadeIn();
         }
@@ -79,6 +82,7 @@ public sealed partial class AudioMonitor : Component
         }
         else if (_phase == Phase.FadingToStop && immediate)
         {
+            // Only held: a stop under way stays a stop, or the sound would never complete and leave its channel.
             Source?.Pause();
         }
 
@@ -179,6 +183,9 @@ public sealed partial class AudioMonitor : Component
     }
 
     /// <summary>Puts a source that was cut off back where it was last seen.</summary>
+    /// <remarks>
+    /// A source that the reset left running, and a sound that was stopped or has completed, stay as they are.
+    /// </remarks>
     private void Recover(SoundSource source)
     {
         if (source.IsPlaying || source.IsPaused || _phase == Phase.Stopped || _hasCompleted)
@@ -194,6 +201,7 @@ public sealed partial class AudioMonitor : Component
         }
     }
 
+    // A kept sound stays complete for many frames, and its listeners hear of it once a play.
     private void OnAudioComplete(AudioPlaybackInfo sound, bool callComplete)
     {
         var isNews = !_hasCompleted;

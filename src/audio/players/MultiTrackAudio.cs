@@ -175,7 +175,7 @@ public sealed class MultiTrackAudio : Component, IAudioMultiTrack
     private void RollTheTracks(Playlist playlist)
     {
         _tracks = [.. Enumerable.Range(0, playlist.Count).Select(playlist.Play)];
-        ForEachTrack(track => (track.Volume, track.AutoDispose) = (0, false));
+        ForEachTrack(Silence);
         playState = PlayState.Playing;
         _fadeComplete = null;
     }
@@ -212,7 +212,12 @@ public sealed class MultiTrackAudio : Component, IAudioMultiTrack
         }
     }
 
-    private void StartFade() => (_isFading, _currentFadeTime) = (true, 0);
+    // A fade of no length takes one step, so that a switch is then instant and a pause or stop still happens.
+    private void StartFade()
+    {
+        _isFading = true;
+        _currentFadeTime = 0;
+    }
 
     // No track ever moves against its direction, so that a switch in the middle of a fade goes on smoothly.
     private void AdvanceFade()
@@ -244,6 +249,13 @@ public sealed class MultiTrackAudio : Component, IAudioMultiTrack
     {
         _fadeComplete?.Invoke();
         _fadeComplete = null;
+    }
+
+    // The cross-fade alone makes a track heard, and the player alone ends it.
+    private static void Silence(IAudioPlaybackInfo track)
+    {
+        track.Volume = 0;
+        track.AutoDispose = false;
     }
 
     private void ForEachTrack(Action<IAudioPlaybackInfo> action)

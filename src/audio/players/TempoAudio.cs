@@ -98,7 +98,8 @@ public sealed class TempoAudio : Component, ITempoAudioPlaybackInfo
         if (LiveSource is { } source)
         {
             var beats = number * BeatsIn(mode);
-            source.Position = Math.Max((beats * _triggerTime / BeatsIn(_tempoMode)) - GotoLead, 0);
+            var seconds = beats * _triggerTime / BeatsIn(_tempoMode);
+            source.Position = Math.Max(seconds - GotoLead, 0);
             _lastPosition = source.Position;
             _lastPeriod = (beats / BeatsIn(_tempoMode)) - 1;
         }

@@ -57,7 +57,8 @@ public static partial class Aud
         }
 
         t = Scalar.Saturate(t);
-        return (ease is null ? null : AskEvaluators(ease, from, to, t)) ?? from + ((to - from) * t);
+        var eased = ease is null ? null : AskEvaluators(ease, from, to, t);
+        return eased ?? from + ((to - from) * t);
     }
 
     /// <summary>Starts the module unless it runs already, and tells whether it does now.</summary>

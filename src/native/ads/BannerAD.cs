@@ -18,7 +18,11 @@ public sealed class BannerAD
     public void Show(ADPosition position, bool changeFlag)
     {
         lastPosition = position;
-        IsShown |= changeFlag;
+        if (changeFlag)
+        {
+            IsShown = true;
+        }
+
         if (IsSuppressed)
         {
             PlatformLog.Info("[BannerAD]:Show being suppressed");
@@ -41,7 +45,10 @@ public sealed class BannerAD
 
         LegacyFunctions.HideAdView();
         PlatformLog.Info("[BannerAD]:Hidden");
-        IsShown &= !changeFlag;
+        if (changeFlag)
+        {
+            IsShown = false;
+        }
     }
 
     /// <summary>

@@ -15,7 +15,10 @@ internal static class BannerPlaceholder
         fit.Match = 1;
 
         var banner = new SceneObject("Image", root.Transform).Add<Image>().Rect;
-        banner.MinAnchor = banner.MaxAnchor = banner.Pivot = new Vector2(0.5f, 1);
+        var topCentre = new Vector2(0.5f, 1);
+        banner.MinAnchor = topCentre;
+        banner.MaxAnchor = topCentre;
+        banner.Pivot = topCentre;
         banner.Position = Vector2.Zero;
         banner.Size = new Vector2(800, 125);
 

@@ -54,12 +54,14 @@ public sealed class RewardVideo
         PlatformLog.Error($"激励视频回调：{callback}");
         if (callback == Closed)
         {
-            (var onClose, OnCloseCallback) = (OnCloseCallback, null);
+            var onClose = OnCloseCallback;
+            OnCloseCallback = null;
             onClose?.Invoke();
         }
         else
         {
-            (var onReward, OnRewardCallback) = (OnRewardCallback, null);
+            var onReward = OnRewardCallback;
+            OnRewardCallback = null;
             onReward?.Invoke(callback == SUCCESS);
         }
     }

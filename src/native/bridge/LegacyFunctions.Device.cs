@@ -61,9 +61,12 @@ public static partial class LegacyFunctions
         return Routes.Invoke(Routes.GetKeyChain, new { key }).data?.AsString() ?? "";
     }
 
+    /// <summary>Whether the shell has deleted the value; false when the route failed.</summary>
     public static bool DeleteKeyChain(string key)
     {
         PlatformLog.Error($"DeleteKeyChain:{key}");
+
+        // The route's outcome, not a constant true: a caller that wipes a secret must learn that it is still there.
         return Routes.Invoke("base/deleteKeyChain", new { key }).ok;
     }
 }

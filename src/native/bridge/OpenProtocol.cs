@@ -33,6 +33,8 @@ public static partial class OpenProtocol
         }
 
         var reply = LegacyFunctions.OpenProtocol(address);
+
+        // Keychain values are secrets, so the log shows them masked.
         Logger.Info(IsRoute(address, SetKeyChain) ? ValueArgument.Replace(address, $"\"{Mask}\"") : address);
         Logger.Info(IsRoute(address, GetKeyChain) ? Mask : reply);
         if (string.IsNullOrEmpty(reply))
@@ -41,6 +43,7 @@ public static partial class OpenProtocol
             return false;
         }
 
+        // A garbled reply fails like any other failed route: no caller of a route guards against a reader's error.
         try
         {
             return ReadReply(reply, out data);

@@ -15,6 +15,7 @@ public sealed class LegacyNativeEventHandler : MonoSingleton<LegacyNativeEventHa
         ["CLS_NAD_IMG"] = (_, _) => IsCloseVideoAd = true,
         ["PLAY_MOVIE_CALLBACK"] = (_, text) => EndMovie(text),
         ["WELCOME_UI_ROVALIN_CALLBACK"] = (_, _) => EnterTrain(),
+        // Assets are freed with the library that loaded them, so a collection is all that is left to do here.
         ["removeUnused"] = (_, _) => GC.Collect(),
         [nameof(PLEMORAUPDATE_CALLBACK)] = (receiver, text) => receiver.PLEMORAUPDATE_CALLBACK(text),
         [nameof(CLOSE_UPDATEBABYINFODIALOG_CALLBACK)] =

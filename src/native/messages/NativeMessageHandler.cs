@@ -92,10 +92,16 @@ public sealed class NativeMessageHandler : Component, IShellMessageReceiver
         }
     }
 
+    // A miss is not kept, so that it is looked up, and reported, again by the next message.
     private MethodInfo? FindHandler(string typeName, string methodName)
     {
-        if (!methodsDict.TryGetValue((typeName, methodName), out var handler)
-            && (handler = HostAssemblies.FindType(typeName)?.GetMethod(methodName, OwnStatics)) is not null)
+        if (methodsDict.TryGetValue((typeName, methodName), out var cached))
+        {
+            return cached;
+        }
+
+        var handler = HostAssemblies.FindType(typeName)?.GetMethod(methodName, OwnStatics);
+        if (handler is not null)
         {
             methodsDict[(typeName, methodName)] = handler;
         }

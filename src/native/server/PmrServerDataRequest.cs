@@ -74,8 +74,12 @@ public sealed class PmrServerDataRequest
         float timeout = DefaultTimeout) =>
         Post(baseUrl, apiUrl, PmrJson.Serialize(formData), onSuccess, onFailed, headers, timeout);
 
-    public static string CombineUrl(string a, string b) =>
-        $"{(a.EndsWith('/') ? a[..^1] : a)}/{(b.StartsWith('/') ? b[1..] : b)}";
+    public static string CombineUrl(string a, string b)
+    {
+        var head = a.EndsWith('/') ? a[..^1] : a;
+        var tail = b.StartsWith('/') ? b[1..] : b;
+        return $"{head}/{tail}";
+    }
 
     /// <summary>The configured address of the maker's test or production server; empty when there is none.</summary>
     public static string GetPhpServerBaseUrl(bool beta) =>
@@ -105,9 +109,11 @@ public sealed class PmrServerDataRequest
             return;
         }
 
-        // A copy, since a callback may abort any request or send new ones.
         var now = Clock.UtcNow;
-        foreach (var request in _requestingList.Where(request => request._timeOut < now).Reverse().ToList())
+
+        // A copy, last to first, since a callback may abort any request or send new ones.
+        var expired = _requestingList.Where(request => request._timeOut < now).Reverse().ToList();
+        foreach (var request in expired)
         {
             if (_requestingList.Contains(request))
             {
@@ -163,6 +169,8 @@ public sealed class PmrServerDataRequest
         Finish(_onFail, new PmrServerRequestFailInfo { status = status, info = info });
     }
 
+    // The request leaves the list before its callback runs, and a callback that throws is only logged: so it ends
+    // once, and the other replies of the same message still reach their requests.
     private void Finish<T>(Action<T>? callback, T outcome)
     {
         IsDone = true;

@@ -11,23 +11,27 @@ internal readonly record struct ServerVerdict(int Code, string? Message, PmrJson
     /// <summary>Reads either envelope: resultCode (0 is success) or status (1 is). Null when it is neither.</summary>
     public static ServerVerdict? Read(IDictionary<string, PmrJsonObject> reply)
     {
-        if (reply.TryGetValue("resultCode", out var code) && reply.TryGetValue("resultMessage", out var message))
+        if (reply.TryGetValue("resultCode", out var resultCode)
+            && reply.TryGetValue("resultMessage", out var resultMessage))
         {
-            return Judge(Number(code) ?? CodeIsNoNumber, successCode: 0);
+            return Judge(reply, Number(resultCode) ?? CodeIsNoNumber, resultMessage, successCode: 0);
         }
 
-        if (reply.TryGetValue("status", out code) && reply.TryGetValue("message", out message)
-            && Number(code) is { } status)
+        if (reply.TryGetValue("status", out var status)
+            && reply.TryGetValue("message", out var message)
+            && Number(status) is { } statusNumber)
         {
-            return Judge(status, successCode: 1);
+            return Judge(reply, statusNumber, message, successCode: 1);
         }
 
         return null;
+    }
 
-        ServerVerdict Judge(int number, int successCode) => new(
-            number,
-            message?.AsString(),
-            number == successCode && reply.TryGetValue("data", out var data) ? data : null);
+    private static ServerVerdict Judge(
+        IDictionary<string, PmrJsonObject> reply, int code, PmrJsonObject? message, int successCode)
+    {
+        var data = code == successCode && reply.TryGetValue("data", out var value) ? value : null;
+        return new ServerVerdict(code, message?.AsString(), data);
     }
 
     private static int? Number(PmrJsonObject? value) =>

@@ -24,13 +24,15 @@ public sealed class ChannelTests : AudioTest
         var first = Channel.Play("a", new PlayOptions { Priority = 5 });
         StepFor(0.1f);
 
-        var second = Channel.Play(key, new PlayOptions { PlayPolicy = policy, Priority = priority });
+        var options = new PlayOptions { PlayPolicy = policy, Priority = priority };
+        var second = Channel.Play(key, options);
 
         var isRefused = expected == "a";
         Assert.Equal((expected, expected), (Listen(), Listed));
         Assert.Equal(isRefused, second.Exception is AudioNotAbleToPlayException);
         Assert.Equal(isRefused ? [first] : [first, second], announced);
         Assert.Same(expected == "b" ? second : first, Channel.CurrentAudio);
+        Assert.Equal(policy == Default ? Channel.DefaultPlayPolicy : policy, options.PlayPolicy);
     }
 
     [Theory]
@@ -53,6 +55,8 @@ public sealed class ChannelTests : AudioTest
     {
         GetChannel("Other")!.Play("c");
         var sound = Channel.Play("a");
+        Channel.Volume = 1.7f;
+        Assert.Equal(1, Channel.Volume);
         Channel.Volume = 0.5f;
         Channel.Play("b", Multiple);
         Assert.Equal("abc", Listen());
@@ -68,7 +72,9 @@ public sealed class ChannelTests : AudioTest
         Assert.Equal("abc", Listen());
 
         RemoveChannel("Test");
+        RemoveChannel("Unknown");
         Assert.Equal(("c", false, true), (Listen(), HasChannel("Test"), sound.Disposed));
+        Assert.False(HasChannel("Unknown"));
         Assert.Throws<InvalidEnumArgumentException>(() => GetChannel("Test", playPolicy: Default));
     }
 

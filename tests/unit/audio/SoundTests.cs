@@ -8,6 +8,7 @@ public sealed class SoundTests : AudioTest
         EaseEvaluatorManager.Add(new Squaring(isBroken: true));
         EaseEvaluatorManager.Add(new Squaring(isBroken: false));
         ExpectError("broken evaluator");
+        Assert.Equal(4, EvaluteEase(null, 2, 4, 1.5f));
         var sound = Channel.Play("a", new PlayOptions { FadeOptions = new(0.8f, "square", 0.5f, 0.8f, null) });
         var completions = Completions(sound);
 

@@ -34,6 +34,21 @@ public sealed class TempoTests : AudioTest
         Assert.Equal(beat, Assert.Single(_beats).Number);
     }
 
+    [Theory]
+    [InlineData(0, 0, new[] { 0, 1 })]
+    [InlineData(0.2f, 1, new[] { 2 })]
+    public void A_sync_announces_the_beat_of_its_time_next(float syncedAt, float time, int[] expected)
+    {
+        var tempo = Play(TempoType.EveryBeat);
+        StepFor(syncedAt);
+        _beats.Clear();
+
+        tempo.SyncTempo(time);
+        StepFor(1);
+
+        Assert.Equal(expected, _beats.Select(beat => beat.Number));
+    }
+
     [Fact]
     public void A_long_frame_raises_one_beat_and_the_player_ends_with_its_sound()
     {

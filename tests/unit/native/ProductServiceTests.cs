@@ -69,6 +69,19 @@ public sealed class ProductServiceTests : NativeTest
         Assert.Equal(["addAd(2)", "removeAd()", "addAd(6)"], Shell.Trace);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_shells_own_ad_is_asked_for_on_foreign_channels_only_and_logged_on_all(bool isForeign)
+    {
+        Shell.Manifest = new AppManifest("org.example", new() { ["IS_GOOGLE"] = isForeign });
+
+        Ads.NativeAD.Show();
+
+        Assert.Equal(isForeign ? ["showNative()"] : [], Shell.Trace);
+        Assert.True(WasLogged("NativeAD.Show"));
+    }
+
     [Fact]
     public void One_gate_is_open_at_a_time_and_its_callback_can_open_the_next()
     {

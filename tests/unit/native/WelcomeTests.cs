@@ -5,6 +5,7 @@ public sealed class WelcomeTests() : NativeTest(listens: false)
     [Fact]
     public void The_splash_waits_for_the_receiver_and_the_handshake_runs_in_order()
     {
+        Welcome.EndSplashScreen();
         var splash = Welcome.StartSplashScreen();
         var completions = 0;
         splash.Complete += () => completions++;

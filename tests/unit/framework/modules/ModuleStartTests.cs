@@ -12,7 +12,9 @@ public sealed class ModuleStartTests : AppTest
     {
         ExpectError("无法找到名为TempData的bootstrapper!");
         ExpectError("not yet");
+        ExpectError("无法找到名为Aud的bootstrapper!");
         Assert.Equal("default", TempData.GetString("key", "default"));
+        Assert.Equal(5, Aud.EvaluteEase(null, 2, 4, 1.5f));
 
         var runs = 0;
         Register("TempData", () => TempData.SetInstance(
