@@ -140,10 +140,13 @@ public sealed class DomainTests : ScriptHostTest
         StartHost();
 
         var domain = OskelDomain.RegisterAppDomain("Bare", Image("Bare"));
+        Assert.Null(domain.Bridge.Caster);
         Await(domain.RunStartup(loader: null, caster: null));
 
         Assert.Equal((null, domain), (OskelDomain.GetDomain("Bare"), OskelDomain.GetDomain("bare")));
         Assert.Same(Cast.Get("[Oskel]bare", false), domain.Bridge.Caster);
+        domain.Bridge.Dispose();
+        Assert.Null(Cast.Get("[Oskel]bare", false));
         Assert.Equal(OskelDomain.LEGACY_VERSION, domain.OskelCVersion);
         Assert.Throws<NullReferenceException>(() => OskelSceneLauncher.AddLaunchInfo(domain.ILDomain, "A", GetType()));
         Array.ForEach(["桥隧系统！0", "桥隧系统！1"], ExpectError);

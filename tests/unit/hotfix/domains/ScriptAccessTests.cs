@@ -23,6 +23,8 @@ public sealed class ScriptAccessTests : ScriptHostTest
         Assert.Throws<ArgumentException>(
             () => type.Invoke(ILReflectCache.GetMethod(type, "Greet", 2)!, null, "Ann", 9));
         Assert.Equal(40, ILReflectCache.GetField(type, "Age", isStatic: false)!.GetValue(keeper.Target));
+        Assert.Same(
+            ILReflectCache.GetField(type, "Age", isStatic: false), ILReflectCache.GetField(type, "Age", isStatic: true));
         Assert.Null(ILReflectCache.GetMethod(type, "Greet", 3));
         Assert.Null(_garden.CreateInstance("Garden.HeadKeeper", ["sixty"]));
         Assert.Null(_garden.GetType("Garden.Absent"));
@@ -43,6 +45,9 @@ public sealed class ScriptAccessTests : ScriptHostTest
 
         Assert.Null(_garden.Wrap(this));
         Assert.False(OskelUtil.CheckSObject(_garden.CreateInstance("Garden.Plan")!.Target));
+        Assert.True(OskelUtil.CheckObjectDestroyed(null));
+        Assert.Equal(_garden, new HvkDomainShell(Raw));
+        Assert.Equal(_garden.GetHashCode(), new HvkDomainShell(Raw).GetHashCode());
     }
 
     [Fact]
