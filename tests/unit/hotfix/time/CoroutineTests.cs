@@ -28,7 +28,8 @@ public sealed class CoroutineTests : ScriptHostTest
     public void A_second_takes_as_many_ticks_as_its_kind_of_wait_says(
         string kind, float nodeScale, float clockScale, int ticks)
     {
-        (_node.TimeScale, Clock.Scale) = (nodeScale, clockScale);
+        _node.TimeScale = nodeScale;
+        Clock.Scale = clockScale;
         var task = new TaskCompletionSource();
         _scheduler.Add(_owner, Yielding(kind switch
         {

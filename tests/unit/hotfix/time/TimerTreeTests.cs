@@ -118,7 +118,8 @@ public sealed class TimerTreeTests : ScriptHostTest
         var nodeOwner = new SObjectInternal();
         var half = _root.GetTime(nodeOwner);
         var inner = half.GetTime(_owner);
-        (half.TimeScale, inner.TimeScale) = (0.5f, 3);
+        half.TimeScale = 0.5f;
+        inner.TimeScale = 3;
         inner.AddFrameLoop(_owner, seconds => _calls.Add($"{seconds}"));
 
         Tick(2);
