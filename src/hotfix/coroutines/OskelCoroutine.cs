@@ -48,6 +48,7 @@ public sealed class OskelCoroutine : SObjectInternal
     /// <summary>Removes the routines of one owner at the next tick.</summary>
     public void RemoveAll(object? refObj)
     {
+        // As for the timer tree, a script object and its adaptor are one owner.
         if (ScriptDomain.Unwrap(refObj) is { } owner)
         {
             _coroutinesToRemove.UnionWith(_coroutines.Concat(_coroutinesToAdd)

@@ -139,6 +139,7 @@ public sealed partial class OskelTime : SObjectInternal
     /// <summary>Removes the handlers of one owner at the next tick.</summary>
     public void RemoveAll(object? obj)
     {
+        // A script object and its adaptor are one owner, whichever of the two was given.
         if (ScriptDomain.Unwrap(obj) is not { } owner)
         {
             return;

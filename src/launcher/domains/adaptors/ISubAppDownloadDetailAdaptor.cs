@@ -49,6 +49,7 @@ public sealed class ISubAppDownloadDetailAdaptor()
 
         public float Progress => Members.Call<float>("get_Progress");
 
+        // Looked up on the script's base classes too, like every other member: a handle may inherit its getter.
         public Exception? Exception => Members.Call<Exception>("get_Exception");
 
         // Bound as a delegate, because it is asked in every frame.
