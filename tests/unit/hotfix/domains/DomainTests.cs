@@ -153,13 +153,13 @@ public sealed class DomainTests : ScriptHostTest
     }
 
     [Theory]
-    [InlineData(0, "Release")]
-    [InlineData(1, "Debug")]
-    public void The_packaged_configuration_names_a_packaged_assembly_to_run(int mode, string build)
+    [InlineData(0, "Release", "")]
+    [InlineData(1, "Debug", """, "mainAssemblyAutoRun": false""")]
+    public void The_packaged_configuration_names_a_packaged_assembly_to_run(int mode, string build, string more)
     {
         WritePackage([
             ("mirel.cfg", Encoding.UTF8.GetBytes($"[app]\noskel_dll_load_mode={mode}")),
-            ("Oskel/config.json", """{ "mainAssemblyName": "garden" }"""u8.ToArray()),
+            ("Oskel/config.json", Encoding.UTF8.GetBytes($$"""{ "mainAssemblyName": "garden"{{more}} }""")),
             ($"Oskel/Assemblies/garden/{build}.dll", Image("Garden")),
         ]);
         PackageAssetsLoader.Initialize();
@@ -168,7 +168,8 @@ public sealed class DomainTests : ScriptHostTest
         Await(OskelStartup.Run(Await(new DefaultConfigLoader().Load())!));
         Await(OskelStartup.Run(new OskelConfig { mainAssemblyName = "ignored" }));
 
-        Assert.Equal(["run 1 of garden with dew"], TakeJournal());
+        Assert.Equal(more == "" ? ["run 1 of garden with dew"] : [], TakeJournal());
+        Assert.Equal(["garden"], OskelDomain.Domains.Select(domain => domain.Name));
         Assert.Null(Await(OskelDomain.LoadAsync("absent")));
         ExpectError($"couldn't load Hvk appdomain: Oskel/Assemblies/absent/{build}.dll");
     }
