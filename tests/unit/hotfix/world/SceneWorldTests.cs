@@ -61,7 +61,8 @@ public sealed class SceneWorldTests : ScriptHostTest
         Assert.Throws<InvalidCastException>(() => SWorld.AddSubScene(_garden, "Garden.Keeper"));
         Assert.Throws<NullReferenceException>(() => SWorld.AddSubScene(_garden, "Garden.Absent"));
         Assert.Throws<InvalidCastException>(() => OskelSceneLauncher.AddLaunchInfo(_garden, "Hut", keeper.CLRType));
-        Assert.Throws<LaunchingInfoAlreadyExistsException>(
+        var twice = Assert.Throws<LaunchingInfoAlreadyExistsException>(
             () => OskelSceneLauncher.AddLaunchInfo(_garden, "LAWN", lawn.CLRType));
+        Assert.Equal("LAWN", twice.Message);
     }
 }
