@@ -29,6 +29,8 @@ public sealed class SceneWorldTests : ScriptHostTest
         SWorld.AddSubScene(_garden, "Garden.Shed");
         SWorld.AddSubScene(_garden, "Garden.FrontLawn");
         Assert.Equal(["shed has Rake, current: True"], TakeJournal());
+        SWorld.UnloadSubScene(_garden.CreateInstance("Garden.Shed")!.Target);
+        Assert.Equal(2, SWorld.SubScenes.Count);
 
         SWorld.SwitchScene(null);
 
