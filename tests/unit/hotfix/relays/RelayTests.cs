@@ -29,7 +29,10 @@ public sealed class RelayTests : AppTest
         _target.HandleUpdateEvent(Note("too late"));
 
         Assert.Equal(
-            ["start", "fixed", "frame", "late", "paused True", "paused False", "disable", "enable", "disable", "destroy"],
+            [
+                "start", "fixed", "frame", "late", "paused True", "paused False", "disable", "enable", "disable",
+                "destroy",
+            ],
             _calls);
     }
 
