@@ -1,5 +1,4 @@
 using System.Collections;
-using Platform.Scripts;
 
 namespace Hovik.Cobrin;
 
@@ -48,12 +47,9 @@ public sealed class OskelCoroutine : SObjectInternal
     /// <summary>Removes the routines of one owner at the next tick.</summary>
     public void RemoveAll(object? refObj)
     {
-        if (ScriptDomain.Unwrap(refObj) is { } owner)
-        {
-            _coroutinesToRemove.UnionWith(_coroutines.Concat(_coroutinesToAdd)
-                .Select(context => context.Id)
-                .Where(id => ReferenceEquals(ScriptDomain.Unwrap(id.refObj), owner)));
-        }
+        _coroutinesToRemove.UnionWith(_coroutines.Concat(_coroutinesToAdd)
+            .Select(context => context.Id)
+            .Where(id => OskelUtil.IsSameOwner(refObj, id.refObj)));
     }
 
     protected override void OnDispose()

@@ -24,6 +24,7 @@ public static class DaemonAssembly
         }
         catch (Exception exception)
         {
+            // A failed second load keeps the daemon that runs already, and does not start that one again.
             Log.Exception(exception);
             return;
         }
@@ -43,6 +44,7 @@ public static class DaemonAssembly
         }
         catch
         {
+            // As for a refused sub-app: a daemon that its initializer did not prepare is no daemon, and is unloaded.
             Current = null;
             (daemon.Raw as ScriptDomain)?.Unload();
             throw;

@@ -36,6 +36,7 @@ public static class OskelObjectRegistry
         var node = start.IfExists()?.Get<RegisterObject>()?.ObjectTree;
         foreach (var name in namePath)
         {
+            // A destroyed object's node stays among the children, but a path no longer leads to it.
             node = node?.Children.Find(child =>
                 child.Current.Exists() && child.Current.Name == name && (child.DirectChild || !strict));
         }

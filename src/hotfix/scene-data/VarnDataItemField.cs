@@ -80,7 +80,7 @@ public sealed class VarnDataItemField
         var values = new float[parts.Length];
         for (var index = 0; index < parts.Length; index++)
         {
-            if (!float.TryParse(parts[index], Style, CultureInfo.InvariantCulture, out values[index]))
+            if (!TryParse(parts[index], out values[index]))
             {
                 return (false, values);
             }
@@ -94,12 +94,20 @@ public sealed class VarnDataItemField
     private static T ConvertToNumber<T>(string? value, string fieldName)
         where T : struct, INumber<T>
     {
-        if (!T.TryParse(value, Style, CultureInfo.InvariantCulture, out var number))
+        if (!TryParse(value, out T number))
         {
             ReportUnlessBlank(value, fieldName);
         }
 
         return number;
+    }
+
+    // The runtime's parsers take trailing NUL characters as padding; in a scene's text they make it no number.
+    private static bool TryParse<T>(string? text, out T number)
+        where T : struct, INumber<T>
+    {
+        number = T.Zero;
+        return text?.Contains('\0') != true && T.TryParse(text, Style, CultureInfo.InvariantCulture, out number);
     }
 
     private static float[] Coordinates(string? value, string fieldName, int count)

@@ -34,6 +34,8 @@ public readonly record struct HvkDomainShell : IDomainShell
             : TypeLists.GetOrAdd(assembly, _domain.Types.Select(ShellOf).ToArray());
     }
 
+    // The shell is built over the object's own domain, which need not be this one: the type names of two
+    // sub-apps can be the same.
     public IObjectShell? Wrap(object? obj) =>
         ScriptDomain.Unwrap(obj) is { } instance && ScriptDomain.Of(instance.GetType()) is { } home
             ? new HvkObjectShell(new HvkDomainShell(home).ShellOf(instance.GetType()), instance)

@@ -15,6 +15,11 @@ public static class OskelUtil
     /// <summary>Null, and whatever is no <see cref="ISObject"/>, counts as destroyed.</summary>
     public static bool CheckObjectDestroyed(object? o) => AsSObject(o)?.Destroyed ?? true;
 
+    /// <summary>Whether both stand for the same owner. Null is nobody's owner.</summary>
+    // A script object and its adaptor are one owner, whichever of the two was given.
+    internal static bool IsSameOwner(object? first, object? second) =>
+        ScriptDomain.Unwrap(first) is { } owner && ReferenceEquals(owner, ScriptDomain.Unwrap(second));
+
     internal static ISObject? AsSObject(object? o) =>
         o as ISObject ?? ScriptDomain.Adapt<ISObject>(o is IObjectShell shell ? shell.Target : o);
 }

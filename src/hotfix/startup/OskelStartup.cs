@@ -5,6 +5,7 @@ namespace Hovik.Cobrin;
 /// <summary>
 /// The entry of the script host: the launcher configures it, and runs it once before any sub-app loads.
 /// </summary>
+// Static, and so without a public constructor: an instance would carry nothing.
 public static class OskelStartup
 {
     private static readonly IOCShell Shell = new();

@@ -43,6 +43,8 @@ public class IntervalHandler : OskelTimeHandlerBase
             // interval, which an advance after the call would lengthen.
             _timeLeft += Interval;
             CallGuarded();
+
+            // A callback that pauses the handler or ends its owner is not called again to catch up.
             if (!IsRunning || Complete)
             {
                 return;

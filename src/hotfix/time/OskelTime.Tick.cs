@@ -77,6 +77,7 @@ public sealed partial class OskelTime
         }
     }
 
+    // Each handler is guarded on its own: one failing loop or check must not stop the rest of the tree for a frame.
     private void RunHandler(ITimeHandler handler, float t)
     {
         try

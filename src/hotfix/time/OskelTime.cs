@@ -1,5 +1,4 @@
 using Hovik.Cobrin.TimeSystem;
-using Platform.Scripts;
 
 namespace Hovik.Cobrin;
 
@@ -139,14 +138,9 @@ public sealed partial class OskelTime : SObjectInternal
     /// <summary>Removes the handlers of one owner at the next tick.</summary>
     public void RemoveAll(object? obj)
     {
-        if (ScriptDomain.Unwrap(obj) is not { } owner)
-        {
-            return;
-        }
-
         foreach (var handler in _handlers)
         {
-            if (ReferenceEquals(ScriptDomain.Unwrap(handler.RefObj), owner))
+            if (OskelUtil.IsSameOwner(obj, handler.RefObj))
             {
                 _handlersToRemove.Add(handler);
             }

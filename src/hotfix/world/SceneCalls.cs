@@ -20,6 +20,7 @@ internal static class SceneCalls
         }
     }
 
+    // Guarded also for a scene that is an ISObject: one that fails to go must not keep the next from coming.
     public static void Dispose(IObjectShell scene) => GuardedCalls.RaiseGuarded(CallDispose, scene);
 
     private static void CallAssemble(IObjectShell scene)

@@ -49,11 +49,19 @@ public sealed class ISubAppDownloadDetailAdaptor()
 
         public float Progress => Members.Call<float>("get_Progress");
 
+        // Looked up on the script's base classes too, like every other member: a handle may inherit its getter.
         public Exception? Exception => Members.Call<Exception>("get_Exception");
 
-        // Bound as a delegate, because it is asked in every frame.
-        public bool IsDone =>
-            (_isDone ??= Members.Bind<Func<bool>>(IsDoneGetter))?.Invoke() ?? Members.Call<bool>(IsDoneGetter);
+        // Bound as a delegate, because it is asked in every frame. One that does not bind is called the slow way,
+        // which fails as a missing one must.
+        public bool IsDone
+        {
+            get
+            {
+                _isDone ??= Members.Bind<Func<bool>>(IsDoneGetter);
+                return _isDone?.Invoke() ?? Members.Call<bool>(IsDoneGetter);
+            }
+        }
 
         private bool IsAwaited => _complete is not null && ScriptDomain.Of(Instance.GetType()) is { IsUnloaded: false };
 

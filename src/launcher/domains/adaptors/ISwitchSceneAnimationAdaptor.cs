@@ -18,6 +18,7 @@ public sealed class ISwitchSceneAnimationAdaptor()
 
         public Task TargetPhaseComplete() => Run(nameof(TargetPhaseComplete));
 
+        // Never null: the scene switch awaits every phase, and a missing one must not fail it.
         private Task Run(string phase) => Members.Call<Task>(phase) ?? Task.CompletedTask;
     }
 }

@@ -1,5 +1,6 @@
 using Platform.Scripts;
 using Zentak;
+using Zentak.Impl.Scene.Orvane;
 
 namespace Orvane.Hotfix.Tests;
 
@@ -31,21 +32,30 @@ public sealed class DaemonTests : ScriptHostTest
     [Theory]
     [InlineData("Bare", "缺少DaemonStartup类", true)]
     [InlineData("Absent", "Fixture.Absent.dll", false)]
-    public void Without_a_working_daemon_the_default_animation_stays(string fixture, string error, bool isLoaded)
+    [InlineData(null, null, false)]
+    public void Without_a_working_daemon_the_given_or_else_the_default_animation_stays(
+        string? fixture, string? error, bool isLoaded)
     {
         var standard = Scene.DefaultSwitchSceneAnimation;
+        var given = fixture is null ? new SimpleSceneSwitchAnimation() : null;
 
         LoadDaemon(fixture);
-        CrossLoading.Initialize(defaultAnim: null);
+        CrossLoading.Initialize(given);
 
         Assert.Equal(isLoaded, DaemonAssembly.Current is not null);
-        Assert.Equal((standard, standard), (CrossLoading.CurrentSwitchAnimation, Scene.DefaultSwitchSceneAnimation));
-        ExpectError(error);
+        Assert.Same(given ?? standard, CrossLoading.CurrentSwitchAnimation);
+        Assert.Same(standard, Scene.DefaultSwitchSceneAnimation);
+        if (error is not null)
+        {
+            ExpectError(error);
+        }
     }
 
-    private void LoadDaemon(string fixture)
+    /// <summary>Binds a loader of the fixture, or none.</summary>
+    private void LoadDaemon(string? fixture)
     {
-        OskelStartup.Configure(shell => shell.SetCrossLoadingAppDomainLoader(new FixtureLoader(fixture)));
+        OskelStartup.Configure(shell =>
+            shell.SetCrossLoadingAppDomainLoader(fixture is null ? null : new FixtureLoader(fixture)));
         Await(DaemonAssembly.TryLoadAssembly());
     }
 

@@ -140,23 +140,26 @@ public sealed class DomainTests : ScriptHostTest
         StartHost();
 
         var domain = OskelDomain.RegisterAppDomain("Bare", Image("Bare"));
+        Assert.Null(domain.Bridge.Caster);
         Await(domain.RunStartup(loader: null, caster: null));
 
         Assert.Equal((null, domain), (OskelDomain.GetDomain("Bare"), OskelDomain.GetDomain("bare")));
         Assert.Same(Cast.Get("[Oskel]bare", false), domain.Bridge.Caster);
+        domain.Bridge.Dispose();
+        Assert.Null(Cast.Get("[Oskel]bare", false));
         Assert.Equal(OskelDomain.LEGACY_VERSION, domain.OskelCVersion);
         Assert.Throws<NullReferenceException>(() => OskelSceneLauncher.AddLaunchInfo(domain.ILDomain, "A", GetType()));
         Array.ForEach(["桥隧系统！0", "桥隧系统！1"], ExpectError);
     }
 
     [Theory]
-    [InlineData(0, "Release")]
-    [InlineData(1, "Debug")]
-    public void The_packaged_configuration_names_a_packaged_assembly_to_run(int mode, string build)
+    [InlineData(0, "Release", "")]
+    [InlineData(1, "Debug", """, "mainAssemblyAutoRun": false""")]
+    public void The_packaged_configuration_names_a_packaged_assembly_to_run(int mode, string build, string more)
     {
         WritePackage([
             ("mirel.cfg", Encoding.UTF8.GetBytes($"[app]\noskel_dll_load_mode={mode}")),
-            ("Oskel/config.json", """{ "mainAssemblyName": "garden" }"""u8.ToArray()),
+            ("Oskel/config.json", Encoding.UTF8.GetBytes($$"""{ "mainAssemblyName": "garden"{{more}} }""")),
             ($"Oskel/Assemblies/garden/{build}.dll", Image("Garden")),
         ]);
         PackageAssetsLoader.Initialize();
@@ -165,7 +168,8 @@ public sealed class DomainTests : ScriptHostTest
         Await(OskelStartup.Run(Await(new DefaultConfigLoader().Load())!));
         Await(OskelStartup.Run(new OskelConfig { mainAssemblyName = "ignored" }));
 
-        Assert.Equal(["run 1 of garden with dew"], TakeJournal());
+        Assert.Equal(more == "" ? ["run 1 of garden with dew"] : [], TakeJournal());
+        Assert.Equal(["garden"], OskelDomain.Domains.Select(domain => domain.Name));
         Assert.Null(Await(OskelDomain.LoadAsync("absent")));
         ExpectError($"couldn't load Hvk appdomain: Oskel/Assemblies/absent/{build}.dll");
     }

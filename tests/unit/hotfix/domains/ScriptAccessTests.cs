@@ -22,7 +22,9 @@ public sealed class ScriptAccessTests : ScriptHostTest
         Assert.Equal("hello Ann", type.Invoke(ILReflectCache.GetMethod(type, "Greet", 1)!, null, "Ann"));
         Assert.Throws<ArgumentException>(
             () => type.Invoke(ILReflectCache.GetMethod(type, "Greet", 2)!, null, "Ann", 9));
-        Assert.Equal(40, ILReflectCache.GetField(type, "Age", isStatic: false)!.GetValue(keeper.Target));
+        var age = ILReflectCache.GetField(type, "Age", isStatic: false)!;
+        Assert.Equal(40, age.GetValue(keeper.Target));
+        Assert.Same(age, ILReflectCache.GetField(type, "Age", isStatic: true));
         Assert.Null(ILReflectCache.GetMethod(type, "Greet", 3));
         Assert.Null(_garden.CreateInstance("Garden.HeadKeeper", ["sixty"]));
         Assert.Null(_garden.GetType("Garden.Absent"));
@@ -43,6 +45,9 @@ public sealed class ScriptAccessTests : ScriptHostTest
 
         Assert.Null(_garden.Wrap(this));
         Assert.False(OskelUtil.CheckSObject(_garden.CreateInstance("Garden.Plan")!.Target));
+        Assert.True(OskelUtil.CheckObjectDestroyed(null));
+        Assert.Equal(_garden, new HvkDomainShell(Raw));
+        Assert.Equal(_garden.GetHashCode(), new HvkDomainShell(Raw).GetHashCode());
     }
 
     [Fact]

@@ -22,13 +22,18 @@ public sealed class RelayTests : AppTest
 
         Step(delta: 0.03f);
         Application.SetPaused(true);
+        Application.SetPaused(false);
         _target.IsActive = false;
         _target.IsActive = true;
         _target.DestroyNow();
         _target.HandleUpdateEvent(Note("too late"));
 
         Assert.Equal(
-            ["start", "fixed", "frame", "late", "paused True", "disable", "enable", "disable", "destroy"], _calls);
+            [
+                "start", "fixed", "frame", "late", "paused True", "paused False", "disable", "enable", "disable",
+                "destroy",
+            ],
+            _calls);
     }
 
     [Fact]

@@ -7,6 +7,7 @@ public sealed class SceneDataTests : ScriptHostTest
     [Theory]
     [InlineData(FieldType.Int, " 1,000.0 ", "1000", false)]
     [InlineData(FieldType.Int, "1.5", "0", true)]
+    [InlineData(FieldType.Int, "123\0", "0", true)]
     [InlineData(FieldType.Float, "-2.5e1", "-25", false)]
     [InlineData(FieldType.Float, " ", "0", false)]
     [InlineData(FieldType.Bool, "TRUE", "True", false)]
@@ -14,6 +15,7 @@ public sealed class SceneDataTests : ScriptHostTest
     [InlineData(FieldType.Vector3, "1, 2,,3,4", "<1, 2, 3>", false)]
     [InlineData(FieldType.Vector3, "1,2", "<0, 0, 0>", true)]
     [InlineData(FieldType.Vector2, "1,x", "<0, 0>", true)]
+    [InlineData(FieldType.Vector2, "1,2\0", "<0, 0>", true)]
     public void Text_converts_to_its_kind_or_is_reported(FieldType type, string text, string expected, bool isReported)
     {
         AllowError("非法的数值");

@@ -24,11 +24,13 @@ public sealed class CoroutineTests : ScriptHostTest
     [InlineData("frame time", 0.5f, 0.5f, 8)]
     [InlineData("unscaled time", 0.5f, 0, 4)]
     [InlineData("nested", 1, 1, 6)]
+    [InlineData("nested without a step", 1, 1, 1)]
     [InlineData("task", 1, 1, 4)]
     public void A_second_takes_as_many_ticks_as_its_kind_of_wait_says(
         string kind, float nodeScale, float clockScale, int ticks)
     {
-        (_node.TimeScale, Clock.Scale) = (nodeScale, clockScale);
+        _node.TimeScale = nodeScale;
+        Clock.Scale = clockScale;
         var task = new TaskCompletionSource();
         _scheduler.Add(_owner, Yielding(kind switch
         {
@@ -36,6 +38,7 @@ public sealed class CoroutineTests : ScriptHostTest
             "frame time" => Coro.WaitUmbrixTime(1),
             "unscaled time" => Coro.WaitUmbrixUnscaledTime(1),
             "nested" => new object[] { Coro.Wait(1) }.GetEnumerator(),
+            "nested without a step" => LoadGarden().ILDomain.CreateInstance("Garden.Stall")!.Target,
             "task" => task.Task,
             _ => null,
         }));

@@ -113,19 +113,25 @@ public sealed class TimerTreeTests : ScriptHostTest
     }
 
     [Fact]
-    public void Scales_multiply_down_the_tree_and_a_destroyed_owner_silences_its_subtree()
+    public void Scales_multiply_down_the_tree_zero_stops_time_and_a_destroyed_owner_silences_its_subtree()
     {
         var nodeOwner = new SObjectInternal();
         var half = _root.GetTime(nodeOwner);
         var inner = half.GetTime(_owner);
-        (half.TimeScale, inner.TimeScale) = (0.5f, 3);
+        half.TimeScale = 0.5f;
+        inner.TimeScale = 3;
         inner.AddFrameLoop(_owner, seconds => _calls.Add($"{seconds}"));
+        var stopped = _root.GetTime(_owner);
+        stopped.TimeScale = 0;
+        stopped.AddFrameLoop(_owner, seconds => _calls.Add($"stopped {seconds}"));
+        stopped.AddTimeout(_owner, Note("never"), 0.5f);
+        stopped.AddTimeout(_owner, Note("at once"), 0);
 
         Tick(2);
         nodeOwner.Dispose();
         Tick(2);
 
-        Assert.Equal(["3"], _calls);
+        Assert.Equal(["3", "stopped 0", "at once", "stopped 0"], _calls);
     }
 
     [Fact]

@@ -29,6 +29,8 @@ public sealed class SceneWorldTests : ScriptHostTest
         SWorld.AddSubScene(_garden, "Garden.Shed");
         SWorld.AddSubScene(_garden, "Garden.FrontLawn");
         Assert.Equal(["shed has Rake, current: True"], TakeJournal());
+        SWorld.UnloadSubScene(_garden.CreateInstance("Garden.Shed")!.Target);
+        Assert.Equal(2, SWorld.SubScenes.Count);
 
         SWorld.SwitchScene(null);
 
@@ -61,7 +63,8 @@ public sealed class SceneWorldTests : ScriptHostTest
         Assert.Throws<InvalidCastException>(() => SWorld.AddSubScene(_garden, "Garden.Keeper"));
         Assert.Throws<NullReferenceException>(() => SWorld.AddSubScene(_garden, "Garden.Absent"));
         Assert.Throws<InvalidCastException>(() => OskelSceneLauncher.AddLaunchInfo(_garden, "Hut", keeper.CLRType));
-        Assert.Throws<LaunchingInfoAlreadyExistsException>(
+        var twice = Assert.Throws<LaunchingInfoAlreadyExistsException>(
             () => OskelSceneLauncher.AddLaunchInfo(_garden, "LAWN", lawn.CLRType));
+        Assert.Equal("LAWN", twice.Message);
     }
 }
