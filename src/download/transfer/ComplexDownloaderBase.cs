@@ -132,6 +132,8 @@ public abstract class ComplexDownloaderBase<TStream>(string url, ComplexDownload
         }
 
         CheckStopped();
+
+        // Armed before the send, so that a server which never sends its headers times out as well.
         Tokens.ResetRequestTimeout();
         return await http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, _abort.Token);
     }
@@ -186,6 +188,7 @@ public abstract class ComplexDownloaderBase<TStream>(string url, ComplexDownload
                 return count is not null;
             }
 
+            // A failed write fails the download as the disk's fault; only a cut line is left for the finish to find.
             write(buffer, count.Value);
         }
     }
@@ -206,6 +209,7 @@ public abstract class ComplexDownloaderBase<TStream>(string url, ComplexDownload
     private bool IsExpected(string? checksum) => string.IsNullOrWhiteSpace(options.ChecksumType)
         || string.Equals(checksum, options.Checksum, StringComparison.OrdinalIgnoreCase);
 
+    // Only the main thread records errors, so that the first one wins without a lock.
     private void Error(DownloadErrorException error)
     {
         Exception ??= error;
