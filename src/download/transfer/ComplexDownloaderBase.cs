@@ -15,6 +15,7 @@ public abstract class ComplexDownloaderBase<TStream>(string url, ComplexDownload
     private readonly CancellationTokenSource _abort = new();
     private DownloadTokens? _tokens;
     private bool _finishing;
+    private bool _stopped;
 
     public float Progress => _finishing ? 1 : Destination is { Disposed: false } open ? ProgressOf(open) : 0;
 
@@ -43,6 +44,12 @@ public abstract class ComplexDownloaderBase<TStream>(string url, ComplexDownload
         _tokens = tokens;
         using var interruption = tokens.AnyToken.Register(_abort.Cancel);
         await RecordFailure(Transfer(eTag, contentLength));
+
+        // A stop that came while the destination was opening on a worker found nothing to close.
+        if (_stopped)
+        {
+            Destination?.Dispose();
+        }
     }
 
     public async Task TryFinishDownload()
@@ -71,6 +78,7 @@ public abstract class ComplexDownloaderBase<TStream>(string url, ComplexDownload
 
     public void Stop()
     {
+        _stopped = true;
         IsDone = true;
         _finishing = false;
         _tokens?.Cancel();

@@ -111,6 +111,30 @@ public sealed class FileDownloadTests : DownloadTest
     }
 
     [Fact]
+    public void A_stop_while_the_destination_opens_still_closes_it()
+    {
+        Temp.Write("downloads/file", Noise(500));
+        var sidecar = Temp.MakePipe("downloads/file.head");
+        using var http = new HttpClient();
+        using var tokens = new DownloadTokens();
+        using var downloader = new ComplexDownloaderSingleThread(
+            Server.Serve("file", _content, Tag), Destination, new(), resumable: true, http);
+        var transfer = downloader.Start(Tag, _content.Length, tokens);
+
+        // Opening the pipe to write waits until the worker opens it to read the sidecar.
+        using (var writer = Await(Task.Run(() => new StreamWriter(
+            new FileStream(sidecar, FileMode.Open, FileAccess.Write, FileShare.ReadWrite)))))
+        {
+            downloader.Stop();
+            writer.Write($"1\n{_content.Length}\n{Tag}\n");
+        }
+
+        StepUntil(() => transfer.IsCompleted, delta: 0);
+        Assert.False(OpenFiles.Contain(Destination));
+        Assert.Empty(Gets);
+    }
+
+    [Fact]
     public void A_stop_before_the_start_is_final()
     {
         var download = new ComplexDownloadDetail(Server.Url("file"), Destination, new());
