@@ -164,9 +164,15 @@ public sealed class DownloadQueue(
         return (float)(received / sizes.Sum());
     }
 
-    private string DestinationOf(QueueItem item) => Path.Combine(
-        string.IsNullOrWhiteSpace(item.DestDirectory) ? destDirectory : item.DestDirectory,
-        string.IsNullOrWhiteSpace(item.FileName) ? item.Url[(item.Url.LastIndexOf('/') + 1)..] : item.FileName);
+    /// <summary>A name left open is what follows the URL's last slash, query and all.</summary>
+    private string DestinationOf(QueueItem item)
+    {
+        var folder = string.IsNullOrWhiteSpace(item.DestDirectory) ? destDirectory : item.DestDirectory;
+        var name = string.IsNullOrWhiteSpace(item.FileName)
+            ? item.Url[(item.Url.LastIndexOf('/') + 1)..]
+            : item.FileName;
+        return Path.Combine(folder, name);
+    }
 
     private ComplexDownloadOptions OptionsOf(QueueItem item) => item.Options is { } own
         ? new ComplexDownloadOptions(own.ChecksumType, own.Checksum, own.Resumable, own.ThreadCount)

@@ -11,7 +11,8 @@ public sealed class FileDownloadTests : DownloadTest
     [InlineData(0, 1, "")]
     public void Sections_cover_the_file_exactly(int size, int connections, string ranges)
     {
-        var (content, traffic) = (Noise(size), 0);
+        var content = Noise(size);
+        var traffic = 0;
         Statistics!.OnDataTraffic.Add(bytes => Interlocked.Add(ref traffic, bytes));
 
         AssertDownloads(Server.Serve("file", content, Tag), content, connections);
