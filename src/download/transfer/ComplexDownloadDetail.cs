@@ -97,6 +97,7 @@ public class ComplexDownloadDetail(string url, string destPath, ComplexDownloadO
         }
         catch (Exception error)
         {
+            // Recorded, not only logged, so that a merge that failed cannot read as a success.
             return DownloadErrors.From(error);
         }
     }
