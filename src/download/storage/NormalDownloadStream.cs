@@ -21,7 +21,7 @@ public sealed class NormalDownloadStream : DownloadStream
         Head = new MFSHeadData(ThreadCount: 1, fileSize, eTag);
         var stored = MultiFileStream.ReadHead(fileName);
 
-        // The section count counts too: a sidecar of several sections vouches for part files, not for this file.
+        // Its section count matters too: a sidecar of several sections vouches for part files, not for this file.
         if (stored != Head)
         {
             if (stored is { ThreadCount: > 1 })

@@ -46,6 +46,7 @@ public sealed class ComplexDownloaderSingleThread(
         }
 
         var file = new NormalDownloadStream(destPath, eTag, contentLength);
+
         // Bytes beyond the server's length cannot be of this version, and would fail every later attempt.
         if (file.Length > contentLength)
         {
