@@ -75,11 +75,13 @@ public sealed class InMemoryTests : DownloadTest
         var download = new EWRDownloader(url, DLType.Bytes);
         var ends = new List<DownloadStatus>();
         Manager!.OnDone.AddListener(ended => ends.Add(ended.Status));
+        Assert.Equal(-1, download.Progress);
         download.Start();
         StepUntil(() => download.Progress == 0.51f, delta: 0);
 
         download.Stop();
         download.Stop();
+        Assert.Equal(-1, download.Progress);
         GlobalObj.Ins.Add<DLMonitor>().StartRoutine(download.StartFrameRoutine());
 
         Assert.Equal(body, Finish(download).ResultBytes());
