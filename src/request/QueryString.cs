@@ -5,7 +5,8 @@ namespace Zentak.Impl.Request.Default;
 /// <summary>Appends query data to a URL.</summary>
 internal static class QueryString
 {
-    // The reserved characters that cannot change what a query means.
+    // The reserved characters that cannot change what a query means. The others are escaped: an unescaped '&', '+',
+    // '#' or, in a key, '=' would add a parameter, alter a value or cut the query short.
     private const string KeptInKeys = ":/?[]@!$'()*,;";
     private const string KeptInValues = KeptInKeys + "=";
 

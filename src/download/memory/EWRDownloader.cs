@@ -17,8 +17,10 @@ public sealed class EWRDownloader(string url, DLType type) : DownloadHandle, IDo
 
     public override string Url => url;
 
+    // Kept throwing on purpose: a download into memory has no file, and a made-up path would pass for one.
     public override string DestinationPath => throw new NotSupportedException();
 
+    // Kept throwing on purpose, as for the path: it has none of the options of a file download.
     public override ComplexDownloadOptions Options => throw new NotSupportedException();
 
     /// <summary>-1 before the start and after a stop.</summary>

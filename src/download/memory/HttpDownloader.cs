@@ -73,6 +73,7 @@ public static class HttpDownloader
     {
         try
         {
+            // The token breaks off the request as well, not only a start that has not happened yet.
             return Count(await Task.Run(() => Http.GetByteArrayAsync(url, token), token));
         }
         catch (Exception error)

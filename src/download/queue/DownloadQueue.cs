@@ -31,22 +31,30 @@ public sealed class DownloadQueue(
     /// <summary>Runs the queue, once. A failure becomes its outcome and never fails the task.</summary>
     public async Task Start()
     {
+        // A second start also breaks off the first run, so that nothing goes on behind a handle that reads ended.
         if (Items is [] || _tokens is not null || IsDone)
         {
             Error(ErrorType.Cancelled, "下载队列为空");
             return;
         }
 
-        using var tokens = _tokens = new DownloadTokens();
+        _tokens = new DownloadTokens();
+        using var tokens = _tokens;
 
         // Even a folder that cannot be made fails in a later frame, when the caller has had the chance to subscribe.
         await Task.Yield();
         var outcome = await DownloadAll(tokens);
-        if (!IsDone)
+        if (IsDone)
         {
-            _progress = outcome is null ? 1 : _progress;
-            End(outcome);
+            return;
         }
+
+        if (outcome is null)
+        {
+            _progress = 1;
+        }
+
+        End(outcome);
     }
 
     public override void Stop(bool manually)
@@ -102,6 +110,7 @@ public sealed class DownloadQueue(
         var sizes = new long[Items.Length];
         for (var index = 0; index < sizes.Length; index++)
         {
+            // Armed for each question, so that a silent server fails the queue as timed out instead of holding it.
             tokens.ResetRequestTimeout();
             sizes[index] = await HttpDownloader.HeadSizeAsync(Items[index].Url, tokens.AnyToken);
             tokens.ThrowIfCancellationRequested();
@@ -155,9 +164,15 @@ public sealed class DownloadQueue(
         return (float)(received / sizes.Sum());
     }
 
-    private string DestinationOf(QueueItem item) => Path.Combine(
-        string.IsNullOrWhiteSpace(item.DestDirectory) ? destDirectory : item.DestDirectory,
-        string.IsNullOrWhiteSpace(item.FileName) ? item.Url[(item.Url.LastIndexOf('/') + 1)..] : item.FileName);
+    /// <summary>A name left open is what follows the URL's last slash, query and all.</summary>
+    private string DestinationOf(QueueItem item)
+    {
+        var folder = string.IsNullOrWhiteSpace(item.DestDirectory) ? destDirectory : item.DestDirectory;
+        var name = string.IsNullOrWhiteSpace(item.FileName)
+            ? item.Url[(item.Url.LastIndexOf('/') + 1)..]
+            : item.FileName;
+        return Path.Combine(folder, name);
+    }
 
     private ComplexDownloadOptions OptionsOf(QueueItem item) => item.Options is { } own
         ? new ComplexDownloadOptions(own.ChecksumType, own.Checksum, own.Resumable, own.ThreadCount)

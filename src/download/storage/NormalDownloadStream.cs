@@ -20,6 +20,8 @@ public sealed class NormalDownloadStream : DownloadStream
         _headPath = MFSHeadHelper.PathFor(fileName);
         Head = new MFSHeadData(ThreadCount: 1, fileSize, eTag);
         var stored = MultiFileStream.ReadHead(fileName);
+
+        // Its section count matters too: a sidecar of several sections vouches for part files, not for this file.
         if (stored != Head)
         {
             if (stored is { ThreadCount: > 1 })

@@ -54,6 +54,7 @@ public sealed class StressTestScript : Component
 
     protected override void OnFrame()
     {
+        // Every slot is tended, also those after an empty one, so that S stops all that run.
         foreach (ref var slot in wrappers.AsSpan())
         {
             slot = Tend(slot);

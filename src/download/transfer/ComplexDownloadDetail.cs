@@ -23,11 +23,21 @@ public class ComplexDownloadDetail(string url, string destPath, ComplexDownloadO
 
     public override ComplexDownloadOptions Options => options;
 
+    // The handle's own outcome only, never the downloader's while it winds down, so that done means files closed.
     public override int HttpCode => _httpCode;
 
-    public override float Progress => IsDone
-        ? Exception is null ? 1 : 0
-        : _tokens is { IsCancellationRequested: false } ? _downloader?.Progress ?? 0 : 0;
+    public override float Progress
+    {
+        get
+        {
+            if (IsDone)
+            {
+                return Exception is null ? 1 : 0;
+            }
+
+            return _tokens is { IsCancellationRequested: false } ? _downloader?.Progress ?? 0 : 0;
+        }
+    }
 
     private bool CanStart => _tokens is null && !IsDone;
 
@@ -87,6 +97,7 @@ public class ComplexDownloadDetail(string url, string destPath, ComplexDownloadO
         }
         catch (Exception error)
         {
+            // Recorded, not only logged, so that a merge that failed cannot read as a success.
             return DownloadErrors.From(error);
         }
     }
@@ -104,12 +115,16 @@ public class ComplexDownloadDetail(string url, string destPath, ComplexDownloadO
             throw new DownloadErrorException(ErrorType.OptionNotSupported, "服务端不支持断点续传和多线程下载功能");
         }
 
-        return options.ThreadCount > 1
-            ? new ComplexDownloaderMultiThread(url, destPath, options, _http) { SendsIfRange = file.IsETagStrong }
-            : new ComplexDownloaderSingleThread(url, destPath, options, file.HasRanges, _http)
-            {
-                SendsIfRange = file.IsETagStrong,
-            };
+        if (options.ThreadCount > 1)
+        {
+            return new ComplexDownloaderMultiThread(url, destPath, options, _http) { SendsIfRange = file.IsETagStrong };
+        }
+
+        // Where the server has ranges, one connection resumes whatever the options say.
+        return new ComplexDownloaderSingleThread(url, destPath, options, file.HasRanges, _http)
+        {
+            SendsIfRange = file.IsETagStrong,
+        };
     }
 
     private async Task<Exception?> Transfer(RemoteFile file, IComplexDownloader downloader, DownloadTokens tokens)

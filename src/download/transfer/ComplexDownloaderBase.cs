@@ -15,6 +15,7 @@ public abstract class ComplexDownloaderBase<TStream>(string url, ComplexDownload
     private readonly CancellationTokenSource _abort = new();
     private DownloadTokens? _tokens;
     private bool _finishing;
+    private bool _stopped;
 
     public float Progress => _finishing ? 1 : Destination is { Disposed: false } open ? ProgressOf(open) : 0;
 
@@ -43,6 +44,12 @@ public abstract class ComplexDownloaderBase<TStream>(string url, ComplexDownload
         _tokens = tokens;
         using var interruption = tokens.AnyToken.Register(_abort.Cancel);
         await RecordFailure(Transfer(eTag, contentLength));
+
+        // A stop that came while the destination was opening on a worker found nothing to close.
+        if (_stopped)
+        {
+            Destination?.Dispose();
+        }
     }
 
     public async Task TryFinishDownload()
@@ -71,6 +78,7 @@ public abstract class ComplexDownloaderBase<TStream>(string url, ComplexDownload
 
     public void Stop()
     {
+        _stopped = true;
         IsDone = true;
         _finishing = false;
         _tokens?.Cancel();
@@ -132,6 +140,8 @@ public abstract class ComplexDownloaderBase<TStream>(string url, ComplexDownload
         }
 
         CheckStopped();
+
+        // Armed before the send, so that a server which never sends its headers times out as well.
         Tokens.ResetRequestTimeout();
         return await http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, _abort.Token);
     }
@@ -186,6 +196,7 @@ public abstract class ComplexDownloaderBase<TStream>(string url, ComplexDownload
                 return count is not null;
             }
 
+            // A failed write fails the download as the disk's fault; only a cut line is left for the finish to find.
             write(buffer, count.Value);
         }
     }
@@ -206,6 +217,7 @@ public abstract class ComplexDownloaderBase<TStream>(string url, ComplexDownload
     private bool IsExpected(string? checksum) => string.IsNullOrWhiteSpace(options.ChecksumType)
         || string.Equals(checksum, options.Checksum, StringComparison.OrdinalIgnoreCase);
 
+    // Only the main thread records errors, so that the first one wins without a lock.
     private void Error(DownloadErrorException error)
     {
         Exception ??= error;

@@ -18,6 +18,8 @@ public sealed class ComplexDownloaderMultiThread(
         var head = new MFSHeadData(Options.ThreadCount, contentLength, eTag).FitSections();
         var parts = Destination = new MultiFileStream(destPath, head, deleteUnMatchingOldFiles: true);
         parts.SetChecksumVerifier(NewVerifier());
+
+        // Each section records its own failure, so that none ends without a reason the supervisor would have to guess.
         var sections = Task.WhenAll(Indices(parts).Select(index => RecordFailure(FetchSection(parts, index))));
         do
         {
@@ -61,6 +63,7 @@ public sealed class ComplexDownloaderMultiThread(
         RequireStatus(reply, HttpStatusCode.PartialContent);
         await Receive(reply, (buffer, count) =>
         {
+            // A server that sends more than the range asked for must not write into the next section.
             var wanted = (int)Math.Min(count, end - position);
             parts.Write(position, buffer, 0, wanted);
             position += wanted;

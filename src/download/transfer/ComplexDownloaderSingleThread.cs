@@ -32,6 +32,7 @@ public sealed class ComplexDownloaderSingleThread(
         ? Scalar.Saturate((float)Interlocked.Read(ref _downloadedBytes) / size)
         : 0;
 
+    // Without an announced length, a body that was read to its end is the whole file.
     protected override bool IsComplete(NormalDownloadStream destination) =>
         destination.Head.Size < 0 ? _hasReadToEnd : destination.Length == destination.Head.Size;
 
@@ -45,6 +46,8 @@ public sealed class ComplexDownloaderSingleThread(
         }
 
         var file = new NormalDownloadStream(destPath, eTag, contentLength);
+
+        // Bytes beyond the server's length cannot be of this version, and would fail every later attempt.
         if (file.Length > contentLength)
         {
             file.SetLength(0);
@@ -60,7 +63,7 @@ public sealed class ComplexDownloaderSingleThread(
         RequireStatus(reply, HttpStatusCode.OK, HttpStatusCode.PartialContent);
         if (reply.StatusCode == HttpStatusCode.OK && _downloadedBytes > 0)
         {
-            // The server sends the whole file instead of the rest.
+            // The whole file instead of the rest: appended, it would leave a file that no later attempt could mend.
             file.SetLength(0);
             file.SetChecksumVerifier(NewVerifier());
             _downloadedBytes = 0;

@@ -8,6 +8,8 @@ internal sealed class RemoteFile
         HttpCode = (int)reply.StatusCode;
         IsAvailable = reply.IsSuccessStatusCode;
         Length = reply.Content.Headers.ContentLength ?? -1;
+
+        // The header's own comparison: range units are case-insensitive, so "Bytes" offers ranges too.
         HasRanges = Length > 0 && reply.Headers.AcceptRanges.Contains("bytes");
         ETag = reply.Headers.ETag?.Tag ?? $"\"{Guid.NewGuid():N}\"";
         IsETagStrong = reply.Headers.ETag is { IsWeak: false };

@@ -17,6 +17,7 @@ public static partial class DL
     /// <summary>Blocks until the resource is there; null when the download fails.</summary>
     public static byte[]? GetBytes(string url) => InMemory?.DownloadBytes(url);
 
+    // Null rather than a decoding error after a failed download, so that a caller learns of it as from GetBytes.
     /// <inheritdoc cref="GetBytes"/>
     public static string? GetString(string url) => GetBytes(url) is { } bytes ? Encoding.UTF8.GetString(bytes) : null;
 

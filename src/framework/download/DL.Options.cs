@@ -20,7 +20,12 @@ public static partial class DL
 
         public ComplexDownloadOptions(bool resumable) => Resumable = resumable;
 
-        public ComplexDownloadOptions(int threadCount) => (ThreadCount, Resumable) = (threadCount, true);
+        /// <summary>Several connections need byte ranges, so these options insist on them.</summary>
+        public ComplexDownloadOptions(int threadCount)
+        {
+            ThreadCount = threadCount;
+            Resumable = true;
+        }
 
         /// <summary>"md5", "sha1" or "crc32"; blank for no check.</summary>
         public string? ChecksumType { get; }

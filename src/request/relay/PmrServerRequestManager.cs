@@ -44,7 +44,7 @@ public sealed class PmrServerRequestManager : IPmrServerRequestManager
         Dictionary<string, string>? queryString,
         Dictionary<string, string>? header,
         float timeout) =>
-        (IResponse<PmrJsonObject>)await Get(url, queryString, header, timeout);
+        await WhenDone(Get(url, queryString, header, timeout));
 
     public async Task<IResponse<PmrJsonObject>> PostAsync(
         string url,
@@ -52,7 +52,13 @@ public sealed class PmrServerRequestManager : IPmrServerRequestManager
         RequestBody? requestBody,
         Dictionary<string, string>? header,
         float timeout) =>
-        (IResponse<PmrJsonObject>)await Post(url, queryString, requestBody, header, timeout);
+        await WhenDone(Post(url, queryString, requestBody, header, timeout));
+
+    private static async Task<IResponse<PmrJsonObject>> WhenDone(IResponse<PmrJsonObject> response)
+    {
+        await response;
+        return response;
+    }
 
     private static (string BaseUrl, string Path) Split(string url, Dictionary<string, string>? query)
     {

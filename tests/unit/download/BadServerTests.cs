@@ -79,6 +79,11 @@ public sealed class BadServerTests : DownloadTest
         Assert.Equal(error is null ? DownloadStatus.Success : DownloadStatus.Failed, ends[0].Status);
         Assert.StartsWith(error ?? "", ends[0].Error ?? "");
         Assert.Equal((httpCode, false), (ends[0].HttpCode, ends[0].HasOpenFiles));
+        if (EndsBeforeAnyGet(fault, connections))
+        {
+            Assert.Empty(Gets);
+        }
+
         if (fault == Fault.DestinationIsAFolder)
         {
             Directory.Delete(Destination);
@@ -89,6 +94,11 @@ public sealed class BadServerTests : DownloadTest
         void NoteEnd() => ends.Add((download.Status, download.Exception?.Message, download.HttpCode,
             FilesLeft.Any(name => OpenFiles.Contain(Path.Combine(Folder, name)))));
     }
+
+    // Several connections write into part files beside the destination, and meet a folder there only at the merge.
+    private static bool EndsBeforeAnyGet(Fault fault, int connections) =>
+        fault is Fault.NotFound or Fault.NobodyListens or Fault.MalformedUrl or Fault.SilentProbe
+        || (fault, connections) is (Fault.NoRanges, > 1) or (Fault.DestinationIsAFolder, 1);
 
     private static async Task SendWithoutLength(HttpExchange request, byte[] body, params string[] headers)
     {

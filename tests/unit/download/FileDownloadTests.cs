@@ -11,7 +11,8 @@ public sealed class FileDownloadTests : DownloadTest
     [InlineData(0, 1, "")]
     public void Sections_cover_the_file_exactly(int size, int connections, string ranges)
     {
-        var (content, traffic) = (Noise(size), 0);
+        var content = Noise(size);
+        var traffic = 0;
         Statistics!.OnDataTraffic.Add(bytes => Interlocked.Add(ref traffic, bytes));
 
         AssertDownloads(Server.Serve("file", content, Tag), content, connections);
@@ -108,6 +109,30 @@ public sealed class FileDownloadTests : DownloadTest
         download.Dispose();
         Assert.Equal([(manually ? DownloadStatus.Stopped : DownloadStatus.Failed, "[Cancelled] 下载被主动取消")], ends);
         Assert.DoesNotContain(Gets, get => get.Path == "/file" && get.Header("Range")!.Contains("=0-"));
+    }
+
+    [Fact]
+    public void A_stop_while_the_destination_opens_still_closes_it()
+    {
+        Temp.Write("downloads/file", Noise(500));
+        var sidecar = Temp.MakePipe("downloads/file.head");
+        using var http = new HttpClient();
+        using var tokens = new DownloadTokens();
+        using var downloader = new ComplexDownloaderSingleThread(
+            Server.Serve("file", _content, Tag), Destination, new(), resumable: true, http);
+        var transfer = downloader.Start(Tag, _content.Length, tokens);
+
+        // Opening the pipe to write waits until the worker opens it to read the sidecar.
+        using (var writer = Await(Task.Run(() => new StreamWriter(
+            new FileStream(sidecar, FileMode.Open, FileAccess.Write, FileShare.ReadWrite)))))
+        {
+            downloader.Stop();
+            writer.Write($"1\n{_content.Length}\n{Tag}\n");
+        }
+
+        StepUntil(() => transfer.IsCompleted, delta: 0);
+        Assert.False(OpenFiles.Contain(Destination));
+        Assert.Empty(Gets);
     }
 
     [Fact]

@@ -12,10 +12,14 @@ public sealed class InMemoryTests : DownloadTest
         var (png, text) = (Server.Serve("image", image.ToPng()), Server.Serve("text", "你好"u8.ToArray()));
         var provider = new DownloadProviderSimple();
 
-        Assert.Equal("你好", Finish(GetUrlDetail(text)!).ResultString());
-        Assert.Equal("你好", Finish(provider.DownloadDetail(text, DLType.String)).ResultRaw);
+        var asBytes = Finish(GetUrlDetail(text)!);
+        Assert.Equal("你好", asBytes.ResultString());
+        Assert.Null(asBytes.ResultTexture());
+        Assert.Equal("ResultRaw", Assert.Throws<NotSupportedException>(() => asBytes.ResultAudio()).Message);
+        var asText = Finish(provider.DownloadDetail(text, DLType.String));
+        Assert.Equal("你好", asText.ResultRaw);
+        Assert.Equal("你好"u8.ToArray(), asText.ResultBytes());
         Assert.Equal("你好", GetString(text));
-        Assert.Null(Finish(GetUrlDetail(text)!).ResultTexture());
         Assert.Equal(DownloadStatus.Failed, Finish(provider.DownloadDetail(text, DLType.Texture)).Status);
         Texture?[] textures =
         [
@@ -71,11 +75,13 @@ public sealed class InMemoryTests : DownloadTest
         var download = new EWRDownloader(url, DLType.Bytes);
         var ends = new List<DownloadStatus>();
         Manager!.OnDone.AddListener(ended => ends.Add(ended.Status));
+        Assert.Equal(-1, download.Progress);
         download.Start();
         StepUntil(() => download.Progress == 0.51f, delta: 0);
 
         download.Stop();
         download.Stop();
+        Assert.Equal(-1, download.Progress);
         GlobalObj.Ins.Add<DLMonitor>().StartRoutine(download.StartFrameRoutine());
 
         Assert.Equal(body, Finish(download).ResultBytes());
