@@ -36,6 +36,7 @@ public partial class MaskUIStoryManager
             return;
         }
 
+        // Before the first video has started, the child leaves as from a plain video.
         var hook = Videos.currentVideoData?.Kind switch
         {
             null or Plain => MaskStoryEvent.StoryExitGameVideoAction,
