@@ -177,6 +177,7 @@ public class MaskVideoLoadActive : Component
         BorrowedPlayer?.Started -= Videostarted;
         player.Volume = 1;
         OneShot.Run(ref VideostartedAc);
+        // A borrowed video may start while this element is switched off, and no wait can start on it then.
         if (VoiceClip is { } clip && Owner.IsActiveInScene)
         {
             this.InvokeWaitForEndOfFrame(() => Speak(clip));

@@ -171,6 +171,7 @@ public partial class MaskVideoManager : MonoSingleton<MaskVideoManager>
     /// <summary>Hears the first start of a segment's player, and announces it a moment later.</summary>
     public void Started(FilmPlayer source)
     {
+        // At once, not when announced: a player is heard to start again on every resume after a pause.
         source.Started -= Started;
         this.InvokeWaitForSeconds(AnnounceStart, SecondsUntilAnnounced);
     }
