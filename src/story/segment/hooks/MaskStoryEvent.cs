@@ -29,11 +29,16 @@ public static class MaskStoryEvent
 
     public static void CleanAction()
     {
-        VideoStartPlayAction = VideoEndPlayAction = StoryCompletedAction = null;
-        LoopPointReachedEnterMaskInteractiveAction = LoopPointReachedEnterBigInteractiveAction = null;
+        VideoStartPlayAction = null;
+        VideoEndPlayAction = null;
+        LoopPointReachedEnterMaskInteractiveAction = null;
+        LoopPointReachedEnterBigInteractiveAction = null;
         LoopPointReachedVideoAction = null;
-        StoryExitGameVideoAction = StoryExitGameMaskGameAction = null;
-        StoryExitGameSmalleInterAction = StoryExitGameBigInterAction = null;
+        StoryExitGameVideoAction = null;
+        StoryExitGameMaskGameAction = null;
+        StoryExitGameSmalleInterAction = null;
+        StoryExitGameBigInterAction = null;
+        StoryCompletedAction = null;
     }
 
     /// <summary>Ends a mask interactive. The story goes on at once.</summary>

@@ -134,6 +134,7 @@ public partial class MaskStoryEventDealOne : MaskStoryEventBaseDeal
 
     private static void ShowMaskControls()
     {
+        // The child may have left the interactive meanwhile, and the story's own controls are back.
         if (Controller.Ininteraction)
         {
             Ui.OnlyShowBackButtonAndLessons();

@@ -36,6 +36,7 @@ public partial class MaskUIStoryManager
             return;
         }
 
+        // Before the first video has started, the child leaves as from a plain video.
         var hook = Videos.currentVideoData?.Kind switch
         {
             null or Plain => MaskStoryEvent.StoryExitGameVideoAction,
@@ -59,9 +60,16 @@ public partial class MaskUIStoryManager
     internal void Pulse(SceneObject pressed, Action act, Action? cutShort = null)
     {
         var scale = pressed.Transform.LocalScale;
-        if (pressed.PlayScale(act)?.WhenKilled(GiveUp) is null)
+
+        // No pulse starts while the pressed object has a tween of its own; the press is then given up at once.
+        var pulse = pressed.PlayScale(act);
+        if (pulse is null)
         {
             GiveUp();
+        }
+        else
+        {
+            pulse.WhenKilled(GiveUp);
         }
 
         void GiveUp()

@@ -27,7 +27,14 @@ public partial class MaskUIStoryManager
     {
         foreach (var segment in Videos.VideoDataList.Where(found => found.MaskInteractiveParameter.IsUseLessonsJump))
         {
-            (IndexLearn < 0 ? ref IndexLearn : ref IndexPratice) = segment.Index;
+            if (IndexLearn < 0)
+            {
+                IndexLearn = segment.Index;
+            }
+            else
+            {
+                IndexPratice = segment.Index;
+            }
         }
     }
 
@@ -61,6 +68,7 @@ public partial class MaskUIStoryManager
             : -1;
     }
 
+    // A player that is not prepared yet knows no length, and would seem to be at its end.
     private static bool IsNearEnd(FilmPlayer player, float seconds) =>
         player.IsPrepared && player.Position > player.Length - seconds;
 

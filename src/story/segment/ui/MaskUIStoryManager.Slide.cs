@@ -1,5 +1,3 @@
-using Plemora.Orvane.Gestures;
-
 namespace Plemora.Orvane.StoryPlus;
 
 public partial class MaskUIStoryManager
@@ -13,15 +11,15 @@ public partial class MaskUIStoryManager
     /// <summary>Whether a jump is under way, by a thumbnail or by a lesson button.</summary>
     public bool OnclickImage;
 
-    // The segments, and those of them that have a thumbnail.
-    private List<MaskInteractiveParameter> _MaskInteractiveParameter = [];
-    private List<MaskInteractiveParameter> _maskBigAndMaskInteractive = [];
+    private SlideThumbnails Thumbnails => field ??= new SlideThumbnails(this);
 
     /// <summary>Sets the slide up when the story has started.</summary>
     public void AcountVideoLength(List<MaskInteractiveParameter> segments)
     {
-        _MaskInteractiveParameter = segments;
-        Slide.IsActive = PauseButton.IsActive = BackButton.IsActive = true;
+        Thumbnails.Begin(segments);
+        Slide.IsActive = true;
+        PauseButton.IsActive = true;
+        BackButton.IsActive = true;
         InitSlideSet(segments);
         CanvasGroupNormal.Alpha = ExistenceCompleteInteract() ? 1 : 0;
     }
@@ -32,45 +30,22 @@ public partial class MaskUIStoryManager
         InitStoryLessonsProgressIndex();
     }
 
-    /// <summary>Spreads the thumbnails evenly over the slide. A single one sits at the right end.</summary>
-    public void InitSlideShowImage(List<MaskInteractiveParameter> segments)
-    {
-        _maskBigAndMaskInteractive = segments.FindAll(segment => segment.HasThumbnail);
-        var last = _maskBigAndMaskInteractive.Count - 1;
-        foreach (var (index, segment) in _maskBigAndMaskInteractive.Index())
-        {
-            SetMaskInteractiveParmeterSlideUi(segment, index == last ? 1 : (float)index / last, updatePosition: true);
-        }
-    }
+    /// <inheritdoc cref="SlideThumbnails.Spread"/>
+    public void InitSlideShowImage(List<MaskInteractiveParameter> segments) => Thumbnails.Spread(segments);
 
     /// <summary>Brings a thumbnail up to date, where it is.</summary>
     public void UpdateSlideShowImage(MaskInteractiveParameter parameter)
     {
         if (parameter.HasThumbnail)
         {
-            SetMaskInteractiveParmeterSlideUi(parameter, t: 0, updatePosition: false);
+            Thumbnails.Present(parameter, t: 0, updatePosition: false);
         }
     }
 
-    /// <summary>Shows a thumbnail as locked or as completed. Only a completed one takes taps.</summary>
+    /// <inheritdoc cref="SlideThumbnails.Present"/>
     /// <param name="t">Its place on the slide, from 0 to 1.</param>
-    public void SetMaskInteractiveParmeterSlideUi(MaskInteractiveParameter parameter, float t, bool updatePosition)
-    {
-        var thumbnail = parameter.InteractSlideShowImage?.Get<MaskSlideUIShowImage>()
-            ?? throw new InvalidOperationException($"The segment \"{parameter.VideoName}\" has no thumbnail.");
-        thumbnail.Transform.SetParent(InteractImageParent.Transform);
-        if (updatePosition)
-        {
-            thumbnail.Transform.Position =
-                Vector3.Lerp(SlideLeftPoint.Transform.Position, SlideRightPoint.Transform.Position, t);
-        }
-
-        thumbnail.Init(parameter.InteractivePersistence);
-        if (parameter.InteractivePersistence)
-        {
-            thumbnail.ListenseOnClick.OnClick(() => DownButtonImage(thumbnail, parameter));
-        }
-    }
+    public void SetMaskInteractiveParmeterSlideUi(MaskInteractiveParameter parameter, float t, bool updatePosition) =>
+        Thumbnails.Present(parameter, t, updatePosition);
 
     /// <summary>Jumps into a segment's interactive, past its video and its lesson overlay.</summary>
     public void OnClickImageVideoData(MaskInteractiveParameter parameter)
@@ -109,33 +84,10 @@ public partial class MaskUIStoryManager
     }
 
     /// <summary>Ends a jump, so that presses count again.</summary>
-    public void SetOnClickImage() => OnclickImage = DisableAllButtonClick = false;
-
-    private void DownButtonImage(MaskSlideUIShowImage thumbnail, MaskInteractiveParameter segment)
+    public void SetOnClickImage()
     {
-        if (!TryAdmitPress())
-        {
-            return;
-        }
-
-        thumbnail.OnclickSound();
-        thumbnail.ShowOngoing();
-        Pulse(thumbnail.ListenseOnClick, Jump, cutShort: thumbnail.ShowActive);
-
-        void Jump()
-        {
-            // The video may have ended, and opened its own interactive, during the pulse.
-            if (Controller.Ininteraction)
-            {
-                DisableAllButtonClick = false;
-            }
-            else
-            {
-                OnClickImageVideoData(segment);
-            }
-
-            thumbnail.ShowActive();
-        }
+        OnclickImage = false;
+        DisableAllButtonClick = false;
     }
 
     private bool TryBeginJump()

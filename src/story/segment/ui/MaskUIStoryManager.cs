@@ -52,8 +52,6 @@ public partial class MaskUIStoryManager : MonoSingleton<MaskUIStoryManager>
     [NotStored]
     public Tween? SlideScaleTween;
 
-    private Tween? _dimming;
-
     /// <summary>Which of the controls are switched on.</summary>
     internal StoryControls Controls
     {
@@ -77,6 +75,8 @@ public partial class MaskUIStoryManager : MonoSingleton<MaskUIStoryManager>
     private static MaskVideoManager Videos => MaskVideoManager.Ins;
 
     private StoryLessonsProgress? Lessons => LessonsProgress.Get<StoryLessonsProgress>();
+
+    private VideoDimming Dimming => field ??= new VideoDimming(this);
 
     private (StoryControls Control, SceneObject Object)[] Switches => field ??=
     [
@@ -119,36 +119,19 @@ public partial class MaskUIStoryManager : MonoSingleton<MaskUIStoryManager>
     public void StopLoadNumber() => NumberPercent.IsActive = false;
 
     /// <summary>Dims the video.</summary>
-    public void EnterMaskInteractive(Action? complete = null)
-    {
-        DimTo(DimAlpha, DimSeconds).WhenDone(complete);
-        MaskVideo.IsActive = true;
-    }
+    public void EnterMaskInteractive(Action? complete = null) => Dimming.Dim(DimAlpha, DimSeconds).WhenDone(complete);
 
     /// <summary>Lets the dimming fade away.</summary>
-    public Tween MaskInteractiveBack() => Undim(DimSeconds);
+    public Tween MaskInteractiveBack() => Dimming.Undim(DimSeconds);
 
     /// <summary>Takes the dimming away all but at once.</summary>
-    public void StoryLerssonBack() => Undim(0.01f);
+    public void StoryLerssonBack() => Dimming.Undim(0.01f);
 
     protected override void OnStart() => BindButtons();
 
     protected override void OnFrame()
     {
-        Show();
+        Fader.FollowTaps();
         UpdateVideoLenth();
-    }
-
-    private Tween Undim(float seconds)
-    {
-        return DimTo(0, seconds).WhenDone(Remove).WhenKilled(Remove);
-
-        void Remove() => MaskVideo.IsActive = false;
-    }
-
-    private Tween DimTo(float alpha, float seconds)
-    {
-        _dimming?.Kill();
-        return _dimming = MaskVideo.Get<Image>()!.TweenAlpha(alpha, seconds).Unscaled();
     }
 }

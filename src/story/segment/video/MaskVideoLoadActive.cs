@@ -97,6 +97,7 @@ public class MaskVideoLoadActive : Component
                 InitOtherVideo(warm);
                 break;
             case var warming:
+                // Joined, not replaced: a jump of the story may be waiting for the same video.
                 warming.PrepareCompleteAc += InitOtherVideo;
                 break;
         }
@@ -118,6 +119,7 @@ public class MaskVideoLoadActive : Component
         .LastOrDefault(player => player is not null)?
         .Get<MaskInteractiveVideoLoad>();
 
+    // Only the current segment's extra videos have players; a later segment's entry of the same name is no match.
     private bool CanBorrow(InteractiveVideoData extra) =>
         UseStoryVideo && extra.videoPlayer.Exists() && extra.VideoName.Contains(VideoName, StringComparison.Ordinal);
 
@@ -175,6 +177,7 @@ public class MaskVideoLoadActive : Component
         BorrowedPlayer?.Started -= Videostarted;
         player.Volume = 1;
         OneShot.Run(ref VideostartedAc);
+        // A borrowed video may start while this element is switched off, and no wait can start on it then.
         if (VoiceClip is { } clip && Owner.IsActiveInScene)
         {
             this.InvokeWaitForEndOfFrame(() => Speak(clip));

@@ -60,7 +60,8 @@ public partial class MaskVideoManager : MonoSingleton<MaskVideoManager>
         VideoPlayerCamera.Owner.IsActive = false;
         videoPlayerParameters.ForEach(AddSegment);
 
-        var (controller, ui) = (MaskStoryManager.Ins, MaskUIStoryManager.Ins);
+        var controller = MaskStoryManager.Ins;
+        var ui = MaskUIStoryManager.Ins;
         PrepareCompletedAction += PlayFirstOne;
         FirstVideoPlayAction += controller.Started;
         FirstVideoPlayAction += _ => ui.AcountVideoLength(controller.InteractiveParameters);
@@ -106,7 +107,7 @@ public partial class MaskVideoManager : MonoSingleton<MaskVideoManager>
             return;
         }
 
-        WarmUp(videoData, TemporaryPrepareCompleted);
+        Players.WarmUp(videoData, TemporaryPrepareCompleted);
         _waitUntilWarm = StartRoutine(BeginOnceWarm());
 
         IEnumerator BeginOnceWarm()
@@ -119,6 +120,7 @@ public partial class MaskVideoManager : MonoSingleton<MaskVideoManager>
     /// <summary>Resumes the current video and the music.</summary>
     public void Play()
     {
+        // Here and in Pause, a warming player is left alone: it plays and pauses itself, and a pause would stall it.
         if (currentVideoData is { PreloadNow: false, VideoPlayer: { IsPlaying: false } player })
         {
             player.Play();
@@ -147,7 +149,7 @@ public partial class MaskVideoManager : MonoSingleton<MaskVideoManager>
     /// <param name="complete">Runs once that end has been handed on.</param>
     public void PlayVideoData(VideoData videoData, Action? complete)
     {
-        var warming = KeepExtraVideosOf(videoData);
+        var warming = Players.KeepExtraVideosOf(videoData);
         if (currentVideoData is { } old)
         {
             JumpAwayFrom(old);
@@ -169,6 +171,7 @@ public partial class MaskVideoManager : MonoSingleton<MaskVideoManager>
     /// <summary>Hears the first start of a segment's player, and announces it a moment later.</summary>
     public void Started(FilmPlayer source)
     {
+        // At once, not when announced: a player is heard to start again on every resume after a pause.
         source.Started -= Started;
         this.InvokeWaitForSeconds(AnnounceStart, SecondsUntilAnnounced);
     }
@@ -209,7 +212,7 @@ public partial class MaskVideoManager : MonoSingleton<MaskVideoManager>
 
     private void BeginPlay(VideoData segment, Action? complete)
     {
-        var player = PlayerOf(segment);
+        var player = Players.PlayerOf(segment);
         StopListeningTo(player);
         player.Started += Started;
         player.Ended += LoopPointReached;
@@ -217,7 +220,7 @@ public partial class MaskVideoManager : MonoSingleton<MaskVideoManager>
         player.Volume = 1;
         VideoPlaySuccessAction = complete;
         VideoDataList.ForEach(other => other.Owner.IsActive = other == segment);
-        KeepExtraVideosOf(segment);
+        Players.KeepExtraVideosOf(segment);
         Play();
     }
 
@@ -229,7 +232,8 @@ public partial class MaskVideoManager : MonoSingleton<MaskVideoManager>
 
     private void AnnounceStart()
     {
-        var announce = Interlocked.Exchange(ref FirstVideoPlayAction, null) ?? NextVideoPlayAction;
+        var announce = FirstVideoPlayAction ?? NextVideoPlayAction;
+        FirstVideoPlayAction = null;
         announce?.Invoke(currentVideoData!);
         MaskStoryEvent.VideoStartPlayAction?.Invoke();
         StoryPlusEventCollect.VideoBeginPlay();
@@ -251,6 +255,8 @@ public partial class MaskVideoManager : MonoSingleton<MaskVideoManager>
             ReleseVideoPlayer(loop);
         }
 
+        // Added to, and judged when the story moves on: after several jumps, each segment left behind is released,
+        // except the one that then comes next.
         WaitReleseVideo += () =>
         {
             if (old != After(currentVideoData))

@@ -11,7 +11,8 @@ public sealed class JumpTests : SegmentStoryTest
         Unlock("Pond");
         var big = WithLesson(Big(), Stage.Lessons.LearnObject);
         Play(Plain(3), Plain(), big, Plain(3));
-        User.Click(big.InteractSlideShowImage!);
+        Assert.Equal(140, big.InteractSlideShowImage!.Transform.Position.X);
+        User.Click(big.InteractSlideShowImage);
         StepUntil(() => Ui.NumberPercent.IsActive);
         AwaitScene("Pond");
         StepFor(0.6f);

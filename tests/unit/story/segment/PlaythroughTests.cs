@@ -70,6 +70,18 @@ public sealed class PlaythroughTests : SegmentStoryTest
         Assert.Single(Scenes.FindAll<FilmPlayer>());
     }
 
+    [Theory]
+    [InlineData(1024, 768, FilmFit.Width)]
+    [InlineData(1920, 1080, FilmFit.Height)]
+    public void A_picture_fills_the_width_of_a_tall_screen_and_the_height_of_a_wide_one(
+        int width, int height, FilmFit fit)
+    {
+        Screen.Resize(width, height);
+        Play(Plain(), Plain());
+
+        Assert.Equal(fit, Player!.Fit);
+    }
+
     [Fact]
     public void Entries_and_completions_are_counted_across_visits_and_reported_up_to_fifteen()
     {
@@ -94,6 +106,9 @@ public sealed class PlaythroughTests : SegmentStoryTest
     {
         (Controller.returnButtonSend, Controller.returnButtonKey, Controller.StorySendTitle) = (true, "back", "fable");
         (Controller.returnButtonValue, Controller.returnButtonValueInter) = ("out", "on");
+        var earlier = new List<string>();
+        MaskStoryEvent.StoryExitGameMaskGameAction += () => earlier.Add("mask");
+        MaskStoryEvent.StoryExitGameSmalleInterAction += () => earlier.Add("small");
         Play(Mask(), Small(), Big(), Plain(3));
 
         AwaitScene("Cave");
@@ -111,6 +126,7 @@ public sealed class PlaythroughTests : SegmentStoryTest
         Assert.Equal(
             ["back fable on", "back fable on", "back fable on", "back fable out"],
             Events.Where(text => text.StartsWith("back", StringComparison.Ordinal)));
+        Assert.Equal(["small"], earlier);
     }
 
     [Fact]
