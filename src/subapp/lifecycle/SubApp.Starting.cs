@@ -171,7 +171,8 @@ public partial class SubApp
             return;
         }
 
-        var (sceneName, loadFrom) = ((string)name!, (Scene.LoadFrom)source!);
+        var sceneName = (string)name!;
+        var loadFrom = (Scene.LoadFrom)source!;
         var tag = rest is [var given, ..] ? (Scene.Tag)given! : session.Tag;
         if (sceneName != session.TargetScene)
         {
