@@ -138,9 +138,10 @@ public sealed class BundleModeTests : LauncherTest
     }
 
     [Fact]
-    public void A_missing_assembly_is_reported_with_the_place_where_it_was_expected()
+    public void A_packaged_assembly_needs_no_download_folder_and_a_missing_one_is_reported_where_expected()
     {
         new SubAppFolder("farm").With("hotfix.dll.bytes", text: null).WriteTo(Installed("farm"));
+        Package("barn", "subapp/barn");
         Start();
         var loader = new BundleAppDomainLoader();
 
@@ -149,6 +150,8 @@ public sealed class BundleModeTests : LauncherTest
 
         Assert.Equal($"在路径：\"{Installed("farm")}/hotfix.dll.bytes\"上找不到子包程序集!", noFile.Message);
         Assert.Equal($"程序集文件不存在: {Installed("zoo")}", noFolder.Message);
+        SubAppSystem.Configure(shell => shell.SetSubAppManager(null));
+        Assert.Equal("barn", Await(loader.LoadAsync("barn"))?.Name);
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]
