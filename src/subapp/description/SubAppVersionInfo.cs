@@ -62,8 +62,8 @@ public class SubAppVersionInfo(string? version, string? revision)
         ? numbers
         : throw new FormatException($"\"{text}\" is not a version.");
 
-    /// <summary>Two to four components of decimal digits only, with dots between them.</summary>
-    internal static bool TryParseNumbers(string? text, [NotNullWhen(true)] out Version? numbers)
+    /// <summary>Reads a version as the host compares it: two to four components of decimal digits, with dots.</summary>
+    public static bool TryParseNumbers(string? text, [NotNullWhen(true)] out Version? numbers)
     {
         // The runtime's parser would also take blanks, signs and trailing NUL characters in a component.
         numbers = null;
