@@ -1,3 +1,5 @@
+using Plemora.Orvane.SubAppSys;
+
 namespace Orvane.Packer;
 
 /// <summary>What a sub-app's "subapp.json" says about it.</summary>
@@ -33,6 +35,7 @@ internal sealed record SubAppManifest(
         .Where(label => label.Value.Any(prefix => key.StartsWith(prefix, StringComparison.Ordinal)))
         .Select(label => label.Key);
 
-    private static string ReadVersion(StoredNode node) =>
-        System.Version.TryParse(node.Text, out _) ? node.Text : throw node.Expected("a version such as 1.4.2");
+    private static string ReadVersion(StoredNode node) => SubAppVersionInfo.TryParseNumbers(node.Text, out _)
+        ? node.Text
+        : throw node.Expected("a version such as 1.4.2");
 }

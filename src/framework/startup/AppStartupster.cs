@@ -46,7 +46,8 @@ public abstract partial class AppStartupster
 
         if (_sections is not [.., BatchableAsyncAppStartup batch])
         {
-            _sections.Add(batch = new BatchableAsyncAppStartup());
+            batch = new BatchableAsyncAppStartup();
+            _sections.Add(batch);
         }
 
         batch.Add(section);

@@ -10,6 +10,7 @@ public sealed class AppSceneLoader : Scene.ISceneLoader
         from switch
         {
             Scene.LoadFrom.BuiltIn => await LoadBuiltIn(sceneName, mode),
+            // The switch reports a missing activator itself, naming the scene.
             Scene.LoadFrom.AssetBundle => (await LoadFromBundle(sceneName, mode))!,
             _ => throw new NotSupportedException($"Scenes cannot be loaded from {from}."),
         };

@@ -20,11 +20,14 @@ public sealed class DefaultLoadingAnimation : Scene.ISwitchSceneAnimation
     /// <summary>Completes when the overlay covers the screen.</summary>
     public async Task CurrentToLoadingPhase()
     {
-        _root = (_pref ??= BuiltIn.Load<Template>(PATH)).Instantiate();
+        _pref ??= BuiltIn.Load<Template>(PATH);
+        _root = _pref.Instantiate();
         _root.MakePersistent();
         _root.Transform.Position = FarAway;
 
-        var view = _view = _root.FindBelow<DefaultLoadingView>();
+        // A switch that begins meanwhile puts its overlay in the fields; this one waits for its own.
+        var view = _root.FindBelow<DefaultLoadingView>();
+        _view = view;
         while (view.Exists() && view.stage == DefaultLoadingView.FadingIn)
         {
             await Clock.Delay(PollInterval);

@@ -98,6 +98,7 @@ public sealed class AppLauncher : MonoSingleton<AppLauncher>
             return Task.CompletedTask;
         }
 
+        // The splash is awaited after the target is activated, not before, so that building home overlaps its time.
         public Task LoadingToTargetPhase()
         {
             _isTargetComing = true;

@@ -62,10 +62,13 @@ public static class EscapeHandler
             }
         }
 
-        if (_defaultHandler is not null || !Offer(LeaveForHome))
+        // A default that content has set replaces the way home too.
+        if (_defaultHandler is null && Offer(LeaveForHome))
         {
-            Offer(RunDefault);
+            return;
         }
+
+        Offer(RunDefault);
     }
 
     /// <summary>Asks whether to close the app, in the way that the distribution channel expects.</summary>

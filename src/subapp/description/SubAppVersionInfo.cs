@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Plemora.Mirel;
 
@@ -19,7 +20,11 @@ public class SubAppVersionInfo(string? version, string? revision)
     /// <summary>A decimal integer that tells builds of one version apart.</summary>
     public string Revision { get; } = string.IsNullOrEmpty(revision) ? "0" : revision;
 
-    private long RevisionNumber => long.TryParse(Revision, CultureInfo.InvariantCulture, out var number) ? number : 0;
+    private long RevisionNumber =>
+        IsDigits(Revision.AsSpan(Revision[0] is '+' or '-' ? 1 : 0))
+        && long.TryParse(Revision, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number)
+            ? number
+            : 0;
 
     /// <summary>Reads "version" and "revision". What is missing gets its default.</summary>
     public static SubAppVersionInfo FromJson(PmrJsonObject? obj)
@@ -42,7 +47,7 @@ public class SubAppVersionInfo(string? version, string? revision)
             return false;
         }
 
-        if (!System.Version.TryParse(Version, out var mine) || !System.Version.TryParse(other.Version, out var theirs))
+        if (!TryParseNumbers(Version, out var mine) || !TryParseNumbers(other.Version, out var theirs))
         {
             throw new FormatException($"版本号错误! a: {Version}, b:{other.Version}");
         }
@@ -53,7 +58,20 @@ public class SubAppVersionInfo(string? version, string? revision)
     public override string ToString() => $"{Version} ({Revision})";
 
     /// <summary>Parses a version text, with one kind of error for everything that is none.</summary>
-    internal static Version ParseNumbers(string? text) => System.Version.TryParse(text, out var numbers)
+    internal static Version ParseNumbers(string? text) => TryParseNumbers(text, out var numbers)
         ? numbers
         : throw new FormatException($"\"{text}\" is not a version.");
+
+    /// <summary>Reads a version as the host compares it: two to four components of decimal digits, with dots.</summary>
+    public static bool TryParseNumbers(string? text, [NotNullWhen(true)] out Version? numbers)
+    {
+        // The runtime's parser would also take blanks, signs and trailing NUL characters in a component.
+        numbers = null;
+        var components = text?.Split('.');
+        return components is { Length: >= 2 and <= 4 }
+            && Array.TrueForAll(components, component => IsDigits(component))
+            && System.Version.TryParse(text, out numbers);
+    }
+
+    private static bool IsDigits(ReadOnlySpan<char> text) => !text.IsEmpty && !text.ContainsAnyExceptInRange('0', '9');
 }

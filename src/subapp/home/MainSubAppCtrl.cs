@@ -145,7 +145,7 @@ public static partial class MainSubAppCtrl
         try
         {
             var version = SubAppManageUtil.ReadVersionFile(folder, packaged: false);
-            return System.Version.TryParse(version.Version, out _) ? version : null;
+            return SubAppVersionInfo.TryParseNumbers(version.Version, out _) ? version : null;
         }
         catch (PmrJsonDeserializeException)
         {

@@ -74,7 +74,13 @@ public static class SubAppSystem
     }
 
     /// <summary>Sub-apps that already have the handler keep it.</summary>
-    public static void RemoveGlobalStageHandler(ISubAppStageHandler? handler) => StageHandlers.Remove(handler!);
+    public static void RemoveGlobalStageHandler(ISubAppStageHandler? handler)
+    {
+        if (handler is not null)
+        {
+            StageHandlers.Remove(handler);
+        }
+    }
 
     /// <summary>Loads a sub-app without starting it, also when its id is loaded already.</summary>
     /// <returns>Null when its files cannot be read.</returns>
@@ -114,20 +120,29 @@ public static class SubAppSystem
     /// <summary>Unloads the oldest sub-app with this id, and tells whether there was one.</summary>
     public static async Task<bool> UnloadAsync(string subAppId)
     {
-        var subApp = GetSubApp(subAppId);
+        if (GetSubApp(subAppId) is not { } subApp)
+        {
+            return false;
+        }
+
         await UnloadAsync(subApp);
-        return subApp is not null;
+        return true;
     }
 
     /// <summary>When this fails, the sub-app is unloaded but stays listed until it is unloaded once more.</summary>
     public static async Task UnloadAsync(SubApp? subApp)
     {
+        if (subApp is null)
+        {
+            return;
+        }
+
         if (IsSubAppValid(subApp))
         {
             await subApp.TearDown();
         }
 
-        Loaded.Remove(subApp!);
+        Loaded.Remove(subApp);
         if (CurrentSubApp == subApp)
         {
             CurrentSubApp = null;
@@ -137,9 +152,13 @@ public static class SubAppSystem
     /// <summary>Begins to unload the oldest sub-app with this id, and tells whether there was one.</summary>
     public static bool Unload(string subAppId)
     {
-        var subApp = GetSubApp(subAppId);
+        if (GetSubApp(subAppId) is not { } subApp)
+        {
+            return false;
+        }
+
         Unload(subApp);
-        return subApp is not null;
+        return true;
     }
 
     public static void Unload(SubApp? subApp) => UnloadAsync(subApp).LogFailure();

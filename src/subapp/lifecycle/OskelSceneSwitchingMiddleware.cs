@@ -16,7 +16,8 @@ public class OskelSceneSwitchingMiddleware : Scene.ISwitchSceneMiddleware
 
     public async Task ProcessAsync(Scene.ISwitchSession session)
     {
-        var newest = Array.Find(SubAppSystem.NewestFirst(), subApp => subApp.State == StateValue.Running);
+        // The launcher searches every domain, so the newest sub-app that can run a script stands for them all.
+        var newest = Array.Find(SubAppSystem.NewestFirst(), CanRunScripts);
         if (session.LoadSceneMode == SceneLoadMode.Additive || newest?.Domain is not { } domain)
         {
             return;
@@ -35,4 +36,6 @@ public class OskelSceneSwitchingMiddleware : Scene.ISwitchSceneMiddleware
             await new WaitForSceneReadyContext(scene.Caster ?? newest.Caster) { Session = session }.WaitForCompletion();
         }
     }
+
+    private static bool CanRunScripts(SubApp subApp) => subApp is { State: StateValue.Running, Domain: not null };
 }

@@ -117,7 +117,8 @@ public partial class SubApp
         Reached("its content catalogue");
         await (Preloader?.Preload(this) ?? Task.CompletedTask);
         Reached("its code to load");
-        var domain = Domain = await LoadDomain();
+        var domain = await LoadDomain();
+        Domain = domain;
         SubAppSystem.IOC.Resolve<ISubAppCastingHandler>()?.AddListeners(Caster);
         Reached("HotfixStartup.Run to end");
         await domain.RunStartup(new SubAppStartupOptionsLoader(LaunchArgs.Options), Caster);
@@ -171,7 +172,8 @@ public partial class SubApp
             return;
         }
 
-        var (sceneName, loadFrom) = ((string)name!, (Scene.LoadFrom)source!);
+        var sceneName = (string)name!;
+        var loadFrom = (Scene.LoadFrom)source!;
         var tag = rest is [var given, ..] ? (Scene.Tag)given! : session.Tag;
         if (sceneName != session.TargetScene)
         {

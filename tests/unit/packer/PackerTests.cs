@@ -110,6 +110,7 @@ public sealed class PackerTests : IDisposable
     [InlineData("languages/zh/content/a.template.json", """{ "hue": 1 }""", "languages/zh/content/a.template.json")]
     [InlineData("entries.json", """[{ "resKey": "Hall" }]""", "entries.json, at [0].resKey")]
     [InlineData("entries.json", """[{ "resKey": "picture" }]""", "there is no scene \"picture\"")]
+    [InlineData("subapp.json", """{ "id": "toy", "name": "Toy", "version": "1.+2" }""", "expected a version such as")]
     public void A_mistake_fails_the_build_with_its_file_and_place(string path, string content, string complaint)
     {
         Source(path, path.EndsWith(".scene.json", StringComparison.Ordinal) ? SceneWith(content) : content);

@@ -39,17 +39,18 @@ public sealed class BundleAppDomainLoader : IAppDomainLoader
     public async Task<OskelDomain?> LoadAsync(string codeName)
     {
         var files = codeName == MainSubAppCtrl.SUBAPP_ID ? SubAppFiles.Main : Locate(codeName);
+        if (string.IsNullOrEmpty(files.Root))
+        {
+            throw new NullReferenceException("无法获取当前SubApp的程序集加载路径!");
+        }
+
         return await Task.Run(() => LoadDomain(codeName, files.Root, files.IsPackaged));
     }
 
     private static SubAppFiles Locate(string codeName)
     {
-        var folder = SubAppSystem.Manager?.GetSubAppResourceRoot(codeName);
-        if (string.IsNullOrEmpty(folder))
-        {
-            throw new NullReferenceException("无法获取当前SubApp的程序集加载路径!");
-        }
-
+        // Without a download folder the packaged copy may still be there.
+        var folder = SubAppSystem.Manager?.GetSubAppResourceRoot(codeName) ?? "";
         var downloaded = new SubAppFiles(folder, IsPackaged: false);
         var packaged = StandaloneHelper.FilesOf(codeName);
         if (!downloaded.GivesWayTo(packaged))

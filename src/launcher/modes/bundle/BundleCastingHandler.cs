@@ -14,13 +14,13 @@ public class BundleCastingHandler(string mainSubAppId) : NavigationHandler
     {
     }
 
-    private static bool IsAtFirstModule =>
+    private static bool WouldLeaveSubApp =>
         Scene.GoBackManager?.Peek(Scene.Tag.Module) is SceneGoBackInfo { SubAppId: { Length: > 0 } owner }
         && owner != CurrentSubApp.Id;
 
     public override void OnBack(object? data)
     {
-        if (IsAtFirstModule)
+        if (WouldLeaveSubApp)
         {
             OnQuit(data);
         }

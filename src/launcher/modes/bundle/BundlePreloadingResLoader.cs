@@ -11,6 +11,8 @@ namespace App.Launcher;
 /// <summary>Makes a starting sub-app's catalogue the only one, and loads its frame animations.</summary>
 public sealed class BundlePreloadingResLoader : ISubAppResPreloader
 {
+    // A bundle closes with its last reference, so there is no cache of open bundles to clear here, nor unreferenced
+    // assets to release on unloading.
     public async Task Preload(SubApp subApp)
     {
         ContentSystem.RemoveAllCatalogs();

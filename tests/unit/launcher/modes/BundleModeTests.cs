@@ -68,7 +68,7 @@ public sealed class BundleModeTests : LauncherTest
     }
 
     [Fact]
-    public void Back_climbs_to_the_module_and_then_quits_to_the_scene_that_the_child_came_from()
+    public void Back_climbs_to_the_module_with_the_animation_that_it_carries_and_then_quits_to_where_the_child_was()
     {
         Package("farm", "subapp/farm");
         Start();
@@ -76,9 +76,11 @@ public sealed class BundleModeTests : LauncherTest
         Launch("farm");
         Scene.TagCurrentScene(Scene.Tag.Module);
         Switch("Attic");
+        var animation = new CountingAnimation();
 
-        Send(MessageNames.Back);
+        Send(MessageNames.Back, animation);
         Reach("farm/Hall");
+        Assert.Equal(1, animation.Covers);
         Send(MessageNames.Back);
         Reach("main/Nook");
     }
@@ -138,9 +140,10 @@ public sealed class BundleModeTests : LauncherTest
     }
 
     [Fact]
-    public void A_missing_assembly_is_reported_with_the_place_where_it_was_expected()
+    public void A_packaged_assembly_needs_no_download_folder_and_a_missing_one_is_reported_where_expected()
     {
         new SubAppFolder("farm").With("hotfix.dll.bytes", text: null).WriteTo(Installed("farm"));
+        Package("barn", "subapp/barn");
         Start();
         var loader = new BundleAppDomainLoader();
 
@@ -149,6 +152,25 @@ public sealed class BundleModeTests : LauncherTest
 
         Assert.Equal($"在路径：\"{Installed("farm")}/hotfix.dll.bytes\"上找不到子包程序集!", noFile.Message);
         Assert.Equal($"程序集文件不存在: {Installed("zoo")}", noFolder.Message);
+        SubAppSystem.Configure(shell => shell.SetSubAppManager(null));
+        Assert.Equal("barn", Await(loader.LoadAsync("barn"))?.Name);
+    }
+
+    private sealed class CountingAnimation : Scene.ISwitchSceneAnimation
+    {
+        public int Covers { get; private set; }
+
+        public Task CurrentToLoadingPhase()
+        {
+            Covers++;
+            return Task.CompletedTask;
+        }
+
+        public Task LoadingPhaseComplete() => Task.CompletedTask;
+
+        public Task LoadingToTargetPhase() => Task.CompletedTask;
+
+        public Task TargetPhaseComplete() => Task.CompletedTask;
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]

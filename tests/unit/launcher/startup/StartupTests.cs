@@ -64,7 +64,7 @@ public sealed class StartupTests : LauncherTest
     [InlineData(true, false, true)]
     [InlineData(false, false, false)]
     [InlineData(false, true, true)]
-    public void Only_a_debug_build_has_the_panel_and_a_release_build_logs_on_request(
+    public void Only_a_debug_build_has_the_panel_which_hides_the_banner_and_a_release_build_logs_on_request(
         bool isDebug, bool isLogRequested, bool logs)
     {
         Application.IsDebugBuild = isDebug;
@@ -76,6 +76,7 @@ public sealed class StartupTests : LauncherTest
         Step(2);
 
         Assert.Equal(isDebug, DebugPanel.Current is { IsVisible: true });
+        Assert.Equal(isDebug, Shell.Trace.Contains("removeAd()"));
         Assert.Equal(isDebug, Scenes.FindFirst<HierarchyInspector>(includeInactive: true) is not null);
         Assert.Equal((logs, !isDebug), (Log.GlobalEnabled, Tweening.IsSafeMode));
     }

@@ -188,6 +188,8 @@ public sealed class LifecycleTests : AppTest
     public void A_later_switch_waits_for_its_scene_and_complains_after_ten_seconds()
     {
         const string Complaint = "当前场景尚未发送Ready()通知";
+        Create("idle");
+        Await(DirectSwitchAsync("Cellar"));
         Launch("porch");
         var change = DirectSwitchAsync("Door");
         StepFor(12);
