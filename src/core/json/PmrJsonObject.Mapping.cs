@@ -107,6 +107,7 @@ public sealed partial class PmrJsonObject
 
         if (AsDictionary() is { } members)
         {
+            // The math types keep their components in capitalised fields, so their small JSON keys need a reader.
             return MathShapes.Find(type) is { } shape ? shape.Read(members) : ToRecord(type, members);
         }
 
