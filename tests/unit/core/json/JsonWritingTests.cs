@@ -70,8 +70,12 @@ public sealed class JsonWritingTests
     }
 
     [Fact]
-    public void A_time_before_the_epoch_wraps_around() =>
+    public void A_time_stamp_wraps_around_before_the_epoch_and_its_text_holds_digits_only()
+    {
         Assert.Equal("4294967295", TimeUtil.TimeStampToString(new DateTime(1969, 12, 31, 23, 59, 59)));
+        Assert.Equal(new DateTime(1970, 1, 1, 0, 16, 40), TimeUtil.TimeStampFromString("1000"));
+        Assert.Throws<FormatException>(() => TimeUtil.TimeStampFromString("1000\0"));
+    }
 
     [Fact]
     public void Math_types_are_written_with_small_keys_and_mapped_back()
