@@ -1,4 +1,3 @@
-using System.Globalization;
 using IniParser.Model;
 using IniParser.Parser;
 
@@ -79,12 +78,12 @@ public class MirelCfg
 
         public string? GetString(string key) => this[key];
 
-        public int GetInt(string key) => int.Parse(this[key] ?? "0", CultureInfo.InvariantCulture);
+        // Read as JSON text values are, so that a setting converts alike wherever it is stored.
+        public int GetInt(string key) => JsonScalars.ToInt32(this[key]);
 
-        public float GetFloat(string key) =>
-            float.Parse(this[key] ?? "0", NumberStyles.Float, CultureInfo.InvariantCulture);
+        public float GetFloat(string key) => JsonScalars.ToSingle(this[key]);
 
-        public bool GetBool(string key) => this[key] is { } text && bool.Parse(text);
+        public bool GetBool(string key) => JsonScalars.ToBoolean(this[key]);
     }
 
     /// <summary>The section that holds the app's own settings.</summary>

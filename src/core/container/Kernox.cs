@@ -115,12 +115,15 @@ public partial class Kernox : Ubject
         if (position < 0)
         {
             rules.Add(rule);
-        }
-        else
-        {
-            rules[position] = overwrite ? rule : throw new InvalidOperationException("相同名称的规则已经存在！");
+            return rule;
         }
 
+        if (!overwrite)
+        {
+            throw new InvalidOperationException("相同名称的规则已经存在！");
+        }
+
+        rules[position] = rule;
         return rule;
     }
 }

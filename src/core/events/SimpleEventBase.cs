@@ -67,7 +67,9 @@ public abstract class SimpleEventBase<TListener>
         _runningTriggers--;
     }
 
-    // At once rather than at the next trigger: a removed listener would keep its sub-app's assembly alive.
+    // At once rather than at the next trigger: a removed listener would keep its sub-app's assembly alive. A list
+    // that a trigger is walking is let go instead of emptied, so that a nested trigger after a change fills a new one
+    // and the outer walk goes on to its end.
     private void DropSnapshot()
     {
         _bufferChanged = true;

@@ -47,10 +47,13 @@ public sealed partial class PmrJsonObject
         };
     }
 
-    private object ToEnumeration(Type type) =>
-        _obj is string text && int.TryParse(text, CultureInfo.InvariantCulture, out var number)
+    private object ToEnumeration(Type type)
+    {
+        var text = JsonScalars.Unpadded(AsString());
+        return _obj is string && int.TryParse(text, CultureInfo.InvariantCulture, out var number)
             ? Enum.ToObject(type, number)
-            : Enum.Parse(type, AsString()!);
+            : Enum.Parse(type, text!);
+    }
 
     private DateTime ToDateTime()
     {
@@ -66,7 +69,7 @@ public sealed partial class PmrJsonObject
             PmrJsonOptions.DateTimeFormat.RFC1123
                 or PmrJsonOptions.DateTimeFormat.Sortable
                 or PmrJsonOptions.DateTimeFormat.Universal => ParseAnyDateTime(AsString()),
-            _ => TimeUtil.FromTimeStamp(Convert.ToUInt32(_obj, CultureInfo.InvariantCulture)),
+            _ => TimeUtil.FromTimeStamp((uint)JsonScalars.To(TypeCode.UInt32, _obj)!),
         };
     }
 
@@ -104,6 +107,7 @@ public sealed partial class PmrJsonObject
 
         if (AsDictionary() is { } members)
         {
+            // The math types keep their components in capitalised fields, so their small JSON keys need a reader.
             return MathShapes.Find(type) is { } shape ? shape.Read(members) : ToRecord(type, members);
         }
 

@@ -15,5 +15,5 @@ public static class TimeUtil
     public static string TimeStampToString(DateTime time) => ToTimeStamp(time).ToString(CultureInfo.InvariantCulture);
 
     public static DateTime TimeStampFromString(string text) =>
-        FromTimeStamp(uint.Parse(text, CultureInfo.InvariantCulture));
+        FromTimeStamp(uint.Parse(JsonScalars.Unpadded(text), CultureInfo.InvariantCulture));
 }

@@ -71,13 +71,16 @@ internal sealed class JsonTextBuffer : IDisposable
         _full.ForEach(static piece => ArrayPool<char>.Shared.Return(piece.Characters));
         _full.Clear();
         ArrayPool<char>.Shared.Return(_piece);
-        (_piece, _length, _fullLength) = ([], 0, 0);
+        _piece = [];
+        _length = 0;
+        _fullLength = 0;
     }
 
     private void Advance(int needed)
     {
         _full.Add((_piece, _length));
         _fullLength = checked(_fullLength + _length);
-        (_piece, _length) = (ArrayPool<char>.Shared.Rent(Math.Max(needed, PieceLength)), 0);
+        _piece = ArrayPool<char>.Shared.Rent(Math.Max(needed, PieceLength));
+        _length = 0;
     }
 }

@@ -7,14 +7,15 @@ public sealed class MirelCfgTests : AppTest
     [Fact]
     public void Values_are_converted_on_request_and_missing_keys_read_as_defaults()
     {
-        Package("; a comment\r\n[app]\r\nproject_code = ue\nmode = 1\nscale = 1.5\nloud = TRUE\n");
+        Package("; a comment\r\n[app]\r\nproject_code = ue\nmode = 1\nscale = 1.5\nloud = TRUE\npadded = 1\0\n");
         var app = MirelCfg.App;
 
         Assert.Equal(("ue", 1), (app["project_code"], app.GetInt("mode")));
         Assert.Equal((1.5f, true), (app.GetFloat("scale"), app.GetBool("loud")));
         Assert.Equal((null, 0, false, false), (app["no"], app.GetInt("no"), app.GetBool("no"), app.Has("no")));
         Assert.Throws<FormatException>(() => app.GetBool("mode"));
-        Assert.True(WasLogged("sections:1") && WasLogged("entries:4"));
+        Assert.Throws<FormatException>(() => app.GetInt("padded"));
+        Assert.True(WasLogged("sections:1") && WasLogged("entries:5"));
     }
 
     [Theory]

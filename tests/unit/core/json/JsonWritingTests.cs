@@ -53,23 +53,29 @@ public sealed class JsonWritingTests
 
     [Theory]
     [InlineData(DateTimeFormat.Unix, null, "1000")]
-    [InlineData(DateTimeFormat.UnixMilliseconds, null, "1000000")]
+    [InlineData(DateTimeFormat.UnixMilliseconds, null, "1000000", "1000999")]
     [InlineData(DateTimeFormat.RFC1123, null, "\"Thu, 01 Jan 1970 00:16:40 GMT\"")]
     [InlineData(DateTimeFormat.Sortable, "", "\"1970-01-01T00:16:40\"")]
     [InlineData(DateTimeFormat.Universal, null, "\"1970-01-01 00:16:40Z\"")]
     [InlineData(DateTimeFormat.Unix, "yyyy年MM/dd mm.ss", "\"1970年01/01 16.40\"")]
-    public void A_date_time_is_written_to_the_second_and_mapped_back(DateTimeFormat format, string? custom, string text)
+    public void A_date_time_is_written_to_the_second_and_mapped_back(
+        DateTimeFormat format, string? custom, string text, string? laterInTheSecond = null)
     {
         var options = new PmrJsonOptions { datetimeFormat = format, customDatetimeFromatString = custom };
         var time = new DateTime(1970, 1, 1, 0, 16, 40);
 
         Assert.Equal(text, PmrJson.Serialize(time.AddMilliseconds(999), options));
         Assert.Equal(time, PmrJson.Deserialize(text, options)!.To(typeof(DateTime)));
+        Assert.Equal(time, PmrJson.Deserialize(laterInTheSecond ?? text, options)!.To(typeof(DateTime)));
     }
 
     [Fact]
-    public void A_time_before_the_epoch_wraps_around() =>
+    public void A_time_stamp_wraps_around_before_the_epoch_and_its_text_holds_digits_only()
+    {
         Assert.Equal("4294967295", TimeUtil.TimeStampToString(new DateTime(1969, 12, 31, 23, 59, 59)));
+        Assert.Equal(new DateTime(1970, 1, 1, 0, 16, 40), TimeUtil.TimeStampFromString("1000"));
+        Assert.Throws<FormatException>(() => TimeUtil.TimeStampFromString("1000\0"));
+    }
 
     [Fact]
     public void Math_types_are_written_with_small_keys_and_mapped_back()

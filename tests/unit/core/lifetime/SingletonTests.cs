@@ -35,7 +35,8 @@ public sealed class SingletonTests : AppTest
     [Fact]
     public void Lazy_instances_and_the_global_object_are_made_again_after_their_destruction()
     {
-        var (lazy, root) = (OnDemand.Ins, GlobalObject.Ins);
+        var lazy = OnDemand.Ins;
+        var root = GlobalObject.Ins;
         Assert.Equal((lazy, root), (OnDemand.Ins, GlobalObject.Ins));
 
         lazy.Owner.DestroyNow();
