@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Reflection.Emit;
+using App.Main;
 using Plemora.Mirel;
 
 namespace Orvane.Core.Tests;
@@ -97,6 +98,14 @@ public sealed class ReflectionTests : AppTest
         Type[] types = [typeof(sbyte), typeof(decimal), typeof(DayOfWeek), typeof(char), typeof(bool), typeof(int?)];
 
         Assert.Equal(types[..2], types.Where(ReflectionUtil.IsNumber));
+    }
+
+    [Fact]
+    public void The_default_of_a_value_type_is_its_zero_boxed_and_of_any_other_type_null()
+    {
+        Assert.Equal(0, typeof(int).DefaultForType());
+        Assert.Equal(default(DateTime), typeof(DateTime).DefaultForType());
+        Assert.Null(typeof(string).DefaultForType());
     }
 
     private abstract class Shape : IShape
