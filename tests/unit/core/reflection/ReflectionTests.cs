@@ -20,6 +20,11 @@ public sealed class ReflectionTests : AppTest
         Assert.Null(ReflectionUtil.FindType("Orvane.Platform", name));
         Assert.Equal(typeof(Kernox.Rule), ReflectionUtil.SearchType(name, ["^(?!Orvane)"]));
         Assert.Null(ReflectionUtil.SearchType(name, ["^(?!Orvane)", "Core$"]));
+
+        Type[] twins = [TypeInNewAssembly("First", "Twin"), TypeInNewAssembly("Second", "Twin")];
+        Assembly[] both = [twins[0].Assembly, twins[1].Assembly];
+        Assert.Equal(twins, ReflectionUtil.FindTypes(both, ["Twin"]));
+        Assert.Same(twins[0], ReflectionUtil.FindType(both, "Twin"));
     }
 
     [Fact]
@@ -106,6 +111,12 @@ public sealed class ReflectionTests : AppTest
         Assert.Equal(0, typeof(int).DefaultForType());
         Assert.Equal(default(DateTime), typeof(DateTime).DefaultForType());
         Assert.Null(typeof(string).DefaultForType());
+    }
+
+    private static Type TypeInNewAssembly(string assemblyName, string typeName)
+    {
+        var assembly = AssemblyBuilder.DefineDynamicAssembly(new(assemblyName), AssemblyBuilderAccess.RunAndCollect);
+        return assembly.DefineDynamicModule(assemblyName).DefineType(typeName, TypeAttributes.Public).CreateType();
     }
 
     private abstract class Shape : IShape
