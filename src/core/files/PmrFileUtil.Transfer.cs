@@ -19,12 +19,13 @@ public partial class PmrFileUtil
             return;
         }
 
-        // Replacing a folder that holds the source would delete the source with it.
+        // Deleting the destination first would take the source, or a part of it, with it.
         if (FullPaths.IsInside(src, dest) || FullPaths.IsInside(dest, src))
         {
             throw new IOException($"Cannot move '{src}' to '{dest}': one lies inside the other.");
         }
 
+        // With a trailing separator, the destination itself would be taken for its parent and made.
         CreateParentDirectory(Path.TrimEndingDirectorySeparator(dest));
         if (Directory.Exists(src))
         {
