@@ -15,8 +15,8 @@ public static class PathUtil
             return path1 + path2;
         }
 
-        RequireLegal(path1, nameof(path1));
-        RequireLegal(path2, nameof(path2));
+        RequireLegal(path1, "Illegal characters in path1.");
+        RequireLegal(path2, "Illegal characters in path2.");
         if (Path.IsPathRooted(path2))
         {
             return path2;
@@ -34,11 +34,11 @@ public static class PathUtil
         return paths.Length == 0 ? path : paths.Aggregate(path, Combine).Replace('\\', '/');
     }
 
-    private static void RequireLegal(string path, string parameter)
+    private static void RequireLegal(string path, string message)
     {
         if (path.IndexOfAny(InvalidCharacters) >= 0)
         {
-            throw new ArgumentException($"Illegal characters in {parameter}.");
+            throw new ArgumentException(message);
         }
     }
 }

@@ -8,16 +8,24 @@ public partial class PmrFileUtil
     /// <exception cref="IOException">One of the paths lies inside the other. Nothing has been deleted.</exception>
     public static void Move(string src, string dest)
     {
-        if (src == dest || !RequireSource(src) || FullPaths.AreSame(src, dest))
+        if (src == dest || !RequireSource(src))
         {
             return;
         }
 
+        // Another spelling of the source would have the source deleted as the destination before it is moved.
+        if (FullPaths.AreSame(src, dest))
+        {
+            return;
+        }
+
+        // Deleting the destination first would take the source, or a part of it, with it.
         if (FullPaths.IsInside(src, dest) || FullPaths.IsInside(dest, src))
         {
             throw new IOException($"Cannot move '{src}' to '{dest}': one lies inside the other.");
         }
 
+        // With a trailing separator, the destination itself would be taken for its parent and made.
         CreateParentDirectory(Path.TrimEndingDirectorySeparator(dest));
         if (Directory.Exists(src))
         {
@@ -141,6 +149,7 @@ public partial class PmrFileUtil
         {
             Merge(from, to, File.Move, overwrite);
         }
+        // Without overwrite a file at the destination stays, as it does in a folder merge.
         else if (overwrite || !File.Exists(to))
         {
             Move(from, to);
@@ -162,6 +171,7 @@ public partial class PmrFileUtil
 
     private static void Merge(string from, string to, FileTransfer transfer, bool overwrite)
     {
+        // A folder merged into itself would replace each file by itself, which deletes it first.
         if (Directory.Exists(from) && !FullPaths.AreSame(from, to))
         {
             Walk(from, to);

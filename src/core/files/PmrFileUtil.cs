@@ -72,6 +72,7 @@ public partial class PmrFileUtil
         }
     }
 
+    // Only the extension is taken off: putting an empty folder part and "/" before a bare name would root it.
     public static string GetFullPathWithoutExtension(string path) => Path.ChangeExtension(path, null);
 
     /// <summary>The low 32 bits of the length in bytes; 0 when there is no such file.</summary>
@@ -82,6 +83,7 @@ public partial class PmrFileUtil
             return 0;
         }
 
+        // Read access is enough, so that the sizes of read-only files, such as installed content, can be taken.
         using var file = File.OpenRead(path);
         return unchecked((int)file.Length);
     }
@@ -100,6 +102,7 @@ public partial class PmrFileUtil
             return null;
         }
 
+        // Read access only, as for the size; hashing the stream keeps a large file out of memory.
         using var file = File.OpenRead(path);
         return Convert.ToHexString(MD5.HashData(file));
     }

@@ -53,13 +53,21 @@ public class BezierCurve : Component
     public ResFactor ResolutionFactor
     {
         get => resolutionFactor;
-        set => (resolutionFactor, dirty) = (value, true);
+        set
+        {
+            resolutionFactor = value;
+            dirty = true;
+        }
     }
 
     public bool IsClosedLoop
     {
         get => isClosedLoop;
-        set => (isClosedLoop, dirty) = (value, true);
+        set
+        {
+            isClosedLoop = value;
+            dirty = true;
+        }
     }
 
     /// <summary>Whether the object's rotation and scale apply to the nodes. Its position always does.</summary>
@@ -73,7 +81,11 @@ public class BezierCurve : Component
     public int CustomLinearModeRes
     {
         get => customLinearModeRes;
-        set => (customLinearModeRes, dirty) = (value, true);
+        set
+        {
+            customLinearModeRes = value;
+            dirty = true;
+        }
     }
 
     /// <summary>The length in the path's own space.</summary>
@@ -173,8 +185,10 @@ public class BezierCurve : Component
     {
         var total = CurveLength;
         var size = customLinearModeRes > 0 ? customLinearModeRes : (int)(total * (int)resolutionFactor);
+        // A path without length has nothing to map, and its bucket width would be zero.
         linearMappedPoints = new LinearModeData[total > 0f ? size : 0];
         var samples = SamplesPerLinearEntry * linearMappedPoints.Length;
+        // Walked in the path's own space, like the lengths, so that a scaled object's table still spans the path.
         var previous = OwnPointAt(0f);
         var walked = 0f;
         for (var i = 1; i < samples; i++)
@@ -311,6 +325,7 @@ public class BezierCurve : Component
             return Scalar.Saturate(t);
         }
 
+        // Taking off whole laps one at a time would never end for an infinite t.
         if (float.IsInfinity(t))
         {
             return 0f;
@@ -337,6 +352,7 @@ public class BezierCurve : Component
             walked += length;
         }
 
+        // The path's own origin, which the frame maps to the object's position.
         return Vector3.Zero;
     }
 }

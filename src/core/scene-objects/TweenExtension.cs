@@ -13,7 +13,7 @@ public static class TweenExtension
         Action? complete = null,
         Easing ease = Easing.Linear,
         float delayTime = 0f) =>
-        Tweening.Value(() => from, update.Invoke, to, time).WhenDone(complete).Eased(ease).After(delayTime);
+        Finished(Tweening.Value(() => from, update.Invoke, to, time), complete, ease, delayTime);
 
     public static Tween Vector3Change(
         Vector3 from,
@@ -23,7 +23,7 @@ public static class TweenExtension
         Action? complete = null,
         Easing ease = Easing.Linear,
         float delayTime = 0f) =>
-        Tweening.Value(() => from, update.Invoke, to, time).WhenDone(complete).Eased(ease).After(delayTime);
+        Finished(Tweening.Value(() => from, update.Invoke, to, time), complete, ease, delayTime);
 
     public static Tween ColorChange(
         Color from,
@@ -33,7 +33,7 @@ public static class TweenExtension
         Action? complete = null,
         Easing ease = Easing.Linear,
         float delayTime = 0f) =>
-        Tweening.Value(() => from, update.Invoke, to, time).WhenDone(complete).Eased(ease).After(delayTime);
+        Finished(Tweening.Value(() => from, update.Invoke, to, time), complete, ease, delayTime);
 
     public static Tween DoShakeRotation(this Transform tf, float time = 0.5f, float strength = 20f) =>
         tf.ShakeAngles(new Shake(strength), time);
@@ -58,4 +58,7 @@ public static class TweenExtension
     /// <inheritdoc cref="PlayScale(Transform, Action, float, float)"/>
     public static Tween? PlayScale(this SceneObject obj, Action? complete, float scale = 1.25f, float time = 0.12f) =>
         obj.Transform.PlayScale(complete, scale, time);
+
+    private static Tween Finished(Tween tween, Action? complete, Easing ease, float delayTime) =>
+        tween.WhenDone(complete).Eased(ease).After(delayTime);
 }

@@ -61,7 +61,11 @@ public sealed class UnsafeGlobalTimerScript : LazyMonoSingleton<UnsafeGlobalTime
             TimeNow = timeout > 0 ? TimeNow % timeout : 0;
 
             // Before the call, so that a timeout that throws does not fire again.
-            IsRemoved = !isInterval;
+            if (!isInterval)
+            {
+                IsRemoved = true;
+            }
+
             onTimer();
         }
     }

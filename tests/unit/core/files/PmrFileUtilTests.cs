@@ -11,6 +11,7 @@ public sealed class PmrFileUtilTests : AppTest
 
         PmrFileUtil.WriteAllText(At("a/b/c.txt"), "é");
         PmrFileUtil.WriteAllBytes(At("a/b/c.txt/d"), [1]);
+        PmrFileUtil.WriteAllText("", "nowhere");
 
         Assert.Equal([0xC3, 0xA9], PmrFileUtil.ReadAllBytes(At("a/b/c.txt")));
         Assert.Equal("", PmrFileUtil.LoadTextFile(At("missing")));
@@ -27,15 +28,26 @@ public sealed class PmrFileUtilTests : AppTest
     }
 
     [Theory]
-    [InlineData("a", "a/", false)]
-    [InlineData("a/b/f", "a/./b/../b/f", false)]
-    [InlineData("a/b", "a", true)]
-    [InlineData("a", "a/b", true)]
-    public void Moving_onto_into_or_over_itself_loses_nothing(string from, string to, bool isError)
+    [InlineData("move", "a", "a", false)]
+    [InlineData("move", "a", "a/", false)]
+    [InlineData("move", "a/b/f", "a/./b/../b/f", false)]
+    [InlineData("move", "a/b", "a", true)]
+    [InlineData("move", "a", "a/b", true)]
+    [InlineData("copy", "a", "a", false)]
+    [InlineData("copy", "a/b/f", "a/b/f", false)]
+    [InlineData("copy file", "a/b/f", "a/b/f", false)]
+    public void Moving_or_copying_onto_into_or_over_itself_loses_nothing(
+        string operation, string from, string to, bool isError)
     {
         Create("a/b/f");
+        Action<string, string> transfer = operation switch
+        {
+            "move" => PmrFileUtil.Move,
+            "copy" => (source, destination) => PmrFileUtil.Copy(source, destination),
+            _ => (source, destination) => PmrFileUtil.CopyFile(source, destination),
+        };
 
-        var error = Record.Exception(() => PmrFileUtil.Move(At(from), At(to)));
+        var error = Record.Exception(() => transfer(At(from), At(to)));
 
         Assert.Equal(isError, error is IOException);
         AssertFiles("a/b/f=a/b/f");
@@ -106,6 +118,7 @@ public sealed class PmrFileUtilTests : AppTest
         Create("a/x.png", "a/y.PNG", "a/sub/z.png");
 
         Assert.Equal(["x"], PmrFileUtil.GetFilesNameWithoutExtension(At("a"), [".png"]));
+        Assert.Empty(PmrFileUtil.GetFiles(At("a"), includeExtensions: null)!);
         Assert.Equal(["sub"], PmrFileUtil.GetDirectoriesName(At("a")));
         Assert.Null(PmrFileUtil.GetFilesName(At("missing")));
 
@@ -126,6 +139,7 @@ public sealed class PmrFileUtilTests : AppTest
         Assert.Equal((3, Digest), (PmrFileUtil.GetFileSize(At("abc")), PmrFileUtil.GetMD5HashFromFile(At("abc"))));
         Assert.Equal((0, null), (PmrFileUtil.GetFileSize(At("none")), PmrFileUtil.GetMD5HashFromFile(At("none"))));
         Assert.Equal((Digest.ToLowerInvariant(), Digest), ("abc".ToMD5(), "abc".ToMD5(upper: true)));
+        Assert.Equal("d41d8cd98f00b204e9800998ecf8427e", "".ToMD5());
 
         // An administrator may write to a read-only file, but nobody may write to a running program.
         Assert.True(PmrFileUtil.GetFileSize(Environment.ProcessPath!) > 0);
@@ -136,6 +150,7 @@ public sealed class PmrFileUtilTests : AppTest
     public void Paths_are_joined_with_one_slash()
     {
         Assert.Equal("a/b/c/d", PathUtil.Build("a/", "b\\c", "", "d"));
+        Assert.Equal("b", PathUtil.Combine("", "b"));
         Assert.Equal("/b/c", PathUtil.Build("a", "/b", "c"));
         Assert.Equal("a\\b", PathUtil.Build("a\\b"));
         Assert.Equal("c", PmrFileUtil.GetFullPathWithoutExtension("c.txt"));

@@ -29,7 +29,8 @@ public sealed class BezierCurveTests : AppTest
     public void The_linear_mode_keeps_an_even_pace_at_any_scale(float scale)
     {
         var path = Through(0, 10);
-        (path[0].type, path[0].handle1) = (ConnectionType.Linked, new Vector3(1, 0, 0));
+        path[0].type = ConnectionType.Linked;
+        path[0].handle1 = new Vector3(1, 0, 0);
         path.Transform.LocalScale = new Vector3(scale);
 
         Assert.Equal(3, path.GetVector(0.5f).X / scale, 1e-3f);

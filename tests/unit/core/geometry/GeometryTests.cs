@@ -9,7 +9,8 @@ public sealed class GeometryTests : AppTest
     [Fact]
     public void A_curve_of_any_degree_is_sampled_one_step_short_of_its_end()
     {
-        var (samples, scratch) = (new Vector3[4], new Vector3[2]);
+        var samples = new Vector3[4];
+        var scratch = new Vector3[2];
 
         BezierUtil.DrawCurve([Vector3.Zero, new(2, 4, 0), new(4, 0, 0)], samples, scratch);
 
@@ -96,5 +97,16 @@ public sealed class GeometryTests : AppTest
 
         paper.Size *= 100;
         Assert.False(UIMath.IsUIInScreen(paper, camera));
+    }
+
+    [Theory]
+    [InlineData(-2, false)]
+    [InlineData(-1.5f, true)]
+    public void A_corner_on_the_edge_of_the_screen_is_not_on_it(float x, bool isOnScreen)
+    {
+        var label = new SceneObject().Add<AnchoredRect>(rect => rect.Size = new Vector2(4, 2));
+        label.Transform.Position = new Vector3(x, 100, 0);
+
+        Assert.Equal(isOnScreen, UIMath.IsUIInScreen(label, UICamera: null));
     }
 }

@@ -58,6 +58,7 @@ public sealed class TaskUtilTests : AppTest
 
         task.CompleteTask();
         Assert.True(AwaitAll([() => task]).IsCompletedSuccessfully);
+        Assert.Same(task, task.GetAwaiter().GetResult());
         Step();
 
         Assert.Equal(["done", "0"], _events);

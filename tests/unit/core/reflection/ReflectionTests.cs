@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Reflection.Emit;
+using App.Main;
 using Plemora.Mirel;
 
 namespace Orvane.Core.Tests;
@@ -19,6 +20,11 @@ public sealed class ReflectionTests : AppTest
         Assert.Null(ReflectionUtil.FindType("Orvane.Platform", name));
         Assert.Equal(typeof(Kernox.Rule), ReflectionUtil.SearchType(name, ["^(?!Orvane)"]));
         Assert.Null(ReflectionUtil.SearchType(name, ["^(?!Orvane)", "Core$"]));
+
+        Type[] twins = [TypeInNewAssembly("First", "Twin"), TypeInNewAssembly("Second", "Twin")];
+        Assembly[] both = [twins[0].Assembly, twins[1].Assembly];
+        Assert.Equal(twins, ReflectionUtil.FindTypes(both, ["Twin"]));
+        Assert.Same(twins[0], ReflectionUtil.FindType(both, "Twin"));
     }
 
     [Fact]
@@ -97,6 +103,20 @@ public sealed class ReflectionTests : AppTest
         Type[] types = [typeof(sbyte), typeof(decimal), typeof(DayOfWeek), typeof(char), typeof(bool), typeof(int?)];
 
         Assert.Equal(types[..2], types.Where(ReflectionUtil.IsNumber));
+    }
+
+    [Fact]
+    public void The_default_of_a_value_type_is_its_zero_boxed_and_of_any_other_type_null()
+    {
+        Assert.Equal(0, typeof(int).DefaultForType());
+        Assert.Equal(default(DateTime), typeof(DateTime).DefaultForType());
+        Assert.Null(typeof(string).DefaultForType());
+    }
+
+    private static Type TypeInNewAssembly(string assemblyName, string typeName)
+    {
+        var assembly = AssemblyBuilder.DefineDynamicAssembly(new(assemblyName), AssemblyBuilderAccess.RunAndCollect);
+        return assembly.DefineDynamicModule(assemblyName).DefineType(typeName, TypeAttributes.Public).CreateType();
     }
 
     private abstract class Shape : IShape

@@ -106,7 +106,8 @@ public sealed class ObjectHelperTests : AppTest
     public void An_object_is_hit_behind_another_and_beyond_the_point_aimed_at()
     {
         var camera = _object.Add<Camera>();
-        var (near, far) = (BoxAt(new Vector3(0, 0, 10)), BoxAt(new Vector3(0, 0, 1500)).Layer(Layers.NoRays));
+        var near = BoxAt(new Vector3(0, 0, 10));
+        var far = BoxAt(new Vector3(0, 0, 1500)).Layer(Layers.NoRays);
 
         Assert.True(far.IsRayHit(camera, Vector3.Forward));
         Assert.True(far.IsRayHit(camera, camera.PixelSize / 2));
@@ -142,6 +143,15 @@ public sealed class ObjectHelperTests : AppTest
 
         window.Capture().AssertColor(160, 90, new Color(0.5f, 0, 0.5f));
     }
+
+    [Theory]
+    [InlineData("#ff0000", 1, 0, 0, 1)]
+    [InlineData("white", 1, 1, 1, 1)]
+    [InlineData("no colour", 0, 0, 0, 1)]
+    [InlineData(null, 0, 0, 0, 1)]
+    public void An_html_colour_string_is_read_and_anything_else_is_opaque_black(
+        string? text, float red, float green, float blue, float alpha) =>
+        Assert.Equal(new Color(red, green, blue, alpha), text.HtmlStringToColor());
 
     private static SceneObject BoxAt(Vector3 position) =>
         new SceneObject { Transform = { Position = position } }.Add<BoxCollider>().Owner;
