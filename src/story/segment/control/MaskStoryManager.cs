@@ -206,9 +206,11 @@ public partial class MaskStoryManager : MonoSingleton<MaskStoryManager>
     /// <summary>Raises a saved counter, which is kept as text, and reports it.</summary>
     private void Count(string counter, string eventId)
     {
-        var (values, key) = (StoryModel.Data.StringValue, SubAppID + counter);
+        var values = StoryModel.Data.StringValue;
+        var key = SubAppID + counter;
         var count = values[key] is [_, ..] saved ? int.Parse(saved, CultureInfo.InvariantCulture) + 1 : 1;
-        var text = values[key] = count.ToString(CultureInfo.InvariantCulture);
+        var text = count.ToString(CultureInfo.InvariantCulture);
+        values[key] = text;
         StoryPlusEventCollect.Sends(eventId, StorySendTitle, count > HighestReportedCount ? "15+" : text);
     }
 }
