@@ -45,6 +45,7 @@ public partial class StoryVideoPlayerManager
     /// <summary>Leaves the big interactive, if one is shown and is not being left already.</summary>
     public void ReceiveBigInteractiveBack()
     {
+        // A stray or repeated back would otherwise cut to the next clip and lose the one on screen.
         if (_phase != Phase.InBigInteractive)
         {
             return;
@@ -168,6 +169,7 @@ public partial class StoryVideoPlayerManager
     {
         StoryModel.HasUnlock = true;
         _ui.BackAndPlayContainer.IsActive = false;
+        // An idle clip that follows keeps the controls away until its small interaction is solved.
         if (!StoryModel.IsCompleteAllInteractive && _phase != Phase.InLittleInteractive)
         {
             _ui.Show();

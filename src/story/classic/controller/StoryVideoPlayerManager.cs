@@ -161,6 +161,7 @@ public partial class StoryVideoPlayerManager : MonoSingleton<StoryVideoPlayerMan
             PlatformLog.Info($"预加载完成数...{_prepareCompleteNum}");
         }
 
+        // A story with fewer clips left than are kept prepared starts once all of them are.
         if (!_hasBegun && _prepareCompleteNum == int.Min(PreloadedClips + 1, InteractiveParameters.Count - SkipIndex))
         {
             _hasBegun = true;
