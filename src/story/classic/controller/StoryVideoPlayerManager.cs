@@ -28,12 +28,12 @@ public partial class StoryVideoPlayerManager : MonoSingleton<StoryVideoPlayerMan
 
     private readonly PreparedClips _prepared = new(PreloadedClips);
     private readonly AwaitedStart _awaitedStart = new();
+    private readonly LittleInteractiveCopy _littleInteractive = new();
 
     private VideoPlayerManager _pipeline = null!;
     private StoryVideoPlayerEvent _hooks = null!;
     private StoryVideoPlayerUI _ui = null!;
     private StoryStage _stage = null!;
-    private SceneObject? _littleInteractive;
 
     private Phase _phase;
     private int _clipIndex;
@@ -61,6 +61,7 @@ public partial class StoryVideoPlayerManager : MonoSingleton<StoryVideoPlayerMan
         TempData.SetBool(StoryModel.COMPLETE_STATE, complete, oneTimeUse: true);
         if (StoryEvent.CustomExitEvent is { } customExit)
         {
+            // Cleared first, so that the custom exit may set one for the next time.
             StoryEvent.CustomExitEvent = null;
             customExit();
         }
@@ -76,7 +77,7 @@ public partial class StoryVideoPlayerManager : MonoSingleton<StoryVideoPlayerMan
         if (_phase == Phase.InLittleInteractive)
         {
             StoryAudio.DestroyAllAudio(AudioType.Voice);
-            _littleInteractive?.Destroy();
+            _littleInteractive.Remove();
             _phase = Phase.Watching;
             PlayNext();
         }
@@ -222,13 +223,7 @@ public partial class StoryVideoPlayerManager : MonoSingleton<StoryVideoPlayerMan
 
         _ui.EnterLittleInteractive();
         _phase = Phase.InLittleInteractive;
-        if (Clip.LittleInteractive.IfExists() is { } template)
-        {
-            _littleInteractive = template.Copy(template.Transform.Parent);
-            _littleInteractive.Name = template.Name;
-            _littleInteractive.IsActive = true;
-        }
-
+        _littleInteractive.Show(Clip.LittleInteractive);
         _hooks.EnterSmallInteractiveEvent.RaiseGuarded(_clipIndex);
     }
 }
