@@ -20,6 +20,7 @@ public abstract class MonoSingleton<T> : Component
     /// <inheritdoc cref="HasIns"/>
     public bool Has => HasIns;
 
+    // Every manager is held from its creation, also on an inactive object, so Ins never makes a second one beside it.
     protected override void OnCreate()
     {
         Slot.Hold((T)this);

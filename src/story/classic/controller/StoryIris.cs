@@ -18,6 +18,7 @@ internal sealed class StoryIris : IDisposable
     {
         if (replacement is null)
         {
+            // An iris that is still opening would ignore a plain shrink, and the story would wait for it in vain.
             SceneTrans.Shrink(OnClosed, overwriteAction: true, Seconds, autoExpand: false);
         }
         else

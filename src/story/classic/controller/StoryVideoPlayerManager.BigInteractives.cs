@@ -8,13 +8,13 @@ namespace Plemora.Orvane.Story;
 public partial class StoryVideoPlayerManager
 {
     private readonly StoryIris _iris = new();
-    private InteractiveScene? _bigInteractive;
+    private readonly BigInteractiveLaunch _launch = new();
 
     private string BigInteractiveName => Clip.BigInteractiveName ?? "";
 
     // A player that cannot open its file stops by itself, and would be waited for in vain.
     private bool IsClipStarting =>
-        _awaitedStart is not null && _pipeline.CurrentVideoPlayer is not { IsPlaying: false, IsPrepared: false };
+        _awaitedStart.IsAwaited && _pipeline.CurrentVideoPlayer is not { IsPlaying: false, IsPrepared: false };
 
     /// <summary>Enters the big interactive of the current clip.</summary>
     public void Reenter()
@@ -45,6 +45,7 @@ public partial class StoryVideoPlayerManager
     /// <summary>Leaves the big interactive, if one is shown and is not being left already.</summary>
     public void ReceiveBigInteractiveBack()
     {
+        // A stray or repeated back would otherwise cut to the next clip and lose the one on screen.
         if (_phase != Phase.InBigInteractive)
         {
             return;
@@ -65,11 +66,11 @@ public partial class StoryVideoPlayerManager
         }
 
         // A node can be chosen while the first clips are still being prepared. They must not start afterwards.
-        _hasBegun = true;
+        _prepared.Forestall();
         _phase = Phase.EnteringBigInteractive;
         _pipeline.PauseControlState = false;
         var animation = new StoryTransAnimation(ShowBigInteractive);
-        Launch(animation);
+        _launch.Launch(BigInteractiveName, animation, () => SkipOnFailure(animation));
         _iris.Close(_hooks.EnterMaskShrinkEvent, () =>
         {
             _ui.EnterBigInteractive();
@@ -77,24 +78,11 @@ public partial class StoryVideoPlayerManager
         });
     }
 
-    private void Launch(StoryTransAnimation animation)
+    private void SkipOnFailure(StoryTransAnimation animation)
     {
-        try
+        if (this.Exists())
         {
-            _bigInteractive = InteractiveScene.Launch(BigInteractiveName, animation, Skip);
-        }
-        catch (Exception error)
-        {
-            Skip(error);
-        }
-
-        void Skip(Exception error)
-        {
-            PlatformLog.Exception(error);
-            if (this.Exists())
-            {
-                StartRoutine(SkipBigInteractive(covered: animation.LoadingToTargetPhase()));
-            }
+            StartRoutine(SkipBigInteractive(covered: animation.LoadingToTargetPhase()));
         }
     }
 
@@ -120,7 +108,7 @@ public partial class StoryVideoPlayerManager
         }
 
         StoryModel.ButtonState = true;
-        ShowHide(isShown: false);
+        _stage.Show(isShown: false);
         _iris.Open(_hooks.EnterMaskExpandEvent);
         _hooks.EnterBigInteractiveEvent.RaiseGuarded(BigInteractiveName);
     }
@@ -134,8 +122,8 @@ public partial class StoryVideoPlayerManager
     private IEnumerator UnloadBigInteractive()
     {
         var name = BigInteractiveName;
-        ShowHide(isShown: true);
-        UnloadScene();
+        _stage.Show(isShown: true);
+        _launch.Unload();
         if (!PlayNext())
         {
             yield break;
@@ -150,24 +138,11 @@ public partial class StoryVideoPlayerManager
         ResumeAfter(name);
     }
 
-    private void UnloadScene()
-    {
-        try
-        {
-            _bigInteractive?.Unload();
-        }
-        catch (Exception error)
-        {
-            PlatformLog.Exception(error);
-        }
-
-        _bigInteractive = null;
-    }
-
     private void ResumeAfter(string bigInteractive)
     {
         StoryModel.HasUnlock = true;
         _ui.BackAndPlayContainer.IsActive = false;
+        // An idle clip that follows keeps the controls away until its small interaction is solved.
         if (!StoryModel.IsCompleteAllInteractive && _phase != Phase.InLittleInteractive)
         {
             _ui.Show();
@@ -181,12 +156,5 @@ public partial class StoryVideoPlayerManager
         {
             _phase = Phase.Watching;
         }
-    }
-
-    private void ShowHide(bool isShown)
-    {
-        _storyCheat?.IsEnabled = isShown;
-        _uiCanvas?.IsActive = isShown;
-        _videoPlayCamera?.IsActive = isShown;
     }
 }

@@ -26,21 +26,17 @@ public partial class StoryVideoPlayerManager : MonoSingleton<StoryVideoPlayerMan
     /// <summary>The clips. The first is "video_1.mp4", or "video_1_idle.mp4" if it is idle.</summary>
     public List<InteractiveParameter> InteractiveParameters = [];
 
+    private readonly PreparedClips _prepared = new(PreloadedClips);
+    private readonly AwaitedStart _awaitedStart = new();
+    private readonly LittleInteractiveCopy _littleInteractive = new();
+
     private VideoPlayerManager _pipeline = null!;
     private StoryVideoPlayerEvent _hooks = null!;
     private StoryVideoPlayerUI _ui = null!;
-    private SceneObject? _uiCanvas;
-    private SceneObject? _videoPlayCamera;
-    private StoryCheat? _storyCheat;
-    private SceneObject? _littleInteractive;
+    private StoryStage _stage = null!;
 
     private Phase _phase;
     private int _clipIndex;
-    private int _prepareCompleteNum;
-    private bool _hasBegun;
-
-    // A player also reports a start after every pause, so only the first one after a cut is awaited.
-    private Action? _awaitedStart;
 
     private enum Phase
     {
@@ -52,8 +48,7 @@ public partial class StoryVideoPlayerManager : MonoSingleton<StoryVideoPlayerMan
     }
 
     /// <summary>Whether enough clips are prepared to skip to the end of this one.</summary>
-    public bool IsFastForward =>
-        _prepareCompleteNum - _clipIndex > PreloadedClips || _prepareCompleteNum == InteractiveParameters.Count;
+    public bool IsFastForward => _prepared.AllowSkipAfter(_clipIndex, InteractiveParameters.Count);
 
     private InteractiveParameter Clip => InteractiveParameters[_clipIndex];
 
@@ -66,6 +61,7 @@ public partial class StoryVideoPlayerManager : MonoSingleton<StoryVideoPlayerMan
         TempData.SetBool(StoryModel.COMPLETE_STATE, complete, oneTimeUse: true);
         if (StoryEvent.CustomExitEvent is { } customExit)
         {
+            // Cleared first, so that the custom exit may set one for the next time.
             StoryEvent.CustomExitEvent = null;
             customExit();
         }
@@ -81,7 +77,7 @@ public partial class StoryVideoPlayerManager : MonoSingleton<StoryVideoPlayerMan
         if (_phase == Phase.InLittleInteractive)
         {
             StoryAudio.DestroyAllAudio(AudioType.Voice);
-            _littleInteractive?.Destroy();
+            _littleInteractive.Remove();
             _phase = Phase.Watching;
             PlayNext();
         }
@@ -91,12 +87,11 @@ public partial class StoryVideoPlayerManager : MonoSingleton<StoryVideoPlayerMan
 
     protected override void OnStart()
     {
-        _uiCanvas = Owner.Find("Canvas");
-        _videoPlayCamera = Owner.Find("VideoPlayer/VideoPlayerCamera");
         _pipeline = VideoPlayerManager.Ins;
         _hooks = StoryVideoPlayerEvent.Ins;
         _ui = StoryVideoPlayerUI.Ins;
-        _storyCheat = StoryModel.IsDebug ? Owner.Add<StoryCheat>() : null;
+        var storyCheat = StoryModel.IsDebug ? Owner.Add<StoryCheat>() : null;
+        _stage = new StoryStage(Owner.Find("Canvas"), Owner.Find("VideoPlayer/VideoPlayerCamera"), storyCheat);
         StartRoutine(ReportProgress());
         Subscribe();
         _clipIndex = SkipIndex;
@@ -130,7 +125,7 @@ public partial class StoryVideoPlayerManager : MonoSingleton<StoryVideoPlayerMan
     private void Subscribe()
     {
         _pipeline.PrepareCompletedAction += PrepareCompleted;
-        _pipeline.StartedAction += OnPlayerStarted;
+        _pipeline.StartedAction += _awaitedStart.OnStarted;
         _pipeline.LoopPointReachedAction += LoopPointReached;
         _ui.ReenterAction += Reenter;
         _ui.BackAction += Back;
@@ -155,25 +150,17 @@ public partial class StoryVideoPlayerManager : MonoSingleton<StoryVideoPlayerMan
 
     private void PrepareCompleted(FilmPlayer player)
     {
-        _prepareCompleteNum++;
+        var begins = _prepared.AddAndBegin(InteractiveParameters.Count - SkipIndex);
         if (StoryModel.IsDebug)
         {
-            PlatformLog.Info($"预加载完成数...{_prepareCompleteNum}");
+            PlatformLog.Info($"预加载完成数...{_prepared.Count}");
         }
 
-        if (!_hasBegun && _prepareCompleteNum == int.Min(PreloadedClips + 1, InteractiveParameters.Count - SkipIndex))
+        if (begins)
         {
-            _hasBegun = true;
-            _awaitedStart = Started;
+            _awaitedStart.Await(Started);
             _pipeline.PlayFirstOne();
         }
-    }
-
-    private void OnPlayerStarted(FilmPlayer player)
-    {
-        var awaited = _awaitedStart;
-        _awaitedStart = null;
-        awaited?.Invoke();
     }
 
     private void Started()
@@ -212,7 +199,7 @@ public partial class StoryVideoPlayerManager : MonoSingleton<StoryVideoPlayerMan
             return false;
         }
 
-        _awaitedStart = NextVideoStart;
+        _awaitedStart.Await(NextVideoStart);
         _clipIndex++;
         SetUpClip();
         return true;
@@ -236,13 +223,7 @@ public partial class StoryVideoPlayerManager : MonoSingleton<StoryVideoPlayerMan
 
         _ui.EnterLittleInteractive();
         _phase = Phase.InLittleInteractive;
-        if (Clip.LittleInteractive.IfExists() is { } template)
-        {
-            _littleInteractive = template.Copy(template.Transform.Parent);
-            _littleInteractive.Name = template.Name;
-            _littleInteractive.IsActive = true;
-        }
-
+        _littleInteractive.Show(Clip.LittleInteractive);
         _hooks.EnterSmallInteractiveEvent.RaiseGuarded(_clipIndex);
     }
 }

@@ -77,6 +77,10 @@ public class DragInteractive : HintedInteractive
         }
 
         prop.TweenScale(1, ReturnSeconds);
-        prop.TweenPosition(_origin, ReturnSeconds).WhenDone(() => (drag.IsEnabled, _isAway) = (true, false));
+        prop.TweenPosition(_origin, ReturnSeconds).WhenDone(() =>
+        {
+            drag.IsEnabled = true;
+            _isAway = false;
+        });
     }
 }

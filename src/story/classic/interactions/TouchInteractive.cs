@@ -46,7 +46,8 @@ public class TouchInteractive : HintedInteractive
             return;
         }
 
-        var (pointer, isHeld) = (Input.PointerPosition, Input.IsHeld(PointerButton.Left));
+        var pointer = Input.PointerPosition;
+        var isHeld = Input.IsHeld(PointerButton.Left);
 
         // A finger that was down before the interaction began counts from where it is first seen.
         if (Input.WasPressed(PointerButton.Left) || (isHeld && !_isDown))

@@ -20,6 +20,7 @@ public class VideoPlayerManager : MonoSingleton<VideoPlayerManager>
     /// <summary>The camera on whose far plane the clips are shown.</summary>
     public Camera VideoPlayerCamera = null!;
 
+    // The players cut away from, which hold their last picture. A second cut may come before the first completes.
     private readonly List<FilmPlayer> _cutAway = [];
     private List<VideoPlayerParameter> _clips = [];
     private int _createIndex;

@@ -63,6 +63,7 @@ public partial class MaskStoryManager
     /// <summary>Takes a launch's first back message: saves the completion, and leaves once the scene is in.</summary>
     private void Return(InteractiveType kind, Action<MaskInteractiveParameter> leave)
     {
+        // A repeated back message of the same launch would otherwise skip a segment.
         if (_interactiveSceneName is not { } key)
         {
             return;
@@ -104,6 +105,7 @@ public partial class MaskStoryManager
             Videos.PauseControlState = true;
         }
 
+        // The buttons come back also when the scene has gone by another way meanwhile.
         void UnloadLate()
         {
             Unload();

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Plemora.CodingTools;
 using Plemora.Orvane.Story;
 
@@ -12,7 +11,6 @@ public partial class MaskStoryManager : MonoSingleton<MaskStoryManager>
 {
     private const string EntryCountKey = "进入数";
     private const string CompletionCountKey = "完成数";
-    private const int HighestReportedCount = 15;
 
     /// <summary>The id of the story's sub-app, with which its saved keys begin.</summary>
     public static string SubAppID = "";
@@ -187,7 +185,7 @@ public partial class MaskStoryManager : MonoSingleton<MaskStoryManager>
     {
         if (EnterStorySend)
         {
-            Count(EntryCountKey, EnterStorySendKey);
+            Report(EnterStorySendKey, SavedCounter.Raise(SubAppID + EntryCountKey));
         }
 
         ParameterInit();
@@ -197,18 +195,11 @@ public partial class MaskStoryManager : MonoSingleton<MaskStoryManager>
     {
         if (CompleteSend)
         {
-            Count(CompletionCountKey, CompleteSendKey);
+            Report(CompleteSendKey, SavedCounter.Raise(SubAppID + CompletionCountKey));
         }
 
         MaskStoryEvent.StoryCompletedAction?.Invoke();
     }
 
-    /// <summary>Raises a saved counter, which is kept as text, and reports it.</summary>
-    private void Count(string counter, string eventId)
-    {
-        var (values, key) = (StoryModel.Data.StringValue, SubAppID + counter);
-        var count = values[key] is [_, ..] saved ? int.Parse(saved, CultureInfo.InvariantCulture) + 1 : 1;
-        var text = values[key] = count.ToString(CultureInfo.InvariantCulture);
-        StoryPlusEventCollect.Sends(eventId, StorySendTitle, count > HighestReportedCount ? "15+" : text);
-    }
+    private void Report(string eventId, string count) => StoryPlusEventCollect.Sends(eventId, StorySendTitle, count);
 }

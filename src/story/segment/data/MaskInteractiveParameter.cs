@@ -106,12 +106,23 @@ public class MaskInteractiveParameter
         InteractivePersistence = StoryModel.Data.BoolValue[projectName + InteractiveName];
 
     /// <summary>Saves that the interactive has been completed.</summary>
-    public void UpdateInteractivePersistence(string projectName, string InteractiveName) =>
-        StoryModel.Data.BoolValue[projectName + InteractiveName] = InteractivePersistence = true;
+    public void UpdateInteractivePersistence(string projectName, string InteractiveName)
+    {
+        StoryModel.Data.BoolValue[projectName + InteractiveName] = true;
+        InteractivePersistence = true;
+    }
 
     /// <summary>Suppresses the lesson overlay until <see cref="ResetIsJump"/>.</summary>
-    public void StartPauseIsJump() =>
-        (PauseStach, IsUseLessonsJump, StartPauseIsJumpBool) = (IsUseLessonsJump, false, true);
+    public void StartPauseIsJump()
+    {
+        PauseStach = IsUseLessonsJump;
+        IsUseLessonsJump = false;
+        StartPauseIsJumpBool = true;
+    }
 
-    public void ResetIsJump() => (StartPauseIsJumpBool, IsUseLessonsJump) = (false, PauseStach);
+    public void ResetIsJump()
+    {
+        StartPauseIsJumpBool = false;
+        IsUseLessonsJump = PauseStach;
+    }
 }

@@ -90,6 +90,7 @@ public partial class MaskStoryBgmManager
 
             if (overlay != cue.BgmOverlayOptionslist[^1])
             {
+                // The next piece waits for this overlay's own sound, not for the one it followed.
                 ScheduleOverlay(cue, overlay.AudioData, overlay.PlayTime, overlay.PlayComponent);
             }
         });

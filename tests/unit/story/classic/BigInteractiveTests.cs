@@ -93,6 +93,7 @@ public sealed class BigInteractiveTests : ClassicStoryTest
         if (className is not null)
         {
             StoryModel.AddTypeMapping(scene, className);
+            StoryModel.AddTypeMapping(scene, "Fable.Game");
         }
 
         SavedProgress = 2;

@@ -30,8 +30,12 @@ public sealed class ControlsTests : ClassicStoryTest
     {
         BeginLongClip();
         var ear = Own(new Recording());
+        var (pauses, plays) = (0, 0);
+        Pipeline.PauseAction += _ => pauses++;
+        Pipeline.PlayAction += _ => plays++;
 
         User.Click(Controls.PauseButton);
+        Pipeline.Pause();
         Press(Controls.BackButton2);
         var position = Pipeline.CurrentVideoPlayer!.Position;
         TapThePicture();
@@ -41,7 +45,9 @@ public sealed class ControlsTests : ClassicStoryTest
         Assert.Same(Controls.BackAndPlayContainer, Controls.BackButton2.Parent);
 
         Press(Controls.PlayButton);
+        Pipeline.Play();
         StepFor(1);
+        Assert.Equal((1, 1), (pauses, plays));
         Assert.InRange(Pipeline.CurrentVideoPlayer.Position - position, 0.9f, 1.1f);
         Assert.Equal((1, false), (Controls.CanvasGroup.Alpha, Controls.BackAndPlayContainer.IsActive));
         Assert.Same(Controls.CanvasGroup.Owner, Controls.BackButton2.Parent);

@@ -1,5 +1,6 @@
 using Platform.Physics;
 using Platform.Rendering;
+using Platform.Tweens;
 using Platform.UI;
 
 namespace Orvane.Stories.Tests;
@@ -59,6 +60,11 @@ public sealed class SmallInteractionTests : StoryTest
         StepFor(3.5f + 0.5f + 0.1f);
         Assert.True(prop.Transform.LocalScale.X > 1.1f);
         StepFor(1);
+        User.Press(User.PointOf(prop));
+        StepFor(4.2f);
+        Assert.False(Tweening.IsTweening(prop.Transform), "A held prop pulses with the hint.");
+        User.Release();
+        StepFor(0.35f);
 
         User.Drag(At(0), At(-3));
         User.Drag(User.PointOf(prop), At(3));

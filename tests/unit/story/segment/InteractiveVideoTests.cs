@@ -36,7 +36,10 @@ public sealed class InteractiveVideoTests : SegmentStoryTest
     [Fact]
     public void Without_a_live_extra_video_it_plays_the_file_itself_with_its_voice_each_time()
     {
-        Play(Small(), WithExtra(Mask(), Extra));
+        var small = Small();
+        small.IsNeedDownLoadVideo = true;
+        small.NeedDownLoadVideoList = [];
+        Play(small, WithExtra(Mask(), Extra));
         var ear = Own(new Recording());
         var element = MakeElement(Extra);
         element.VoiceClip = Tones.Clip(Voice, 0.3f);
@@ -46,6 +49,7 @@ public sealed class InteractiveVideoTests : SegmentStoryTest
         PlayToEnd(element);
 
         Assert.False(element.UseOtherVideoData);
+        Assert.Null(Videos.VideoDataList[0].interactiveVideoDataList);
         Assert.Equal(["start", "end", "start", "end"], _heard);
         Assert.True(ear.Level(Voice, again + 0.1f, again + 0.25f) > Tones.Amplitude / 2);
     }

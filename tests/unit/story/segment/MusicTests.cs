@@ -74,6 +74,18 @@ public sealed class MusicTests : SegmentStoryTest
         AssertHeard((2.1f, []));
     }
 
+    [Fact]
+    public void The_music_of_a_small_interactive_carries_on_whatever_its_stop_type_says()
+    {
+        var cue = Piece<Cue>(400, 9);
+        cue.InteractiveType = InteractiveType.小互动;
+        Begin(Plain(), cue);
+        StepFor(2.5f);
+
+        AssertHeard((0.5f, [400]), (2.1f, [400]));
+        Assert.Equal(StopType.连续, cue.StopType);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
