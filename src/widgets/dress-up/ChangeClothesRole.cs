@@ -54,12 +54,14 @@ public sealed class ChangeClothesRole : Component
     /// </summary>
     public string? ClothAt(Ray ray)
     {
-        var (nearest, distance) = ((SceneObject?)null, float.PositiveInfinity);
+        SceneObject? nearest = null;
+        var distance = float.PositiveInfinity;
         foreach (var mesh in Owner.FindAllBelow<SkinnedRenderer>())
         {
             if (mesh.Raycast(ray) is { } hit && hit.Distance < distance && IsOpaqueAt(mesh, hit.Uv))
             {
-                (nearest, distance) = (mesh.Owner, hit.Distance);
+                nearest = mesh.Owner;
+                distance = hit.Distance;
             }
         }
 
@@ -122,6 +124,7 @@ public sealed class ChangeClothesRole : Component
     /// <summary>Takes off a cloth wherever it is worn. Slots that have moved on to another stay as they are.</summary>
     public void ClearClothByName(string clothName)
     {
+        // Only where it is still the slot's cloth, or the character's own meshes would show through the next one.
         foreach (var (bodyKey, wornThere) in _roleClothes)
         {
             if (wornThere == clothName)
