@@ -34,8 +34,9 @@ public sealed class PrefabLightMapSaver : Component
         foreach (var info in m_RendererInfo)
         {
             var index = info.lightmapIndex;
+            var isTemplates = index >= 0 && index < sceneIndexes.Length;
             var renderer = info.renderer.IfExists();
-            renderer?.LightMapIndex = index >= 0 && index < sceneIndexes.Length ? sceneIndexes[index] : index;
+            renderer?.LightMapIndex = isTemplates ? sceneIndexes[index] : index;
             renderer?.LightMapPlacement = info.lightmapOffsetScale;
         }
     }
