@@ -37,7 +37,8 @@ public sealed class GraffitiTextureAnimation : Component
     {
         _masks.BeginRenewal();
         GraffitiRT = _masks.Own(new RenderTarget(MaskSize, MaskSize));
-        (CameraGo.IfExists()?.Get<Camera>() ?? CreateCamera()).Target = GraffitiRT;
+        var camera = CameraGo.IfExists()?.Get<Camera>() ?? CreateCamera();
+        camera.Target = GraffitiRT;
         isAnimation = true;
         StopAllRoutines();
         StartRoutine(Reveal());

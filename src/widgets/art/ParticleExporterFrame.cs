@@ -119,8 +119,11 @@ public sealed class ParticleExporterFrame : Component
         yield return Wait.EndOfFrame;
         ReleaseTime();
         Align(camera, original);
-        var file = $"{realFolder}/{++currentIndex:D04}.png";
+        currentIndex++;
+        var file = $"{realFolder}/{currentIndex:D04}.png";
         PlatformLog.Info(file);
+
+        // The read-backs are never uploaded, so they hold no device memory and need no forced collection.
         File.WriteAllBytes(file, Matte(Photograph(camera, Color.Black), Photograph(camera, Color.White)).ToPng());
     }
 

@@ -34,8 +34,9 @@ public sealed class PrefabLightMapSaver : Component
         foreach (var info in m_RendererInfo)
         {
             var index = info.lightmapIndex;
+            var isTemplates = index >= 0 && index < sceneIndexes.Length;
             var renderer = info.renderer.IfExists();
-            renderer?.LightMapIndex = index >= 0 && index < sceneIndexes.Length ? sceneIndexes[index] : index;
+            renderer?.LightMapIndex = isTemplates ? sceneIndexes[index] : index;
             renderer?.LightMapPlacement = info.lightmapOffsetScale;
         }
     }
@@ -43,6 +44,8 @@ public sealed class PrefabLightMapSaver : Component
     protected override void OnCreate() => Sysc();
 
     /// <returns>Where each of the template's light maps now is in the scene's table.</returns>
+    // Worked out afresh at every run, so that a second run neither appends the same maps again nor renumbers twice.
+    // Our light maps hold colour alone, so there is no directional mode to turn off first.
     private int[] MergeIntoScene()
     {
         var existing = Lighting.LightMaps;

@@ -61,11 +61,17 @@ public sealed class UV_Animation : Component
         if (isAnimated)
         {
             offset += speed * Clock.Delta;
-            offset -= MathF.Abs(offset) > 1 ? MathF.Truncate(offset) : 0;
+
+            // Whole turns rather than one, since a long frame can carry a fast scroll past 2.
+            if (MathF.Abs(offset) > 1)
+            {
+                offset -= MathF.Truncate(offset);
+            }
         }
         else if (speed != lastFixed)
         {
-            offset = lastFixed = speed;
+            offset = speed;
+            lastFixed = speed;
         }
     }
 }

@@ -13,6 +13,7 @@ internal static class BlurPasses
     /// <summary>Copies a picture with its size halved a number of times.</summary>
     public static RenderTarget Shrink(RenderTarget source, int halvings)
     {
+        // A negative count would enlarge the picture, which only costs fill rate and blurs nothing more.
         var small = RenderTarget.Rent(
             (int)MathF.ScaleB(source.Width, -int.Max(halvings, 0)),
             (int)MathF.ScaleB(source.Height, -int.Max(halvings, 0)));

@@ -72,6 +72,8 @@ public sealed class FrameBlurEffect : Component
         BlurShader = BlurShader.IfExists() ?? Shader.Find(ShaderName);
         material = BlurShader is null ? null : _made.Own(new Material(BlurShader));
         sourceRT = CreateTarget(divisor: 1);
+
+        // No halving at all shows the picture at full size, rather than dividing it by zero.
         destRT = CreateTarget(divisor: int.Max(DownSampleNum, 1));
 
         CaptureAndStopCameras(sourceRT);

@@ -56,7 +56,8 @@ public abstract class MaskBlurBase<TSelf>(string shaderName) : Component, IPostE
             return;
         }
 
-        var material = BlurMaterial = BlurMaterial.IfExists() ?? new Material(BlurShader);
+        BlurMaterial = BlurMaterial.IfExists() ?? new Material(BlurShader);
+        var material = BlurMaterial;
         var blurred = BlurPasses.Blur(source, material, DownSampleNum, BlurSpreadSize, BlurIterations);
         if (isMask)
         {

@@ -54,12 +54,14 @@ public sealed class ChangeClothesRole : Component
     /// </summary>
     public string? ClothAt(Ray ray)
     {
-        var (nearest, distance) = ((SceneObject?)null, float.PositiveInfinity);
+        SceneObject? nearest = null;
+        var distance = float.PositiveInfinity;
         foreach (var mesh in Owner.FindAllBelow<SkinnedRenderer>())
         {
             if (mesh.Raycast(ray) is { } hit && hit.Distance < distance && IsOpaqueAt(mesh, hit.Uv))
             {
-                (nearest, distance) = (mesh.Owner, hit.Distance);
+                nearest = mesh.Owner;
+                distance = hit.Distance;
             }
         }
 
@@ -98,7 +100,7 @@ public sealed class ChangeClothesRole : Component
     /// <summary>Wears every part of a cloth. The option runs once, after the last.</summary>
     public void ChangeCloth(string clothName, ChangeClothesOption? option = null)
     {
-        var parts = _partClothes.FindAll(part => part.Exists() && part.ClothName == clothName);
+        var parts = _partClothes.FindAll(part => IsNamed(part, clothName));
         for (var i = 0; i < parts.Count; i++)
         {
             ChangeCloth(clothName, parts[i].BodyKey, i == parts.Count - 1 ? option : null);
@@ -122,6 +124,7 @@ public sealed class ChangeClothesRole : Component
     /// <summary>Takes off a cloth wherever it is worn. Slots that have moved on to another stay as they are.</summary>
     public void ClearClothByName(string clothName)
     {
+        // Only where it is still the slot's cloth, or the character's own meshes would show through the next one.
         foreach (var (bodyKey, wornThere) in _roleClothes)
         {
             if (wornThere == clothName)
@@ -161,11 +164,10 @@ public sealed class ChangeClothesRole : Component
     }
 
     /// <summary>Removes a cloth's templates. What has been worn can still be worn, slot by slot.</summary>
-    public void RemoveClothByName(string clothName) =>
-        _partClothes.RemoveAll(part => part.Exists() && part.ClothName == clothName);
+    public void RemoveClothByName(string clothName) => _partClothes.RemoveAll(part => IsNamed(part, clothName));
 
     /// <summary>Removes a slot's templates.</summary>
-    public void RemoveCloth(string bodyKey) => _partClothes.RemoveAll(part => part.Exists() && part.BodyKey == bodyKey);
+    public void RemoveCloth(string bodyKey) => _partClothes.RemoveAll(part => IsFor(part, bodyKey));
 
     /// <inheritdoc cref="RemoveCloth(string)"/>
     public void RemoveCloth(BodyPart bodyPart) => RemoveCloth(bodyPart.ToString());
@@ -196,8 +198,12 @@ public sealed class ChangeClothesRole : Component
         }
     }
 
+    private static bool IsNamed(PartCloth part, string clothName) => part.Exists() && part.ClothName == clothName;
+
+    private static bool IsFor(PartCloth part, string bodyKey) => part.Exists() && part.BodyKey == bodyKey;
+
     private static bool Matches(PartCloth part, string clothName, string bodyKey) =>
-        part.Exists() && part.ClothName == clothName && part.BodyKey == bodyKey;
+        IsNamed(part, clothName) && part.BodyKey == bodyKey;
 
     // Pictures that the processor cannot read count as opaque all over. The glass of a lens is faint, but a child
     // takes it for part of the glasses.

@@ -34,6 +34,7 @@ public sealed class PartCloth : Component
             clothesRole.AddClothDecoration(this, decoration.Owner);
         }
 
+        // A mesh on the template's root took the root along, and destroying it would take the cloth off again.
         if (!decorations.Exists(decoration => decoration.Owner == Owner))
         {
             // Deactivated at once, or the next part could take these bones for the character's.

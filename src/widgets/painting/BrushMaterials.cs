@@ -24,8 +24,12 @@ public sealed class BrushMaterials(Shader shader)
     {
         Stamp.Set(Brush, brush);
         Progress.Set(Brush, brush);
-        Stamp.MainTexture = Area.MainTexture = picture;
-        Progress.MainTexture = AreaProgress.MainTexture = maskInk;
+        Stamp.MainTexture = picture;
+        Area.MainTexture = picture;
+        Progress.MainTexture = maskInk;
+
+        // Rectangles of an inverted mask must be black like its strokes, so they take the same ink.
+        AreaProgress.MainTexture = maskInk;
     }
 
     public void Destroy()

@@ -119,7 +119,11 @@ public abstract partial class CoverPaintBase : PaintBase
     public void PaintingProgressByUV(Vector2 uv, bool lerp = false) => PaintAtUv(uv, Targets.Mask, lerp);
 
     /// <summary>Ends the stroke, so that the next point is not joined to it.</summary>
-    public void EndPaint() => TextureCoord = _lastUVPos = NoPoint;
+    public void EndPaint()
+    {
+        TextureCoord = NoPoint;
+        _lastUVPos = NoPoint;
+    }
 
     /// <summary>Uncovers a whole rectangle, whatever the brush and the picture's scale.</summary>
     public void AreaPaint(Vector2 uvStartPos, Vector2 uvEndPos, bool recordProgress)
@@ -138,6 +142,7 @@ public abstract partial class CoverPaintBase : PaintBase
     /// <summary>Destroys the painter's textures and materials, the result included.</summary>
     public virtual void Destroy()
     {
+        // The limit's scratch target goes too: nothing else holds it, so it would outlive the painter.
         ReleaseReaders();
         _progressTexture?.Destroy();
         _whiteBrushTexture?.Destroy();
@@ -200,6 +205,8 @@ public abstract partial class CoverPaintBase : PaintBase
     private void UVLerpPaint(Vector2 from, Vector2 to, Targets targets)
     {
         var distance = Vector2.Distance(from, to);
+
+        // A spacing of zero or less would ask for endless stamps, so it turns the filling off.
         if (distance <= PaintMaxDistance || PaintMaxDistance <= 0)
         {
             return;

@@ -64,7 +64,11 @@ public abstract class PaintBase
 
     /// <summary>Makes <see cref="SaveTexture"/> judge pixels by their brightest channel instead of by red.</summary>
     /// <param name="brightness">Brighter pixels are white; those darker than 1 minus this are black.</param>
-    public void UseSHV(bool isShv = true, float brightness = 0.95f) => (_isShv, _brightness) = (isShv, brightness);
+    public void UseSHV(bool isShv = true, float brightness = 0.95f)
+    {
+        _isShv = isShv;
+        _brightness = brightness;
+    }
 
     /// <summary>Sets what is called for every point that lands on the painting, before it is stamped.</summary>
     public void SetPaintSuccessAction(Action? action) => _paintSuccessAction = action;
@@ -94,6 +98,7 @@ public abstract class PaintBase
             return NoPoint;
         }
 
+        // Hits come nearest first, so of two fitting models under the point the nearer one is painted.
         Rays.Collect(_hits, Camera.RayThroughScreen(screenPos), RayLength);
         foreach (var hit in _hits)
         {
@@ -173,7 +178,8 @@ public abstract class PaintBase
     private void ReportShares(ReadOnlySpan<ByteColor> pixels)
     {
         var whiteAbove = _isShv ? _brightness : 1 - ChannelTolerance;
-        var (black, white) = (0, 0);
+        var black = 0;
+        var white = 0;
         foreach (Color pixel in pixels)
         {
             var level = _isShv ? MathF.Max(pixel.R, MathF.Max(pixel.G, pixel.B)) : pixel.R;

@@ -26,8 +26,10 @@ public sealed class UIPaintManager() : CoverPaintManagerBase<UIPaintManager>("Pl
         UiEvents.RaycastAll(screenPos, _hitResults);
         foreach (var hit in _hitResults)
         {
+            // Colliders answer the same raycast, but have no rectangle to measure the point in.
             if (IsModel(hit.Target) && hit.Target.Get<AnchoredRect>() is not null)
             {
+                // The camera that drew the element, rather than the painter's, places it right on any canvas.
                 return UIMath.ScreenPositionToUV(screenPos, hit.Target, hit.Camera);
             }
         }

@@ -210,6 +210,7 @@ public sealed class WithAlphaBlendPaintManager
         NoAlphaCoverPaintManager.Instance.Destroy();
     }
 
+    // The blend shader writes every pixel, the empty ones in the background colour, so nothing is cleared first.
     private void Compose() => Drawing.Copy(Cache, Composition, BlendMaterial);
 
     private void Commit()

@@ -29,6 +29,8 @@ public abstract class BaseScreenAdapter : Component
     protected override void OnEnable()
     {
         _checks = CallRepeatedly(CheckPeriod, CheckPeriod, CheckScreen);
+
+        // A window resizes at any moment; without this its first second would show the old fit.
         Screen.Changed += CheckScreen;
     }
 

@@ -55,6 +55,7 @@ public sealed class SafeAreaContainer : UiComponent
         return new Rect(inset, 0, size.X - (2 * inset), size.Y);
     }
 
+    // A window can be resized without turning, which moves the free part as much as a turn does.
     private void FollowScreen()
     {
         var screen = new ScreenState(Screen.Orientation, Screen.Size, Screen.SafeArea);
@@ -73,9 +74,11 @@ public sealed class SafeAreaContainer : UiComponent
             return;
         }
 
-        var (pixels, scale) = (GetSafeArea(), _fit.ScaleFor(Screen.Size));
+        var pixels = GetSafeArea();
+        var scale = _fit.ScaleFor(Screen.Size);
         var area = new Rect(pixels.Min / scale, pixels.Size / scale);
-        Rect.MinAnchor = Rect.MaxAnchor = Vector2.Zero;
+        Rect.MinAnchor = Vector2.Zero;
+        Rect.MaxAnchor = Vector2.Zero;
         Rect.Position = Vector2.Truncate(area.PointAt(Rect.Pivot));
         Rect.Size = Vector2.Truncate(area.Size);
     }

@@ -54,6 +54,7 @@ public sealed class TimerSystem : LazyMonoSingleton<TimerSystem>
         Owner.MakePersistent();
     }
 
+    // A service that is gone must not go on renewing owners at every change of scene.
     protected override void OnDestroying() => Scenes.ActiveChanged -= OnActiveSceneChanged;
 
     protected override void OnFrame() => RunPass(static timer => timer.Update());
@@ -62,6 +63,8 @@ public sealed class TimerSystem : LazyMonoSingleton<TimerSystem>
 
     private void OnActiveSceneChanged(LoadedScene previous, LoadedScene current) => RenewDefaultOwner();
 
+    // An ordinary object of the active scene: timers made without an owner end with that scene, instead of calling
+    // into content that has been unloaded.
     private SceneObject RenewDefaultOwner() => _generalRefObj = new SceneObject("TimerSystemRefObj");
 
     private SimpleTimer Run(object? owner, SimpleTimerMode mode, float time, Action<int> onTrigger)
@@ -97,7 +100,10 @@ public sealed class TimerSystem : LazyMonoSingleton<TimerSystem>
             if (matches(_items[index]))
             {
                 _items.RemoveAt(index);
-                _cursor -= index < _cursor ? 1 : 0;
+                if (index < _cursor)
+                {
+                    _cursor--;
+                }
             }
         }
     }

@@ -41,7 +41,7 @@ public class BlurTests : VisualTest
     [Fact]
     public void The_radial_blur_smears_along_the_rays_from_its_centre_which_stays_sharp()
     {
-        View.Owner.Add<RadialBlurEffect>(blur =>
+        var radial = View.Owner.Add<RadialBlurEffect>(blur =>
         {
             blur.shader = Shader.Find("Plemora/ScreenEffects/RadialBlurEffect");
             (blur.blurCenter, blur.downSampleFactor, blur.iteration) = (new Vector2(20, 68) / Side, 0, 4);
@@ -54,6 +54,10 @@ public class BlurTests : VisualTest
 
         // A ray runs along this row, so nothing of the rows beside it is mixed in.
         seen.AssertColor(104, 66, seen[104, 69]);
+
+        radial.downSampleFactor = 2;
+        Look();
+        Assert.Equal(Side / 4, radial._Material!.GetTexture("_BlurTex")!.Width);
     }
 
     [Fact]
@@ -115,6 +119,7 @@ public class BlurTests : VisualTest
         seen = Look();
         Assert.InRange(BlurredShare(seen, Whole with { Y = 64, Height = 64 }), 0.8f, 1);
         Assert.Equal(0, BlurredShare(seen, Whole with { Height = 64 }));
+        Assert.Equal(Side / 2, blur.BlurMaterial!.GetTexture("_BlurTex")!.Width);
 
         AssertDeviceMemoryIsBounded(() => (blur.IsEnabled, blur.IsEnabled) = (false, true));
         blur.IsEnabled = false;

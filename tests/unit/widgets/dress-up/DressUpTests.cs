@@ -69,18 +69,22 @@ public class DressUpTests : VisualTest
         _role = Skin("character", Color.White).Instantiate().Get<ChangeClothesRole>()!;
     }
 
-    [Fact]
-    public void Clothes_follow_the_running_animation_which_also_finds_their_extra_bones()
+    [Theory]
+    [InlineData(true, 80, 48)]
+    [InlineData(false, 48, 48)]
+    public void Clothes_follow_the_running_animation_which_also_finds_their_extra_bones(
+        bool isReplay, int bodyX, int tailX)
     {
         _role.Get<Animator>()!.Play("Slide");
         Step(30);
 
+        _role.DefaultClothesOption.IsReplay = isReplay;
         _role.ChangeCloth("fox", _role.DefaultClothesOption);
         Step(29);
 
         var seen = Look();
-        Assert.Equal(new Rect(80, 48, 32, 32), seen.AreaOf(Color.Yellow));
-        Assert.Equal(new Rect(48, 16, 32, 32), seen.AreaOf(Color.Green));
+        Assert.Equal(new Rect(bodyX, 48, 32, 32), seen.AreaOf(Color.Yellow));
+        Assert.Equal(new Rect(tailX, 16, 32, 32), seen.AreaOf(Color.Green));
         Assert.Equal(0, seen.Count(Color.White));
         Assert.Equal(["Hips", "Mesh", "Mesh", "Mesh"], _role.Transform.Children.ToArray().Select(it => it.Name));
         Assert.All(_role.Owner.FindAllBelow<Transform>(), part => Assert.Equal(7, part.Owner.Layer));

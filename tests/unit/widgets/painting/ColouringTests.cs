@@ -43,6 +43,7 @@ public class ColouringTests : VisualTest
 
         painter.PaintingByUV(new Vector2(0.25f));
         painter.PaintingByUV(new Vector2(0.75f));
+        Assert.Equal((0f, 1 / 8f), (painter.GetProgress(), painter.GetProgress(0.4f)));
         painter.SetBrushTexture(_brush, Plain(Color.Blue), changeBrushSize: true);
         painter.PaintingByUV(new Vector2(0.75f));
 
