@@ -58,6 +58,8 @@ internal sealed class DragLimits
     {
         Box = box;
         Type = LimitType.Area;
+
+        // A new box is measured afresh, also on the screen size that the old one was measured for.
         _measuredFor = null;
     }
 
