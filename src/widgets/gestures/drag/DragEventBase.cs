@@ -117,7 +117,7 @@ public abstract partial class DragEventBase<T> : Component,
     protected abstract Vector3 ApplyLock(Vector3 goal);
 
     // A release is lost when it comes while the component is disabled, so the watch is a routine: it runs for as long
-    // as the object is active, and starts again when the object is activated again.
+    // as the object is active, and starts anew when the object is reactivated.
     protected override void OnEnable()
     {
         if (_releaseWatch is not { IsRunning: true })
