@@ -81,6 +81,7 @@ public sealed class AnimationEventListener : Component
     /// <summary>Makes a clip run a kept callback at a time. Other players of the shared clip do not hear it.</summary>
     internal void AddEvent(MotionClip clip, float time, int index)
     {
+        // Addressed, since the clip is shared: another animator's listener would run its own callback of that number.
         var clipEvent = new ClipEvent { Time = time, Method = nameof(DoAction), Integer = index, Addressee = this };
         clip.Events.Add(clipEvent);
         _addedEvents[index] = (clip, clipEvent);
@@ -109,8 +110,18 @@ public sealed class AnimationEventListener : Component
         return arguments;
     }
 
-    private Transform? FindChild(string? name) =>
-        Array.Find(Transform.Children.ToArray(), child => child.Name == name);
+    private Transform? FindChild(string? name)
+    {
+        foreach (var child in Transform.Children)
+        {
+            if (child.Name == name)
+            {
+                return child;
+            }
+        }
+
+        return null;
+    }
 
     private int Add(ActionOptions options)
     {
@@ -119,6 +130,7 @@ public sealed class AnimationEventListener : Component
         return options.Index;
     }
 
+    // Only its own event comes off: emptying the shared clip would take its author's events from every animator too.
     private void Remove(ActionOptions options)
     {
         _actionOptions.Remove(options);

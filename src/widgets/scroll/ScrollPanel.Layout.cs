@@ -92,6 +92,7 @@ public sealed partial class ScrollPanel
         item.DataIndex = dataArrangeMode == DataArrangeMode.Descend ? length - 1 - index : index;
         item.Rect.Position = (slot + 0.5f) * source.itemSize * -GetScrollDirectionFlag() * Axis;
 
+        // An empty infinite list shows nothing: there is no entry for its slots to repeat.
         var hasEntry = length > 0 && (isInfiniteScroll || slot == index);
         if (hasEntry)
         {

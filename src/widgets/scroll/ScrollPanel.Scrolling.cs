@@ -24,7 +24,8 @@ public sealed partial class ScrollPanel
                 return 0;
             }
 
-            var (length, direction) = (DataLength, GetScrollDirectionFlag());
+            var length = DataLength;
+            var direction = GetScrollDirectionFlag();
             var order = dataArrangeMode == DataArrangeMode.Descend ? -1 : 1;
             var overhang = (ItemSize * length) - ViewportSize;
             var (pivotOffset, indexAtPivot) = scrollPivotMode switch
@@ -48,7 +49,8 @@ public sealed partial class ScrollPanel
         _ => _endScrollVal,
     };
 
-    // How far the snap positions are from the multiples of the item size.
+    // How far the snap positions are from the multiples of the item size. The far pivot's offset takes the axis's sign,
+    // as the end value does: unsigned, a horizontal list would snap a partial item away from its last entry.
     private float SnapOffset => scrollPivotMode switch
     {
         ScrollPivot.TopOrLeft => 0,

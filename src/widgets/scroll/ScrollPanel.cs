@@ -84,6 +84,7 @@ public sealed partial class ScrollPanel : UiComponent
         {
             if (value != scrollMode)
             {
+                // The anchors and the moving axis follow the mode, or the list would go on moving along the old axis.
                 scrollMode = value;
                 AnchorContainer();
                 ForceUpdate();

@@ -155,6 +155,7 @@ public sealed class ArcEvent : UiComponent, IPointerDownReceiver, IBeginDragRece
         var crossesZero = _minAngle > _maxAngle;
         if (!crossesZero)
         {
+            // Not wrapped first: past an end of an arc that spans most of the circle, the knob would leap to the other.
             return Scalar.Limit(angle, _minAngle, _maxAngle);
         }
 

@@ -95,6 +95,7 @@ public sealed class SlideEvent : Component, IPointerDownReceiver, IDragReceiver,
         }
     }
 
+    // Without this, a press that ended short of a slide would keep every other finger out until the next one.
     public void OnPointerUp(PointerEvent eventData)
     {
         if (_capture.Holds(eventData))

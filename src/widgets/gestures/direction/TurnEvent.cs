@@ -112,6 +112,8 @@ public sealed class TurnEvent : Component, IPointerDownReceiver, IDragReceiver, 
 
         _originPosition = Transform.Position.OnScreen(_camera).XY;
         _previousDragPosition = eventData.Position;
+
+        // Forgets the last step, or a tap that stops a coasting object would set it coasting again at the release.
         _disAngle = 0;
         _isCoasting = false;
         _downAction?.Invoke();

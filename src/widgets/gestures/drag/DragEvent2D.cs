@@ -21,6 +21,7 @@ public sealed class DragEvent2D : DragEventBase<DragEvent2D>
 
     public override Vector3 ScreenPointToWorld(Vector3 screen) => GetPosition(screen.XY);
 
+    // At the element's own depth: at depth 0 a perspective camera would put every point on itself.
     protected override Vector3 GetPosition(Vector2 screen) => ViewCamera is { } camera
         ? camera.ScreenToWorld(screen.WithZ(camera.DepthOf(Transform.Position)))
         : Canvas.SnapToPixel(screen).WithZ(0);

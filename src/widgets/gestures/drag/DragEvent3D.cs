@@ -13,7 +13,8 @@ public sealed class DragEvent3D : DragEventBase<DragEvent3D>
     /// <summary>Sets the camera, and frees the drag on a plane that faces it.</summary>
     public DragEvent3D SetCamera(Camera camera)
     {
-        AreaLimitCamera = _camera = camera;
+        _camera = camera;
+        AreaLimitCamera = camera;
         return SetAxisLimit(LimitShaft.Plane, Vector3.Zero);
     }
 

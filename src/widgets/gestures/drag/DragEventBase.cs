@@ -1,3 +1,4 @@
+using System.Collections;
 using Platform.UI;
 
 namespace Plemora.Orvane.Gestures;
@@ -20,6 +21,7 @@ public abstract partial class DragEventBase<T> : Component,
     protected LimitShaft LimitShaft;
 
     private readonly PointerCapture _capture = new();
+    private Routine? _releaseWatch;
 
     /// <summary>The last event of the captured pointer.</summary>
     public PointerEvent? PointerEventData { get; set; }
@@ -114,12 +116,13 @@ public abstract partial class DragEventBase<T> : Component,
     /// <summary>As much of the way to the goal as the axis lock allows.</summary>
     protected abstract Vector3 ApplyLock(Vector3 goal);
 
-    // A release is lost when it comes while the component is not running.
-    protected override void OnFrame()
+    // A release is lost when it comes while the component is disabled, so the watch is a routine: it runs for as long
+    // as the object is active, and starts anew when the object is reactivated.
+    protected override void OnEnable()
     {
-        if (IsDowned && Input.Touches.Count == 0)
+        if (_releaseWatch is not { IsRunning: true })
         {
-            Up();
+            _releaseWatch = StartRoutine(WatchForLostRelease());
         }
     }
 
@@ -128,6 +131,19 @@ public abstract partial class DragEventBase<T> : Component,
         if (!paused && IsDowned)
         {
             Up();
+        }
+    }
+
+    private IEnumerator WatchForLostRelease()
+    {
+        while (true)
+        {
+            if (IsDowned && Input.Touches.Count == 0)
+            {
+                Up();
+            }
+
+            yield return null;
         }
     }
 

@@ -34,7 +34,8 @@ internal sealed class DragLimits
     /// <summary>Writes the corners of a box in the world.</summary>
     public static void GetCorners(BoxCollider box, Span<Vector3> corners)
     {
-        var (centre, rotation) = (box.Bounds.Center, box.Transform.Rotation);
+        var centre = box.Bounds.Center;
+        var rotation = box.Transform.Rotation;
         var half = box.Size * box.Transform.WorldScale / 2;
         for (var i = 0; i < BoxCorners; i++)
         {
@@ -58,6 +59,8 @@ internal sealed class DragLimits
     {
         Box = box;
         Type = LimitType.Area;
+
+        // A new box is measured afresh, also on the screen size that the old one was measured for.
         _measuredFor = null;
     }
 

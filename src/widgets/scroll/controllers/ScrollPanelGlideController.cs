@@ -62,8 +62,9 @@ public sealed class ScrollPanelGlideController : ScrollControllerBase, IPointerD
         }
 
         var goal = Panel.ToUIValue(val, coordType);
+        var snaps = doSnap ?? Panel.DoSnapPosition;
         _startVal = Panel.GetScrollValue();
-        _endVal = doSnap ?? Panel.DoSnapPosition ? Panel.GetSnappedUIValue(goal) : goal;
+        _endVal = snaps ? Panel.GetSnappedUIValue(goal) : goal;
         _displacementTimeLeft = _displacementTime = time;
     }
 

@@ -54,27 +54,31 @@ public class DragTests : GestureTest
     }
 
     [Fact]
-    public void A_drag_ends_when_its_release_was_lost_and_when_the_app_resumes()
+    public void A_drag_ends_when_its_release_was_lost_even_while_disabled_and_when_the_app_resumes()
     {
         var drag = AddDrag();
-        User.Press(Middle);
-        Step(5);
-        drag.IsEnabled = false;
-        User.Release();
-        Step();
-        Assert.Equal(["down"], Calls);
+        foreach (var reactivates in new[] { false, true })
+        {
+            drag.IsEnabled = true;
+            drag.Owner.IsActive = !reactivates;
+            drag.Owner.IsActive = true;
+            User.Press(Middle);
+            Step(5);
+            drag.IsEnabled = false;
+            User.Release();
+            Step();
+        }
+
+        Assert.Equal(["down", "end", "down", "end"], Calls);
 
         drag.IsEnabled = true;
-        Step();
-        Assert.Equal(["down", "end"], Calls);
-
         User.Press(Middle);
         Application.SetPaused(true);
         Assert.True(drag.IsDowned);
         Application.SetPaused(false);
         Assert.Equal((false, 100), (drag.IsDowned, drag.CurrentPointerId));
         User.Release();
-        Assert.Equal(["down", "end", "down", "end"], Calls);
+        Assert.Equal(["down", "end", "down", "end", "down", "end"], Calls);
     }
 
     [Theory]
@@ -106,6 +110,7 @@ public class DragTests : GestureTest
         Approximately.Equal(new Vector2(600, 600), DragTo(drag.SetAreaRefresh(true), Screen.Size));
 
         drag.SetAreaRefresh(false).SetAreaLimit(AddBox(new Vector3(200, 200, 0), new Vector3(100)));
+        drag.SetBannerLimitAreaScale(1);
         drag.SetAreaLimit(new SceneObject("No box"));
         ExpectError("物体未挂“BoxCollider”组件！！！");
         Approximately.Equal(new Vector2(250, 250), DragTo(drag, Screen.Size));

@@ -105,12 +105,29 @@ public class RotationGestureTests : GestureTest
     [InlineData(300, 60, ArcEvent.Direction.顺时针, 0, -90, 300, 0)]
     [InlineData(30, 150, ArcEvent.Direction.顺时针, 90, 120, 90, float.NaN)]
     [InlineData(30, 150, ArcEvent.Direction.逆时针, 90, 60, 90, float.NaN)]
+    [InlineData(30, 150, ArcEvent.Direction.无, 90, 60, 30, 0, float.NaN)]
     public void A_knob_follows_its_arc_the_allowed_way_and_stays_at_the_ends(
-        float start, float end, ArcEvent.Direction direction, float from, float to, float angle, float progress)
+        float start,
+        float end,
+        ArcEvent.Direction direction,
+        float from,
+        float to,
+        float angle,
+        float progress,
+        float startProgress = 0.5f)
     {
         var reported = float.NaN;
-        var arc = AddPiece().OnArc(Marker(start), Marker(from), Marker(end), uiCamera: null)
-            .SetDirection(direction).OnProgressUpdate(value => reported = value).SetProgress(0.5f);
+        var arc = AddPiece(OnCircle(from) - Middle).OnArc(Marker(start), Marker(from), Marker(end), uiCamera: null)
+            .SetDirection(direction).OnProgressUpdate(value => reported = value);
+        if (!float.IsNaN(startProgress))
+        {
+            arc.SetProgress(startProgress);
+        }
+        else
+        {
+            // Laying the arc leaves the knob where it is, and its first step counts from 0°.
+            Approximately.Equal(OnCircle(from), arc.Transform.Position.XY);
+        }
 
         Circle(from, to);
 

@@ -39,10 +39,16 @@ public class ScrollControllerTests : ScrollTest
     }
 
     [Theory]
-    [InlineData(Vertical)]
-    [InlineData(Horizontal)]
-    public void An_overshoot_meets_growing_resistance_and_springs_back(ScrollPanel.ScrollMode mode)
+    [InlineData(Vertical, true)]
+    [InlineData(Horizontal, true)]
+    [InlineData(Vertical, false)]
+    public void An_overshoot_meets_growing_resistance_and_springs_back(ScrollPanel.ScrollMode mode, bool hasGlider)
     {
+        if (!hasGlider)
+        {
+            Glider.DestroyNow();
+        }
+
         Start(mode);
 
         Pull(-20, -25, -20);
