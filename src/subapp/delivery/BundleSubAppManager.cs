@@ -91,6 +91,7 @@ public class BundleSubAppManager : ISubAppManager
             return false;
         }
 
+        // Without a catalogue the record alone decides, as it does for the whole sub-app.
         if (BundleSubAppDataService.GetSubAppData(id) is { } record && !HasSegment(record, segmentName))
         {
             _logger.Info("服务器下发的数据不包含该片段信息");

@@ -71,6 +71,8 @@ public class BundleSubAppDownloadManager : ISubAppDownloadManager
         where TJob : BundleSubAppDownloader
     {
         StorageFiles.RequirePlainId(id);
+
+        // Any running job of the key, not only the first of it: an ended one ahead must not let a twin queue up.
         if (_downloadList.Find(job => job.Key == key && job.Status == DL.DownloadStatus.Running) is TJob running)
         {
             if (!overwrite)

@@ -75,6 +75,7 @@ public partial class BundleSubAppDownloader
             throw new DL.DownloadErrorException(DL.ErrorType.ChecksumMismatch, $"\"{NameOf(file)}\" has no hash.");
         }
 
+        // Later addresses are mirrors, so each gets attempts of its own instead of all going to a dead first one.
         Exception? failure = null;
         foreach (var url in file.DownloadUrls?.OfType<string>() ?? [])
         {
@@ -125,6 +126,7 @@ public partial class BundleSubAppDownloader
     }
 
     /// <summary>Deletes the zips that the job has fetched, and what it has begun to fetch.</summary>
+    /// <remarks>Also after a failure: no later job resumes from them, since each fetches its zips whole.</remarks>
     private Task DiscardZips() => Task.Run(DeleteZipFolder);
 
     private void DeleteZipFolder() => PmrFileUtil.DeleteFileOrDirectory(ZipFolder);

@@ -220,6 +220,7 @@ public partial class BundleSubAppDownloader : ISubAppDownloadDetail
 
     private void End(DL.DownloadStatus status, Exception? error)
     {
+        // An ended job keeps its outcome, so that disposing a finished one does not turn its success into a stop.
         if (IsDone)
         {
             return;
