@@ -34,6 +34,8 @@ public partial class BundleSubAppDataModel
 
         public KeyResourceModel[]? SegmentResources { get; set; } = [];
 
+        // Looser than the catalogue service's reading of keys, and kept apart from it: a key that is the suffix
+        // alone, such as "[s$sea]", names a segment here.
         [GeneratedRegex(@"\[s\$(?<name>[^\[\]$]+)\]$")]
         private static partial Regex SegmentSuffix { get; }
 

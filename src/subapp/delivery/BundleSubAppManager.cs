@@ -70,6 +70,7 @@ public class BundleSubAppManager : ISubAppManager
             return false;
         }
 
+        // The catalogue's record says whether the sub-app has the language; without one, the installed record does.
         var needsLanguage = BundleSubAppDataService.HasData && BundleSubAppDataService.GetSubAppData(id) is { } record
             ? HasCurrentLanguage(record)
             : cache.LangResources is { Length: > 0 };
