@@ -99,7 +99,7 @@ public class BundleSubAppManager : ISubAppManager
             return false;
         }
 
-        Log.Info($"subapp {id} cacheInfo: {PmrJson.Serialize(cache, new PmrJsonOptions { formatJson = true })}");
+        Log.Info($"subapp {id} cacheInfo: {BundleSubCacheData.ToText(cache)}");
         return HasSegment(cache, segmentName);
     }
 
@@ -170,8 +170,7 @@ public class BundleSubAppManager : ISubAppManager
             && BundleSubAppDataService.IsNeedUpdate(id, GetVersion(id).Version);
     }
 
-    private string FolderInStorage(string id) =>
-        id == MainSubAppCtrl.SUBAPP_ID ? MainSubAppCtrl.InstalledFolder : GetSubAppResourceRoot(id);
+    private string FolderInStorage(string id) => MainSubAppCtrl.InstallFolderOf(id, this);
 
     private SubAppModel ReadCache(string id) => BundleSubCacheData.ReadCacheInfo(id, FolderInStorage(id));
 

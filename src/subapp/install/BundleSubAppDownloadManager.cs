@@ -83,9 +83,7 @@ public class BundleSubAppDownloadManager : ISubAppDownloadManager
             running.Stop();
         }
 
-        // Never the folder that the home runs from, which can be the read-only package.
-        var added = createIn(
-            id == MainSubAppCtrl.SUBAPP_ID ? MainSubAppCtrl.InstalledFolder : _manager.GetSubAppResourceRoot(id));
+        var added = createIn(MainSubAppCtrl.InstallFolderOf(id, _manager));
         _downloadList.Add(added);
         if (CanStartDownload())
         {
