@@ -17,6 +17,9 @@ public partial class BundleSubAppDownloader
     private long _receiveSize;
 
     /// <summary>Fetches one zip and checks its digest. When no address delivers it, the job fails.</summary>
+    /// <param name="subAppId">
+    /// Checked, but the zip goes to the job's own folder whatever it is: no other job writes there meanwhile.
+    /// </param>
     public async Task<bool> DownFileAsync(string subAppId, ResourceModel info)
     {
         try
