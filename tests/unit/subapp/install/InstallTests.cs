@@ -342,6 +342,8 @@ public sealed class InstallTests : DeliveryTest
         var replacement = Queue.Download("pond", overwrite: true);
         var (a, b) = (Manager.Download("a"), Manager.Download("b"));
         Assert.Equal((Stopped, Running), (running.Status, replacement.Status));
+        Queue.Clean(DL.CleanMode.DoneAndStopped);
+        Assert.Equal([replacement, a, b], Queue.DownloadList);
 
         Queue.Clean(DL.CleanMode.All);
         Assert.Equal([a, b], Queue.DownloadList);
