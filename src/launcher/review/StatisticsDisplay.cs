@@ -19,8 +19,7 @@ public sealed class StatisticsDisplay : LegitSingletonBase<StatisticsDisplay>
     private SceneObject _card = null!;
 
     /// <summary>The display, created at its first use.</summary>
-    public static StatisticsDisplay Ins => Registered
-        ?? BuiltIn.Load<Template>(TemplateName).Instantiate(GlobalObject.Ins.Transform).Get<StatisticsDisplay>()!;
+    public static StatisticsDisplay Ins => Registered ?? Create();
 
     public static bool HasIns => Registered is not null;
 
@@ -46,6 +45,13 @@ public sealed class StatisticsDisplay : LegitSingletonBase<StatisticsDisplay>
         Scenes.Unloaded -= OnSceneUnloaded;
         Scenes.ActiveChanged -= OnActiveSceneChanged;
         UnsafeGlobalTimer.RemoveAll(this);
+    }
+
+    /// <summary>Puts the display up for the rest of the run. It registers itself as it is created.</summary>
+    private static StatisticsDisplay Create()
+    {
+        var display = BuiltIn.Load<Template>(TemplateName).Instantiate(GlobalObject.Ins.Transform);
+        return display.Get<StatisticsDisplay>()!;
     }
 
     private void OnSceneUnloaded(LoadedScene scene)

@@ -34,6 +34,8 @@ public partial class BundleSubAppDataModel
 
         public KeyResourceModel[]? SegmentResources { get; set; } = [];
 
+        // Looser than the catalogue service's reading of keys, and kept apart from it: a key that is the suffix
+        // alone, such as "[s$sea]", names a segment here.
         [GeneratedRegex(@"\[s\$(?<name>[^\[\]$]+)\]$")]
         private static partial Regex SegmentSuffix { get; }
 
@@ -51,12 +53,13 @@ public partial class BundleSubAppDataModel
             if (LangResources is not null)
             {
                 var wanted = LangResources.Where(pack => pack.Key == lang);
-                cacheInfo.LangResources = CatchUp(cacheInfo.LangResources, wanted, files);
+                cacheInfo.LangResources = CatchUp(cacheInfo.LangResources, wanted, files, byFirstCached: true);
             }
 
             if (includeAllSegments && SegmentResources is not null)
             {
-                cacheInfo.SegmentResources = CatchUp(cacheInfo.SegmentResources, SegmentResources, files);
+                cacheInfo.SegmentResources =
+                    CatchUp(cacheInfo.SegmentResources, SegmentResources, files, byFirstCached: true);
             }
 
             return files;
@@ -72,7 +75,7 @@ public partial class BundleSubAppDataModel
             {
                 var wanted = SegmentResources.Where(part =>
                     IsOfSegment(part, segmentName) || IsOfSegment(part, SharedSegment));
-                cacheInfo.SegmentResources = CatchUp(cacheInfo.SegmentResources, wanted, files);
+                cacheInfo.SegmentResources = CatchUp(cacheInfo.SegmentResources, wanted, files, byFirstCached: false);
             }
 
             return files;
@@ -102,8 +105,20 @@ public partial class BundleSubAppDataModel
             return wanted;
         }
 
+        /// <summary>
+        /// Adds the wanted entries that the cached ones lack to the files, and returns the cached entries with them, one
+        /// a key, in the order of their first appearance.
+        /// </summary>
+        /// <param name="byFirstCached">
+        /// Whether each wanted entry is compared with the first cached entry of its key, as a whole download does, so
+        /// that a record which lists a key twice and disagrees with itself is fetched anew. A segment download compares
+        /// with the entry kept so far.
+        /// </param>
         private static KeyResourceModel[] CatchUp(
-            KeyResourceModel[]? cached, IEnumerable<KeyResourceModel> wanted, List<ResourceModel> files)
+            KeyResourceModel[]? cached,
+            IEnumerable<KeyResourceModel> wanted,
+            List<ResourceModel> files,
+            bool byFirstCached)
         {
             ArgumentNullException.ThrowIfNull(cached);
             var byKey = new OrderedDictionary<string, KeyResourceModel>();
@@ -114,7 +129,10 @@ public partial class BundleSubAppDataModel
 
             foreach (var entry in wanted)
             {
-                if (IsInvalidFileHash(byKey.GetValueOrDefault(entry.Key ?? ""), entry))
+                var installed = byFirstCached
+                    ? Array.Find(cached, other => other.Key == entry.Key)
+                    : byKey.GetValueOrDefault(entry.Key ?? "");
+                if (IsInvalidFileHash(installed, entry))
                 {
                     files.Add(entry);
                     byKey[entry.Key ?? ""] = entry;

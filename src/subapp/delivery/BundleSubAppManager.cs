@@ -70,6 +70,7 @@ public class BundleSubAppManager : ISubAppManager
             return false;
         }
 
+        // The catalogue's record says whether the sub-app has the language; without one, the installed record does.
         var needsLanguage = BundleSubAppDataService.HasData && BundleSubAppDataService.GetSubAppData(id) is { } record
             ? HasCurrentLanguage(record)
             : cache.LangResources is { Length: > 0 };
@@ -91,13 +92,14 @@ public class BundleSubAppManager : ISubAppManager
             return false;
         }
 
+        // Without a catalogue the record alone decides, as it does for the whole sub-app.
         if (BundleSubAppDataService.GetSubAppData(id) is { } record && !HasSegment(record, segmentName))
         {
             _logger.Info("服务器下发的数据不包含该片段信息");
             return false;
         }
 
-        Log.Info($"subapp {id} cacheInfo: {PmrJson.Serialize(cache, new PmrJsonOptions { formatJson = true })}");
+        Log.Info($"subapp {id} cacheInfo: {BundleSubCacheData.ToText(cache)}");
         return HasSegment(cache, segmentName);
     }
 
@@ -168,8 +170,7 @@ public class BundleSubAppManager : ISubAppManager
             && BundleSubAppDataService.IsNeedUpdate(id, GetVersion(id).Version);
     }
 
-    private string FolderInStorage(string id) =>
-        id == MainSubAppCtrl.SUBAPP_ID ? MainSubAppCtrl.InstalledFolder : GetSubAppResourceRoot(id);
+    private string FolderInStorage(string id) => MainSubAppCtrl.InstallFolderOf(id, this);
 
     private SubAppModel ReadCache(string id) => BundleSubCacheData.ReadCacheInfo(id, FolderInStorage(id));
 

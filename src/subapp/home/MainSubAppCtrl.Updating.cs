@@ -8,7 +8,8 @@ public static partial class MainSubAppCtrl
 {
     private static Task _updateCheck = Task.CompletedTask;
 
-    /// <summary>Begins <see cref="CheckUpdateFromServer"/> and returns at once.</summary>
+    /// <summary>Begins <see cref="CheckUpdateFromServer"/> and returns at once. A failure is logged.</summary>
+    /// <remarks>Logged rather than left unhandled: a home that cannot be updated still runs.</remarks>
     public static void CheckUpdate() => CheckUpdateFromServer().Forget();
 
     /// <summary>
@@ -91,6 +92,7 @@ public static partial class MainSubAppCtrl
         }
         else if (Attempt(() => StorageFiles.SwapIn(StagedFolder, InstalledFolder, BackupFolder)))
         {
+            // Reported here only: a swap that was undone left the home as it was.
             Attempt(() => StorageFiles.DeleteSubApp(BackupFolder));
             Log.Info("主体子包线上更新完毕");
             Updated = true;

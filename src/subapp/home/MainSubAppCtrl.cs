@@ -36,6 +36,13 @@ public static partial class MainSubAppCtrl
 
     internal static string InstalledFolder => ResourceRootFromPersistantData(FOLDER_NAME);
 
+    /// <summary>
+    /// The folder in storage that a sub-app is installed into. For the home that is never the folder it runs from,
+    /// which can be the read-only package.
+    /// </summary>
+    internal static string InstallFolderOf(string id, ISubAppManager manager) =>
+        id == SUBAPP_ID ? InstalledFolder : manager.GetSubAppResourceRoot(id);
+
     /// <summary>Not fetched again, since it would fail again, until the catalogue offers another version.</summary>
     private static string? FailedVersion
     {

@@ -71,6 +71,8 @@ public class BundleSubAppDownloadManager : ISubAppDownloadManager
         where TJob : BundleSubAppDownloader
     {
         StorageFiles.RequirePlainId(id);
+
+        // Any running job of the key, not only the first of it: an ended one ahead must not let a twin queue up.
         if (_downloadList.Find(job => job.Key == key && job.Status == DL.DownloadStatus.Running) is TJob running)
         {
             if (!overwrite)
@@ -81,9 +83,7 @@ public class BundleSubAppDownloadManager : ISubAppDownloadManager
             running.Stop();
         }
 
-        // Never the folder that the home runs from, which can be the read-only package.
-        var added = createIn(
-            id == MainSubAppCtrl.SUBAPP_ID ? MainSubAppCtrl.InstalledFolder : _manager.GetSubAppResourceRoot(id));
+        var added = createIn(MainSubAppCtrl.InstallFolderOf(id, _manager));
         _downloadList.Add(added);
         if (CanStartDownload())
         {

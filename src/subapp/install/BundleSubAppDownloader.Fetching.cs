@@ -17,6 +17,9 @@ public partial class BundleSubAppDownloader
     private long _receiveSize;
 
     /// <summary>Fetches one zip and checks its digest. When no address delivers it, the job fails.</summary>
+    /// <param name="subAppId">
+    /// Checked, but the zip goes to the job's own folder whatever it is: no other job writes there meanwhile.
+    /// </param>
     public async Task<bool> DownFileAsync(string subAppId, ResourceModel info)
     {
         try
@@ -75,6 +78,7 @@ public partial class BundleSubAppDownloader
             throw new DL.DownloadErrorException(DL.ErrorType.ChecksumMismatch, $"\"{NameOf(file)}\" has no hash.");
         }
 
+        // Later addresses are mirrors, so each gets attempts of its own instead of all going to a dead first one.
         Exception? failure = null;
         foreach (var url in file.DownloadUrls?.OfType<string>() ?? [])
         {
@@ -125,6 +129,7 @@ public partial class BundleSubAppDownloader
     }
 
     /// <summary>Deletes the zips that the job has fetched, and what it has begun to fetch.</summary>
+    /// <remarks>Also after a failure: no later job resumes from them, since each fetches its zips whole.</remarks>
     private Task DiscardZips() => Task.Run(DeleteZipFolder);
 
     private void DeleteZipFolder() => PmrFileUtil.DeleteFileOrDirectory(ZipFolder);

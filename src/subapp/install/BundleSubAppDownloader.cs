@@ -191,9 +191,15 @@ public partial class BundleSubAppDownloader : ISubAppDownloadDetail
             return;
         }
 
-        _downPercent = _unzipPercent = 100;
-        DL.defaultRequestTimeout = DefaultRequestTimeoutSeconds;
-        End(DL.DownloadStatus.Success, error: null);
+        _downPercent = 100;
+        _unzipPercent = 100;
+
+        // A job stopped while unpacking has still made the folder whole, but it ends as stopped.
+        if (!IsDone)
+        {
+            DL.defaultRequestTimeout = DefaultRequestTimeoutSeconds;
+            End(DL.DownloadStatus.Success, error: null);
+        }
     }
 
     private void Fail(Exception error)
@@ -220,6 +226,7 @@ public partial class BundleSubAppDownloader : ISubAppDownloadDetail
 
     private void End(DL.DownloadStatus status, Exception? error)
     {
+        // An ended job keeps its outcome, so that disposing a finished one does not turn its success into a stop.
         if (IsDone)
         {
             return;

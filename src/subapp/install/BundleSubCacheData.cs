@@ -26,8 +26,12 @@ public static class BundleSubCacheData
         return stored ?? new SubAppModel { Id = id };
     }
 
-    public static void SaveCacheInfo(string resRoot, SubAppModel subAppModel) => StorageFiles.ReplaceText(
-        PathIn(resRoot), PmrJson.Serialize(subAppModel, new PmrJsonOptions { formatJson = true }));
+    public static void SaveCacheInfo(string resRoot, SubAppModel subAppModel) =>
+        StorageFiles.ReplaceText(PathIn(resRoot), ToText(subAppModel));
 
     internal static string PathIn(string resRoot) => PathUtil.Combine(resRoot, kCacheFile);
+
+    /// <summary>The record as its file holds it: indented JSON, every key written.</summary>
+    internal static string ToText(SubAppModel subAppModel) =>
+        PmrJson.Serialize(subAppModel, new PmrJsonOptions { formatJson = true });
 }

@@ -49,7 +49,8 @@ internal sealed class Installation(string subAppId, string folder)
     {
         // What an earlier install could not tidy away must not be installed with this one.
         DeleteStaging();
-        var (declared, onDisk) = (0L, 0L);
+        var declared = 0L;
+        var onDisk = 0L;
         foreach (var zipPath in zipPaths)
         {
             using var zip = ZipFile.OpenRead(zipPath);

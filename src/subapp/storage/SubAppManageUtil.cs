@@ -31,6 +31,7 @@ public static class SubAppManageUtil
     }
 
     /// <summary>Makes a path into the package relative to the package's assets, as their reader takes it.</summary>
+    /// <remarks>The prefix alone, without a separator after it, is the package's root: the empty path.</remarks>
     public static string NormalizePath(string path, bool packaged) => packaged && IsInPackage(path)
         ? path[int.Min(StreamingAssetDataPath.Length + 1, path.Length)..]
         : path;

@@ -10,6 +10,7 @@ public sealed class ReviewTests : LauncherTest
 
     [Theory]
     [InlineData("""{ "title": "Farm", "questions": ["Fun?", "Hard?"], "other": 1 }""", "Farm", 2)]
+    [InlineData("""{ "title": "Farm" }""", "Farm", null)]
     [InlineData("{ \"title", null, null)]
     [InlineData(null, "尚未填写ue-data.json", 3)]
     public void The_questions_come_from_the_package(string? file, string? title, int? questions)

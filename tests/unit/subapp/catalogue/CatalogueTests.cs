@@ -2,6 +2,7 @@ using System.Text.Json;
 using App.Common;
 using Platform.Shell;
 using static App.Launcher.BundleSubAppDataService;
+using static App.Main.BundleSubAppDataModel;
 
 namespace Orvane.SubApps.Tests;
 
@@ -111,11 +112,59 @@ public sealed class CatalogueTests : DeliveryTest
         Assert.Equal(isNeeded, IsNeedUpdate(id, installed));
     }
 
+    [Theory]
+    [InlineData("", "en", false, "default_res code en", "en")]
+    [InlineData("", "EN", false, "default_res code", "")]
+    [InlineData("default_res=d code=old en=e", "en", false, "code", "en")]
+    [InlineData("default_res=d code=c en=old zh=z en=e", "en", false, "en", "en zh")]
+    [InlineData("default_res=d code=c art[s$sea]=s", "zh", true, "zh art[s$_segment]", "zh")]
+    public void A_download_fetches_what_the_installed_record_lacks_and_records_it(
+        string installed, string lang, bool includeAllSegments, string fetched, string languagesAfter)
+    {
+        var offered = Record("default_res=d code=c en=e zh=z art[s$sea]=s art[s$_segment]=g");
+        var cache = Record(installed);
+
+        var files = offered.GetDownloadFiles(lang, cache, includeAllSegments);
+
+        Assert.Equal(fetched, string.Join(' ', files.Select(file => ((KeyResourceModel)file).Key)));
+        Assert.Equal(languagesAfter, string.Join(' ', cache.LangResources!.Select(pack => pack.Key)));
+        Assert.Empty(offered.GetDownloadFiles(lang, cache, includeAllSegments));
+    }
+
     [Fact]
     public void Keys_and_addresses_are_taken_apart_and_joined()
     {
         string[] keys = ["art[s$sea]", "art[t$sea]", "art[s$a$b]", "[s$sea]"];
         Assert.Equal(["sea", null, null, null], keys.Select(key => GetSectionName(key, "s")));
         Assert.Equal("http://a//b/c", AppUtil.UrlCombine("http://a//", "/b/", "c"));
+    }
+
+    /// <summary>A record of the zips listed as key=hash: the content, the code, languages and segments.</summary>
+    private static SubAppModel Record(string entries)
+    {
+        var record = new SubAppModel { Id = "pond" };
+        foreach (var entry in entries.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var parts = entry.Split('=');
+            var zip = new KeyResourceModel { Key = parts[0], FileHash = parts[1], DownloadUrls = [] };
+            if (zip.Key == "default_res")
+            {
+                record.DefaultResource = zip;
+            }
+            else if (zip.Key == "code")
+            {
+                record.CodeResource = zip;
+            }
+            else if (zip.Key.Contains('['))
+            {
+                record.SegmentResources = [.. record.SegmentResources!, zip];
+            }
+            else
+            {
+                record.LangResources = [.. record.LangResources!, zip];
+            }
+        }
+
+        return record;
     }
 }

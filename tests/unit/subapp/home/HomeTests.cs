@@ -245,4 +245,18 @@ public sealed class HomeTests : DeliveryTest
         Assert.Equal($"{home}/video/default", SubAppManageUtil.GetVideoRootPath("main", "default"));
         Assert.Equal(Stored("subapp/pond/res#lang_en/video/en"), SubAppManageUtil.GetVideoRootPath("pond", null));
     }
+
+    [Theory]
+    [InlineData("{package}/app-launch/entries.json", true, "app-launch/entries.json")]
+    [InlineData("{package}", true, "")]
+    [InlineData("app-launch/entries.json", true, "app-launch/entries.json")]
+    [InlineData("{package}/app-launch", false, "{package}/app-launch")]
+    public void A_path_into_the_package_is_made_relative_to_its_assets(string path, bool packaged, string normal)
+    {
+        var package = SubAppManageUtil.StreamingAssetDataPath;
+
+        var normalized = SubAppManageUtil.NormalizePath(path.Replace("{package}", package), packaged);
+
+        Assert.Equal(normal.Replace("{package}", package), normalized);
+    }
 }

@@ -311,6 +311,26 @@ public sealed class InstallTests : DeliveryTest
         Assert.False(Manager.IsInstalled("pond"));
     }
 
+    [Theory]
+    [InlineData("""{"DefaultResource": {}}""", "", false, true, "1.0.0 (0)")]
+    [InlineData("""{"DefaultResource": {}, "CodeResource": {}}""", "hotfix.dll.bytes", true, false, "0.0.0 (0)")]
+    [InlineData("""{"DefaultResource": {}, "CodeResource": {}}""", "app.version.json", true, true, "0.0.0 (0)")]
+    public void The_record_says_what_is_installed_and_the_files_what_can_be_updated(
+        string record, string missing, bool isInstalled, bool needsUpdate, string version)
+    {
+        Publish(OfferOf("pond", "2.0.0"));
+        var files = SubAppFiles("1.0.0").Where(file => file.Path != missing);
+        Store("subapp/pond", [("download_cache.dat", record), .. files]);
+        if (isInstalled)
+        {
+            ExpectError("子包虽已安装，但缓存数据为空");
+        }
+
+        Assert.Equal((isInstalled, false), (Manager.IsInstalled("pond"), Manager.IsInstalled("pond", "sea")));
+        Assert.Equal(needsUpdate, Await(Manager.NeedsUpdate("pond")));
+        Assert.Equal(version, Manager.GetVersion("pond").ToString());
+    }
+
     [Fact]
     public void The_queue_finds_the_running_job_behind_an_ended_one_and_cleans_by_status()
     {
@@ -322,6 +342,8 @@ public sealed class InstallTests : DeliveryTest
         var replacement = Queue.Download("pond", overwrite: true);
         var (a, b) = (Manager.Download("a"), Manager.Download("b"));
         Assert.Equal((Stopped, Running), (running.Status, replacement.Status));
+        Queue.Clean(DL.CleanMode.DoneAndStopped);
+        Assert.Equal([replacement, a, b], Queue.DownloadList);
 
         Queue.Clean(DL.CleanMode.All);
         Assert.Equal([a, b], Queue.DownloadList);
