@@ -149,6 +149,9 @@ public sealed class SceneDataTests : ScriptingTest
         Assert.Equal(Color.White, data.GetColor("y"));
 
         var arrays = new SceneObject().Add<SceneDataArray>();
+        ExpectError("Float类型找不到key:x");
+        Assert.Throws<ArgumentOutOfRangeException>(() => arrays.RemoveValueData(SceneDataType.Float, 0));
+        Assert.Throws<ArgumentOutOfRangeException>(() => arrays.ChangeValueDataKey(SceneDataType.Float, "x", "y"));
         Assert.Null(arrays.FloatDatas);
         arrays.AddValueData(SceneDataType.Float, "x");
         Assert.Equal((null, 0), (arrays.GetFloat(null, "x"), arrays.GetIndex(SceneDataType.Float, "x")));
