@@ -51,7 +51,7 @@ public abstract partial class SceneDataBase : Component
         return -1;
     }
 
-    // The editing operations are public: with no editor of its own, whatever builds scene data in code is its author.
+    // The editing operations are public: there is no scene editor, so the code that builds scene data is its author.
 
     /// <summary>Appends an entry with its kind's initial value, and makes the list if there is none.</summary>
     public void AddValueData(SceneDataType typeEnum, string key)
