@@ -23,7 +23,8 @@ public sealed class BezierCurve
             return 0;
         }
 
-        // Each partial result is itself a binomial coefficient, so every division is exact.
+        // Each partial result is itself a binomial coefficient, so every division is exact, and any coefficient that
+        // fits in a long comes out right; one that does not throws rather than wrap round.
         Int128 result = 1;
         for (var factor = 1; factor <= Math.Min(n, m - n); factor++)
         {
@@ -33,7 +34,12 @@ public sealed class BezierCurve
         return checked((long)result);
     }
 
-    public void Reset() => (points, cachedPoints, precision) = ([], [], 0);
+    public void Reset()
+    {
+        points = [];
+        cachedPoints = [];
+        precision = 0;
+    }
 
     public void AddPoint(Vector3 point) => points.Add(point);
 
@@ -45,6 +51,7 @@ public sealed class BezierCurve
         precision = Math.Max(segmentCount, 1);
         if (points.Count < 2)
         {
+            // Said once for the whole cache rather than once a sample.
             PlatformLog.Error("needs at least 2 points");
             return;
         }

@@ -131,6 +131,7 @@ public sealed class CurveMover : Component
         Position = duration > 0 ? BezierCurve(origin, midPoint, target, Eased(timeNow / duration)) : target;
         if (timeNow >= duration)
         {
+            // Removed before the callback, so that a flight which the callback begins gets a mover of its own.
             Destroy();
             onComplete?.Invoke();
         }

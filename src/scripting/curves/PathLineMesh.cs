@@ -45,7 +45,9 @@ public sealed class PathLineMesh : Component
 
     private float _shownShare;
 
-    /// <summary>Builds the ribbon, which stays hidden until <see cref="DisplayLine"/> is called.</summary>
+    /// <summary>
+    /// Builds the ribbon. It shows as much as the latest <see cref="DisplayLine"/> asked for, so at first nothing.
+    /// </summary>
     /// <param name="initUV">The texture's u between the two ends; -1 lets it run from 0 to 1 along the ribbon.</param>
     public void InitWithRespectToXYPlane(float initUV)
     {
@@ -61,11 +63,14 @@ public sealed class PathLineMesh : Component
         yAnimationCurve = path.yValueCurve;
         zAnimationCurve = path.zValueCurve;
         var segments = Math.Max(lineSegmentCount, 1);
-        vertices = [.. Enumerable.Range(0, segments + 1).SelectMany(joint => EdgesAt(path, joint, segments))];
+        var facing = FacingAxis();
+        vertices = [.. Enumerable.Range(0, segments + 1).SelectMany(joint => EdgesAt(path, joint, segments, facing))];
         uvs = [.. Enumerable.Range(0, segments + 1).SelectMany(joint => UvsAt(initUV, joint, segments))];
         triangles = [.. Enumerable.Range(0, segments).SelectMany(segment => TrianglesFrom(2 * segment))];
         mesh.Positions = [.. vertices];
         mesh.Uv = [.. uvs];
+
+        // The indices are renewed too, since the old ones may point past the new vertices.
         mesh.Indices = [.. triangles[..CountIndices(_shownShare)]];
     }
 
@@ -117,17 +122,28 @@ public sealed class PathLineMesh : Component
 
     private static int[] TrianglesFrom(int first) => [first, first + 2, first + 1, first + 1, first + 2, first + 3];
 
-    private Vector3[] EdgesAt(VimfraPath path, int joint, int segments)
+    /// <summary>The normal of the ribbon's plane, towards the camera; without a camera, towards -z.</summary>
+    private Vector3 FacingAxis()
     {
         var viewer = referenceCamera.IfExists() ?? Camera.Main?.Transform;
-        var facing = viewer?.Position.Z > Transform.Position.Z ? Vector3.Forward : Vector3.Back;
+        return viewer?.Position.Z > Transform.Position.Z ? Vector3.Forward : Vector3.Back;
+    }
+
+    private Vector3[] EdgesAt(VimfraPath path, int joint, int segments, Vector3 facing)
+    {
+        // The curves keep their end values outside 0 to 1, so the two ends take a one-sided difference.
         var heading = path.Evaluate((joint + 1f) / segments) - path.Evaluate((joint - 1f) / segments);
         var side = Vector3.Cross(heading, facing).Normalized * (lineWidth / 2);
         var middle = path.Evaluate((float)joint / segments);
         return [middle + side, middle - side];
     }
 
-    private int CountIndices(float share) => ((int)(triangles.Count * Scalar.Saturate(share)) + 2) / 3 * 3;
+    /// <summary>The number of indices that show a share of the ribbon, rounded up to whole triangles.</summary>
+    private int CountIndices(float share)
+    {
+        var indices = (int)(triangles.Count * Scalar.Saturate(share));
+        return (indices + 2) / 3 * 3;
+    }
 
     private IEnumerator Reveal()
     {

@@ -10,7 +10,12 @@ public sealed class VimfraPath
     /// <summary>A place for the caller to note the path's length.</summary>
     public float totalDistance;
 
-    public void Reset() => (xValueCurve, yValueCurve, zValueCurve) = (new(), new(), new());
+    public void Reset()
+    {
+        xValueCurve = new();
+        yValueCurve = new();
+        zValueCurve = new();
+    }
 
     /// <summary>Makes the path pass a position at a share from 0 to 1, unless it has a key frame there.</summary>
     public void AddKeyFrame(Vector3 position, float percentage)

@@ -104,7 +104,13 @@ public sealed class GuideMask : Component
     /// <summary>Counts one tap.</summary>
     public void Down()
     {
-        if (_times > 0 && --_times == 0)
+        if (_times <= 0)
+        {
+            return;
+        }
+
+        _times--;
+        if (_times == 0)
         {
             // Guarded, since a mask that failed to open would block the screen for good.
             _clickComplete.RaiseGuarded();

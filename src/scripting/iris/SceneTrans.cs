@@ -54,8 +54,9 @@ public sealed partial class SceneTrans : LegitSingletonBase<SceneTrans>
             return;
         }
 
+        options ??= new Options();
         var overlay = Registered ?? CreateOverlay();
-        overlay.options = options ??= new Options();
+        overlay.options = options;
         overlay.autoExpand = autoExpand;
         overlay.onShrinkComplete = onShrinkComplete;
         overlay.onExpandComplete = options.onExpandComplete;
@@ -124,7 +125,8 @@ public sealed partial class SceneTrans : LegitSingletonBase<SceneTrans>
         _canvas = Get<Canvas>()!;
         maskImg = Owner.FindBelow<Image>()!;
         maskImg.Owner.IsActive = false;
-        maskImg.Material = maskMat = new Material(maskImg.Material!);
+        maskMat = new Material(maskImg.Material!);
+        maskImg.Material = maskMat;
     }
 
     protected override void OnFrame()
@@ -196,6 +198,7 @@ public sealed partial class SceneTrans : LegitSingletonBase<SceneTrans>
         }
         else
         {
+            // Gone before the callback, so that a transition which the callback begins gets a fresh overlay.
             Kill();
             onExpandComplete?.Invoke();
         }

@@ -51,6 +51,8 @@ public abstract partial class SceneDataBase : Component
         return -1;
     }
 
+    // The editing operations are public: there is no scene editor, so the code that builds scene data is its author.
+
     /// <summary>Appends an entry with its kind's initial value, and makes the list if there is none.</summary>
     public void AddValueData(SceneDataType typeEnum, string key)
     {
@@ -62,16 +64,25 @@ public abstract partial class SceneDataBase : Component
         }
     }
 
-    public void RemoveValueData(SceneDataType typeEnum, int index) => EntriesOf(typeEnum)?.RemoveAt(index);
+    /// <exception cref="ArgumentOutOfRangeException">The list of the kind has no entry at that position.</exception>
+    public void RemoveValueData(SceneDataType typeEnum, int index)
+    {
+        if (ListField(typeEnum) is not null)
+        {
+            EntriesOrEmpty(typeEnum).RemoveAt(index);
+        }
+    }
 
     /// <summary>
     /// Renames an entry. Once its kind has been read, reads see that only after an addition or removal.
     /// </summary>
+    /// <exception cref="ArgumentOutOfRangeException">The list of the kind has no entry with the old key.</exception>
     public void ChangeValueDataKey(SceneDataType typeEnum, string oldKey, string key)
     {
-        if (EntriesOf(typeEnum) is { } entries)
+        if (ListField(typeEnum) is not null)
         {
-            ((Entry)entries[GetIndex(typeEnum, oldKey)]!).Key = key;
+            var index = GetIndex(typeEnum, oldKey);
+            ((Entry)EntriesOrEmpty(typeEnum)[index]!).Key = key;
         }
     }
 
@@ -124,6 +135,9 @@ public abstract partial class SceneDataBase : Component
 
     /// <summary>The list of a kind; null for a kind without values, and for a list that the scene left out.</summary>
     private IList? EntriesOf(SceneDataType kind) => (IList?)ListField(kind)?.GetValue(this);
+
+    /// <summary>The list of a kind that has values, where one that the scene left out counts as empty.</summary>
+    private IList EntriesOrEmpty(SceneDataType kind) => EntriesOf(kind) ?? new List<Entry>();
 
     private IList InitList(FieldInfo field)
     {

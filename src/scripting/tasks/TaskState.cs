@@ -40,6 +40,8 @@ public sealed class TaskState(IEnumerator routine, CoroutineManage host)
         Running = true;
         _latestRun++;
         Singleton.RunningCo?.Add(coTask);
+
+        // A host that is gone or inactive runs nothing, so the start ends at once instead of leaving the task running.
         if (!Singleton.StartRoutine(CallWrapper(Coro)).IsRunning)
         {
             EndRun(_latestRun);
@@ -96,6 +98,7 @@ public sealed class TaskState(IEnumerator routine, CoroutineManage host)
         }
         finally
         {
+            // Also when a step fails: a failed task can be started again, and its entry does not linger on the host.
             EndRun(run);
         }
     }

@@ -5,13 +5,17 @@ namespace Orvane.Scripting.Tests;
 public sealed class ContactTests : ScriptingTest
 {
     [Theory]
-    [InlineData(typeof(BoxCollider), false, "collision")]
-    [InlineData(typeof(BoxCollider), true, "trigger")]
-    [InlineData(typeof(CircleCollider), false, "collision 2D")]
-    [InlineData(typeof(CircleCollider), true, "trigger 2D")]
-    public void A_contact_reaches_the_latest_callbacks_of_its_kind(Type collider, bool isTrigger, string kind)
+    [InlineData(typeof(BoxCollider), false, "collision", false)]
+    [InlineData(typeof(BoxCollider), true, "trigger", false)]
+    [InlineData(typeof(CircleCollider), false, "collision 2D", false)]
+    [InlineData(typeof(CircleCollider), true, "trigger 2D", false)]
+    [InlineData(typeof(BoxCollider), false, "collision", true)]
+    [InlineData(typeof(CircleCollider), true, "trigger 2D", true)]
+    public void A_contact_reaches_the_latest_callbacks_of_its_kind(
+        Type collider, bool isTrigger, string kind, bool enterOnly)
     {
-        var (basket, apple) = (new SceneObject("basket"), new SceneObject("apple"));
+        var basket = new SceneObject("basket");
+        var apple = new SceneObject("apple");
         ((ContactShape)basket.Add(collider)).IsTrigger = isTrigger;
         apple.Add(collider);
         basket.OnTrigger(_ => Hear("replaced"));
@@ -19,12 +23,20 @@ public sealed class ContactTests : ScriptingTest
         basket.OnTrigger(_ => Hear("trigger"), _ => Hear("stay"), _ => Hear("exit"));
         basket.Transform.OnCollision2D(_ => Hear("collision 2D"), _ => Hear("stay"), _ => Hear("exit"));
         basket.Transform.OnTrigger2D(_ => Hear("trigger 2D"), _ => Hear("stay"), _ => Hear("exit"));
+        if (enterOnly)
+        {
+            basket.OnCollision(_ => Hear("collision"));
+            basket.OnTrigger(_ => Hear("trigger"));
+            basket.OnCollision2D(_ => Hear("collision 2D"));
+            basket.OnTrigger2D(_ => Hear("trigger 2D"));
+        }
 
         StepFor(0.1f);
         apple.Transform.Position = new Vector3(5, 0, 0);
         StepFor(0.1f);
 
-        Assert.Equal([kind, "stay", "exit"], Journal.Distinct());
+        string[] heard = enterOnly ? [kind] : [kind, "stay", "exit"];
+        Assert.Equal(heard, Journal.Distinct());
     }
 
     private void Hear(string entry) => Journal.Add(entry);

@@ -17,6 +17,9 @@ public sealed class CurveTests : ScriptingTest
         var parent = new SceneObject { Transform = { Position = new Vector3(10) } };
         var ball = new SceneObject("Ball", parent.Transform);
         CurveMover.Move(ball, new Vector3(x, y, 0), onComplete: Note("home"), ease: ease, localSpace: true);
+        Clock.Scale = 0;
+        Step(delta: 0.25f);
+        Clock.Scale = 1;
 
         Step(frames: 2, delta: 0.25f);
         Approximately.Equal(new Vector3(halfwayX, halfwayY, 0), ball.Transform.LocalPosition);

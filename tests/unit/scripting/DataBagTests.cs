@@ -11,6 +11,7 @@ public sealed class DataBagTests : ScriptingTest
           "LabelAllSceneObjects": [
             { "Key": "speed", "qexAutoSetMonoDataEnum": "Float", "qexFloatData": { "Value": 2 } },
             { "Key": "owner", "qexAutoSetMonoDataEnum": 4, "qexTransformData": { "Value": "#Bag" } },
+            { "Key": "speed", "qexAutoSetMonoDataEnum": "Int", "qexIntData": { "Value": 9 } },
             { "Key": "unlisted", "qexAutoSetMonoDataEnum": "Int" }
           ],
           "LabelNameList": ["scores"],
@@ -32,7 +33,8 @@ public sealed class DataBagTests : ScriptingTest
         _bag.SetValue("speed", 5f);
         _bag.SetValue("owner", null);
         Assert.Equal([5f, null], [_bag.GetValue("speed"), _bag.GetValue("owner")]);
-        Assert.Equal(["float", "Transform", "int"], _bag.LabelAllSceneObjects.Select(entry => entry.GetValueType()));
+        string[] types = ["float", "Transform", "int", "int"];
+        Assert.Equal(types, _bag.LabelAllSceneObjects.Select(entry => entry.GetValueType()));
     }
 
     [Fact]
@@ -48,7 +50,7 @@ public sealed class DataBagTests : ScriptingTest
 
         Assert.Null(_bag.GetValue("unlisted"));
         Assert.Null(_bag.GetListValue("owner"));
-        Assert.Equal(["owner", "unlisted"], _bag.LabelAllSceneObjects.Select(entry => entry.Key));
+        Assert.Equal(["owner", "speed", "unlisted"], _bag.LabelAllSceneObjects.Select(entry => entry.Key));
     }
 
     [Fact]

@@ -90,7 +90,8 @@ public sealed class SceneDataTests : ScriptingTest
     [Fact]
     public void A_read_that_finds_nothing_says_so_and_gives_an_empty_value()
     {
-        var (data, arrays) = (new SceneObject().Add<SceneData>(), new SceneObject().Add<SceneDataArray>());
+        var data = new SceneObject().Add<SceneData>();
+        var arrays = new SceneObject().Add<SceneDataArray>();
         data.IntDatas = [new("Ax", 1), new("Bx", 2)];
 
         ExpectError("当前标签无数据或着为空! ID:x");
@@ -100,11 +101,13 @@ public sealed class SceneDataTests : ScriptingTest
 
         ExpectError("找不到标签:[A],ID:[x]的值!(Float)");
         ExpectError("找不到标签:[A],ID:[y]的值!(String)");
+        ExpectError("找不到标签:[A],ID:[x]的值!(Color)");
         ExpectError("找不到标签:[A],ID:[x]的值!(Int)");
         ExpectError("的值!(TextAsset)");
         ExpectError("Null类型找不到key:Ax");
         Assert.Equal(0, data.GetFloat("x"));
         Assert.Null(data.GetString("y"));
+        Assert.Equal(Color.Transparent, data.GetColor("x"));
         Assert.Null(arrays.GetInt("A", "x"));
         Assert.Null(data.GetExcelData("x").SheetDatas);
         Assert.Null(arrays.GetExcelData("A", "x"));
@@ -146,6 +149,9 @@ public sealed class SceneDataTests : ScriptingTest
         Assert.Equal(Color.White, data.GetColor("y"));
 
         var arrays = new SceneObject().Add<SceneDataArray>();
+        ExpectError("Float类型找不到key:x");
+        Assert.Throws<ArgumentOutOfRangeException>(() => arrays.RemoveValueData(SceneDataType.Float, 0));
+        Assert.Throws<ArgumentOutOfRangeException>(() => arrays.ChangeValueDataKey(SceneDataType.Float, "x", "y"));
         Assert.Null(arrays.FloatDatas);
         arrays.AddValueData(SceneDataType.Float, "x");
         Assert.Equal((null, 0), (arrays.GetFloat(null, "x"), arrays.GetIndex(SceneDataType.Float, "x")));

@@ -22,7 +22,13 @@ public sealed class TaskTests : ScriptingTest
         first.Start(isUpdate: true);
         Step(frames: 2);
         Assert.Equal(["a1", "a2", "b1", "a1", "b2", "a2"], Journal);
-        Assert.Equal((nameof(TwoSteps), "other"), (first.taskName, second.taskName));
+        CoroutineTask[] named =
+        [
+            first, second, DeLayWantToExtenSion.InvokeWaitForSeconds(1, Note("later")),
+            DeLayWantToExtenSion.SingleInvokeRepeating(null, 1),
+        ];
+        string?[] names = [nameof(TwoSteps), "other", "DelayToInvokeDo", "RepeatDelayIe"];
+        Assert.Equal(names, named.Select(task => task.taskName));
     }
 
     [Fact]

@@ -20,7 +20,13 @@ public sealed class SingleSceneCorotineManage : CoroutineManage
     {
         base.OnDestroy();
         NameInstance = null;
-        if (SingleSceneCorotineData._ins?.Remove(this) == true && SingleSceneCorotineData._ins is [])
+        var registry = SingleSceneCorotineData._ins;
+        if (registry is null || !registry.Remove(this))
+        {
+            return;
+        }
+
+        if (registry.Count == 0)
         {
             SingleSceneCorotineData._ins = null;
         }
