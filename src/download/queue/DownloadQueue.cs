@@ -100,6 +100,13 @@ public sealed class DownloadQueue(
         }
         catch (Exception error)
         {
+            // A failure of a download already names its cause; anything else is logged with its trace, which the
+            // queue's own error does not carry.
+            if (error is not DownloadErrorException)
+            {
+                Zentak.Log.Exception(error);
+            }
+
             return DownloadErrors.From(error);
         }
     }

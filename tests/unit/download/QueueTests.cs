@@ -81,7 +81,13 @@ public sealed class QueueTests : DownloadTest
 
         StepUntil(() => ended.Count > 0, delta: isSilent ? 1 : 0);
         StepFor(1);
-        Assert.StartsWith(error, Assert.Single(ended)!.Exception?.Message);
+        var failure = Assert.Single(ended)!.Exception;
+        Assert.StartsWith(error, failure?.Message);
         Assert.Empty(Gets);
+        if (failure?.InnerException is { } unexpected)
+        {
+            // What no download names is logged with its trace.
+            ExpectError(unexpected.Message);
+        }
     }
 }
