@@ -150,7 +150,13 @@ public class GvoWaterCurveInput : GvoWaterMovingInput
     // The array is reused, because this runs for every impact.
     private Vector3[] Localize(Transform?[] points)
     {
-        Array.Resize(ref _localPoints, points.Count(static point => point.Exists()));
+        var present = 0;
+        foreach (var point in points)
+        {
+            present += point.Exists() ? 1 : 0;
+        }
+
+        Array.Resize(ref _localPoints, present);
         var written = 0;
         foreach (var point in points)
         {
