@@ -166,7 +166,8 @@ public class DrawLineController
     {
         CurLineRenderer = template.Copy().GetOrAdd<LineRibbon>();
         CurLineRenderer.Width = _lineWidth;
-        CurLineRenderer.CapVertices = CurLineRenderer.CornerVertices = _lineSmoothness;
+        CurLineRenderer.CapVertices = _lineSmoothness;
+        CurLineRenderer.CornerVertices = _lineSmoothness;
         CurLineRenderer.IsInWorldSpace = true;
         CurLineRenderer.SortingOrder = TotalLines.Count;
         TotalLines.Add(CurLineRenderer.Owner);
