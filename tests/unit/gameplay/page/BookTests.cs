@@ -143,6 +143,24 @@ public sealed class BookTests : AppTest
         Assert.Equal(1, _book.Index);
     }
 
+    // Each step adds a sixtieth of a second, so one second needs 61 of them after the first pull.
+    [Theory]
+    [InlineData(1, 62)]
+    [InlineData(0.5f, 32)]
+    [InlineData(0, 1)]
+    [InlineData(-1, 1)]
+    public void A_turn_lasts_a_step_for_each_sixtieth_of_its_time(float seconds, int steps)
+    {
+        CreateMirror();
+        _book.FlipTime = seconds;
+        _book.Filp();
+
+        Step(steps - 1);
+        Assert.Equal((true, 0), (_book.Flipping, _book.Index));
+        Step();
+        Assert.Equal((false, 1), (_book.Flipping, _book.Index));
+    }
+
     [Fact]
     public void A_book_that_turns_upwards_lands_its_pages_upright_above_the_spine()
     {
