@@ -108,6 +108,7 @@ public class GvoWaterCurveInput : GvoWaterMovingInput
         ApplyCurveSetting();
         if (HasControlPoints)
         {
+            // A single point is taken at the start, where 0 / 0 would give no number.
             float last = int.Max(PrecomputePointCount - 1, 1);
             _serializablePoints = [.. Enumerable.Range(0, PrecomputePointCount).Select(k => PointAt(k / last))];
         }
