@@ -120,6 +120,9 @@ public sealed class BookTests : AppTest
     public void Turns_run_one_at_a_time_between_the_covers_and_leave_the_pages_upright()
     {
         CreateMirror();
+        var left = _book.Paper1!;
+        Image[] leftImages = [left.Top, left.TopBack, left.Bottom, left.TopBackShadow, left.BottomShadow];
+        Assert.All(leftImages, image => Assert.False(image.IsEnabled));
         _book.InvFlip();
         Assert.False(_book.Flipping);
 
