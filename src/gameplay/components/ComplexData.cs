@@ -38,7 +38,8 @@ public class ComplexData : DataAsset
         {
             if (item.key == key)
             {
-                return cache[key] = item;
+                cache[key] = item;
+                return item;
             }
         }
 

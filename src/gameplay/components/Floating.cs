@@ -56,7 +56,10 @@ public class Floating : Component
         _isPlaying = false;
         if (reset)
         {
-            _timer = _xRadian = _yRadian = _zRadian = 0;
+            _timer = 0;
+            _xRadian = 0;
+            _yRadian = 0;
+            _zRadian = 0;
             Position = _originPosition;
         }
     }

@@ -23,8 +23,11 @@ public static class MappingTool
         Repeat,
     }
 
-    public static int TwoToOne(int x, int y, int width, int height, BoundsMode mode) =>
-        ApplyUVMode(x, y, width, height, mode) is var cell && cell != Invalid ? cell.X + width * cell.Y : -1;
+    public static int TwoToOne(int x, int y, int width, int height, BoundsMode mode)
+    {
+        var cell = ApplyUVMode(x, y, width, height, mode);
+        return cell == Invalid ? -1 : cell.X + width * cell.Y;
+    }
 
     public static int TwoToOne(Int2 xy, int width, int height, BoundsMode mode) =>
         TwoToOne(xy.X, xy.Y, width, height, mode);

@@ -17,7 +17,8 @@ public partial class BookMgr
         var mirror = ReplaceMirroredSheet(MirrorX);
         var scale = mirror.Top.Transform.LocalScale;
         PlaceMiddleShadow(mirror, scale, new Vector2(mirror.TopShadowOffset, 0));
-        mirror.Top.Transform.LocalScale = mirror.Bottom.Transform.LocalScale = scale * MirrorX;
+        mirror.Top.Transform.LocalScale = scale * MirrorX;
+        mirror.Bottom.Transform.LocalScale = scale * MirrorX;
         mirror.TopBack.Transform.LocalScale = mirror.Transform.LocalScale.Y > 0 ? MirrorY : Vector3.One;
         mirror.Setup();
     }
@@ -31,8 +32,10 @@ public partial class BookMgr
         var shadowY = Original.MiddleShadow?.Rect.Position.Y ?? 0;
         var shadowShift = Original.TopShadowOffset - Original.BottomShadowOffset;
         PlaceMiddleShadow(mirror, MirrorX, new Vector2(0, -shadowY - shadowShift));
-        mirror.Top.Transform.LocalScale *= MirrorY;
-        mirror.Bottom.Transform.LocalScale = mirror.TopBack.Transform.LocalScale = mirror.Top.Transform.LocalScale;
+        var upsideDown = mirror.Top.Transform.LocalScale * MirrorY;
+        mirror.Top.Transform.LocalScale = upsideDown;
+        mirror.Bottom.Transform.LocalScale = upsideDown;
+        mirror.TopBack.Transform.LocalScale = upsideDown;
         mirror.Setup();
     }
 

@@ -57,7 +57,15 @@ public sealed class GvoWaterIdentity : IDisposable
         var plane = new StandardPlane { Width = int.CreateSaturating(Width + 1L) };
         plane.Create();
         CurMesh = plane.CurMesh;
-        (vertices, indices) = CurMesh is null ? ([], []) : (plane.Identity.Vertices, plane.Identity.Indices);
+        if (CurMesh is null)
+        {
+            vertices = [];
+            indices = [];
+            return;
+        }
+
+        vertices = plane.Identity.Vertices;
+        indices = plane.Identity.Indices;
     }
 
     /// <summary>Starts from a copy of vertices that were built before.</summary>
@@ -70,7 +78,9 @@ public sealed class GvoWaterIdentity : IDisposable
     /// <summary>Gives each vertex a sensor at rest. Steps do nothing before this.</summary>
     public void GenerateMatrix()
     {
-        _solver.width = _solver.height = Width + 1;
+        // Counted by the vertices, so that a surface whose plane was refused has no sensors and never steps.
+        _solver.width = Width + 1;
+        _solver.height = Width + 1;
         _solver.vertics = _vertices;
         _solver.sensors = new MotionSensor[_vertices.Length];
         for (var i = 0; i < _vertices.Length; i++)

@@ -51,6 +51,7 @@ public class GvoWaterSolver : RefreshedComponent
 
     private Mesh? _ownMesh;
 
+    /// <summary>The holder of the surface's mesh, which is added when the object has none.</summary>
     public MeshHolder Filter => field ??= Owner.GetOrAdd<MeshHolder>();
 
     /// <inheritdoc cref="WaterSolver.emissitity"/>
@@ -114,8 +115,11 @@ public class GvoWaterSolver : RefreshedComponent
     {
         if (HasSerialized && UseSerializabled)
         {
-            _core.Width = Size = _serializableWidth;
+            Size = _serializableWidth;
+            _core.Width = Size;
             _core.ApplyData(_serializableVertices, Filter.Mesh);
+
+            // A scene stores the plane's arrays but no mesh, so the mesh is made of them here.
             new PlaneMesh(Size + 1, Size + 1, _serializableVertices, _serializableTriangles).Apply(Filter.Mesh);
         }
         else
@@ -125,6 +129,8 @@ public class GvoWaterSolver : RefreshedComponent
         }
 
         Adopt(_core.CurMesh);
+
+        // The sensors are made anew as well, so that the steps move the vertices of the new plane.
         _core.GenerateMatrix();
     }
 
@@ -137,7 +143,8 @@ public class GvoWaterSolver : RefreshedComponent
         }
         else if (Application.IsEditor)
         {
-            _core.Width = _serializableWidth = Size;
+            _serializableWidth = Size;
+            _core.Width = Size;
             _core.PreCreate(out _serializableVertices, out _serializableTriangles);
             _core.CurMesh?.Name = FormattableString.Invariant($"{Size}x{Size}");
             Filter.SharedMesh = _core.CurMesh;
@@ -176,6 +183,7 @@ public class GvoWaterSolver : RefreshedComponent
             return;
         }
 
+        // Reading the holder's own mesh would make an empty one where content has taken the mesh away.
         _core.CurMesh = Filter.SharedMesh.Exists() ? Filter.Mesh : null;
         _core.MaxImpactPerFrame = MaxImpactPerFrame;
         _core.Emissitity = _emissivity;
@@ -190,7 +198,8 @@ public class GvoWaterSolver : RefreshedComponent
             _ownMesh?.Destroy();
         }
 
-        Filter.SharedMesh = _ownMesh = mesh;
+        _ownMesh = mesh;
+        Filter.SharedMesh = mesh;
         if (mesh is not null)
         {
             Filter.Mesh = mesh;

@@ -140,7 +140,8 @@ internal static unsafe class WaveStep
             var sum = south[x] + middle[x] + north[x] + south[x + 2] + middle[x + 2] + north[x + 2]
                 + south[x + 1] + north[x + 1];
             var value = Flatten(((wave.Inertia * row[x].lastStrength) + (sum * wave.Share)) * wave.Damping);
-            (row[x].lastStrength, row[x].strength) = (middle[x + 1], value);
+            row[x].lastStrength = middle[x + 1];
+            row[x].strength = value;
             vertices[x].pos.Y = value;
         }
     }

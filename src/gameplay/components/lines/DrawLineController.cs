@@ -80,6 +80,7 @@ public class DrawLineController
         }
 
         var last = _curLineAnimation.Points[^1].TargetPositionWS;
+        // A step of zero adds no points, where the division would make it pour for ever.
         var steps = _drawStep > 0 ? Scalar.RoundDown(Vector3.Distance(last, posWS) / _drawStep) : 0;
         for (var i = 1; i <= steps; i++)
         {
@@ -166,7 +167,8 @@ public class DrawLineController
     {
         CurLineRenderer = template.Copy().GetOrAdd<LineRibbon>();
         CurLineRenderer.Width = _lineWidth;
-        CurLineRenderer.CapVertices = CurLineRenderer.CornerVertices = _lineSmoothness;
+        CurLineRenderer.CapVertices = _lineSmoothness;
+        CurLineRenderer.CornerVertices = _lineSmoothness;
         CurLineRenderer.IsInWorldSpace = true;
         CurLineRenderer.SortingOrder = TotalLines.Count;
         TotalLines.Add(CurLineRenderer.Owner);
@@ -177,6 +179,8 @@ public class DrawLineController
     private Curve Extend(Curve width)
     {
         Curve.Key[] keys = [.. width.Keys, width.Keys[0]];
+
+        // Without a fade the newest key swells to full width at once, as over one point.
         var growth = (1 - _minWidth) / int.Max(_fadeCount, 1);
         for (var i = 0; i < keys.Length; i++)
         {

@@ -101,7 +101,11 @@ public abstract class LookAtTargetBase : RefreshedComponent
     public int DelayFrame
     {
         get => _delayFrame;
-        set => _frameCount = _delayFrame = int.Max(value, 0);
+        set
+        {
+            _delayFrame = int.Max(value, 0);
+            _frameCount = _delayFrame;
+        }
     }
 
     /// <summary>Whether the point was within the limits at the last refresh.</summary>
@@ -133,7 +137,8 @@ public abstract class LookAtTargetBase : RefreshedComponent
             PlatformLog.Error($"无法获取{Pivot.Name}旋转信息,缩放不能为0");
         }
 
-        var (rest, inverseRest) = (Pivot.LocalRotation, Quaternion.Identity);
+        var rest = Pivot.LocalRotation;
+        var inverseRest = Quaternion.Identity;
         GvoMath.Power(ref inverseRest, ref rest, -1);
         ObjectToVirtual = Quaternion.Facing(VirtualForward, VirtualUp);
         _initRotation = InVirtualFrame(rest);
@@ -206,6 +211,7 @@ public abstract class LookAtTargetBase : RefreshedComponent
         pivot.LocalRotation = Blend(pivot.LocalRotation, step);
     }
 
+    // Wrapped for the test alone: unwrapped, one rear quarter would lie beyond 180 degrees, out of view at any limit.
     private bool IsWithinLimits(Vector3 offset) =>
         MathF.Abs(YawPitch.pitch * Scalar.DegreesPerRadian) <= _maxVerticalAngle
         && MathF.Abs(GvoMath.NormalizeRad(YawPitch.yaw) * Scalar.DegreesPerRadian) <= _maxHorizontalAngle

@@ -72,7 +72,8 @@ public class LookToTarget : Component
         }
 
         _originRotation = pivot.Rotation;
-        _lastDirection = _originForward = _originRotation * forward;
+        _originForward = _originRotation * forward;
+        _lastDirection = _originForward;
         _originHorizontalAxis = _originRotation * horizontalAxis;
         _originVerticalAxis = _originRotation * verticalAxis;
     }

@@ -108,6 +108,7 @@ public class GvoWaterCurveInput : GvoWaterMovingInput
         ApplyCurveSetting();
         if (HasControlPoints)
         {
+            // A single point is taken at the start, where 0 / 0 would give no number.
             float last = int.Max(PrecomputePointCount - 1, 1);
             _serializablePoints = [.. Enumerable.Range(0, PrecomputePointCount).Select(k => PointAt(k / last))];
         }
@@ -150,7 +151,13 @@ public class GvoWaterCurveInput : GvoWaterMovingInput
     // The array is reused, because this runs for every impact.
     private Vector3[] Localize(Transform?[] points)
     {
-        Array.Resize(ref _localPoints, points.Count(static point => point.Exists()));
+        var present = 0;
+        foreach (var point in points)
+        {
+            present += point.Exists() ? 1 : 0;
+        }
+
+        Array.Resize(ref _localPoints, present);
         var written = 0;
         foreach (var point in points)
         {

@@ -31,6 +31,8 @@ public class GvoWaterDefaultInput : GvoWaterInput
             MouseTriggerType.Down => button.x,
             MouseTriggerType.Press => button.y,
             MouseTriggerType.Up => button.z,
+
+            // A press that ends here, however many frames it lasted: hardly any begins and ends in the same frame.
             _ => button.z && isInPress,
         };
         if (isTriggered)
@@ -76,7 +78,8 @@ public class GvoWaterDefaultInput : GvoWaterInput
         }
 
         var ray = ImpactCamera.RayThroughScreen(posSS.XY).MappedBy(Transform.WorldToLocal);
-        var (surface, hit) = (Utility.PlaneLibrary.up, Vector3.Zero);
+        var surface = Utility.PlaneLibrary.up;
+        var hit = Vector3.Zero;
         if (GvoMath.RayCast(ref surface, ref ray, ref hit) == 0)
         {
             return false;

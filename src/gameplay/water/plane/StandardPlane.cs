@@ -29,6 +29,7 @@ public struct StandardPlane
     /// <summary>Fills <see cref="Identity"/>. A width above 255 logs an error and gives no data.</summary>
     public void CreateData()
     {
+        // Cleared before the size is checked, so that a refused plane leaves nothing for the upload to take.
         _isCreate = false;
         if ((long)Width * Width > ushort.MaxValue)
         {

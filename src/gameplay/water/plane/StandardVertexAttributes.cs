@@ -30,5 +30,11 @@ public struct StandardVertexAttributes
         set => pos.Z = value;
     }
 
-    public void Set(Vector3 p, Vector3 n, ByteColor t, Vector2 uv) => (pos, normal, tangent, uv0) = (p, n, t, uv);
+    public void Set(Vector3 p, Vector3 n, ByteColor t, Vector2 uv)
+    {
+        pos = p;
+        normal = n;
+        tangent = t;
+        uv0 = uv;
+    }
 }

@@ -12,6 +12,17 @@ public sealed class MappingTests
     public void A_cell_has_an_index(int x, int y, BoundsMode mode, int index) =>
         Assert.Equal(index, TwoToOne(new Int2(x, y), width: 5, height: 4, mode));
 
+    // Division truncates, so a negative index stays in the first row or column.
+    [Theory]
+    [InlineData(13, 5, 3, 2)]
+    [InlineData(-3, 4, -3, 0)]
+    [InlineData(7, 0, 7, 0)]
+    public void An_index_has_a_cell_by_rows_and_by_columns(int index, int side, int along, int across)
+    {
+        Assert.Equal(new Int2(along, across), OneToTwo(index, side));
+        Assert.Equal(new Int2(across, along), OneToTwoByHeight(index, side));
+    }
+
     [Theory]
     [InlineData(1, 0.999f, BoundsMode.Default, 7, 7)]
     [InlineData(1.2f, 0.5f, BoundsMode.Default, -1, -1)]
@@ -38,4 +49,22 @@ public sealed class MappingTests
 
         Assert.Equal((least, most), (range.Min, range.Max));
     }
+
+    [Fact]
+    public void A_slider_whose_end_lies_below_its_start_has_no_length() =>
+        Assert.Equal((2f, 2f), (new FloatRangeSliderAttribute(2, 1).Min, new FloatRangeSliderAttribute(2, 1).Max));
+
+    [Theory]
+    [InlineData("bool", true, true, true)]
+    [InlineData("ulong", true, true, true)]
+    [InlineData("double", false, true, true)]
+    [InlineData("char", false, false, true)]
+    [InlineData("Enum", false, false, true)]
+    [InlineData("Int", false, false, false)]
+    [InlineData("string", false, false, false)]
+    public void A_type_name_is_sorted_exactly(string type, bool isIntLike, bool isNumber, bool isPlain) =>
+        Assert.Equal(
+            (isIntLike, isNumber, isPlain),
+            (DefaultPropertyName.IsIntLike(type), DefaultPropertyName.IsCommonNumberProperty(type),
+                DefaultPropertyName.IsDefaultProperty(type)));
 }

@@ -120,6 +120,9 @@ public sealed class BookTests : AppTest
     public void Turns_run_one_at_a_time_between_the_covers_and_leave_the_pages_upright()
     {
         CreateMirror();
+        var left = _book.Paper1!;
+        Image[] leftImages = [left.Top, left.TopBack, left.Bottom, left.TopBackShadow, left.BottomShadow];
+        Assert.All(leftImages, image => Assert.False(image.IsEnabled));
         _book.InvFlip();
         Assert.False(_book.Flipping);
 
@@ -141,6 +144,24 @@ public sealed class BookTests : AppTest
         AssertPage(50, Inks[2]);
         Step();
         Assert.Equal(1, _book.Index);
+    }
+
+    // Each step adds a sixtieth of a second, so one second needs 61 of them after the first pull.
+    [Theory]
+    [InlineData(1, 62)]
+    [InlineData(0.5f, 32)]
+    [InlineData(0, 1)]
+    [InlineData(-1, 1)]
+    public void A_turn_lasts_a_step_for_each_sixtieth_of_its_time(float seconds, int steps)
+    {
+        CreateMirror();
+        _book.FlipTime = seconds;
+        _book.Filp();
+
+        Step(steps - 1);
+        Assert.Equal((true, 0), (_book.Flipping, _book.Index));
+        Step();
+        Assert.Equal((false, 1), (_book.Flipping, _book.Index));
     }
 
     [Fact]

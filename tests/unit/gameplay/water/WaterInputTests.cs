@@ -83,6 +83,22 @@ public sealed class WaterInputTests : AppTest
         Assert.Equal(1, ImpactsOf(() => User.Press(OnScreen(Vector3.Zero), finger: 3)));
     }
 
+    // Turned away, the camera's ray meets the surface only behind its start, which counts as well.
+    [Theory]
+    [InlineData(0, 0.2f, true)]
+    [InlineData(180, 0.2f, true)]
+    [InlineData(180, 0.6f, false)]
+    public void The_pointer_finds_its_place_along_either_direction_of_the_ray(float turn, float x, bool isOnSurface)
+    {
+        var input = AddPointerInput();
+        (_camera.IsOrthographic, _camera.HalfHeight) = (true, 10);
+        _camera.Transform.Angles = new Vector3(0, turn, 0);
+        var place = new Vector3(x, 0, -0.3f);
+
+        Assert.Equal(isOnSurface, input.GetImpactPos(OnScreen(place).WithZ(0), out var found));
+        Approximately.Equal(place, found, tolerance: 1e-4f);
+    }
+
     [Theory]
     [InlineData(GeometryType.Circle, 0, 0.25f, 0)]
     [InlineData(GeometryType.Circle, 10, 0, 0.25f)]

@@ -18,6 +18,22 @@ public sealed class WaterSolverTests : AppTest
         Assert.All(mesh.Normals, normal => Assert.Equal(Vector3.Up, normal));
     }
 
+    [Fact]
+    public void A_plane_too_large_for_16_bit_indices_leaves_the_last_mesh_alone()
+    {
+        ExpectError("The length must be less than 65535");
+        var plane = new StandardPlane { Width = 255 };
+        plane.Create();
+        var mesh = plane.CurMesh;
+
+        plane.Width = 256;
+        plane.Create();
+
+        Assert.Equal(255 * 255, mesh?.VertexCount);
+        Assert.Same(mesh, plane.CurMesh);
+        Approximately.Equal(Vector2.One, mesh!.Uv[^1]);
+    }
+
     [Theory]
     [InlineData(0.25f, 0.721f, -1)]
     [InlineData(0, 0, 0)]
