@@ -30,7 +30,8 @@ public sealed class CompTests : AppTest
         comp.Mode = CompMode.Texture;
         Assert.Equal(CompMode.None, comp.Mode);
 
-        (comp.Height, comp.Mode) = (10, CompMode.Texture);
+        comp.Height = 10;
+        comp.Mode = CompMode.Texture;
         Assert.Equal(new Int3(3, 2, 1), comp.GroupSize);
     }
 
@@ -126,6 +127,11 @@ public sealed class CompTests : AppTest
 
         Assert.Equal((5, 4, 5), (removed.Iterations, kept.Iterations, added.Iterations));
         Assert.Equal(2, _manager.GetComps<MPStandardComp>()!.Count);
+
+        _manager.RemoveAll<MPStandardComp>();
+        Assert.Null(_manager.GetComp<MPStandardComp>());
+        Assert.Null(kept.Entity);
+        Assert.Empty(kept.GetData<int>("Work", "Data"));
     }
 
     private MPStandardComp NewComp()
