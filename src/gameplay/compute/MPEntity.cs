@@ -83,6 +83,8 @@ public class MPEntity
         if (_comps?.Remove(typeof(T), out var comps) is true)
         {
             comps!.ForEach(Release);
+
+            // A system may be in the middle of this list.
             comps.Clear();
         }
     }
