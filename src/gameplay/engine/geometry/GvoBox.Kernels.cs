@@ -16,7 +16,7 @@ public partial struct GvoBox
     ];
 
     /// <summary>Writes the twelve edges into a block that has room for them.</summary>
-    /// <exception cref="ArgumentOutOfRangeException">The block is shorter, and writing on would run past it.</exception>
+    /// <exception cref="ArgumentOutOfRangeException">The block is shorter: writing on would run past it.</exception>
     public static void AABB_GetEdges(ref GvoBox aabb, ArrayAdapter.Block edges) =>
         aabb.WriteEdges(edges.AsSpan<LineSegment>());
 
