@@ -7,7 +7,10 @@ public static partial class GvoMath
     internal const float Epsilon = 0.000001f;
 
     /// <summary>The nearer of the two bounds; <paramref name="max"/> when the value is halfway.</summary>
-    /// <remarks>The maximum is tried first, which decides a range whose bounds are the wrong way round.</remarks>
+    /// <remarks>
+    /// The value is held below the maximum before it is held above the minimum: for a range given the wrong way
+    /// round, that order decides.
+    /// </remarks>
     public static float Binarization(float value, float min, float max)
     {
         var limited = value > max ? max : value < min ? min : value;
