@@ -123,8 +123,10 @@ public abstract partial class MPBaseComp
         }
 
         buffers.GetValueOrDefault(property)?.Dispose();
+        var buffer = new DeviceBuffer(length, stride);
+        buffers[property] = buffer;
         IsDirty = true;
-        return buffers[property] = new DeviceBuffer(length, stride);
+        return buffer;
     }
 
     private void BindResources(ComputeProgram shader)

@@ -90,6 +90,7 @@ public abstract partial class MPBaseComp : IDisposable
     /// <summary>Brings the shader up to date with what the comp has changed.</summary>
     internal void Upload(ComputeProgram shader)
     {
+        // Values are the shader's own and shared by every comp on it, so a comp sends only what it has changed.
         if (IsDirty)
         {
             UploadValues(shader);

@@ -67,6 +67,7 @@ public class MPEntity
             return false;
         }
 
+        // Every copy goes: one walk would miss a copy that the last slot brings in, disposed but still dispatched.
         while (comps.IndexOf(comp) is >= 0 and var index)
         {
             comps.RemoveAtFast(index);
@@ -82,6 +83,8 @@ public class MPEntity
         if (_comps?.Remove(typeof(T), out var comps) is true)
         {
             comps!.ForEach(Release);
+
+            // A system may be in the middle of this list.
             comps.Clear();
         }
     }
@@ -103,7 +106,10 @@ public class MPEntity
     /// <summary>Hands all comps to the other container, in place of its own.</summary>
     public void Move(MPEntity other)
     {
-        (_comps, other._comps) = (null, _comps);
+        other._comps = _comps;
+        _comps = null;
+
+        // Otherwise a comp would still try to leave this container, and a completed one would never go.
         foreach (var comp in other.AllComps)
         {
             comp.Entity = other;

@@ -27,6 +27,7 @@ public class MPStandardSystem : MPBaseSystem
         {
             comp.OnComplete?.Invoke();
         }
+        // A failing callback still ends its comp, so that it does not fail again in every frame.
         finally
         {
             comp.RemoveSelf();

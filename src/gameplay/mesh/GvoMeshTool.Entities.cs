@@ -21,6 +21,7 @@ public static partial class GvoMeshTool
     public static SkinnedMeshInfo SkinnedCombine(GvoSkinnedMeshEntity[] entities, bool uv2)
     {
         var bindPoses = CombineBonesTransforms(entities, out var bones, out var bonesCount);
+        // Not the entities' snapshots, whose blend shapes are turned into the world away from their vertices.
         var meshes = Array.ConvertAll(entities, entity => new GvoMeshData(entity.skinnedMeshRenderer.SharedMesh!));
         var placements = Array.ConvertAll(entities, entity => entity.Renderer.LightMapPlacement);
         return SkinnedCombine(meshes, transforms: null, bindPoses, bonesCount, uv2, placements) with { bones = bones };

@@ -16,6 +16,7 @@ public static partial class CommonExtension
         {
             null => default,
             Type type => (TResult)(object)new TypeAdapter.TypeLayout { p2 = type.TypeHandle.Value },
+            // The raw memory of any other object is nothing that the runtime promises to keep in one layout.
             _ => (TResult)(object)managed,
         };
     }

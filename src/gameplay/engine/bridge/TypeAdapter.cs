@@ -19,12 +19,17 @@ public static class TypeAdapter
     public static unsafe void TransferTypeToNative(char* typeNameWithAsm, ref TypeLayout type) =>
         FindType(new string(typeNameWithAsm)).FocusUnBox(ref type);
 
-    private static Type? FindType(string name) => TypeName.TryParse(name, out var parsed) switch
+    private static Type? FindType(string name)
     {
-        false => null,
-        true when parsed!.AssemblyName is not null => Type.GetType(name),
-        true => Type.GetType($"{name}, {EngineAssembly}") ?? Type.GetType(name),
-    };
+        if (!TypeName.TryParse(name, out var parsed))
+        {
+            return null;
+        }
+
+        return parsed.AssemblyName is null
+            ? Type.GetType($"{name}, {EngineAssembly}") ?? Type.GetType(name)
+            : Type.GetType(name);
+    }
 
     /// <summary>A type as the kernels hold it: two words that stay zero, and the type's handle.</summary>
     public struct TypeLayout

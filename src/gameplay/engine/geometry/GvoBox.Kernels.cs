@@ -16,6 +16,7 @@ public partial struct GvoBox
     ];
 
     /// <summary>Writes the twelve edges into a block that has room for them.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">The block is shorter: writing on would run past it.</exception>
     public static void AABB_GetEdges(ref GvoBox aabb, ArrayAdapter.Block edges) =>
         aabb.WriteEdges(edges.AsSpan<LineSegment>());
 
@@ -73,6 +74,8 @@ public partial struct GvoBox
         result = point.WithElement(axis, GvoMath.Binarization(point[axis], aabb.min[axis], aabb.max[axis]));
     }
 
+    // A centre inside the box is its own nearest point here, not one pushed out to a face: a sphere wholly inside
+    // the box meets it, however far it is from the faces.
     public static bool AABB_IntersectSphere(ref GvoBox aabb, ref Sphere sphere) =>
         Vector3.DistanceSquared(sphere.center, aabb.Limit(sphere.center)) <= sphere.radius * sphere.radius;
 

@@ -38,9 +38,11 @@ public partial struct GvoBox
         if (vertices.Length == 0)
         {
             PlatformLog.Warning("vertices count must be larger to 2!");
+            this = identity;
+            return;
         }
 
-        this = vertices.Length == 0 ? identity : Around(vertices);
+        this = Around(vertices);
     }
 
     public Vector3 Center

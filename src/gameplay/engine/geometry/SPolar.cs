@@ -61,6 +61,7 @@ public struct SPolar
         var isAtPole = IsAtPole(spolar.pitch);
         if (spolar.radius < 0)
         {
+            // The opposite point takes the opposite yaw too: flipping the pitch alone would mirror it in the ground.
             spolar = new SPolar(-spolar.radius, spolar.yaw + MathF.PI, -spolar.pitch);
         }
 
@@ -76,7 +77,7 @@ public struct SPolar
 
     private static bool IsAtPole(float pitch) => MathF.Abs(MathF.Abs(pitch) - QuarterTurn) < GvoMath.Epsilon;
 
-    // A pitch that has passed over a pole comes down on the opposite side.
+    // A pitch that has passed over a pole comes down on the opposite side, so the yaw turns half round with it.
     private void FoldPitch()
     {
         var fromSouthPole = pitch + QuarterTurn;

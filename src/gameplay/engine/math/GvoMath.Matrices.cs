@@ -6,6 +6,10 @@ public static partial class GvoMath
     private const float WeakPivotShare = 0.1f;
 
     /// <summary>The inverse by elimination; the zero matrix for a singular one.</summary>
+    /// <remarks>
+    /// Rows are exchanged for a weak pivot, so that a matrix with a zero on its diagonal, such as a quarter turn,
+    /// still has its inverse rather than zero.
+    /// </remarks>
     public static void Inverse(ref Matrix4x4 mat, ref Matrix4x4 result)
     {
         Span<Vector4> rows = [mat.X, mat.Y, mat.Z, mat.W];

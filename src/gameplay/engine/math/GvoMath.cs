@@ -7,9 +7,13 @@ public static partial class GvoMath
     internal const float Epsilon = 0.000001f;
 
     /// <summary>The nearer of the two bounds; <paramref name="max"/> when the value is halfway.</summary>
+    /// <remarks>
+    /// The value is held below the maximum before it is held above the minimum: for a range given the wrong way
+    /// round, that order decides.
+    /// </remarks>
     public static float Binarization(float value, float min, float max)
     {
-        var limited = value < min ? min : value > max ? max : value;
+        var limited = value > max ? max : value < min ? min : value;
         return limited - min < max - limited ? min : max;
     }
 
@@ -76,6 +80,7 @@ public static partial class GvoMath
     /// <returns>False when there is no real root, which leaves NaN, or when a is 0, which writes nothing.</returns>
     public static bool SolveQuadratic(float a, float b, float c, ref Vector2 roots)
     {
+        // A line has no pair of roots: dividing by 2a would report infinities as a solution.
         if (a == 0)
         {
             return false;
@@ -90,6 +95,7 @@ public static partial class GvoMath
     /// <summary>The rotation about the same axis by a multiple of the angle.</summary>
     public static void Power(ref Quaternion result, ref Quaternion q, float power)
     {
+        // Rounding can take the w of a unit rotation just past 1, whose arc cosine is not a number.
         var halfAngle = MathF.Acos(Scalar.Limit(q.W, -1f, 1f));
         var (sin, cos) = MathF.SinCos(halfAngle * power);
         var scale = sin / (MathF.Sin(halfAngle) + Epsilon);

@@ -31,8 +31,13 @@ public class GvoBaseMeshCombiner<T>
         var lightMaps = new OrderedDictionary<int, List<List<T>>>();
         foreach (var entity in entities)
         {
-            lightMaps.TryAdd(entity.Renderer.LightMapIndex, []);
-            var groups = lightMaps[entity.Renderer.LightMapIndex];
+            var lightMap = entity.Renderer.LightMapIndex;
+            if (!lightMaps.TryGetValue(lightMap, out var groups))
+            {
+                groups = [];
+                lightMaps.Add(lightMap, groups);
+            }
+
             if (groups.Find(group => group[0].SameMaterial(entity)) is { } match)
             {
                 match.Add(entity);

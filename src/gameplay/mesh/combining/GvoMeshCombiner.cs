@@ -83,6 +83,7 @@ public class GvoMeshCombiner : Component
         result ??= [];
         foreach (var child in Search(transform))
         {
+            // A holder without a mesh has nothing to merge.
             if (child.Get<MeshHolder>() is { SharedMesh: not null } holder && child.Get<MeshRenderer>() is { } renderer)
             {
                 result.Add(new GvoStaticMeshEntity(holder, renderer));
@@ -113,6 +114,7 @@ public class GvoMeshCombiner : Component
         ? transform.Childs().SelectMany(child => Search(child).Prepend(child))
         : transform.Childs();
 
+    // A hidden mesh is left out: merged, it would show, and showing the sources again would bring it back.
     // Judged only up to this object, which may well be inactive while it is being prepared.
     private bool IsShown<T>(T entity)
         where T : IMeshEntity => entity.Renderer.IsEnabled && IsActiveBelowHere(entity.Transform);

@@ -30,7 +30,12 @@ public sealed class CompTests : AppTest
         comp.Mode = CompMode.Texture;
         Assert.Equal(CompMode.None, comp.Mode);
 
-        (comp.Height, comp.Mode) = (10, CompMode.Texture);
+        comp.Length = 0;
+        comp.ArrayStart = -5;
+        Assert.Equal((1, 0), (comp.Length, comp.ArrayStart));
+
+        comp.Height = 10;
+        comp.Mode = CompMode.Texture;
         Assert.Equal(new Int3(3, 2, 1), comp.GroupSize);
     }
 
@@ -117,7 +122,7 @@ public sealed class CompTests : AppTest
     public void A_pass_visits_the_comps_that_were_there_at_its_start_and_still_are()
     {
         var (removed, kept, added) = (NewComp(), NewComp(), NewComp());
-        _manager.AddCompTemplate(NewComp(), () => _manager.Remove(removed), 0);
+        _manager.AddCompTemplate(NewComp(), () => _manager.Remove(removed), -3);
         _manager.AddCompTemplate(NewComp(), () => _manager.AddCompTemplate(added, complete: null, 5), 0);
         _manager.AddCompTemplate(removed, complete: null, 5);
         _manager.AddCompTemplate(kept, complete: null, 5);
@@ -126,6 +131,11 @@ public sealed class CompTests : AppTest
 
         Assert.Equal((5, 4, 5), (removed.Iterations, kept.Iterations, added.Iterations));
         Assert.Equal(2, _manager.GetComps<MPStandardComp>()!.Count);
+
+        _manager.RemoveAll<MPStandardComp>();
+        Assert.Null(_manager.GetComp<MPStandardComp>());
+        Assert.Null(kept.Entity);
+        Assert.Empty(kept.GetData<int>("Work", "Data"));
     }
 
     private MPStandardComp NewComp()

@@ -105,6 +105,23 @@ public sealed unsafe class BridgeTests : AppTest
         Assert.Equal([1, 4, 3], numbers);
     }
 
+    [Fact]
+    public void Children_are_cleared_at_once_or_at_the_end_of_the_frame()
+    {
+        var shelf = new SceneObject("Shelf").Transform;
+        SceneObject[] later = [new("Cup", shelf), new("Plate", shelf)];
+
+        Assert.Equal(2, shelf.ClearChild(immediately: false));
+        Assert.All(later, child => Assert.True(child.Exists()));
+        Step();
+        Assert.All(later, child => Assert.False(child.Exists()));
+
+        var now = new SceneObject("Spoon", shelf);
+        Assert.Equal(1, shelf.ClearChild(immediately: true));
+        Assert.False(now.Exists());
+        Assert.Equal(0, shelf.ClearChild(immediately: true));
+    }
+
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static (ArrayAdapter Adapter, WeakReference Callback) Adding(int amount)
     {

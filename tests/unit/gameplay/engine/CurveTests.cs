@@ -40,6 +40,16 @@ public sealed class CurveTests
     }
 
     [Fact]
+    public void A_curve_of_two_points_is_one_segment_between_the_end_velocities()
+    {
+        var velocity = Vector3.One;
+        var line = new GvoCurve([Vector3.Zero, new(2, 0, 0)]) { beganVelocity = default, endVelocity = default };
+
+        Approximately.Equal(new Vector3(1, 0, 0), line.Calculate(0.5f, ref velocity));
+        Approximately.Equal(new Vector3(3, 0, 0), velocity);
+    }
+
+    [Fact]
     public void A_curve_of_fewer_than_two_points_stands_still()
     {
         var velocity = Vector3.Back;

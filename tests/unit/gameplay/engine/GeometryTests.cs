@@ -102,8 +102,11 @@ public sealed class GeometryTests : AppTest
     {
         var source = new SceneObject().Add<AnchoredRect>();
         var target = new SceneObject().Add<AnchoredRect>();
-        (source.Position, source.Size, source.Transform.LocalAngles) = (new(3, 4), new(20, 30), new(0, 0, 45));
-        (target.Pivot, target.MinAnchor) = (Vector2.One, Vector2.Zero);
+        source.Position = new Vector2(3, 4);
+        source.Size = new Vector2(20, 30);
+        source.Transform.LocalAngles = new Vector3(0, 0, 45);
+        target.Pivot = Vector2.One;
+        target.MinAnchor = Vector2.Zero;
 
         Rectangle snapshot = source;
         snapshot.Apply(target);

@@ -22,6 +22,8 @@ public sealed class MathTests
     public void Numbers_at_the_edges_of_their_ranges_go_the_agreed_way()
     {
         Assert.Equal([0, 0, 1, 1], new[] { -3, 0.4f, 0.5f, 7 }.Select(value => GvoMath.Binarization(value, 0, 1)));
+        Assert.Equal(1, GvoMath.Binarization(0.5f, 1, 0));
+        Assert.Equal([true, false], new[] { 0.0000009f, 0.000001f }.Select(IsOnTheGround));
         Assert.Equal([-90, -180, 180, 170], new[] { 270f, -180, 180, -550 }.Select(GvoMath.NormalizeDeg));
         Assert.Equal([16u, 16u, 0u], new[] { 13u, 16u, uint.MaxValue }.Select(value => GvoMath.AlignUp(value, 8)));
         Assert.Equal((50f, 10f), (GvoMath.Remap(4, 0, 1, 10, 20), GvoMath.Remap(4, 1, 1, 10, 20)));
@@ -149,5 +151,11 @@ public sealed class MathTests
 
         GvoMath.NearestTime(ref times, ref along, ref along);
         Assert.Equal(Vector2.Zero, times);
+    }
+
+    private static bool IsOnTheGround(float height)
+    {
+        var (ground, point) = (new Plane(Vector3.Up, 0), new Vector3(0, height, 0));
+        return GvoMath.Contain(ref ground, ref point);
     }
 }

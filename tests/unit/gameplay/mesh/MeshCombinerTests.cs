@@ -15,7 +15,8 @@ public sealed class MeshCombinerTests : AppTest
         _combiner = new SceneObject("Shelf").Add<GvoMeshCombiner>();
         (_red, _green) = (Painted(Color.Red), Painted(Color.Green));
         var camera = new SceneObject().Add<Camera>();
-        (camera.IsOrthographic, camera.Transform.Position) = (true, new Vector3(0, 0, -10));
+        camera.IsOrthographic = true;
+        camera.Transform.Position = new Vector3(0, 0, -10);
         new SceneObject().Add<SunLight>().Transform.Angles = new Vector3(40, 20, 0);
         Shelf.Position = new Vector3(1, -0.5f, 0);
         Shelf.Angles = new Vector3(20, 25, 30);
@@ -121,7 +122,8 @@ public sealed class MeshCombinerTests : AppTest
         ExpectError("SubMesh vertices count must be lower of 65535");
         var (small, huge) = (AddCube(0, 0, _red), AddCube(2, 0, _red));
         var grandchild = AddCube(0, 2, _green, new SceneObject("Box", Shelf).Transform);
-        (huge.LightMapIndex, huge.Get<MeshHolder>()!.SharedMesh) = (1, new Mesh { Positions = new Vector3[65_536] });
+        huge.LightMapIndex = 1;
+        huge.Get<MeshHolder>()!.SharedMesh = new Mesh { Positions = new Vector3[65_536] };
 
         Assert.Throws<InvalidOperationException>(_combiner.Combine);
         Assert.True(small.IsRunning);
@@ -145,7 +147,9 @@ public sealed class MeshCombinerTests : AppTest
     private static void Light(MeshRenderer cube, int map, float u)
     {
         var mesh = cube.Get<MeshHolder>()!.Mesh;
-        (mesh.Uv2, cube.LightMapIndex, cube.LightMapPlacement) = (mesh.Uv, map, new Vector4(0.1f, 0.1f, u, 0));
+        mesh.Uv2 = mesh.Uv;
+        cube.LightMapIndex = map;
+        cube.LightMapPlacement = new Vector4(0.1f, 0.1f, u, 0);
     }
 
     // Rounding may move a few pixels across an edge.
@@ -197,7 +201,9 @@ public sealed class MeshCombinerTests : AppTest
             [.. mesh.Positions.Select(_ => (byte)1)],
             [.. mesh.Positions.Select(position => new BoneWeight(position.Y > 0 ? 1 : 0, 1))]);
         var skin = new SceneObject("Skin", Shelf).Add<SkinnedRenderer>();
-        (skin.SharedMesh, skin.Bones, skin.SharedMaterial) = (mesh, [hip, neck], material);
+        skin.SharedMesh = mesh;
+        skin.Bones = [hip, neck];
+        skin.SharedMaterial = material;
         return skin;
     }
 }
