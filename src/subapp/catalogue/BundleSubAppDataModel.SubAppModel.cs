@@ -106,8 +106,8 @@ public partial class BundleSubAppDataModel
         }
 
         /// <summary>
-        /// Adds the wanted entries that the cached ones lack to the files, and returns the cached entries with them, one
-        /// a key, in the order of their first appearance.
+        /// Adds the wanted entries that the cached ones lack to the files, and returns the cached entries with them,
+        /// one a key, in the order of their first appearance.
         /// </summary>
         /// <param name="byFirstCached">
         /// Whether each wanted entry is compared with the first cached entry of its key, as a whole download does, so

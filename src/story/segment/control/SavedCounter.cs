@@ -3,7 +3,9 @@ using Plemora.Orvane.Story;
 
 namespace Plemora.Orvane.StoryPlus;
 
-/// <summary>A count that a story keeps as decimal text among its saved values, as of its entries and completions.</summary>
+/// <summary>
+/// A count that a story keeps as decimal text among its saved values, as of its entries and completions.
+/// </summary>
 internal static class SavedCounter
 {
     private const int HighestReportedCount = 15;
