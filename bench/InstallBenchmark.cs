@@ -7,7 +7,6 @@ using Plemora.Mirel;
 using Plemora.Orvane.SubAppSys;
 using Zentak;
 using Zentak.Impl;
-using Zentak.Impl.DL.Default;
 
 namespace Orvane.Bench;
 
@@ -35,7 +34,7 @@ internal sealed class InstallBenchmark : Benchmark
         var manager = StartHost();
         Offer(server, WriteZip());
         FrameLoop.Step(0);
-        IdleUntil(DownloadWarmUp.Run());
+        IdleUntil(InstallWarmUp.Run());
 
         ISubAppDownloadDetail? job = null;
         MainThread.Post(() => job = manager.Download(SubAppId));

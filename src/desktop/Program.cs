@@ -2,7 +2,6 @@ using App.Launcher;
 using Orvane.Shell;
 using Platform.Audio;
 using Platform.Shell;
-using Zentak.Impl.DL.Default;
 
 namespace Orvane.Desktop;
 
@@ -46,7 +45,7 @@ internal static class Program
         }
 
         // While the child looks at home, so that the first tap on a card does not wait for the compiler.
-        AppLauncher.FirstSubAppStarted += () => DownloadWarmUp.Run().Forget();
+        AppLauncher.FirstSubAppStarted += () => InstallWarmUp.Run().Forget();
         AppEntry.Start();
         window.Run();
         return Application.ExitCode;

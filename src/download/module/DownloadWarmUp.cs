@@ -50,13 +50,24 @@ public static class DownloadWarmUp
             content[i] = (byte)(i * 31);
         }
 
+        await ServeOnLoopback(content, url => Download(url, path, MD5.HashData(content)));
+    }
+
+    /// <summary>
+    /// Serves the content, to HEAD, GET and ranged GET requests for any path, from a port of its own on loopback
+    /// while the fetch runs, so that a later warm-up can take a path of its own through a real download.
+    /// </summary>
+    /// <param name="fetch">Is given the address of the content; the server stops when its task ends.</param>
+    /// <exception cref="SocketException">Loopback cannot be listened on.</exception>
+    public static async Task ServeOnLoopback(byte[] content, Func<string, Task> fetch)
+    {
         using var listener = new TcpListener(IPAddress.Loopback, 0);
         listener.Start();
         var serving = Serve(listener, content);
         try
         {
             var port = ((IPEndPoint)listener.LocalEndpoint).Port;
-            await Download($"http://127.0.0.1:{port}/warm-up.bin", path, MD5.HashData(content));
+            await fetch($"http://127.0.0.1:{port}/warm-up.bin");
         }
         finally
         {

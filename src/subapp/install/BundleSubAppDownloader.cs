@@ -139,6 +139,27 @@ public partial class BundleSubAppDownloader : ISubAppDownloadDetail
         }
     }
 
+    /// <summary>
+    /// Takes the job through its whole path outside the queue and the list of jobs at work, for a warm-up in a folder
+    /// of its own that no other job writes to. Its zips go afterwards, in a debug build too. The task never fails.
+    /// </summary>
+    internal async Task RunUnlisted()
+    {
+        Status = DL.DownloadStatus.Running;
+        try
+        {
+            await Work();
+        }
+        catch (Exception error)
+        {
+            Fail(error);
+        }
+        finally
+        {
+            DeleteZipFolder();
+        }
+    }
+
     private async Task WorkAfter(Task earlierJobs)
     {
         try
