@@ -31,7 +31,8 @@ internal sealed class Piece : SEntity
     /// <summary>Lays the piece on its place of the tray, from where it can be dragged within the box.</summary>
     public void Deal(Shape shape, Vector2 place, BoxCollider box)
     {
-        (_place, _hole) = (place.WithZ(0), shape.Hole.WithZ(0));
+        _place = place.WithZ(0);
+        _hole = shape.Hole.WithZ(0);
         Transform.LocalPosition = _place;
         var image = _body.Get<Image>()!;
         image.Sprite = shape.Sprite;

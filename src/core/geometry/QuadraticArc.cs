@@ -4,7 +4,7 @@ namespace Plemora.Orvane.Math;
 public static class QuadraticArc
 {
     public static Vector3 PointAt(Vector3 start, Vector3 mid, Vector3 end, float t) =>
-        ((1 - t) * (1 - t) * start) + (2 * (1 - t) * t * mid) + (t * t * end);
+        BezierUtil.GetPoint(t, [start, mid, end], stackalloc Vector3[2]);
 
     /// <summary>The unit vector across the way from start to end that is nearest to a direction.</summary>
     /// <returns>Zero when the direction lies along the way, or the way has no length.</returns>

@@ -65,5 +65,5 @@ public static partial class Res
 
     private static bool CheckInit() =>
         InitUtil.CheckInit(ref _initialized, ModuleName)
-        && InitUtil.CheckSlots(ModuleName, (_resManFac, "_resManFac"), (_indexMan, "_indexMan"));
+        && InitUtil.CheckSlots(ModuleName, (_resManFac, nameof(_resManFac)), (_indexMan, nameof(_indexMan)));
 }

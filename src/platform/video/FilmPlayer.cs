@@ -127,14 +127,17 @@ public sealed partial class FilmPlayer : Component
             Frame = 0;
         }
 
-        IsPlaying = _isStartDue = _isSeeking = true;
+        IsPlaying = true;
+        _isStartDue = true;
+        _isSeeking = true;
         _lastCalledIn = Clock.Frame;
         FollowClock();
     }
 
     public void Pause()
     {
-        IsPlaying = _isStartDue = false;
+        IsPlaying = false;
+        _isStartDue = false;
         _voice.Pause();
     }
 
@@ -147,7 +150,9 @@ public sealed partial class FilmPlayer : Component
         Application.Quitting -= Stop;
         _decoder?.Dispose();
         _decoder = null;
-        _isWanted = _hasEnded = IsPrepared = false;
+        _isWanted = false;
+        _hasEnded = false;
+        IsPrepared = false;
     }
 
     /// <summary>Raises the events that have come due since the last frame.</summary>

@@ -39,11 +39,18 @@ public sealed partial class LayerTests
         Directory.EnumerateFiles(Repository.PathOf("src"), "*.csproj", SearchOption.AllDirectories)
             .Select(path => Path.GetFileName(Path.GetDirectoryName(path)!));
 
-    // References outside src/, such as the home sub-app that the executable packs, only order the build.
+    // References outside src/, such as the home sub-app that the executable packs, only order the build. A path is
+    // resolved as the build resolves it, so that no way of writing it slips past.
     private static IEnumerable<string> ReferencesOf(string project)
     {
-        var file = Directory.GetFiles(Repository.PathOf($"src/{project}"), "*.csproj").Single();
-        return SourceReference().Matches(File.ReadAllText(file)).Select(match => match.Groups["project"].Value);
+        var folder = Repository.PathOf($"src/{project}");
+        var file = Directory.GetFiles(folder, "*.csproj").Single();
+        var sources = Repository.PathOf("src");
+        return ProjectReference().Matches(File.ReadAllText(file))
+            .Select(match => Path.GetFullPath(match.Groups["path"].Value.Replace('\\', '/'), folder))
+            .Select(path => Path.GetRelativePath(sources, path))
+            .Where(relative => !relative.StartsWith("..", StringComparison.Ordinal))
+            .Select(relative => relative.Split('/')[0]);
     }
 
     private static IReadOnlyList<string> ReadmeOrder()
@@ -55,8 +62,8 @@ public sealed partial class LayerTests
         return [.. lines.SelectMany(line => ReadmeFolder().Matches(line)).Select(match => match.Groups["name"].Value)];
     }
 
-    [GeneratedRegex(@"<ProjectReference Include=""\.\./(?<project>[a-z]+)/[^""]+\.csproj""")]
-    private static partial Regex SourceReference();
+    [GeneratedRegex(@"<ProjectReference\s+Include=""(?<path>[^""]+)""")]
+    private static partial Regex ProjectReference();
 
     [GeneratedRegex(@"(?<=^|\s)(?<name>[a-z]+)/(?=\s)")]
     private static partial Regex ReadmeFolder();

@@ -1,3 +1,4 @@
+using Plemora.Orvane.Math;
 using Zentak;
 
 namespace Plemora.Orvane.SimpleAnim;
@@ -55,13 +56,10 @@ public static class SimpleAnimationCurveGen
     }
 
     public static Vector3 CalcBezier(Vector2 a, Vector2 b, Vector2 c, Vector2 d, float t) =>
-        new(CubicBezier(a.X, b.X, c.X, d.X, t), CubicBezier(a.Y, b.Y, c.Y, d.Y, t), 0);
+        BezierUtil.GetPoint(t, [a.WithZ(0), b.WithZ(0), c.WithZ(0), d.WithZ(0)], stackalloc Vector3[3]);
 
-    public static float CubicBezier(float a, float b, float c, float d, float t)
-    {
-        var rest = 1 - t;
-        return rest * rest * rest * a + 3 * rest * rest * t * b + 3 * rest * t * t * c + t * t * t * d;
-    }
+    public static float CubicBezier(float a, float b, float c, float d, float t) =>
+        CalcBezier(new(a, 0), new(b, 0), new(c, 0), new(d, 0), t).X;
 
     internal static void Serve(QueueItem request)
     {

@@ -66,7 +66,16 @@ internal sealed class Voice
         }
 
         _settings = new Settings(Samples, Loops, Gain, Pitch);
-        _seen = _mixed = _isMoved ? _seen : _mixed;
+        // An order of the main thread wins over what the mixer has played since.
+        if (_isMoved)
+        {
+            _mixed = _seen;
+        }
+        else
+        {
+            _seen = _mixed;
+        }
+
         _isMoved = false;
     }
 

@@ -12,6 +12,7 @@ public abstract class OptionControl : Component
     public virtual void Bind(OptionDefinition option)
     {
         Option = option;
-        Title.Text = Name = option.Name;
+        Name = option.Name;
+        Title.Text = option.Name;
     }
 }

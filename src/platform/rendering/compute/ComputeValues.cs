@@ -10,7 +10,34 @@ namespace Platform.Rendering;
 internal sealed class ComputeValues
 {
     // A double holds every float and every 32-bit integer exactly.
+    // GL has an entry point for each type and width of vector; each table holds them by width, from 1 to 4.
+    private static readonly Send<float>[] FloatVectors =
+    [
+        static (gl, location, count, values) => gl.Uniform1(location, count, values),
+        static (gl, location, count, values) => gl.Uniform2(location, count, values),
+        static (gl, location, count, values) => gl.Uniform3(location, count, values),
+        static (gl, location, count, values) => gl.Uniform4(location, count, values),
+    ];
+
+    private static readonly Send<int>[] SignedVectors =
+    [
+        static (gl, location, count, values) => gl.Uniform1(location, count, values),
+        static (gl, location, count, values) => gl.Uniform2(location, count, values),
+        static (gl, location, count, values) => gl.Uniform3(location, count, values),
+        static (gl, location, count, values) => gl.Uniform4(location, count, values),
+    ];
+
+    private static readonly Send<uint>[] UnsignedVectors =
+    [
+        static (gl, location, count, values) => gl.Uniform1(location, count, values),
+        static (gl, location, count, values) => gl.Uniform2(location, count, values),
+        static (gl, location, count, values) => gl.Uniform3(location, count, values),
+        static (gl, location, count, values) => gl.Uniform4(location, count, values),
+    ];
+
     private readonly Dictionary<PropertyId, List<double>> _numbers = [];
+
+    private delegate void Send<T>(GL gl, int location, uint count, ReadOnlySpan<T> values);
 
     public void Set<T>(PropertyId property, ReadOnlySpan<T> values)
         where T : INumberBase<T>
@@ -33,23 +60,25 @@ internal sealed class ComputeValues
 
         switch (uniform.Type)
         {
-            case UniformType.Float or UniformType.FloatVec2 or UniformType.FloatVec3 or UniformType.FloatVec4:
             case UniformType.FloatMat4:
-                Upload<float>(gl, uniform, numbers, SendFloats);
+                Upload<float>(gl, uniform, numbers, SendMatrices);
+                break;
+            case UniformType.Float or UniformType.FloatVec2 or UniformType.FloatVec3 or UniformType.FloatVec4:
+                Upload(gl, uniform, numbers, FloatVectors[uniform.Width - 1]);
                 break;
             case UniformType.Int or UniformType.IntVec2 or UniformType.IntVec3 or UniformType.IntVec4:
             case UniformType.Bool or UniformType.BoolVec2 or UniformType.BoolVec3 or UniformType.BoolVec4:
-                Upload<int>(gl, uniform, numbers, SendSigned);
+                Upload(gl, uniform, numbers, SignedVectors[uniform.Width - 1]);
                 break;
             case UniformType.UnsignedInt or UniformType.UnsignedIntVec2:
             case UniformType.UnsignedIntVec3 or UniformType.UnsignedIntVec4:
-                Upload<uint>(gl, uniform, numbers, SendUnsigned);
+                Upload(gl, uniform, numbers, UnsignedVectors[uniform.Width - 1]);
                 break;
         }
     }
 
     private static void Upload<T>(
-        GL gl, ComputeUniform uniform, List<double> numbers, Action<GL, ComputeUniform, ReadOnlySpan<T>> send)
+        GL gl, ComputeUniform uniform, List<double> numbers, Send<T> send)
         where T : INumberBase<T>
     {
         using var converted = ScratchList<T>.Borrow();
@@ -58,66 +87,9 @@ internal sealed class ComputeValues
             converted.Items.Add(i < numbers.Count ? T.CreateSaturating(numbers[i]) : T.Zero);
         }
 
-        send(gl, uniform, CollectionsMarshal.AsSpan(converted.Items));
+        send(gl, uniform.Location, uniform.Count, CollectionsMarshal.AsSpan(converted.Items));
     }
 
-    private static void SendFloats(GL gl, ComputeUniform uniform, ReadOnlySpan<float> values)
-    {
-        switch (uniform.Width)
-        {
-            case 1:
-                gl.Uniform1(uniform.Location, uniform.Count, values);
-                break;
-            case 2:
-                gl.Uniform2(uniform.Location, uniform.Count, values);
-                break;
-            case 3:
-                gl.Uniform3(uniform.Location, uniform.Count, values);
-                break;
-            case 4:
-                gl.Uniform4(uniform.Location, uniform.Count, values);
-                break;
-            default:
-                gl.UniformMatrix4(uniform.Location, uniform.Count, false, values);
-                break;
-        }
-    }
-
-    private static void SendSigned(GL gl, ComputeUniform uniform, ReadOnlySpan<int> values)
-    {
-        switch (uniform.Width)
-        {
-            case 1:
-                gl.Uniform1(uniform.Location, uniform.Count, values);
-                break;
-            case 2:
-                gl.Uniform2(uniform.Location, uniform.Count, values);
-                break;
-            case 3:
-                gl.Uniform3(uniform.Location, uniform.Count, values);
-                break;
-            default:
-                gl.Uniform4(uniform.Location, uniform.Count, values);
-                break;
-        }
-    }
-
-    private static void SendUnsigned(GL gl, ComputeUniform uniform, ReadOnlySpan<uint> values)
-    {
-        switch (uniform.Width)
-        {
-            case 1:
-                gl.Uniform1(uniform.Location, uniform.Count, values);
-                break;
-            case 2:
-                gl.Uniform2(uniform.Location, uniform.Count, values);
-                break;
-            case 3:
-                gl.Uniform3(uniform.Location, uniform.Count, values);
-                break;
-            default:
-                gl.Uniform4(uniform.Location, uniform.Count, values);
-                break;
-        }
-    }
+    private static void SendMatrices(GL gl, int location, uint count, ReadOnlySpan<float> values) =>
+        gl.UniformMatrix4(location, count, false, values);
 }

@@ -81,7 +81,8 @@ public partial class StoryVideoPlayerUI : MonoSingleton<StoryVideoPlayerUI>
     public void BigInteractiveBack()
     {
         PutControlsAway();
-        BackButton1.IsActive = ReenterButton.IsActive = true;
+        ReenterButton.IsActive = true;
+        BackButton1.IsActive = true;
     }
 
     /// <summary>
@@ -153,7 +154,8 @@ public partial class StoryVideoPlayerUI : MonoSingleton<StoryVideoPlayerUI>
     {
         Kill();
         BackButton2.Transform.SetParent(CanvasGroup.Transform);
-        PauseButton.IsActive = BackButton2.IsActive = true;
+        BackButton2.IsActive = true;
+        PauseButton.IsActive = true;
         if (_hasBeenHidden)
         {
             StoryProgressBar?.Owner.IsActive = StoryModel.HasUnlock;
@@ -162,7 +164,8 @@ public partial class StoryVideoPlayerUI : MonoSingleton<StoryVideoPlayerUI>
 
     private void PutControlsAway()
     {
-        PauseButton.IsActive = BackButton2.IsActive = false;
+        BackButton2.IsActive = false;
+        PauseButton.IsActive = false;
         StoryProgressBar?.Owner.IsActive = false;
     }
 

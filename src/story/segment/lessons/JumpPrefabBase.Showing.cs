@@ -18,7 +18,8 @@ public abstract partial class JumpPrefabBase
         StopAllRoutines();
         Tweening.Kill(LearnChoose.Transform);
         Tweening.Kill(CanvasGroup);
-        DianliangEff.IsActive = LearnChoose.IsActive = false;
+        LearnChoose.IsActive = false;
+        DianliangEff.IsActive = false;
         Ui.HideAllButton();
         Reset();
         if (send)
@@ -130,7 +131,8 @@ public abstract partial class JumpPrefabBase
 
     private void End(Action beginLesson)
     {
-        yuyin.IsActive = LearnChoose.IsActive = false;
+        LearnChoose.IsActive = false;
+        yuyin.IsActive = false;
         beginLesson();
         Owner.IsActive = false;
         ExitJumpPrefab();

@@ -87,7 +87,8 @@ public abstract partial class JumpPrefabBase : Component
         RectOf(LearnChoose).Position = RectOf(learnChooseInitPos.Owner).Position;
         LearnChoose.Transform.LocalScale = learnChooseInitPos.LocalScale;
         Array.ForEach([yellow, yuyin, xue, xi, shi, jian], hidden => hidden.IsActive = false);
-        AllUI.IsActive = naozhongwai.IsActive = true;
+        naozhongwai.IsActive = true;
+        AllUI.IsActive = true;
         CanvasGroup.Alpha = 1;
     }
 

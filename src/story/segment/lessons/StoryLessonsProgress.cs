@@ -62,14 +62,16 @@ public partial class StoryLessonsProgress : Component
     {
         StoryModel.Data.BoolValue[KeyOf(PractisedKey)] = true;
         ResetImage();
-        practiceChoose.IsActive = practicelockUI.IsActive = false;
+        practicelockUI.IsActive = false;
+        practiceChoose.IsActive = false;
     }
 
     public void CompleteLearnTime()
     {
         StoryModel.Data.BoolValue[KeyOf(LearnedKey)] = true;
         ResetLearnImage();
-        learnChoose.IsActive = learnlockUI.IsActive = false;
+        learnlockUI.IsActive = false;
+        learnChoose.IsActive = false;
     }
 
     /// <summary>Enables the images of both buttons.</summary>
