@@ -52,6 +52,24 @@ public sealed class JsonWritingTests
         Assert.Equal("\"\\té😀\\\\\"", PmrJson.Serialize("\té😀\\", new() { disableUnicodeString = true }));
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_long_string_is_escaped_character_by_character_throughout(bool keepUnicode)
+    {
+        // Long enough to be escaped in several parts, with runs of escapes and plain text across their borders.
+        var text = string.Concat(Enumerable.Range(0, 700).Select(index => index % 7 < 4 ? "猫\n" : "ab\"c"));
+        var expected = string.Concat(text.Select(unit => unit switch
+        {
+            '\n' => @"\n",
+            '"' => "\\\"",
+            '猫' => keepUnicode ? "猫" : @"\u732b",
+            _ => unit.ToString(),
+        }));
+
+        Assert.Equal($"\"{expected}\"", PmrJson.Serialize(text, new() { disableUnicodeString = keepUnicode }));
+    }
+
+    [Theory]
     [InlineData(DateTimeFormat.Unix, null, "1000")]
     [InlineData(DateTimeFormat.UnixMilliseconds, null, "1000000", "1000999")]
     [InlineData(DateTimeFormat.RFC1123, null, "\"Thu, 01 Jan 1970 00:16:40 GMT\"")]
