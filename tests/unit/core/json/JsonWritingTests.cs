@@ -31,6 +31,8 @@ public sealed class JsonWritingTests
     [InlineData(0.0001, "0.0001")]
     [InlineData(0.00001, "1E-05")]
     [InlineData(double.MaxValue, "1.7976931348623157E+308")]
+    [InlineData(0.1 + 0.2, "0.30000000000000004")]
+    [InlineData(double.Epsilon, "4.94065645841247E-324")]
     [InlineData(float.NegativeInfinity, "-Infinity")]
     [InlineData('"', "\"\\\"\"")]
     [InlineData("\t/é\u007f😀", "\"\\t/\\u00e9\\u007f\\ud83d\\ude00\"")]
