@@ -105,13 +105,6 @@ internal sealed class JsonTextCursor(string text)
                 unescaped.Append(escaped);
             }
 
-            // Escapes come in runs, as in a word of a script beyond ASCII, and need no search between them.
-            if (!IsAtEnd && text[_position] == '\\')
-            {
-                _position++;
-                continue;
-            }
-
             unescaped.Append(ReadPlainRun(out isEscapeNext));
         }
 
