@@ -12,7 +12,7 @@ internal static class JsonLiterals
     // A \uXXXX escape.
     private const int LongestEscape = 6;
 
-    // Characters escaped in one reservation, which thus stays a small part of a piece.
+    // Characters escaped into one reservation, whose longest form thus stays well within a piece.
     private const int EscapedChunk = 1024;
 
     private static readonly SearchValues<char> AlwaysEscaped = SearchValues.Create("\b\t\n\f\r\"\\");
