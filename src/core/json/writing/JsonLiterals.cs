@@ -9,6 +9,12 @@ internal static class JsonLiterals
     private const string HexDigits = "0123456789abcdef";
     private const int LongestNumber = 32;
 
+    // A \uXXXX escape.
+    private const int LongestEscape = 6;
+
+    // Characters escaped into one reservation, whose longest form thus stays well within a piece.
+    private const int EscapedChunk = 1024;
+
     private static readonly SearchValues<char> AlwaysEscaped = SearchValues.Create("\b\t\n\f\r\"\\");
 
     private static readonly SearchValues<char> NeverEscaped = SearchValues.Create(
@@ -30,14 +36,14 @@ internal static class JsonLiterals
         }
 
         json.Append('"');
-        for (; next >= 0; next = IndexOfEscaped(text, keepUnicode))
+        json.Append(text[..next]);
+        for (var rest = text[next..]; !rest.IsEmpty;)
         {
-            json.Append(text[..next]);
-            json.AppendEscape(text[next]);
-            text = text[(next + 1)..];
+            var chunk = rest[..Math.Min(rest.Length, EscapedChunk)];
+            json.AppendEscaped(chunk, keepUnicode);
+            rest = rest[chunk.Length..];
         }
 
-        json.Append(text);
         json.Append('"');
     }
 
@@ -101,22 +107,63 @@ internal static class JsonLiterals
     private static int IndexOfEscaped(ReadOnlySpan<char> text, bool keepUnicode) =>
         keepUnicode ? text.IndexOfAny(AlwaysEscaped) : text.IndexOfAnyExcept(NeverEscaped);
 
-    private static void AppendEscape(this JsonTextBuffer json, char unit)
+    /// <summary>
+    /// Writes a chunk that may need escapes into room for its longest form, so that a run of escapes, such as a
+    /// word in a script beyond ASCII, costs no search for each of its characters.
+    /// </summary>
+    private static void AppendEscaped(this JsonTextBuffer json, ReadOnlySpan<char> chunk, bool keepUnicode)
     {
-        ReadOnlySpan<char> escape = unit switch
+        var room = json.Space(chunk.Length * LongestEscape);
+        var written = 0;
+        while (!chunk.IsEmpty)
         {
-            '\b' => @"\b",
-            '\t' => @"\t",
-            '\n' => @"\n",
-            '\f' => @"\f",
-            '\r' => @"\r",
-            '"' => "\\\"",
-            '\\' => @"\\",
-            _ => ['\\', 'u', Hex(unit >> 12), Hex(unit >> 8), Hex(unit >> 4), Hex(unit)],
-        };
-        json.Append(escape);
+            var plain = IndexOfEscaped(chunk, keepUnicode);
+            if (plain < 0)
+            {
+                plain = chunk.Length;
+            }
 
-        static char Hex(int bits) => HexDigits[bits & 0xF];
+            chunk[..plain].CopyTo(room[written..]);
+            written += plain;
+            for (chunk = chunk[plain..]; !chunk.IsEmpty && IsEscaped(chunk[0], keepUnicode); chunk = chunk[1..])
+            {
+                written += WriteEscape(chunk[0], room[written..]);
+            }
+        }
+
+        json.Keep(written);
+    }
+
+    private static bool IsEscaped(char unit, bool keepUnicode) =>
+        keepUnicode ? AlwaysEscaped.Contains(unit) : !NeverEscaped.Contains(unit);
+
+    /// <returns>How many characters the escape took.</returns>
+    private static int WriteEscape(char unit, Span<char> room)
+    {
+        var shortForm = unit switch
+        {
+            '\b' => 'b',
+            '\t' => 't',
+            '\n' => 'n',
+            '\f' => 'f',
+            '\r' => 'r',
+            '"' => '"',
+            '\\' => '\\',
+            _ => '\0',
+        };
+        room[0] = '\\';
+        if (shortForm != '\0')
+        {
+            room[1] = shortForm;
+            return 2;
+        }
+
+        room[1] = 'u';
+        room[2] = HexDigits[unit >> 12];
+        room[3] = HexDigits[(unit >> 8) & 0xF];
+        room[4] = HexDigits[(unit >> 4) & 0xF];
+        room[5] = HexDigits[unit & 0xF];
+        return LongestEscape;
     }
 
     private static void AppendExact<T>(this JsonTextBuffer json, T value, string shortFormat, string longFormat)

@@ -49,9 +49,11 @@ public sealed class PmrJsonSerializer
     private static bool IsSequenceInterface(Type type) =>
         type == typeof(IEnumerable) || (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(IEnumerable<>));
 
-    private void Write(object? value)
+    private void Write(object? value) => WriteRaw(value is PmrJsonObject wrapper ? wrapper.Raw : value);
+
+    /// <summary>Writes a value that is no wrapper, since a wrapper never holds another.</summary>
+    private void WriteRaw(object? raw)
     {
-        var raw = value is PmrJsonObject wrapper ? wrapper.Raw : value;
         if (!_hasCustomTreeTypes && TryWriteTreeValue(raw))
         {
             return;
@@ -123,10 +125,12 @@ public sealed class PmrJsonSerializer
     private void WriteTreeObject(Dictionary<string, PmrJsonObject?> members)
     {
         Open('{');
-        var index = 0;
-        foreach (var (key, value) in members)
+        var isFirst = true;
+        foreach (var member in members)
         {
-            WriteMember(index++, key, value);
+            _builder.AppendName(isFirst, member.Key, _keepsUnicode);
+            WriteRaw(member.Value?.Raw);
+            isFirst = false;
         }
 
         Close('}');
@@ -139,7 +143,7 @@ public sealed class PmrJsonSerializer
         for (var index = 0; index < all.Length; index++)
         {
             Separate(index);
-            Write(all[index]);
+            WriteRaw(all[index]?.Raw);
         }
 
         Close(']');

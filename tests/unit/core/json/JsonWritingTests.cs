@@ -31,6 +31,8 @@ public sealed class JsonWritingTests
     [InlineData(0.0001, "0.0001")]
     [InlineData(0.00001, "1E-05")]
     [InlineData(double.MaxValue, "1.7976931348623157E+308")]
+    [InlineData(0.1 + 0.2, "0.30000000000000004")]
+    [InlineData(double.Epsilon, "4.94065645841247E-324")]
     [InlineData(float.NegativeInfinity, "-Infinity")]
     [InlineData('"', "\"\\\"\"")]
     [InlineData("\t/é\u007f😀", "\"\\t/\\u00e9\\u007f\\ud83d\\ude00\"")]
@@ -50,6 +52,24 @@ public sealed class JsonWritingTests
     [Fact]
     public void Unicode_can_be_kept_but_the_short_escapes_stay() =>
         Assert.Equal("\"\\té😀\\\\\"", PmrJson.Serialize("\té😀\\", new() { disableUnicodeString = true }));
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_long_string_is_escaped_character_by_character_throughout(bool keepUnicode)
+    {
+        // Long enough to be escaped in several parts, with runs of escapes and plain text across their borders.
+        var text = string.Concat(Enumerable.Range(0, 700).Select(index => index % 7 < 4 ? "猫\n" : "ab\"c"));
+        var expected = string.Concat(text.Select(unit => unit switch
+        {
+            '\n' => @"\n",
+            '"' => "\\\"",
+            '猫' => keepUnicode ? "猫" : @"\u732b",
+            _ => unit.ToString(),
+        }));
+
+        Assert.Equal($"\"{expected}\"", PmrJson.Serialize(text, new() { disableUnicodeString = keepUnicode }));
+    }
 
     [Theory]
     [InlineData(DateTimeFormat.Unix, null, "1000")]
