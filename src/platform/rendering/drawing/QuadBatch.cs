@@ -97,9 +97,9 @@ public sealed class QuadBatch
         }
 
         EnsureIndices(gpu);
-        _geometry.SetVertices<QuadVertex>(gpu, _vertices.AsSpan(0, vertexCount));
+        var first = _geometry.AppendVertices<QuadVertex>(gpu, _vertices.AsSpan(0, vertexCount));
         var call = new DrawCall(View, material) { MainTexture = _texture, Stencil = Stencil, IsTwoSided = true };
-        var range = new SubMesh(0, vertexCount / 4 * 6);
+        var range = new SubMesh(0, vertexCount / 4 * 6, first);
         if (_onlyPass is { } pass)
         {
             call.Draw(gpu, _geometry, range, pass);
