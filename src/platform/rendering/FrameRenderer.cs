@@ -88,12 +88,26 @@ public static class FrameRenderer
         }
 
         var isWhole = Damage[0] == PixelBox.Whole(Screen.Size);
+        // All boxes of one picture are drawn before the next picture: a software driver finishes its work on a
+        // picture each time drawing moves to another one, which costs more than the pixels of a small box.
         foreach (var box in Damage)
         {
             gpu.Clip(isWhole ? null : box, CameraPicture, ScreenPicture);
             try
             {
                 DrawSurveyedCameras();
+            }
+            finally
+            {
+                gpu.Clip(null, CameraPicture, ScreenPicture);
+            }
+        }
+
+        foreach (var box in Damage)
+        {
+            gpu.Clip(isWhole ? null : box, CameraPicture, ScreenPicture);
+            try
+            {
                 ShowCameraPicture(gpu);
                 DrawOverlays(gpu);
             }

@@ -136,15 +136,19 @@ internal sealed class Gpu
     public void Clip(PixelBox? box, RenderTarget first, RenderTarget second) =>
         _clip = box is { } inside ? (inside, first, second) : null;
 
+    /// <summary>The box that drawing into the target is kept inside, or null when it may go anywhere.</summary>
+    public PixelBox? ClipOf(RenderTarget target) =>
+        _clip is var (box, first, second) && (ReferenceEquals(target, first) || ReferenceEquals(target, second))
+            ? box
+            : null;
+
     /// <summary>Applies the clip, or lifts it, for a target that drawing is about to go into.</summary>
     public void ClipDrawing(RenderTarget target)
     {
-        var isClipped = _clip is var (_, first, second)
-            && (ReferenceEquals(target, first) || ReferenceEquals(target, second));
-        SetEnabled(EnableCap.ScissorTest, isClipped);
-        if (isClipped)
+        var clip = ClipOf(target);
+        SetEnabled(EnableCap.ScissorTest, clip is not null);
+        if (clip is { } box)
         {
-            var box = _clip!.Value.Box;
             Gl.Scissor(box.Left, box.Bottom, (uint)box.Width, (uint)box.Height);
         }
     }

@@ -172,7 +172,8 @@ internal sealed class FrameSurvey
         damage.RemoveAt(second);
     }
 
-    private PixelBox BoxOf(in DrawView view, ReadOnlySpan<QuadVertex> quad)
+    /// <summary>The pixels of a picture of the given size that a quad may touch when it is drawn in a view.</summary>
+    public static PixelBox BoxOf(in DrawView view, Vector2 size, ReadOnlySpan<QuadVertex> quad)
     {
         var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
         foreach (var corner in quad)
@@ -182,15 +183,17 @@ internal sealed class FrameSurvey
             // A corner behind a perspective camera has no place on the screen.
             if (clip.W < 1e-6f)
             {
-                return PixelBox.Whole(_size);
+                return PixelBox.Whole(size);
             }
 
-            var pixel = ((new Vector2(clip.X, clip.Y) / clip.W) + Vector2.One) * 0.5f * _size;
+            var pixel = ((new Vector2(clip.X, clip.Y) / clip.W) + Vector2.One) * 0.5f * size;
             (min, max) = (Vector2.Min(min, pixel), Vector2.Max(max, pixel));
         }
 
         return PixelBox.Around(min, max);
     }
+
+    private PixelBox BoxOf(in DrawView view, ReadOnlySpan<QuadVertex> quad) => BoxOf(view, _size, quad);
 
     /// <summary>
     /// A draw call, or a clear, that was taken down. What it draws with is compared by reference and by version.

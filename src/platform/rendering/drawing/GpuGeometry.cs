@@ -19,9 +19,14 @@ internal sealed unsafe class GpuGeometry : IDisposable
         (4, VertexAttribPointerType.Float, 44),
     ];
 
+    // The least room for appended vertices: enough for many frames of quads before the storage is renewed.
+    private const int LeastStreamBytes = 1 << 20;
+
     private GpuObject? _array;
     private GpuObject? _vertices;
     private GpuObject? _indices;
+    private int _streamBytes;
+    private int _streamedBytes;
 
     /// <summary>False until something is uploaded, and again after the window has closed.</summary>
     public bool IsAlive => _array is { IsAlive: true };
@@ -32,6 +37,59 @@ internal sealed unsafe class GpuGeometry : IDisposable
         var gl = Bind(gpu);
         gl.BindBuffer(BufferTargetARB.ArrayBuffer, _vertices!.Name);
         gl.BufferData(BufferTargetARB.ArrayBuffer, MemoryMarshal.AsBytes(vertices), BufferUsageARB.DynamicDraw);
+        _streamBytes = 0;
+        DescribeVertices<TVertex>(gl);
+    }
+
+    /// <summary>
+    /// Puts vertices behind those put earlier, and returns the number of the first, the base vertex of their draw.
+    /// </summary>
+    // Storage that a draw of this frame still reads is never written again: a driver would first have to finish
+    // that draw, and a software one finishes all the drawing of the frame so far. Once the room is used up, fresh
+    // storage takes the place of the old, which the driver lets go when its draws are done.
+    public int AppendVertices<TVertex>(Gpu gpu, ReadOnlySpan<TVertex> vertices)
+        where TVertex : unmanaged
+    {
+        var gl = Bind(gpu);
+        gl.BindBuffer(BufferTargetARB.ArrayBuffer, _vertices!.Name);
+        var bytes = vertices.Length * sizeof(TVertex);
+        var offset = (_streamedBytes + sizeof(TVertex) - 1) / sizeof(TVertex) * sizeof(TVertex);
+        if (_streamBytes == 0 || offset + bytes > _streamBytes)
+        {
+            _streamBytes = (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(bytes, Math.Max(_streamBytes,
+                LeastStreamBytes)));
+            gl.BufferData(BufferTargetARB.ArrayBuffer, (nuint)_streamBytes, null, BufferUsageARB.StreamDraw);
+            DescribeVertices<TVertex>(gl);
+            offset = 0;
+        }
+
+        const MapBufferAccessMask Access = MapBufferAccessMask.WriteBit | MapBufferAccessMask.InvalidateRangeBit
+            | MapBufferAccessMask.UnsynchronizedBit;
+        var target = gl.MapBufferRange(BufferTargetARB.ArrayBuffer, offset, (nuint)bytes, Access);
+        if (target is null)
+        {
+            throw new InvalidOperationException($"The device gave no room for {bytes} bytes of vertices.");
+        }
+
+        vertices.CopyTo(new Span<TVertex>(target, vertices.Length));
+        gl.UnmapBuffer(BufferTargetARB.ArrayBuffer);
+        _streamedBytes = offset + bytes;
+        return offset / sizeof(TVertex);
+    }
+
+    public void SetIndices(Gpu gpu, ReadOnlySpan<int> indices) =>
+        Bind(gpu).BufferData(BufferTargetARB.ElementArrayBuffer, indices, BufferUsageARB.DynamicDraw);
+
+    public void Draw(Gpu gpu, SubMesh range) => Bind(gpu).DrawElementsBaseVertex(
+        PrimitiveType.Triangles,
+        (uint)range.IndexCount,
+        DrawElementsType.UnsignedInt,
+        (void*)(range.IndexStart * sizeof(int)),
+        range.BaseVertex);
+
+    private static void DescribeVertices<TVertex>(GL gl)
+        where TVertex : unmanaged
+    {
         for (uint location = 0; location < Attributes.Length; location++)
         {
             (int size, VertexAttribPointerType type, int offset) = Attributes[location];
@@ -47,16 +105,6 @@ internal sealed unsafe class GpuGeometry : IDisposable
         gl.VertexAttrib3(NormalLocation, 0f, 0f, -1f);
     }
 
-    public void SetIndices(Gpu gpu, ReadOnlySpan<int> indices) =>
-        Bind(gpu).BufferData(BufferTargetARB.ElementArrayBuffer, indices, BufferUsageARB.DynamicDraw);
-
-    public void Draw(Gpu gpu, SubMesh range) => Bind(gpu).DrawElementsBaseVertex(
-        PrimitiveType.Triangles,
-        (uint)range.IndexCount,
-        DrawElementsType.UnsignedInt,
-        (void*)(range.IndexStart * sizeof(int)),
-        range.BaseVertex);
-
     public void Dispose()
     {
         _array?.Dispose();
@@ -71,6 +119,7 @@ internal sealed unsafe class GpuGeometry : IDisposable
             _array = gpu.Create(GpuObjectKind.VertexArray);
             _vertices = gpu.Create(GpuObjectKind.Buffer);
             _indices = gpu.Create(GpuObjectKind.Buffer);
+            _streamBytes = 0;
             gpu.Gl.BindVertexArray(_array.Name);
             gpu.Gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, _indices.Name);
         }

@@ -96,10 +96,16 @@ public sealed class QuadBatch
             return;
         }
 
+        // A run that lies wholly outside the box that drawing is kept to would change no pixel.
+        if (gpu.ClipOf(View.Target) is { } clip && !material.Shader.MovesVertices && !Touches(clip, vertexCount))
+        {
+            return;
+        }
+
         EnsureIndices(gpu);
-        _geometry.SetVertices<QuadVertex>(gpu, _vertices.AsSpan(0, vertexCount));
+        var first = _geometry.AppendVertices<QuadVertex>(gpu, _vertices.AsSpan(0, vertexCount));
         var call = new DrawCall(View, material) { MainTexture = _texture, Stencil = Stencil, IsTwoSided = true };
-        var range = new SubMesh(0, vertexCount / 4 * 6);
+        var range = new SubMesh(0, vertexCount / 4 * 6, first);
         if (_onlyPass is { } pass)
         {
             call.Draw(gpu, _geometry, range, pass);
@@ -108,6 +114,20 @@ public sealed class QuadBatch
         {
             call.Draw(gpu, _geometry, range);
         }
+    }
+
+    private bool Touches(PixelBox clip, int vertexCount)
+    {
+        for (var corner = 0; corner < vertexCount; corner += 4)
+        {
+            var box = FrameSurvey.BoxOf(View, View.Target.Size, _vertices.AsSpan(corner, 4));
+            if (!box.Intersect(clip).IsEmpty)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void EnsureIndices(Gpu gpu)

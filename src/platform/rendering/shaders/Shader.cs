@@ -28,6 +28,7 @@ public sealed class Shader : Asset
         _source = source;
         Name = source.Name;
         ChangesByItself = ReadsAny(source, ChangingUniforms);
+        MovesVertices = source.Passes.Exists(pass => pass.Vertex is not null);
     }
 
     public int PassCount => _source.Passes.Count;
@@ -62,6 +63,9 @@ public sealed class Shader : Asset
 
     /// <summary>Whether what it draws may change from frame to frame, with the time or the light.</summary>
     internal bool ChangesByItself { get; }
+
+    /// <summary>Whether a pass has a vertex stage of its own, which may draw a shape away from its corners.</summary>
+    internal bool MovesVertices { get; }
 
     internal Vector4 GetDefault(PropertyId property) => _source.Defaults.GetValueOrDefault(property);
 

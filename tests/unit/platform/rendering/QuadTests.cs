@@ -33,6 +33,35 @@ public sealed class QuadTests : RenderingTest
     }
 
     [Fact]
+    public void Runs_keep_their_own_vertices_when_frames_use_up_the_room_for_them()
+    {
+        // Five runs of 3,000 quads take about 1.4 MB of vertices each frame, more than the room that they share.
+        Color[] colors = [Color.Red, Color.Green, Color.Blue, Color.Yellow, Color.Magenta];
+        FrameRenderer.AddOverlay(new Overlay(batch =>
+        {
+            for (var run = 0; run < colors.Length; run++)
+            {
+                var texture = run % 2 == 0 ? null : Texture.White;
+                var column = new Rect(run * 20, 0, 20, 100);
+                for (var quad = 0; quad < 3_000; quad++)
+                {
+                    batch.AddRect(column, colors[run], texture);
+                }
+            }
+        }));
+
+        for (var frame = 0; frame < 3; frame++)
+        {
+            FrameRenderer.RequestRedraw();
+            var picture = Frame();
+            for (var run = 0; run < colors.Length; run++)
+            {
+                Assert.Equal(20 * 100, picture.Count(colors[run]));
+            }
+        }
+    }
+
+    [Fact]
     public void Masks_nest_and_let_go()
     {
         var (outer, inner, all) = (new Rect(10, 10, 50, 50), new Rect(40, 40, 50, 50), new Rect(0, 0, 100, 100));

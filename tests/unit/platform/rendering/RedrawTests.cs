@@ -8,6 +8,15 @@ namespace Platform.Tests.Rendering;
 
 public sealed class RedrawTests : RenderingTest
 {
+    private const string MovingShader = """
+        @queue 3000
+        @pass
+        @vertex
+        void main() { emitVertex(aPosition - vec3(6.0, 0.0, 0.0)); }
+        @fragment
+        void main() { oColor = vColor; }
+        """;
+
     private readonly SpriteRenderer _square;
     private readonly ImageTexture _image;
     private readonly SpriteRenderer _picture;
@@ -32,7 +41,7 @@ public sealed class RedrawTests : RenderingTest
     [
         "a transform", "a colour", "a sprite", "the pixels of a texture", "a texture's sampling", "a material value",
         "a material's texture", "a text", "an interface colour", "the background", "the camera's place",
-        "a render texture", "a removed object", "the screen's size",
+        "a render texture", "a removed object", "the screen's size", "a change under a shape that its shader moves",
     ];
 
     [Theory]
@@ -169,6 +178,14 @@ public sealed class RedrawTests : RenderingTest
                 break;
             case "a removed object":
                 _square.Owner.DestroyNow();
+                break;
+            case "a change under a shape that its shader moves":
+                // Its corners lie at the screen's right edge; its vertex stage draws it over the square.
+                var moved = AddSquare(Color.Yellow, x: 4);
+                moved.SortingOrder = 1;
+                moved.SharedMaterial = new Material(Shader.Parse(MovingShader, "moving.shader"));
+                Step();
+                _square.Color = Color.Green;
                 break;
             default:
                 Screen.Resize(80, 60);
