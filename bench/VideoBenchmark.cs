@@ -21,6 +21,7 @@ internal sealed class VideoBenchmark : Benchmark
 
     private double _playing;
     private double _resting;
+    private double _decoding;
 
     public override string Name => "video";
 
@@ -49,13 +50,19 @@ internal sealed class VideoBenchmark : Benchmark
         window.Run();
 
         Note($"{_playing:0.00} s, less {_resting:0.00} s for the window alone, against {yardstick:0.00} s");
+        Note($"of which {_decoding:0.00} s in the decoders and {_playing - _decoding:0.00} s in the app");
         return (_playing - _resting) / yardstick;
     }
 
     /// <summary>The user and system time of this process, and of its children that have ended.</summary>
-    private static double ProcessorSeconds() => File.ReadAllText("/proc/self/stat")
+    private static double ProcessorSeconds() => StatSeconds(11..15);
+
+    /// <summary>The user and system time of the children that have ended: of the decoders, while a film plays.</summary>
+    private static double ChildSeconds() => StatSeconds(13..15);
+
+    private static double StatSeconds(Range fields) => File.ReadAllText("/proc/self/stat")
         .Split(") ")[^1]
-        .Split(' ')[11..15]
+        .Split(' ')[fields]
         .Sum(ticks => long.Parse(ticks, CultureInfo.InvariantCulture) / TicksInSecond);
 
     private IEnumerator PlayAndThenRest(FilmPlayer player, string path)
@@ -68,7 +75,7 @@ internal sealed class VideoBenchmark : Benchmark
         first.Owner.Destroy();
         yield return Wait.Seconds(1);
 
-        var start = ProcessorSeconds();
+        var (start, childStart) = (ProcessorSeconds(), ChildSeconds());
         player.Play();
         yield return Wait.Seconds(2);
         var allocated = -GC.GetAllocatedBytesForCurrentThread();
@@ -84,6 +91,9 @@ internal sealed class VideoBenchmark : Benchmark
 
         yield return Wait.Seconds(FilmSeconds);
         _resting = ProcessorSeconds() - start - _playing;
+
+        // By now the decoders have surely ended, and the window alone starts none.
+        _decoding = ChildSeconds() - childStart;
         Application.Quit();
     }
 }

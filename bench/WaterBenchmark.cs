@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Plemora.GamePlay;
 
 namespace Orvane.Bench;
@@ -41,7 +42,40 @@ internal sealed class WaterBenchmark : Benchmark
         Action step = () => solver.Execute8Native();
         var ratio = Compare(step, StepPlainly, rounds: 500);
         NoteAllocation(step);
+        NoteStoringAlone(rounds: 500);
         return ratio;
+    }
+
+    /// <summary>
+    /// Reports what storing the three heights of each cell costs with no arithmetic at all: what any step pays that
+    /// keeps the sensors and vertices current, and so how far below the yardstick the figure can go.
+    /// </summary>
+    private void NoteStoringAlone(int rounds)
+    {
+        for (var started = Stopwatch.GetTimestamp(); Stopwatch.GetElapsedTime(started) < TimeSpan.FromSeconds(1);)
+        {
+            StoreHeights();
+        }
+
+        var best = double.MaxValue;
+        for (var round = 0; round < rounds; round++)
+        {
+            best = Math.Min(best, Seconds(StoreHeights));
+        }
+
+        Note($"storing the heights alone takes {best * 1000:0.###} ms");
+    }
+
+    private void StoreHeights()
+    {
+        for (var i = 0; i < Count; i++)
+        {
+            ref var sensor = ref _sensors[i];
+            var height = sensor.strength;
+            sensor.strength = height;
+            sensor.lastStrength = height;
+            _vertices[i].pos.Y = height;
+        }
     }
 
     private void StepPlainly()
