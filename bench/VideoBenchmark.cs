@@ -57,7 +57,9 @@ internal sealed class VideoBenchmark : Benchmark
     /// <summary>The user and system time of this process, and of its children that have ended.</summary>
     private static double ProcessorSeconds() => StatSeconds(11..15);
 
-    /// <summary>The user and system time of the children that have ended: of the decoders, while a film plays.</summary>
+    /// <summary>
+    /// The user and system time of the children that have ended: of the decoders, while a film plays.
+    /// </summary>
     private static double ChildSeconds() => StatSeconds(13..15);
 
     private static double StatSeconds(Range fields) => File.ReadAllText("/proc/self/stat")
