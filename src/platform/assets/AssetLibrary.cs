@@ -72,5 +72,6 @@ public sealed class AssetLibrary(IFileSource files, IAssetSource? fallback = nul
 
         _loaded.Clear();
         (files as IDisposable)?.Dispose();
+        NativeHeap.ReturnFreePagesSoon();
     }
 }

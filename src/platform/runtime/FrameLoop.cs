@@ -34,6 +34,7 @@ public static class FrameLoop
         Present();
         RoutineRunner.Resume(Routine.Phase.EndOfFrame);
         Destruction.RunDue();
+        NativeHeap.ReturnFreePagesWhenDue();
         Mixer.EndFrame();
         Application.QuitIfRequested();
     }
