@@ -72,6 +72,5 @@ public sealed class AssetLibrary(IFileSource files, IAssetSource? fallback = nul
 
         _loaded.Clear();
         (files as IDisposable)?.Dispose();
-        NativeHeap.ReturnFreePagesSoon();
     }
 }

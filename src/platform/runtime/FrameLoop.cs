@@ -34,7 +34,6 @@ public static class FrameLoop
         Present();
         RoutineRunner.Resume(Routine.Phase.EndOfFrame);
         Destruction.RunDue();
-        NativeHeap.ReturnFreePagesWhenDue();
         Mixer.EndFrame();
         Application.QuitIfRequested();
     }
