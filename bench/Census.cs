@@ -7,7 +7,8 @@ namespace Orvane.Bench;
 
 /// <summary>
 /// What this process holds at a moment of rest, counted after a full collection. <see cref="Memory"/> is its resident
-/// memory, in bytes.
+/// memory, in bytes; the three after it say where it lies: the managed heap, and what the C heap has handed out and
+/// keeps free.
 /// </summary>
 internal readonly record struct Census(
     int ScriptContexts,
@@ -16,7 +17,10 @@ internal readonly record struct Census(
     int Threads,
     int OpenFiles,
     int ChildProcesses,
-    long Memory)
+    long Memory,
+    long ManagedHeap,
+    long CHeapInUse,
+    long CHeapFree)
 {
     // Unloading a load context takes a few collections, each of which may free what keeps the next one alive.
     private const int Collections = 10;
@@ -57,6 +61,7 @@ internal readonly record struct Census(
         // back. What remains is what the app uses.
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
+        var (cHeapInUse, cHeapFree) = CHeap.Measure();
         return new Census(
             CountLiveScriptContexts(),
             Scenes.All.Append(Scenes.Persistent).Sum(scene => CountObjects(scene.Roots)),
@@ -64,7 +69,10 @@ internal readonly record struct Census(
             Directory.GetDirectories("/proc/self/task").Count(task => ThreadName(task) != PoolThread),
             Directory.GetFileSystemEntries("/proc/self/fd").Count(IsOwnFile),
             CountChildren(Environment.ProcessId),
-            Environment.WorkingSet);
+            Environment.WorkingSet,
+            GC.GetGCMemoryInfo().HeapSizeBytes,
+            cHeapInUse,
+            cHeapFree);
     }
 
     /// <summary>Every count but the memory, with its name, where this one has more than the other.</summary>
@@ -85,7 +93,10 @@ internal readonly record struct Census(
 
     public override string ToString() =>
         $"{ScriptContexts} script contexts, {SceneObjects} scene objects, {GpuObjects} GPU objects, {Threads} threads, "
-        + $"{OpenFiles} open files, {ChildProcesses} child processes, {Memory / (1 << 20)} MB";
+        + $"{OpenFiles} open files, {ChildProcesses} child processes, {Megabytes(Memory)} MB (managed heap "
+        + $"{Megabytes(ManagedHeap)} MB, C heap {Megabytes(CHeapInUse)} MB and {Megabytes(CHeapFree)} MB free)";
+
+    private static long Megabytes(long bytes) => bytes >> 20;
 
     private static int CountLiveScriptContexts()
     {
