@@ -60,8 +60,13 @@ public sealed class AppLauncher : MonoSingleton<AppLauncher>
         Log.Info("StartSplash Stage1");
         Log.Info("StartSplash Stage2");
         _animation = new SceneSwitchAnimation(splash);
-        yield return null;
+        RunBehindSplash().Forget();
+    }
 
+    // A yield on the main thread resumes in the next frame, once the frame that draws the splash has been shown.
+    private static async Task RunBehindSplash()
+    {
+        await Task.Yield();
         _isSplashUp = true;
         var work = _behindSplash;
         _behindSplash = null;
