@@ -32,10 +32,16 @@ internal static class Program
     {
         PlatformLog.PrintFilter = options.IsVerbose ? null : new BriefLog().Shows;
         var platform = new ApplicationOptions { DataFolder = options.DataFolder, IsDebugBuild = options.IsDebug };
-        var manifest = ReadManifest(platform.PackagePath);
-        StartPlatform(platform);
-        UncaughtExceptions.Install();
-        using var window = Window.Open("Orvane", options.Size.X, options.Size.Y);
+
+        // Read on a worker while the window opens: neither needs the other, and both take a while.
+        var reading = Task.Run(() => ReadManifest(platform.PackagePath));
+        using var window = FailingAfter(reading, () =>
+        {
+            StartPlatform(platform);
+            UncaughtExceptions.Install();
+            return Window.Open("Orvane", options.Size.X, options.Size.Y);
+        });
+        var manifest = reading.GetAwaiter().GetResult();
         using var sound = SoundDevice.Open();
         using var shell = new DesktopShell(manifest);
         ShellBridge.Shell = shell;
@@ -49,6 +55,20 @@ internal static class Program
         AppEntry.Start();
         window.Run();
         return Application.ExitCode;
+    }
+
+    /// <summary>Runs the step. Should it fail, an unreadable package is still the failure that is reported.</summary>
+    private static T FailingAfter<T>(Task<AppManifest> reading, Func<T> step)
+    {
+        try
+        {
+            return step();
+        }
+        catch
+        {
+            reading.GetAwaiter().GetResult();
+            throw;
+        }
     }
 
     private static AppManifest ReadManifest(string package)

@@ -47,7 +47,9 @@ public abstract class BasicLaunchProcedure : ILaunchProcedure
         startupster.AddSection(() => PluginInitilizer.Instance.Init(), "PluginInitialize");
         startupster.AddSection(MainSubAppCtrl.Initialize, "MainSubAppCtrl.Initialize");
         startupster.AddSection(AppGlobal.Startup, "AppGlobal.Startup");
-        startupster.AddSection(BundleSubAppDataService.StartService, "BundleSubAppData Request");
+        // Building the first request costs the main thread tens of milliseconds, and the catalogue is awaited anyway.
+        startupster.AddSection(
+            () => AppLauncher.BehindSplash(BundleSubAppDataService.StartService), "BundleSubAppData Request");
         startupster.AddSection(PrintVersion, "Print Orvane Version");
     }
 

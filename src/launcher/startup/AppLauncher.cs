@@ -11,6 +11,9 @@ public sealed class AppLauncher : MonoSingleton<AppLauncher>
 {
     private static readonly TimeSpan PollInterval = TimeSpan.FromMilliseconds(100);
 
+    private static Action? _behindSplash;
+    private static bool _isSplashUp;
+
     private SceneSwitchAnimation? _animation;
 
     /// <summary>
@@ -18,6 +21,21 @@ public sealed class AppLauncher : MonoSingleton<AppLauncher>
     /// for the child.
     /// </summary>
     public static event Action? FirstSubAppStarted;
+
+    /// <summary>
+    /// Runs start-up work that the splash need not wait for in the frame after the one that first draws the splash, or
+    /// at once when that frame is past. A failure is logged, and the rest still runs.
+    /// </summary>
+    public static void BehindSplash(Action work)
+    {
+        if (_isSplashUp)
+        {
+            work();
+            return;
+        }
+
+        _behindSplash += work;
+    }
 
     /// <summary>Starts the sub-app as soon as the splash is up, and returns at once. A failure is logged.</summary>
     public void LoadSubApp(
@@ -42,6 +60,17 @@ public sealed class AppLauncher : MonoSingleton<AppLauncher>
         Log.Info("StartSplash Stage1");
         Log.Info("StartSplash Stage2");
         _animation = new SceneSwitchAnimation(splash);
+        RunBehindSplash().Forget();
+    }
+
+    // A yield on the main thread resumes in the next frame, once the frame that draws the splash has been shown.
+    private static async Task RunBehindSplash()
+    {
+        await Task.Yield();
+        _isSplashUp = true;
+        var work = _behindSplash;
+        _behindSplash = null;
+        work.RaiseGuarded();
     }
 
     private async Task LoadOrReport(string subAppId, Action<SubApp>? onLoaded, Action<SubApp>? onStarted)

@@ -60,6 +60,15 @@ public sealed class StartupTests : LauncherTest
         Assert.Equal("main - Hall", CrashRecorder.UserId);
     }
 
+    [Fact]
+    public void The_catalogue_is_asked_for_only_once_the_splash_is_drawn()
+    {
+        BeginStart();
+        StepUntil(() => Shell.Trace.Contains("base/postRequest"));
+
+        Assert.InRange(Shell.Trace.IndexOf("startSplash()"), 0, Shell.Trace.IndexOf("base/postRequest") - 1);
+    }
+
     [Theory]
     [InlineData(true, false, true)]
     [InlineData(false, false, false)]
