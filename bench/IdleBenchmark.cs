@@ -64,12 +64,7 @@ internal sealed class IdleBenchmark : Benchmark
     private double BareWindowSeconds()
     {
         using var display = new VirtualDisplay();
-        using var program = new ChildProcess(
-            Repository.ProgramOf("Orvane.BareWindow"),
-            [Temp.PathOf("bare"), Repository.PathOf("content/resources")],
-            ("DISPLAY", display.Name),
-            ("WAYLAND_DISPLAY", null),
-            ("SDL_VIDEO_DRIVER", null));
+        using var program = BareWindow.Start(display, Temp.PathOf("bare"));
         Patience.WaitUntil(() => display.ColorAt(new Vector2(640, 360)).R == byte.MaxValue, "the bare window");
         Thread.Sleep(Settling);
         return SecondsOver(program);

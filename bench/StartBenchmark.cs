@@ -69,12 +69,7 @@ internal sealed class StartBenchmark : Benchmark
     {
         using var display = new VirtualDisplay();
         var started = Stopwatch.GetTimestamp();
-        using var program = new ChildProcess(
-            Repository.ProgramOf("Orvane.BareWindow"),
-            [Temp.PathOf("bare"), Repository.PathOf("content/resources")],
-            ("DISPLAY", display.Name),
-            ("WAYLAND_DISPLAY", null),
-            ("SDL_VIDEO_DRIVER", null));
+        using var program = BareWindow.Start(display, Temp.PathOf("bare"));
         WaitFor(display, color => color.R == byte.MaxValue);
         return Stopwatch.GetElapsedTime(started).TotalSeconds;
     }
