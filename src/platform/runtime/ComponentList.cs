@@ -13,6 +13,8 @@ public sealed class ComponentList<T>
     // Apart from the orders, so that a walk reads nothing but the items.
     private T?[] _items = new T?[8];
     private int[] _orders = new int[8];
+    // Arrays that walks still read after the items moved to a larger one; a removal reaches them too.
+    private List<T?[]>? _outgrown;
     private int _used;
     private int _walks;
     private bool _isUnsorted;
@@ -39,9 +41,23 @@ public sealed class ComponentList<T>
 
     public void Remove(T item)
     {
-        if (_indexes.Remove(item, out var index))
+        if (!_indexes.Remove(item, out var index))
         {
-            _items[index] = null;
+            return;
+        }
+
+        _items[index] = null;
+        if (_outgrown is not { Count: > 0 })
+        {
+            return;
+        }
+
+        foreach (var walked in _outgrown)
+        {
+            if (index < walked.Length)
+            {
+                walked[index] = null;
+            }
         }
     }
 
@@ -54,10 +70,25 @@ public sealed class ComponentList<T>
     private void MakeRoom()
     {
         Tidy();
-        if (_used == _items.Length)
+        if (_used < _items.Length)
         {
-            Array.Resize(ref _items, _used * 2);
-            Array.Resize(ref _orders, _used * 2);
+            return;
+        }
+
+        if (_walks > 0)
+        {
+            (_outgrown ??= []).Add(_items);
+        }
+
+        Array.Resize(ref _items, _used * 2);
+        Array.Resize(ref _orders, _used * 2);
+    }
+
+    private void EndWalk()
+    {
+        if (--_walks == 0)
+        {
+            _outgrown?.Clear();
         }
     }
 
@@ -101,25 +132,31 @@ public sealed class ComponentList<T>
     public struct Walk : IDisposable
     {
         private readonly ComponentList<T> _list;
+        // The array of the items when the walk began, kept up to date by removals even after the list outgrows it.
+        private readonly T?[] _items;
         private readonly int _end;
         private int _index;
 
         internal Walk(ComponentList<T> list)
         {
             _list = list;
+            _items = list._items;
             _end = list._used;
             _index = -1;
             list._walks++;
         }
 
-        public readonly T Current => _list._items[_index]!;
+        public readonly T Current => _items[_index]!;
+
+        /// <summary>The places of the walk: an item removed since it began reads as null.</summary>
+        internal readonly ReadOnlySpan<T?> Items => new(_items, 0, _end);
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public bool MoveNext()
         {
             while (++_index < _end)
             {
-                if (_list._items[_index] is not null)
+                if (_items[_index] is not null)
                 {
                     return true;
                 }
@@ -128,21 +165,6 @@ public sealed class ComponentList<T>
             return false;
         }
 
-        /// <summary>Where the walk ends: the end of the items when it began.</summary>
-        internal readonly int End => _end;
-
-        /// <summary>The item that the walk stands at; moving on may also leave out several that are gone.</summary>
-        internal int Index
-        {
-            readonly get => _index;
-            set => _index = value;
-        }
-
-        /// <summary>The item at a place before the end, or null if it has been removed since the walk began.</summary>
-        // Read anew each time: an item added on the way may have moved the items to a larger array.
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        internal readonly T? ItemAt(int index) => _list._items[index];
-
-        public readonly void Dispose() => _list._walks--;
+        public readonly void Dispose() => _list.EndWalk();
     }
 }

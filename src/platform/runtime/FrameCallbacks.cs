@@ -75,66 +75,35 @@ internal static class FrameCallbacks
     public static void RunImmediateGui() => Run<ImmediateGuiCall>(ImmediateGuis);
 
     private static void Run<TCall>(ComponentList<Component> components)
-        where TCall : struct, ICall
+        where TCall : struct
     {
         RunStarts();
         var walk = components.GetEnumerator();
+        var items = walk.Items;
 
-        // The handler stays outside the loop, where it would cost every call; the walk goes on after a failure.
-        while (true)
+        // The handler stays out of the loop, where it would keep the place of the walk in memory; after a failure
+        // the walk goes on with the next component.
+        for (var next = 0; next < items.Length; next++)
         {
             try
             {
-                CallRemaining<TCall>(ref walk);
-                walk.Dispose();
-                return;
+                Component.CallFrom<TCall>(items, ref next);
             }
             catch (Exception exception)
             {
                 PlatformLog.Exception(exception);
             }
         }
+
+        walk.Dispose();
     }
 
-    private static void CallRemaining<TCall>(ref ComponentList<Component>.Walk walk)
-        where TCall : struct, ICall
-    {
-        // Kept in registers across the calls; the walk's own place is only written, for the case of a failure.
-        var end = walk.End;
-        for (var index = walk.Index + 1; index < end; index++)
-        {
-            walk.Index = index;
-            if (walk.ItemAt(index) is { } component)
-            {
-                TCall.On(component);
-            }
-        }
+    /// <summary>Names the fixed-step callback for <see cref="Component.CallFrom"/>; the others likewise.</summary>
+    internal readonly struct FixedStepCall;
 
-        walk.Index = end;
-    }
+    internal readonly struct FrameCall;
 
-    private interface ICall
-    {
-        static abstract void On(Component component);
-    }
+    internal readonly struct LateFrameCall;
 
-    private readonly struct FixedStepCall : ICall
-    {
-        public static void On(Component component) => component.RunFixedStep();
-    }
-
-    private readonly struct FrameCall : ICall
-    {
-        public static void On(Component component) => component.RunFrame();
-    }
-
-    private readonly struct LateFrameCall : ICall
-    {
-        public static void On(Component component) => component.RunLateFrame();
-    }
-
-    private readonly struct ImmediateGuiCall : ICall
-    {
-        public static void On(Component component) => ((IImmediateGui)component).OnImmediateGui();
-    }
+    internal readonly struct ImmediateGuiCall;
 }

@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using Platform.UI;
+
 namespace Platform;
 
 /// <summary>
@@ -64,11 +67,44 @@ public abstract partial class Component : PlatformObject
     public T? Get<T>()
         where T : class => Owner.Get<T>();
 
-    internal void RunFixedStep() => OnFixedStep();
+    /// <summary>
+    /// Gives the components from a place on the callback that the call type names, keeping the place at the one that
+    /// is being called. A removed component is null and is passed over.
+    /// </summary>
+    // Each call is written out here, not behind a helper that gets inlined, so that the runtime profiles the types it
+    // reaches and calls the most frequent one directly. Only the branch of the call type is compiled.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    internal static void CallFrom<TCall>(ReadOnlySpan<Component?> components, ref int place)
+        where TCall : struct
+    {
+        for (var index = place; index < components.Length; index++)
+        {
+            place = index;
+            if (components[index] is not { } component)
+            {
+                continue;
+            }
 
-    internal void RunFrame() => OnFrame();
+            if (typeof(TCall) == typeof(FrameCallbacks.FixedStepCall))
+            {
+                component.OnFixedStep();
+            }
+            else if (typeof(TCall) == typeof(FrameCallbacks.FrameCall))
+            {
+                component.OnFrame();
+            }
+            else if (typeof(TCall) == typeof(FrameCallbacks.LateFrameCall))
+            {
+                component.OnLateFrame();
+            }
+            else
+            {
+                ((IImmediateGui)component).OnImmediateGui();
+            }
+        }
 
-    internal void RunLateFrame() => OnLateFrame();
+        place = components.Length;
+    }
 
     /// <summary>Gives whichever of the create, enable and disable callbacks the current flags call for.</summary>
     internal void Refresh()
