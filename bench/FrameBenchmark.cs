@@ -7,7 +7,7 @@ internal sealed class FrameBenchmark : Benchmark
 
     public override string Name => "frame";
 
-    public override double Limit => 2;
+    public override double Limit => 1.2;
 
     protected override double Measure()
     {
