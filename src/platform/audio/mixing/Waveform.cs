@@ -31,6 +31,11 @@ internal sealed class Waveform(Vector2[] samples, int rate) : ISampleSource
 
         for (var index = 0; index < frames.Length; index++)
         {
+            if (Avx512F.IsSupported)
+            {
+                index = ReadThroughWindows(frames, index, start, step);
+            }
+
             if (Avx2.IsSupported)
             {
                 index = ReadBetweenEdges(frames, index, start, step);
