@@ -137,7 +137,7 @@ internal sealed class Waveform(Vector2[] samples, int rate) : ISampleSource
                 }
 
                 var between = Avx512F.ConvertToVector256Single(positions - Avx512F.ConvertToVector512Double(at));
-                var t = Avx512F.PermuteVar16x32(Vector512.Create(between, between), SpreadOverSides);
+                var t = Avx512F.PermuteVar16x32(between.ToVector512Unsafe(), SpreadOverSides);
                 var (low, high) = (Vector512.Load(pairs + first - 1), Vector512.Load(pairs + first - 1 + 8));
                 var offsets = Avx512F.ConvertToVector512Int64(at - Vector256.Create(first));
                 var a = Avx512F.PermuteVar8x64x2(low, offsets, high).AsSingle();
