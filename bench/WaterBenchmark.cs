@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Plemora.GamePlay;
 
 namespace Orvane.Bench;
@@ -42,28 +43,48 @@ internal sealed class WaterBenchmark : Benchmark
         Action step = () => solver.Execute8Native();
         var ratio = Compare(step, StepPlainly, rounds: 500);
         NoteAllocation(step);
-        NoteStoringAlone(rounds: 500);
+        NoteAlone("storing the heights", StoreHeights, rounds: 500);
+        NoteAlone("touching each record's cache lines", TouchLines, rounds: 500);
         return ratio;
     }
 
     /// <summary>
-    /// Reports what storing the three heights of each cell costs with no arithmetic at all: what any step pays that
-    /// keeps the sensors and vertices current, and so how far below the yardstick the figure can go.
+    /// Reports what a part of the work costs alone. Storing the three heights of each cell with no arithmetic is what
+    /// any step pays that keeps the sensors and vertices current; reading and writing back one float of each cache
+    /// line of the records is the memory traffic that no step can avoid, and so the floor under the figure.
     /// </summary>
-    private void NoteStoringAlone(int rounds)
+    private void NoteAlone(string part, Action action, int rounds)
     {
         for (var started = Stopwatch.GetTimestamp(); Stopwatch.GetElapsedTime(started) < TimeSpan.FromSeconds(1);)
         {
-            StoreHeights();
+            action();
         }
 
         var best = double.MaxValue;
         for (var round = 0; round < rounds; round++)
         {
-            best = Math.Min(best, Seconds(StoreHeights));
+            best = Math.Min(best, Seconds(action));
         }
 
-        Note($"storing the heights alone takes {best * 1000:0.###} ms");
+        Note($"{part} alone takes {best * 1000:0.###} ms");
+    }
+
+    private void TouchLines()
+    {
+        const int Line = 64;
+        for (var y = 0; y < Side; y++)
+        {
+            Touch(MemoryMarshal.AsBytes(_sensors.AsSpan(y * Side, Side)));
+            Touch(MemoryMarshal.AsBytes(_vertices.AsSpan(y * Side, Side)));
+        }
+
+        static void Touch(Span<byte> records)
+        {
+            for (var at = 0; at < records.Length; at += Line)
+            {
+                Volatile.Write(ref records[at], Volatile.Read(ref records[at]));
+            }
+        }
     }
 
     private void StoreHeights()

@@ -27,7 +27,7 @@ internal static unsafe class WaveStep
     // Lower waves count as flat. They would otherwise decay into subnormal numbers, which are many times slower.
     private const float LowestWave = 1e-15f;
 
-    // In floats: for a grid of up to 680 vertices a side the rows fit on the stack.
+    // In floats: for a grid of up to 670 vertices a side the rows fit on the stack.
     private const int LargestScratchOnStack = 2048;
 
     private static readonly bool IsVectorised = Avx512F.IsSupported
@@ -44,9 +44,11 @@ internal static unsafe class WaveStep
     public static void Run(
         Span<MotionSensor> sensors, Span<StandardVertexAttributes> vertices, float damping, float emission, int width)
     {
-        var rowLength = width + 2;
-        var rented = 3 * rowLength > LargestScratchOnStack ? ArrayPool<float>.Shared.Rent(3 * rowLength) : null;
-        var scratch = rented is null ? stackalloc float[3 * rowLength] : rented.AsSpan(0, 3 * rowLength);
+        // Whole vectors a row, so that the cells of every row begin where a cache line does.
+        var rowLength = (width + 2 + Lanes - 1) / Lanes * Lanes;
+        var length = (3 * rowLength) + Lanes;
+        var rented = length > LargestScratchOnStack ? ArrayPool<float>.Shared.Rent(length) : null;
+        var scratch = AtLine(rented is null ? stackalloc float[length] : rented.AsSpan(0, length), 3 * rowLength);
         scratch.Clear();
         var south = scratch[..rowLength];
         var middle = scratch.Slice(rowLength, rowLength);
@@ -77,6 +79,17 @@ internal static unsafe class WaveStep
         {
             ArrayPool<float>.Shared.Return(rented);
         }
+    }
+
+    /// <summary>
+    /// The part of the floats whose second float begins a cache line: the heights of a row are stored and mostly read
+    /// from there on, and a vector that straddles two lines costs two accesses.
+    /// </summary>
+    private static Span<float> AtLine(Span<float> floats, int length)
+    {
+        const int Line = 64;
+        var first = (nint)Unsafe.AsPointer(ref floats[1]);
+        return floats.Slice((int)((Line - (first & (Line - 1))) & (Line - 1)) / sizeof(float), length);
     }
 
     private static void ReadHeights(ReadOnlySpan<MotionSensor> row, Span<float> heights)

@@ -144,19 +144,29 @@ internal sealed class Voice
     private static void AddSteadily(ReadOnlySpan<Vector2> frames, Span<Vector2> output, Vector2 gain)
     {
         var index = 0;
+        var samples = MemoryMarshal.Cast<Vector2, float>(frames);
+        var sums = MemoryMarshal.Cast<Vector2, float>(output);
+        var gains = Vector256.Create(gain.X, gain.Y, gain.X, gain.Y, gain.X, gain.Y, gain.X, gain.Y);
+        if (Vector512.IsHardwareAccelerated)
+        {
+            var wideGains = Vector512.Create(gains);
+            for (; index <= samples.Length - Vector512<float>.Count; index += Vector512<float>.Count)
+            {
+                var sum = Vector512.Create(sums[index..]) + (Vector512.Create(samples[index..]) * wideGains);
+                sum.CopyTo(sums[index..]);
+            }
+        }
+
         if (Vector256.IsHardwareAccelerated)
         {
-            var samples = MemoryMarshal.Cast<Vector2, float>(frames);
-            var sums = MemoryMarshal.Cast<Vector2, float>(output);
-            var gains = Vector256.Create(gain.X, gain.Y, gain.X, gain.Y, gain.X, gain.Y, gain.X, gain.Y);
             for (; index <= samples.Length - Vector256<float>.Count; index += Vector256<float>.Count)
             {
                 var sum = Vector256.Create(sums[index..]) + (Vector256.Create(samples[index..]) * gains);
                 sum.CopyTo(sums[index..]);
             }
-
-            index /= 2;
         }
+
+        index /= 2;
 
         for (; index < frames.Length; index++)
         {

@@ -31,6 +31,34 @@ public sealed class SoundSourceTests : AppTest
         Assert.Equal(0.05f, source.Position, 0.0001f);
     }
 
+    // Noise shows a sample taken from the wrong place at once. Mixed a frame at a time, every frame is worked out on
+    // its own; mixed in blocks, runs of frames are worked out together, near the end of the clip too.
+    [Theory]
+    [InlineData(22_050)]
+    [InlineData(32_000)]
+    [InlineData(44_100)]
+    public void A_resampled_clip_sounds_the_same_mixed_in_blocks_or_frame_by_frame(int rate)
+    {
+        var random = new Random(rate);
+        var noise = Enumerable.Range(0, 2 * (rate / 20)).Select(_ => random.NextSingle() - 0.5f).ToArray();
+        var clip = new SoundClip(noise, channels: 2, rate);
+        // The clip lasts for 2400 frames of the output; the last one or two depend on how its position adds up.
+        const int Frames = (Mixer.Rate / 20) - 2;
+
+        using var inBlocks = new Recording();
+        NewSource(clip).Play();
+        Step(frames: 4, delta: 1f / 60);
+        inBlocks.Dispose();
+        using var frameByFrame = new Recording();
+        NewSource(clip).Play();
+        Step(Frames, delta: 1f / Mixer.Rate);
+
+        for (var index = 0; index < Frames; index++)
+        {
+            Approximately.Equal(frameByFrame.Frames[index], inBlocks.Frames[index], 1e-5f);
+        }
+    }
+
     [Fact]
     public void A_pause_keeps_the_delay_and_the_position_and_the_end_rewinds()
     {
