@@ -3,11 +3,10 @@ using System.Globalization;
 
 namespace Plemora.Mirel;
 
-/// <summary>Appends strings, numbers and date-times in their JSON form.</summary>
+/// <summary>Appends strings, names and date-times in their JSON form.</summary>
 internal static class JsonLiterals
 {
     private const string HexDigits = "0123456789abcdef";
-    private const int LongestNumber = 32;
 
     // A \uXXXX escape.
     private const int LongestEscape = 6;
@@ -46,13 +45,6 @@ internal static class JsonLiterals
 
         json.Append('"');
     }
-
-    public static void AppendReal(this JsonTextBuffer json, double value) => json.AppendExact(value, "G15", "G17");
-
-    public static void AppendReal(this JsonTextBuffer json, float value) => json.AppendExact(value, "G7", "G9");
-
-    public static void AppendInteger<T>(this JsonTextBuffer json, T value)
-        where T : ISpanFormattable => json.Keep(Format(value, format: null, json.Space(LongestNumber)).Length);
 
     /// <summary>A member's separator, if it is not the first, and its name, followed by the colon.</summary>
     public static void AppendName(this JsonTextBuffer json, bool isFirst, string name, bool keepUnicode)
@@ -164,31 +156,5 @@ internal static class JsonLiterals
         room[4] = HexDigits[(unit >> 4) & 0xF];
         room[5] = HexDigits[unit & 0xF];
         return LongestEscape;
-    }
-
-    private static void AppendExact<T>(this JsonTextBuffer json, T value, string shortFormat, string longFormat)
-        where T : IFloatingPoint<T>
-    {
-        Span<char> buffer = stackalloc char[LongestNumber];
-        var text = Format(value, shortFormat, buffer);
-        if (T.Parse(text, NumberStyles.Float, Neutral) != value)
-        {
-            text = Format(value, longFormat, buffer);
-        }
-
-        json.Append(text);
-
-        // A whole number must not read back as an integer.
-        if (!text.TrimStart('-').ContainsAnyExceptInRange('0', '9'))
-        {
-            json.Append(".0");
-        }
-    }
-
-    private static ReadOnlySpan<char> Format<T>(T value, string? format, Span<char> buffer)
-        where T : ISpanFormattable
-    {
-        value.TryFormat(buffer, out var length, format, Neutral);
-        return buffer[..length];
     }
 }
