@@ -89,6 +89,32 @@ public sealed class JsonWritingTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_escape_anywhere_in_a_string_or_a_name_is_found(bool keepUnicode)
+    {
+        // Plain text is copied in blocks, so each position within and across a block's edges is tried, for each kind
+        // of unit that is escaped, may be kept, or is written as itself.
+        var options = new PmrJsonOptions { disableUnicodeString = keepUnicode };
+        foreach (var length in Enumerable.Range(1, 40))
+        {
+            foreach (var special in "\"\\\n\u001f\u007fé~")
+            {
+                foreach (var position in Enumerable.Range(0, length))
+                {
+                    var text = new string('a', position) + special + new string('b', length - position - 1);
+                    var written = Escaped(text, keepUnicode);
+
+                    Assert.Equal(written, PmrJson.Serialize(text, options));
+                    Assert.Equal(
+                        $"{{{written}:1,{Escaped(text + text, keepUnicode)}:2}}",
+                        PmrJson.Serialize(new Dictionary<string, int> { [text] = 1, [text + text] = 2 }, options));
+                }
+            }
+        }
+    }
+
+    [Theory]
     [InlineData(DateTimeFormat.Unix, null, "1000")]
     [InlineData(DateTimeFormat.UnixMilliseconds, null, "1000000", "1000999")]
     [InlineData(DateTimeFormat.RFC1123, null, "\"Thu, 01 Jan 1970 00:16:40 GMT\"")]
@@ -209,6 +235,16 @@ public sealed class JsonWritingTests
             sample.Cause,
             Assert.Throws<PmrJsonSerializeException>(() => PmrJson.Serialize(sample.Value)).InnerException));
     }
+
+    private static string Escaped(string text, bool keepUnicode) => $"\"{string.Concat(text.Select(unit => unit switch
+    {
+        '"' => "\\\"",
+        '\\' => @"\\",
+        '\n' => @"\n",
+        >= ' ' and <= '~' => unit.ToString(),
+        _ when keepUnicode => unit.ToString(),
+        _ => $@"\u{(int)unit:x4}",
+    }))}\"";
 
     private static string GeneralFormatRule(double value)
     {
