@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics.X86;
 using Plemora.Mirel.PmrJsonCustomSerializers;
 
 namespace Plemora.Mirel;
@@ -9,6 +10,9 @@ namespace Plemora.Mirel;
 public sealed class PmrJsonSerializer
 {
     private readonly JsonTextBuffer _builder;
+    // Far enough ahead that memory has answered by the time the walk gets there, near enough to lie within the tree.
+    private const int FetchDistance = 8 * 1024;
+
     private readonly PmrJsonOptions? _options;
     private readonly bool _keepsUnicode;
     private readonly Type[] _customTypes = [.. CustomSerializers.Select(serializer => serializer.TargetType)];
@@ -93,6 +97,8 @@ public sealed class PmrJsonSerializer
             return false;
         }
 
+        FetchAhead(raw);
+
         // Comparing exact types compiles to one comparison each.
         if (raw.GetType() == typeof(Dictionary<string, PmrJsonObject>))
         {
@@ -120,6 +126,28 @@ public sealed class PmrJsonSerializer
         }
 
         return true;
+    }
+
+    /// <summary>Asks for the memory a little beyond a tree value to be brought into the cache.</summary>
+    /// <remarks>
+    /// The reader allocates a tree in the order of its text and the collector keeps that order, so the values that
+    /// are written next lie mostly a few kilobytes further on. Writing a tree of megabytes would otherwise wait on
+    /// memory for the larger part of its time. The address is only a hint: should the collector move the value, the
+    /// fetch is of no use, but it never faults.
+    /// </remarks>
+    private static unsafe void FetchAhead(object value)
+    {
+        if (!Sse.IsSupported)
+        {
+            return;
+        }
+
+        // Four cache lines, somewhat more than the average space of a value in a tree.
+        var ahead = (byte*)Unsafe.As<object, nint>(ref value) + FetchDistance;
+        Sse.Prefetch0(ahead);
+        Sse.Prefetch0(ahead + 64);
+        Sse.Prefetch0(ahead + 128);
+        Sse.Prefetch0(ahead + 192);
     }
 
     private void WriteTreeObject(Dictionary<string, PmrJsonObject?> members)
