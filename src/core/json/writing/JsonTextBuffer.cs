@@ -6,15 +6,9 @@ namespace Plemora.Mirel;
 /// A growing text in pooled pieces. A large document thus never moves while it grows, and needs no memory of its own
 /// but the string that it ends as.
 /// </summary>
-/// <remarks>
-/// Each new piece is as long as all the earlier ones together, so that a document takes a few pieces, each of a length
-/// of its own. The pool keeps one array of each length at hand for a thread, so that the next document of about the
-/// same size is written into the same arrays; pieces all of one length would mostly fall out of the pool and be made
-/// anew, and a megabyte of text in a garbage collection's way each time.
-/// </remarks>
 internal sealed class JsonTextBuffer : IDisposable
 {
-    // The first piece, and the least a later one grows by: enough for most documents to need no second.
+    // Small enough for the pool to keep, large enough that a document needs few of them.
     private const int PieceLength = 16 * 1024;
 
     private readonly List<(char[] Characters, int Length)> _full = [];
@@ -86,7 +80,7 @@ internal sealed class JsonTextBuffer : IDisposable
     {
         _full.Add((_piece, _length));
         _fullLength = checked(_fullLength + _length);
-        _piece = ArrayPool<char>.Shared.Rent(Math.Max(needed, Math.Max(_fullLength, PieceLength)));
+        _piece = ArrayPool<char>.Shared.Rent(Math.Max(needed, PieceLength));
         _length = 0;
     }
 }
