@@ -99,18 +99,18 @@ public sealed class PmrJsonSerializer
 
         FetchAhead(raw);
 
-        // Comparing exact types compiles to one comparison each.
-        if (raw.GetType() == typeof(Dictionary<string, PmrJsonObject>))
-        {
-            WriteTreeObject(Unsafe.As<Dictionary<string, PmrJsonObject?>>(raw));
-        }
-        else if (raw.GetType() == typeof(string))
+        // Comparing exact types compiles to one comparison each; the most frequent kinds come first.
+        if (raw.GetType() == typeof(string))
         {
             _builder.AppendString(Unsafe.As<string>(raw), _keepsUnicode);
         }
         else if (raw.GetType() == typeof(long))
         {
             _builder.AppendInteger(Unsafe.Unbox<long>(raw));
+        }
+        else if (raw.GetType() == typeof(Dictionary<string, PmrJsonObject>))
+        {
+            WriteTreeObject(Unsafe.As<Dictionary<string, PmrJsonObject?>>(raw));
         }
         else if (raw.GetType() == typeof(List<PmrJsonObject>))
         {
