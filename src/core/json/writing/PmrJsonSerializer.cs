@@ -9,10 +9,10 @@ namespace Plemora.Mirel;
 /// <summary>The JSON writer behind <see cref="PmrJson"/>, and the registries that extend it.</summary>
 public sealed class PmrJsonSerializer
 {
-    private readonly JsonTextBuffer _builder;
     // Far enough ahead that memory has answered by the time the walk gets there, near enough to lie within the tree.
     private const int FetchDistance = 8 * 1024;
 
+    private readonly JsonTextBuffer _builder;
     private readonly PmrJsonOptions? _options;
     private readonly bool _keepsUnicode;
     private readonly Type[] _customTypes = [.. CustomSerializers.Select(serializer => serializer.TargetType)];
@@ -131,9 +131,9 @@ public sealed class PmrJsonSerializer
     /// <summary>Asks for the memory a little beyond a tree value to be brought into the cache.</summary>
     /// <remarks>
     /// The reader allocates a tree in the order of its text and the collector keeps that order, so the values that
-    /// are written next lie mostly a few kilobytes further on. Writing a tree of megabytes would otherwise wait on
-    /// memory for the larger part of its time. The address is only a hint: should the collector move the value, the
-    /// fetch is of no use, but it never faults.
+    /// are written a little later lie mostly a few kilobytes further on in memory. Writing a tree of megabytes would
+    /// otherwise wait on memory for the larger part of its time. The address is only a hint: should the collector
+    /// move the value, or the tree be laid out otherwise, the fetch is of no use, but it never faults.
     /// </remarks>
     private static unsafe void FetchAhead(object value)
     {
