@@ -12,7 +12,7 @@ internal sealed class JsonWriteBenchmark : Benchmark
 
     public override string Name => "json-write";
 
-    public override double Limit => 1.4;
+    public override double Limit => 1.0;
 
     protected override double Measure()
     {

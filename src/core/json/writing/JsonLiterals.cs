@@ -1,13 +1,15 @@
 using System.Buffers;
 using System.Globalization;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace Plemora.Mirel;
 
-/// <summary>Appends strings, numbers and date-times in their JSON form.</summary>
+/// <summary>Appends strings, names and date-times in their JSON form.</summary>
 internal static class JsonLiterals
 {
     private const string HexDigits = "0123456789abcdef";
-    private const int LongestNumber = 32;
 
     // A \uXXXX escape.
     private const int LongestEscape = 6;
@@ -24,20 +26,19 @@ internal static class JsonLiterals
 
     public static void AppendString(this JsonTextBuffer json, ReadOnlySpan<char> text, bool keepUnicode)
     {
-        var next = IndexOfEscaped(text, keepUnicode);
-        if (next < 0)
+        // Most strings need no escape, and are copied and checked in one pass straight into the text.
+        var room = json.Space(text.Length + 2);
+        room[0] = '"';
+        var plain = CopyPlain(text, room[1..], keepUnicode);
+        if (plain == text.Length)
         {
-            // Most strings, keys above all, need no escape and are written in one go.
-            var room = json.Reserve(text.Length + 2);
-            room[0] = '"';
-            text.CopyTo(room[1..]);
-            room[^1] = '"';
+            room[plain + 1] = '"';
+            json.Keep(plain + 2);
             return;
         }
 
-        json.Append('"');
-        json.Append(text[..next]);
-        for (var rest = text[next..]; !rest.IsEmpty;)
+        json.Keep(plain + 1);
+        for (var rest = text[plain..]; !rest.IsEmpty;)
         {
             var chunk = rest[..Math.Min(rest.Length, EscapedChunk)];
             json.AppendEscaped(chunk, keepUnicode);
@@ -47,40 +48,34 @@ internal static class JsonLiterals
         json.Append('"');
     }
 
-    public static void AppendReal(this JsonTextBuffer json, double value) => json.AppendExact(value, "G15", "G17");
-
-    public static void AppendReal(this JsonTextBuffer json, float value) => json.AppendExact(value, "G7", "G9");
-
-    public static void AppendInteger<T>(this JsonTextBuffer json, T value)
-        where T : ISpanFormattable => json.Keep(Format(value, format: null, json.Space(LongestNumber)).Length);
-
     /// <summary>A member's separator, if it is not the first, and its name, followed by the colon.</summary>
     public static void AppendName(this JsonTextBuffer json, bool isFirst, string name, bool keepUnicode)
     {
-        if (IndexOfEscaped(name, keepUnicode) >= 0)
+        // Names seldom need an escape, and are written in one go with their punctuation.
+        var room = json.Space(name.Length + 4);
+        var length = 0;
+        if (!isFirst)
         {
-            if (!isFirst)
-            {
-                json.Append(',');
-            }
+            room[length++] = ',';
+        }
 
-            json.AppendString(name, keepUnicode);
-            json.Append(':');
+        room[length++] = '"';
+        if (CopyPlain(name, room[length..], keepUnicode) == name.Length)
+        {
+            length += name.Length;
+            room[length++] = '"';
+            room[length++] = ':';
+            json.Keep(length);
             return;
         }
 
-        // Names seldom need an escape, and are written in one go with their punctuation.
-        var room = json.Reserve(name.Length + (isFirst ? 3 : 4));
         if (!isFirst)
         {
-            room[0] = ',';
-            room = room[1..];
+            json.Append(',');
         }
 
-        room[0] = '"';
-        name.CopyTo(room[1..]);
-        room[^2] = '"';
-        room[^1] = ':';
+        json.AppendString(name, keepUnicode);
+        json.Append(':');
     }
 
     public static void AppendDateTime(this JsonTextBuffer json, DateTime time, PmrJsonOptions? options)
@@ -103,6 +98,66 @@ internal static class JsonLiterals
         { datetimeFormat: PmrJsonOptions.DateTimeFormat.Universal } => "u",
         _ => null,
     };
+
+    /// <summary>
+    /// Copies the text into the room until a unit that may need an escape, a block of them at a time.
+    /// </summary>
+    /// <returns>How many units from the start were copied, all of them written as themselves.</returns>
+    private static int CopyPlain(ReadOnlySpan<char> text, Span<char> room, bool keepUnicode)
+    {
+        var length = text.Length;
+        if (!Vector128.IsHardwareAccelerated || length < Vector128<ushort>.Count)
+        {
+            return CopyPlainUnits(text, room, keepUnicode);
+        }
+
+        ref var source = ref Unsafe.As<char, ushort>(ref MemoryMarshal.GetReference(text));
+        ref var target = ref Unsafe.As<char, ushort>(ref MemoryMarshal.GetReference(room[..length]));
+        var last = (nuint)(length - Vector128<ushort>.Count);
+        for (nuint start = 0; start < last; start += (nuint)Vector128<ushort>.Count)
+        {
+            var units = Vector128.LoadUnsafe(ref source, start);
+            units.StoreUnsafe(ref target, start);
+            if (MayNeedEscape(units, keepUnicode))
+            {
+                return (int)start;
+            }
+        }
+
+        // The last block overlaps the one before it rather than leaving a few units to go one by one.
+        var tail = Vector128.LoadUnsafe(ref source, last);
+        tail.StoreUnsafe(ref target, last);
+        return MayNeedEscape(tail, keepUnicode) ? (int)last : length;
+    }
+
+    private static bool MayNeedEscape(Vector128<ushort> units, bool keepUnicode)
+    {
+        var special = Vector128.Equals(units, Vector128.Create((ushort)'"'))
+            | Vector128.Equals(units, Vector128.Create((ushort)'\\'));
+
+        // Below the space, and with no kept Unicode also beyond the tilde, which wraps below the space.
+        var outside = keepUnicode
+            ? Vector128.LessThan(units, Vector128.Create((ushort)' '))
+            : Vector128.GreaterThan(units - Vector128.Create((ushort)' '), Vector128.Create((ushort)('~' - ' ')));
+        return (special | outside) != Vector128<ushort>.Zero;
+    }
+
+    private static int CopyPlainUnits(ReadOnlySpan<char> text, Span<char> room, bool keepUnicode)
+    {
+        for (var index = 0; index < text.Length; index++)
+        {
+            var unit = text[index];
+            var mayNeedEscape = unit is '"' or '\\' || (keepUnicode ? unit < ' ' : unit is < ' ' or > '~');
+            if (mayNeedEscape)
+            {
+                return index;
+            }
+
+            room[index] = unit;
+        }
+
+        return text.Length;
+    }
 
     private static int IndexOfEscaped(ReadOnlySpan<char> text, bool keepUnicode) =>
         keepUnicode ? text.IndexOfAny(AlwaysEscaped) : text.IndexOfAnyExcept(NeverEscaped);
@@ -164,31 +219,5 @@ internal static class JsonLiterals
         room[4] = HexDigits[(unit >> 4) & 0xF];
         room[5] = HexDigits[unit & 0xF];
         return LongestEscape;
-    }
-
-    private static void AppendExact<T>(this JsonTextBuffer json, T value, string shortFormat, string longFormat)
-        where T : IFloatingPoint<T>
-    {
-        Span<char> buffer = stackalloc char[LongestNumber];
-        var text = Format(value, shortFormat, buffer);
-        if (T.Parse(text, NumberStyles.Float, Neutral) != value)
-        {
-            text = Format(value, longFormat, buffer);
-        }
-
-        json.Append(text);
-
-        // A whole number must not read back as an integer.
-        if (!text.TrimStart('-').ContainsAnyExceptInRange('0', '9'))
-        {
-            json.Append(".0");
-        }
-    }
-
-    private static ReadOnlySpan<char> Format<T>(T value, string? format, Span<char> buffer)
-        where T : ISpanFormattable
-    {
-        value.TryFormat(buffer, out var length, format, Neutral);
-        return buffer[..length];
     }
 }

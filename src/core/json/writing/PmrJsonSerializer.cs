@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics.X86;
 using Plemora.Mirel.PmrJsonCustomSerializers;
 
 namespace Plemora.Mirel;
@@ -8,6 +9,9 @@ namespace Plemora.Mirel;
 /// <summary>The JSON writer behind <see cref="PmrJson"/>, and the registries that extend it.</summary>
 public sealed class PmrJsonSerializer
 {
+    // Far enough ahead that memory has answered by the time the walk gets there, near enough to lie within the tree.
+    private const int FetchDistance = 8 * 1024;
+
     private readonly JsonTextBuffer _builder;
     private readonly PmrJsonOptions? _options;
     private readonly bool _keepsUnicode;
@@ -93,18 +97,20 @@ public sealed class PmrJsonSerializer
             return false;
         }
 
-        // Comparing exact types compiles to one comparison each.
-        if (raw.GetType() == typeof(Dictionary<string, PmrJsonObject>))
-        {
-            WriteTreeObject(Unsafe.As<Dictionary<string, PmrJsonObject?>>(raw));
-        }
-        else if (raw.GetType() == typeof(string))
+        FetchAhead(raw);
+
+        // Comparing exact types compiles to one comparison each; the most frequent kinds come first.
+        if (raw.GetType() == typeof(string))
         {
             _builder.AppendString(Unsafe.As<string>(raw), _keepsUnicode);
         }
         else if (raw.GetType() == typeof(long))
         {
             _builder.AppendInteger(Unsafe.Unbox<long>(raw));
+        }
+        else if (raw.GetType() == typeof(Dictionary<string, PmrJsonObject>))
+        {
+            WriteTreeObject(Unsafe.As<Dictionary<string, PmrJsonObject?>>(raw));
         }
         else if (raw.GetType() == typeof(List<PmrJsonObject>))
         {
@@ -120,6 +126,28 @@ public sealed class PmrJsonSerializer
         }
 
         return true;
+    }
+
+    /// <summary>Asks for the memory a little beyond a tree value to be brought into the cache.</summary>
+    /// <remarks>
+    /// The reader allocates a tree in the order of its text and the collector keeps that order, so the values that
+    /// are written a little later lie mostly a few kilobytes further on in memory. Writing a tree of megabytes would
+    /// otherwise wait on memory for the larger part of its time. The address is only a hint: should the collector
+    /// move the value, or the tree be laid out otherwise, the fetch is of no use, but it never faults.
+    /// </remarks>
+    private static unsafe void FetchAhead(object value)
+    {
+        if (!Sse.IsSupported)
+        {
+            return;
+        }
+
+        // Four cache lines, somewhat more than the average space of a value in a tree.
+        var ahead = (byte*)Unsafe.As<object, nint>(ref value) + FetchDistance;
+        Sse.Prefetch0(ahead);
+        Sse.Prefetch0(ahead + 64);
+        Sse.Prefetch0(ahead + 128);
+        Sse.Prefetch0(ahead + 192);
     }
 
     private void WriteTreeObject(Dictionary<string, PmrJsonObject?> members)

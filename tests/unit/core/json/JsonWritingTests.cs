@@ -40,6 +40,23 @@ public sealed class JsonWritingTests
         Assert.Equal(expected, PmrJson.Serialize(value));
 
     [Fact]
+    public void Reals_follow_the_general_format_rule_around_short_decimals()
+    {
+        // Short decimals are written without the format-and-read-back round trip, so their neighbours, which need
+        // 17 digits, and the edges of the plain range are where a shortcut would go wrong.
+        var random = new Random(3);
+        var values = new List<double> { 0.0, -0.0, 1e-4, 9.99999999999999e-5, 999999999999999.0, 1e15 - 0.5 };
+        for (var index = 0; index < 20_000; index++)
+        {
+            var digits = random.NextInt64(1, index % 2 == 0 ? 1_000_000 : 1_000_000_000_000_000);
+            var value = digits / Math.Pow(10, random.Next(0, 22)) * (index % 3 == 0 ? -1 : 1);
+            values.AddRange([value, Math.BitIncrement(value), Math.BitDecrement(value)]);
+        }
+
+        Assert.All(values, value => Assert.Equal(GeneralFormatRule(value), PmrJson.Serialize(value)));
+    }
+
+    [Fact]
     public void An_array_of_several_dimensions_is_written_row_after_row() =>
         Assert.Equal("[1,2,3,4]", PmrJson.Serialize(new[,] { { 1, 2 }, { 3, 4 } }));
 
@@ -69,6 +86,32 @@ public sealed class JsonWritingTests
         }));
 
         Assert.Equal($"\"{expected}\"", PmrJson.Serialize(text, new() { disableUnicodeString = keepUnicode }));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_escape_anywhere_in_a_string_or_a_name_is_found(bool keepUnicode)
+    {
+        // Plain text is copied in blocks, so each position within and across a block's edges is tried, for each kind
+        // of unit that is escaped, may be kept, or is written as itself.
+        var options = new PmrJsonOptions { disableUnicodeString = keepUnicode };
+        foreach (var length in Enumerable.Range(1, 40))
+        {
+            foreach (var special in "\"\\\n\u001f\u007fé~")
+            {
+                foreach (var position in Enumerable.Range(0, length))
+                {
+                    var text = new string('a', position) + special + new string('b', length - position - 1);
+                    var written = Escaped(text, keepUnicode);
+
+                    Assert.Equal(written, PmrJson.Serialize(text, options));
+                    Assert.Equal(
+                        $"{{{written}:1,{Escaped(text + text, keepUnicode)}:2}}",
+                        PmrJson.Serialize(new Dictionary<string, int> { [text] = 1, [text + text] = 2 }, options));
+                }
+            }
+        }
     }
 
     [Theory]
@@ -191,6 +234,27 @@ public sealed class JsonWritingTests
         Assert.All(cases, sample => Assert.IsType(
             sample.Cause,
             Assert.Throws<PmrJsonSerializeException>(() => PmrJson.Serialize(sample.Value)).InnerException));
+    }
+
+    private static string Escaped(string text, bool keepUnicode) => $"\"{string.Concat(text.Select(unit => unit switch
+    {
+        '"' => "\\\"",
+        '\\' => @"\\",
+        '\n' => @"\n",
+        >= ' ' and <= '~' => unit.ToString(),
+        _ when keepUnicode => unit.ToString(),
+        _ => $@"\u{(int)unit:x4}",
+    }))}\"";
+
+    private static string GeneralFormatRule(double value)
+    {
+        var text = value.ToString("G15", CultureInfo.InvariantCulture);
+        if (double.Parse(text, CultureInfo.InvariantCulture) != value)
+        {
+            text = value.ToString("G17", CultureInfo.InvariantCulture);
+        }
+
+        return text.TrimStart('-').All(char.IsAsciiDigit) ? text + ".0" : text;
     }
 
     private class Entry
