@@ -15,8 +15,15 @@ public sealed class PmrJsonParser : IDisposable
     private const NumberStyles RealNumber =
         NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint | NumberStyles.AllowExponent;
 
+    // Boxes of common small numbers, shared by every tree: a box cannot change, and a number is compared by value.
+    private const long LeastSharedNumber = -128;
+    private const long MostSharedNumber = 1023;
+
     private static readonly object BoxedTrue = true;
     private static readonly object BoxedFalse = false;
+    private static readonly object[] SharedNumbers = [.. Enumerable
+        .Range((int)LeastSharedNumber, (int)(MostSharedNumber - LeastSharedNumber + 1))
+        .Select(number => (object)(long)number)];
     private static readonly JsonTextCursor NoText = new("");
 
     private readonly bool _noWrapper;
@@ -30,6 +37,10 @@ public sealed class PmrJsonParser : IDisposable
     // closed, in its final size.
     private readonly List<KeyValuePair<string, PmrJsonObject?>> _members = [];
     private readonly List<PmrJsonObject?> _elements = [];
+
+    // The keys of the object closed last at each depth. Objects side by side mostly have the same keys in the same
+    // order, so a key is first compared with the one at its place there, before it is looked up.
+    private string[]?[] _lastKeys = [];
 
     private JsonTextCursor _json;
 
@@ -75,10 +86,14 @@ public sealed class PmrJsonParser : IDisposable
 
     public void Dispose() => _json = NoText;
 
-    private static int Descend(int depth) => depth < PmrJson.MaxDepth
-        ? depth + 1
-        : throw new PmrJsonDeserializeException(
-            new InvalidDataException($"The text is nested deeper than {PmrJson.MaxDepth} levels."));
+    private static int Descend(int depth) => depth < PmrJson.MaxDepth ? depth + 1 : throw TooDeep();
+
+    private static PmrJsonDeserializeException TooDeep() =>
+        new(new InvalidDataException($"The text is nested deeper than {PmrJson.MaxDepth} levels."));
+
+    private static object Box(long number) => number is >= LeastSharedNumber and <= MostSharedNumber
+        ? SharedNumbers[number - LeastSharedNumber]
+        : number;
 
     private PmrJsonObject? ReadValue(TOKEN token, int depth) => token switch
     {
@@ -97,6 +112,8 @@ public sealed class PmrJsonParser : IDisposable
     private PmrJsonObject? ReadObject(int depth)
     {
         var first = _members.Count;
+        var lastKeys = depth < _lastKeys.Length ? _lastKeys[depth] : null;
+        var isLikeLast = lastKeys is not null;
         _json.Skip();
         while (true)
         {
@@ -105,6 +122,11 @@ public sealed class PmrJsonParser : IDisposable
                 case TOKEN.COMMA:
                     continue;
                 case TOKEN.CURLY_CLOSE:
+                    if (!isLikeLast || lastKeys!.Length != _members.Count - first)
+                    {
+                        RememberKeys(depth, first);
+                    }
+
                     return Wrap(TakeMembers(first));
                 case TOKEN.NONE:
                     return GiveUp(_members, first);
@@ -114,7 +136,10 @@ public sealed class PmrJsonParser : IDisposable
                     return GiveUp(_members, first);
             }
 
-            var key = ReadKey();
+            var index = _members.Count - first;
+            var expected = isLikeLast && index < lastKeys!.Length ? lastKeys[index] : null;
+            var key = ReadKey(expected);
+            isLikeLast &= ReferenceEquals(key, expected);
             if (NextToken() != TOKEN.COLON)
             {
                 return GiveUp(_members, first);
@@ -166,6 +191,23 @@ public sealed class PmrJsonParser : IDisposable
         return members;
     }
 
+    private void RememberKeys(int depth, int first)
+    {
+        if (depth >= _lastKeys.Length)
+        {
+            Array.Resize(ref _lastKeys, Math.Max(depth + 1, 2 * _lastKeys.Length));
+        }
+
+        var read = CollectionsMarshal.AsSpan(_members)[first..];
+        var keys = new string[read.Length];
+        for (var index = 0; index < read.Length; index++)
+        {
+            keys[index] = read[index].Key;
+        }
+
+        _lastKeys[depth] = keys;
+    }
+
     private List<PmrJsonObject?> TakeElements(int first)
     {
         var read = CollectionsMarshal.AsSpan(_elements)[first..];
@@ -175,9 +217,14 @@ public sealed class PmrJsonParser : IDisposable
         return elements;
     }
 
-    private string ReadKey()
+    private string ReadKey(string? expected)
     {
         var text = _json.ReadString();
+        if (expected is not null && text.SequenceEqual(expected))
+        {
+            return expected;
+        }
+
         if (!_keys.TryGetValue(text, out var key))
         {
             key = text.ToString();
@@ -191,7 +238,12 @@ public sealed class PmrJsonParser : IDisposable
     {
         if (_json.TryReadWholeNumber(out var number))
         {
-            return number;
+            return Box(number);
+        }
+
+        if (_json.TryReadShortDecimal(out var fraction))
+        {
+            return fraction;
         }
 
         var word = _json.PeekWord();
@@ -234,6 +286,9 @@ public sealed class PmrJsonParser : IDisposable
             '[' => TOKEN.SQUARED_OPEN,
             ']' => Consume(TOKEN.SQUARED_CLOSE),
             '-' or (>= '0' and <= '9') => TOKEN.NUMBER,
+            't' when _json.IsWordNext("true") => Consume(TOKEN.TRUE, "true".Length),
+            'f' when _json.IsWordNext("false") => Consume(TOKEN.FALSE, "false".Length),
+            'n' when _json.IsWordNext("null") => Consume(TOKEN.NULL, "null".Length),
             _ => ClassifyWord(_json.PeekWord()),
         };
     }
