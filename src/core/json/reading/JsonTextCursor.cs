@@ -136,6 +136,23 @@ internal sealed class JsonTextCursor(string text)
         return isEscapeNext ? ReadEscapedRest(run) : run;
     }
 
+    /// <summary>
+    /// Reads a string that holds the given text, taken as it stands. Any other string stays unread.
+    /// </summary>
+    /// <param name="plain">Text without a quote or a backslash.</param>
+    public bool TryReadString(string plain)
+    {
+        var rest = Rest;
+        var end = plain.Length + 1;
+        if (rest.Length <= end || rest[end] != '"' || !rest[1..end].SequenceEqual(plain))
+        {
+            return false;
+        }
+
+        _position += end + 1;
+        return true;
+    }
+
     /// <summary>Like <see cref="ReadString"/>, but makes the string.</summary>
     public string ReadStringValue()
     {
@@ -163,13 +180,20 @@ internal sealed class JsonTextCursor(string text)
         return at - start;
     }
 
-    private static int HexValue(char digit) => digit switch
+    private static int HexValue(char digit)
     {
-        >= '0' and <= '9' => digit - '0',
-        >= 'a' and <= 'f' => digit - 'a' + 10,
-        >= 'A' and <= 'F' => digit - 'A' + 10,
-        _ => throw new FormatException($"\"{digit}\" is no hexadecimal digit."),
-    };
+        const int LowerCase = 0x20;
+        var value = digit - '0';
+        if ((uint)value <= 9)
+        {
+            return value;
+        }
+
+        value = (digit | LowerCase) - 'a';
+        return (uint)value <= 'f' - 'a' ? value + 10 : throw NoHexDigit(digit);
+    }
+
+    private static FormatException NoHexDigit(char digit) => new($"\"{digit}\" is no hexadecimal digit.");
 
     /// <summary>Reads on from an escape that follows the plain start of a string.</summary>
     /// <returns>The string, valid until the next string with escapes is read.</returns>

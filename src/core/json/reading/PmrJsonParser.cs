@@ -40,7 +40,7 @@ public sealed class PmrJsonParser : IDisposable
 
     // The keys of the object closed last at each depth. Objects side by side mostly have the same keys in the same
     // order, so a key is first compared with the one at its place there, before it is looked up.
-    private string[]?[] _lastKeys = [];
+    private string?[]?[] _lastKeys = [];
 
     private JsonTextCursor _json;
 
@@ -138,7 +138,7 @@ public sealed class PmrJsonParser : IDisposable
 
             var index = _members.Count - first;
             var expected = isLikeLast && index < lastKeys!.Length ? lastKeys[index] : null;
-            var key = ReadKey(expected);
+            var key = expected is not null && _json.TryReadString(expected) ? expected : ReadKey();
             isLikeLast &= ReferenceEquals(key, expected);
             if (NextToken() != TOKEN.COLON)
             {
@@ -199,10 +199,12 @@ public sealed class PmrJsonParser : IDisposable
         }
 
         var read = CollectionsMarshal.AsSpan(_members)[first..];
-        var keys = new string[read.Length];
+        var keys = new string?[read.Length];
         for (var index = 0; index < read.Length; index++)
         {
-            keys[index] = read[index].Key;
+            // A key with a quote or backslash in it is written with escapes, and so is never expected.
+            var key = read[index].Key;
+            keys[index] = key.AsSpan().ContainsAny('"', '\\') ? null : key;
         }
 
         _lastKeys[depth] = keys;
@@ -217,14 +219,9 @@ public sealed class PmrJsonParser : IDisposable
         return elements;
     }
 
-    private string ReadKey(string? expected)
+    private string ReadKey()
     {
         var text = _json.ReadString();
-        if (expected is not null && text.SequenceEqual(expected))
-        {
-            return expected;
-        }
-
         if (!_keys.TryGetValue(text, out var key))
         {
             key = text.ToString();
