@@ -114,20 +114,25 @@ public sealed class PmrJsonParser : IDisposable
         var first = _members.Count;
         var lastKeys = depth < _lastKeys.Length ? _lastKeys[depth] : null;
         var isLikeLast = lastKeys is not null;
+
+        // Made at once, in the size of the object before, when this one starts like it; else made when closed.
+        Dictionary<string, PmrJsonObject?>? members = null;
         _json.Skip();
-        while (true)
+        for (var index = 0; ; index++)
         {
             switch (NextToken())
             {
                 case TOKEN.COMMA:
+                    index--;
                     continue;
                 case TOKEN.CURLY_CLOSE:
-                    if (!isLikeLast || lastKeys!.Length != _members.Count - first)
+                    members ??= TakeMembers(first);
+                    if (!isLikeLast || lastKeys!.Length != members.Count)
                     {
-                        RememberKeys(depth, first);
+                        RememberKeys(depth, members);
                     }
 
-                    return Wrap(TakeMembers(first));
+                    return Wrap(members);
                 case TOKEN.NONE:
                     return GiveUp(_members, first);
                 case TOKEN.NUMBER when char.IsLetter(_json.Peek()):
@@ -136,7 +141,6 @@ public sealed class PmrJsonParser : IDisposable
                     return GiveUp(_members, first);
             }
 
-            var index = _members.Count - first;
             var expected = isLikeLast && index < lastKeys!.Length ? lastKeys[index] : null;
             var key = expected is not null && _json.TryReadString(expected) ? expected : ReadKey();
             isLikeLast &= ReferenceEquals(key, expected);
@@ -146,7 +150,20 @@ public sealed class PmrJsonParser : IDisposable
             }
 
             _json.Skip();
-            _members.Add(new(key, ReadValue(NextToken(), depth)));
+            var value = ReadValue(NextToken(), depth);
+            if (index == 0 && isLikeLast)
+            {
+                members = new(lastKeys!.Length);
+            }
+
+            if (members is null)
+            {
+                _members.Add(new(key, value));
+            }
+            else
+            {
+                members[key] = value;
+            }
         }
     }
 
@@ -191,23 +208,23 @@ public sealed class PmrJsonParser : IDisposable
         return members;
     }
 
-    private void RememberKeys(int depth, int first)
+    private void RememberKeys(int depth, Dictionary<string, PmrJsonObject?> members)
     {
         if (depth >= _lastKeys.Length)
         {
             Array.Resize(ref _lastKeys, Math.Max(depth + 1, 2 * _lastKeys.Length));
         }
 
-        var read = CollectionsMarshal.AsSpan(_members)[first..];
-        var keys = new string?[read.Length];
-        for (var index = 0; index < read.Length; index++)
+        var keys = new string[members.Count];
+        members.Keys.CopyTo(keys, 0);
+        string?[] expected = keys;
+        for (var index = 0; index < keys.Length; index++)
         {
             // A key with a quote or backslash in it is written with escapes, and so is never expected.
-            var key = read[index].Key;
-            keys[index] = key.AsSpan().ContainsAny('"', '\\') ? null : key;
+            expected[index] = keys[index].AsSpan().ContainsAny('"', '\\') ? null : keys[index];
         }
 
-        _lastKeys[depth] = keys;
+        _lastKeys[depth] = expected;
     }
 
     private List<PmrJsonObject?> TakeElements(int first)
