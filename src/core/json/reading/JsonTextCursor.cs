@@ -37,6 +37,12 @@ internal sealed class JsonTextCursor(string text)
     /// <summary>Moves to the next visible character; false when the text ends within the white space.</summary>
     public bool SkipWhiteSpace()
     {
+        // Most tokens follow one another without white space; visible ASCII is never any.
+        if ((uint)_position < (uint)text.Length && text[_position] is > ' ' and < '\u007f')
+        {
+            return true;
+        }
+
         while (char.IsWhiteSpace(Peek()))
         {
             _position++;
@@ -203,7 +209,12 @@ internal sealed class JsonTextCursor(string text)
         Append(start);
         while (!IsAtEnd)
         {
-            if (ReadEscape() is { } escaped)
+            var escape = text[_position++];
+            if (escape == 'u')
+            {
+                Append(ReadCodeUnit());
+            }
+            else if (Unescape(escape) is { } escaped)
             {
                 Append(escaped);
             }
@@ -276,7 +287,7 @@ internal sealed class JsonTextCursor(string text)
         return rest[..length];
     }
 
-    private char? ReadEscape() => Read() switch
+    private static char? Unescape(char escape) => escape switch
     {
         var itself and ('"' or '/' or '\\') => itself,
         'b' => '\b',
@@ -284,14 +295,13 @@ internal sealed class JsonTextCursor(string text)
         'n' => '\n',
         'r' => '\r',
         't' => '\t',
-        'u' => ReadCodeUnit(),
         _ => null,
     };
 
     private char ReadCodeUnit()
     {
         const int Digits = 4;
-        var digits = Rest.Length >= Digits ? Rest[..Digits] : throw CutOff();
+        var digits = _position <= text.Length - Digits ? text.AsSpan(_position, Digits) : throw CutOff();
         var unit = (HexValue(digits[0]) << 12) | (HexValue(digits[1]) << 8) | (HexValue(digits[2]) << 4)
             | HexValue(digits[3]);
         _position += Digits;
