@@ -135,6 +135,7 @@ internal sealed class JsonTextCursor(string text)
     /// Reads a string, taking the next character for its opening quote, whatever it is. A string without a
     /// closing quote ends with the text.
     /// </summary>
+    /// <returns>The string's characters, valid until the next string with escapes is read.</returns>
     public ReadOnlySpan<char> ReadString()
     {
         Read();
@@ -157,14 +158,6 @@ internal sealed class JsonTextCursor(string text)
 
         _position += end + 1;
         return true;
-    }
-
-    /// <summary>Like <see cref="ReadString"/>, but makes the string.</summary>
-    public string ReadStringValue()
-    {
-        Read();
-        var run = ReadPlainRun(out var isEscapeNext);
-        return (isEscapeNext ? ReadEscapedRest(run) : run).ToString();
     }
 
     private static PmrJsonDeserializeException CutOff() =>

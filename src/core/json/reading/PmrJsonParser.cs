@@ -29,8 +29,9 @@ public sealed class PmrJsonParser : IDisposable
     private readonly bool _noWrapper;
     private readonly PmrJsonOptions? _options;
 
-    // The objects of one text mostly repeat the same few keys, so each is allocated only once.
-    private readonly HashSet<string>.AlternateLookup<ReadOnlySpan<char>> _keys =
+    // The objects of one text mostly repeat the same few keys, and short texts repeat too, so each is allocated only
+    // once. A string is compared by its characters, so nothing can tell a shared one from a copy.
+    private readonly HashSet<string>.AlternateLookup<ReadOnlySpan<char>> _interned =
         new HashSet<string>().GetAlternateLookup<ReadOnlySpan<char>>();
 
     // The members and elements of the containers that are open, innermost last. A container is made only once it is
@@ -97,7 +98,7 @@ public sealed class PmrJsonParser : IDisposable
 
     private PmrJsonObject? ReadValue(TOKEN token, int depth) => token switch
     {
-        TOKEN.STRING => Wrap(_json.ReadStringValue()),
+        TOKEN.STRING => Wrap(ReadText()),
         TOKEN.NUMBER => Wrap(ReadNumber()),
         TOKEN.CURLY_OPEN => ReadObject(Descend(depth)),
         TOKEN.SQUARED_OPEN => ReadArray(Descend(depth)),
@@ -236,16 +237,24 @@ public sealed class PmrJsonParser : IDisposable
         return elements;
     }
 
-    private string ReadKey()
+    private string ReadKey() => Intern(_json.ReadString());
+
+    private string ReadText()
     {
+        const int MostSharedLength = 4;
         var text = _json.ReadString();
-        if (!_keys.TryGetValue(text, out var key))
+        return text.Length <= MostSharedLength ? Intern(text) : text.ToString();
+    }
+
+    private string Intern(ReadOnlySpan<char> text)
+    {
+        if (!_interned.TryGetValue(text, out var interned))
         {
-            key = text.ToString();
-            _keys.Set.Add(key);
+            interned = text.ToString();
+            _interned.Set.Add(interned);
         }
 
-        return key;
+        return interned;
     }
 
     private object ReadNumber()
