@@ -34,6 +34,18 @@ internal sealed class JsonTextCursor(string text)
 
     public void Skip(int count = 1) => _position += count;
 
+    /// <summary>Steps over the character when it comes next, with no white space before it.</summary>
+    public bool TrySkip(char character)
+    {
+        if ((uint)_position >= (uint)text.Length || text[_position] != character)
+        {
+            return false;
+        }
+
+        _position++;
+        return true;
+    }
+
     /// <summary>Moves to the next visible character; false when the text ends within the white space.</summary>
     public bool SkipWhiteSpace()
     {

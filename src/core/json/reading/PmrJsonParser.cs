@@ -145,12 +145,16 @@ public sealed class PmrJsonParser : IDisposable
             var expected = isLikeLast && index < lastKeys!.Length ? lastKeys[index] : null;
             var key = expected is not null && _json.TryReadString(expected) ? expected : ReadKey();
             isLikeLast &= ReferenceEquals(key, expected);
-            if (NextToken() != TOKEN.COLON)
+            if (!_json.TrySkip(':'))
             {
-                return GiveUp(_members, first);
+                if (NextToken() != TOKEN.COLON)
+                {
+                    return GiveUp(_members, first);
+                }
+
+                _json.Skip();
             }
 
-            _json.Skip();
             var value = ReadValue(NextToken(), depth);
             if (index == 0 && isLikeLast)
             {
@@ -165,6 +169,8 @@ public sealed class PmrJsonParser : IDisposable
             {
                 members[key] = value;
             }
+
+            _json.TrySkip(',');
         }
     }
 
@@ -184,6 +190,7 @@ public sealed class PmrJsonParser : IDisposable
                     return GiveUp(_elements, first);
                 case var token:
                     _elements.Add(ReadValue(token, depth));
+                    _json.TrySkip(',');
                     break;
             }
         }
