@@ -108,6 +108,18 @@ public sealed class PmrJsonParser : IDisposable
         _ => null,
     };
 
+    // The common values are told by their first character, without the token step.
+    private PmrJsonObject? ReadNextValue(int depth) => _json.SkipWhiteSpace()
+        ? _json.Peek() switch
+        {
+            '"' => Wrap(ReadText()),
+            '{' => ReadObject(Descend(depth)),
+            '[' => ReadArray(Descend(depth)),
+            '-' or (>= '0' and <= '9') => Wrap(ReadNumber()),
+            _ => ReadValue(NextToken(), depth),
+        }
+        : null;
+
     private PmrJsonObject Wrap(object? value) => new(value, _options);
 
     private PmrJsonObject? ReadObject(int depth)
@@ -155,7 +167,7 @@ public sealed class PmrJsonParser : IDisposable
                 _json.Skip();
             }
 
-            var value = ReadValue(NextToken(), depth);
+            var value = ReadNextValue(depth);
             if (index == 0 && isLikeLast)
             {
                 members = new(lastKeys!.Length);
