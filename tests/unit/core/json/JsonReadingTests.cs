@@ -14,7 +14,8 @@ public sealed class JsonReadingTests
     [InlineData("""{"a":1 "b":2,,"a":3,}""", """{"a":3,"b":2}""")]
     [InlineData("""[{"a":1,"b":2},{"b":3,"a":4},{"a":5},{"a":6,"b":7,"c":8},{"a":{"a":9}},{"a":1,"a":2,"b":3}]""",
         """[{"a":1,"b":2},{"b":3,"a":4},{"a":5},{"a":6,"b":7,"c":8},{"a":{"a":9}},{"a":2,"b":3}]""")]
-    [InlineData("""[{"a\"b":1},{"a"b":2}]""", """[{"a\"b":1},null]""")]
+    [InlineData("""[{"a\"b":1},{"a"b":2}"]""", """[{"a\"b":1},null,":2}"]""")]
+    [InlineData("[-129,-128,0,1023,1024,-0]", "[-129,-128,0,1023,1024,0]")]
     [InlineData("[1] and the rest", "[1]")]
     [InlineData("\"open", "\"open\"")]
     [InlineData("\"open\\", "\"open\"")]
