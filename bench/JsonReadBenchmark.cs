@@ -12,7 +12,7 @@ internal sealed class JsonReadBenchmark : Benchmark
 
     public override string Name => "json-read";
 
-    public override double Limit => 0.75;
+    public override double Limit => 0.45;
 
     protected override double Measure()
     {

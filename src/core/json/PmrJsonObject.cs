@@ -22,7 +22,12 @@ public sealed partial class PmrJsonObject
     public PmrJsonObject(object? obj, PmrJsonOptions? options)
     {
         _obj = obj is PmrJsonObject wrapper ? wrapper._obj : obj;
-        _options = options;
+
+        // Most trees are read without options; a null stored would still cost a write barrier for every value.
+        if (options is not null)
+        {
+            _options = options;
+        }
     }
 
     public object? Raw => _obj;

@@ -15,21 +15,33 @@ public sealed class PmrJsonParser : IDisposable
     private const NumberStyles RealNumber =
         NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint | NumberStyles.AllowExponent;
 
+    // Boxes of common small numbers, shared by every tree: a box cannot change, and a number is compared by value.
+    private const long LeastSharedNumber = -128;
+    private const long MostSharedNumber = 1023;
+
     private static readonly object BoxedTrue = true;
     private static readonly object BoxedFalse = false;
+    private static readonly object[] SharedNumbers = [.. Enumerable
+        .Range((int)LeastSharedNumber, (int)(MostSharedNumber - LeastSharedNumber + 1))
+        .Select(number => (object)(long)number)];
     private static readonly JsonTextCursor NoText = new("");
 
     private readonly bool _noWrapper;
     private readonly PmrJsonOptions? _options;
 
-    // The objects of one text mostly repeat the same few keys, so each is allocated only once.
-    private readonly HashSet<string>.AlternateLookup<ReadOnlySpan<char>> _keys =
+    // The objects of one text mostly repeat the same few keys, and short texts repeat too, so each is allocated only
+    // once. A string is compared by its characters, so nothing can tell a shared one from a copy.
+    private readonly HashSet<string>.AlternateLookup<ReadOnlySpan<char>> _interned =
         new HashSet<string>().GetAlternateLookup<ReadOnlySpan<char>>();
 
     // The members and elements of the containers that are open, innermost last. A container is made only once it is
     // closed, in its final size.
     private readonly List<KeyValuePair<string, PmrJsonObject?>> _members = [];
     private readonly List<PmrJsonObject?> _elements = [];
+
+    // The keys of the object closed last at each depth. Objects side by side mostly have the same keys in the same
+    // order, so a key is first compared with the one at its place there, before it is looked up.
+    private string?[]?[] _lastKeys = [];
 
     private JsonTextCursor _json;
 
@@ -75,14 +87,18 @@ public sealed class PmrJsonParser : IDisposable
 
     public void Dispose() => _json = NoText;
 
-    private static int Descend(int depth) => depth < PmrJson.MaxDepth
-        ? depth + 1
-        : throw new PmrJsonDeserializeException(
-            new InvalidDataException($"The text is nested deeper than {PmrJson.MaxDepth} levels."));
+    private static int Descend(int depth) => depth < PmrJson.MaxDepth ? depth + 1 : throw TooDeep();
+
+    private static PmrJsonDeserializeException TooDeep() =>
+        new(new InvalidDataException($"The text is nested deeper than {PmrJson.MaxDepth} levels."));
+
+    private static object Box(long number) => number is >= LeastSharedNumber and <= MostSharedNumber
+        ? SharedNumbers[number - LeastSharedNumber]
+        : number;
 
     private PmrJsonObject? ReadValue(TOKEN token, int depth) => token switch
     {
-        TOKEN.STRING => Wrap(_json.ReadStringValue()),
+        TOKEN.STRING => Wrap(ReadText()),
         TOKEN.NUMBER => Wrap(ReadNumber()),
         TOKEN.CURLY_OPEN => ReadObject(Descend(depth)),
         TOKEN.SQUARED_OPEN => ReadArray(Descend(depth)),
@@ -92,20 +108,44 @@ public sealed class PmrJsonParser : IDisposable
         _ => null,
     };
 
+    // The common values are told by their first character, without the token step.
+    private PmrJsonObject? ReadNextValue(int depth) => _json.SkipWhiteSpace()
+        ? _json.Peek() switch
+        {
+            '"' => Wrap(ReadText()),
+            '{' => ReadObject(Descend(depth)),
+            '[' => ReadArray(Descend(depth)),
+            '-' or (>= '0' and <= '9') => Wrap(ReadNumber()),
+            _ => ReadValue(NextToken(), depth),
+        }
+        : null;
+
     private PmrJsonObject Wrap(object? value) => new(value, _options);
 
     private PmrJsonObject? ReadObject(int depth)
     {
         var first = _members.Count;
+        var lastKeys = depth < _lastKeys.Length ? _lastKeys[depth] : null;
+        var isLikeLast = lastKeys is not null;
+
+        // Made at once, in the size of the object before, when this one starts like it; else made when closed.
+        Dictionary<string, PmrJsonObject?>? members = null;
         _json.Skip();
-        while (true)
+        for (var index = 0; ; index++)
         {
             switch (NextToken())
             {
                 case TOKEN.COMMA:
+                    index--;
                     continue;
                 case TOKEN.CURLY_CLOSE:
-                    return Wrap(TakeMembers(first));
+                    members ??= TakeMembers(first);
+                    if (!isLikeLast || lastKeys!.Length != members.Count)
+                    {
+                        RememberKeys(depth, members);
+                    }
+
+                    return Wrap(members);
                 case TOKEN.NONE:
                     return GiveUp(_members, first);
                 case TOKEN.NUMBER when char.IsLetter(_json.Peek()):
@@ -114,14 +154,35 @@ public sealed class PmrJsonParser : IDisposable
                     return GiveUp(_members, first);
             }
 
-            var key = ReadKey();
-            if (NextToken() != TOKEN.COLON)
+            var expected = isLikeLast && index < lastKeys!.Length ? lastKeys[index] : null;
+            var key = expected is not null && _json.TryReadString(expected) ? expected : ReadKey();
+            isLikeLast &= ReferenceEquals(key, expected);
+            if (!_json.TrySkip(':'))
             {
-                return GiveUp(_members, first);
+                if (NextToken() != TOKEN.COLON)
+                {
+                    return GiveUp(_members, first);
+                }
+
+                _json.Skip();
             }
 
-            _json.Skip();
-            _members.Add(new(key, ReadValue(NextToken(), depth)));
+            var value = ReadNextValue(depth);
+            if (index == 0 && isLikeLast)
+            {
+                members = new(lastKeys!.Length);
+            }
+
+            if (members is null)
+            {
+                _members.Add(new(key, value));
+            }
+            else
+            {
+                members[key] = value;
+            }
+
+            _json.TrySkip(',');
         }
     }
 
@@ -141,6 +202,7 @@ public sealed class PmrJsonParser : IDisposable
                     return GiveUp(_elements, first);
                 case var token:
                     _elements.Add(ReadValue(token, depth));
+                    _json.TrySkip(',');
                     break;
             }
         }
@@ -166,6 +228,25 @@ public sealed class PmrJsonParser : IDisposable
         return members;
     }
 
+    private void RememberKeys(int depth, Dictionary<string, PmrJsonObject?> members)
+    {
+        if (depth >= _lastKeys.Length)
+        {
+            Array.Resize(ref _lastKeys, Math.Max(depth + 1, 2 * _lastKeys.Length));
+        }
+
+        var keys = new string[members.Count];
+        members.Keys.CopyTo(keys, 0);
+        string?[] expected = keys;
+        for (var index = 0; index < keys.Length; index++)
+        {
+            // A key with a quote or backslash in it is written with escapes, and so is never expected.
+            expected[index] = keys[index].AsSpan().ContainsAny('"', '\\') ? null : keys[index];
+        }
+
+        _lastKeys[depth] = expected;
+    }
+
     private List<PmrJsonObject?> TakeElements(int first)
     {
         var read = CollectionsMarshal.AsSpan(_elements)[first..];
@@ -175,23 +256,36 @@ public sealed class PmrJsonParser : IDisposable
         return elements;
     }
 
-    private string ReadKey()
+    private string ReadKey() => Intern(_json.ReadString());
+
+    private string ReadText()
     {
+        const int MostSharedLength = 4;
         var text = _json.ReadString();
-        if (!_keys.TryGetValue(text, out var key))
+        return text.Length <= MostSharedLength ? Intern(text) : text.ToString();
+    }
+
+    private string Intern(ReadOnlySpan<char> text)
+    {
+        if (!_interned.TryGetValue(text, out var interned))
         {
-            key = text.ToString();
-            _keys.Set.Add(key);
+            interned = text.ToString();
+            _interned.Set.Add(interned);
         }
 
-        return key;
+        return interned;
     }
 
     private object ReadNumber()
     {
         if (_json.TryReadWholeNumber(out var number))
         {
-            return number;
+            return Box(number);
+        }
+
+        if (_json.TryReadShortDecimal(out var fraction))
+        {
+            return fraction;
         }
 
         var word = _json.PeekWord();
@@ -234,6 +328,9 @@ public sealed class PmrJsonParser : IDisposable
             '[' => TOKEN.SQUARED_OPEN,
             ']' => Consume(TOKEN.SQUARED_CLOSE),
             '-' or (>= '0' and <= '9') => TOKEN.NUMBER,
+            't' when _json.IsWordNext("true") => Consume(TOKEN.TRUE, "true".Length),
+            'f' when _json.IsWordNext("false") => Consume(TOKEN.FALSE, "false".Length),
+            'n' when _json.IsWordNext("null") => Consume(TOKEN.NULL, "null".Length),
             _ => ClassifyWord(_json.PeekWord()),
         };
     }

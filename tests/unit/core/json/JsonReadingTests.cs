@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Plemora.Mirel;
@@ -11,6 +12,10 @@ public sealed class JsonReadingTests
     [InlineData("[1e5 1.5E3 007 99999999999999999999 - 1.2.3 12x]", "[100000.0,1500.0,7,0,0,0.0,0]")]
     [InlineData("[,1,,2\u30003,]", "[1,2,3]")]
     [InlineData("""{"a":1 "b":2,,"a":3,}""", """{"a":3,"b":2}""")]
+    [InlineData("""[{"a":1,"b":2},{"b":3,"a":4},{"a":5},{"a":6,"b":7,"c":8},{"a":{"a":9}},{"a":1,"a":2,"b":3}]""",
+        """[{"a":1,"b":2},{"b":3,"a":4},{"a":5},{"a":6,"b":7,"c":8},{"a":{"a":9}},{"a":2,"b":3}]""")]
+    [InlineData("""[{"a\"b":1},{"a"b":2}"]""", """[{"a\"b":1},null,":2}"]""")]
+    [InlineData("[-129,-128,0,1023,1024,-0]", "[-129,-128,0,1023,1024,0]")]
     [InlineData("[1] and the rest", "[1]")]
     [InlineData("\"open", "\"open\"")]
     [InlineData("\"open\\", "\"open\"")]
@@ -71,6 +76,24 @@ public sealed class JsonReadingTests
             AssertSame(expected.RootElement, PmrJson.Deserialize(text)!.Unwrap());
             AssertSame(expected.RootElement, PmrJson.DeserializeWithoutWrapper(PmrJson.Deserialize(text)!.ToString()));
         }
+    }
+
+    [Fact]
+    public void Decimals_read_as_the_nearest_double_to_their_digits()
+    {
+        var random = new Random(3);
+        var words = Enumerable.Range(0, 20_000).Select(_ =>
+        {
+            var digits = string.Concat(Enumerable.Range(0, random.Next(1, 18)).Select(_ => random.Next(10)));
+            var point = random.Next(1, digits.Length + 1);
+            return (random.Next(2) == 0 ? "-" : "") + digits[..point] + "." + digits[point..];
+        }).Concat(["-0.0", "0.30000000000000004", "9007199254740993.0", "1.", "-.5"]).ToList();
+
+        var read = PmrJson.Deserialize($"[{string.Join(',', words)}]")!.AsList()!;
+
+        Assert.Equal(
+            words.Select(word => BitConverter.DoubleToInt64Bits(double.Parse(word, CultureInfo.InvariantCulture))),
+            read.Select(number => BitConverter.DoubleToInt64Bits(Assert.IsType<double>(number.Raw))));
     }
 
     [Fact]
