@@ -11,17 +11,42 @@ internal static class FontLibrary
     private static readonly Dictionary<(string Family, bool IsBold), FontFace> Faces = [];
     private static readonly Dictionary<(int CodePoint, bool IsBold), FontFace> Choices = [];
 
+    // Held while a face is looked up or opened, since a worker may open the main one while the app starts.
+    private static readonly Lock Gate = new();
+
     /// <summary>The face that sets the height of lines, so that fallback glyphs do not make them uneven.</summary>
     public static FontFace Main => Open(Families[0], isBold: false);
 
     public static FontFace For(int codePoint, bool isBold)
     {
-        if (!Choices.TryGetValue((codePoint, isBold), out var face))
+        lock (Gate)
         {
-            face = Choices[(codePoint, isBold)] = Choose(codePoint, isBold);
-        }
+            if (!Choices.TryGetValue((codePoint, isBold), out var face))
+            {
+                face = Choices[(codePoint, isBold)] = Choose(codePoint, isBold);
+            }
 
-        return face;
+            return face;
+        }
+    }
+
+    /// <summary>
+    /// Opens the main face, then shapes and outlines a sample with it, so that the first text that the app lays out
+    /// does not pay for loading the font and the shaping and outlining code. Any thread may call it.
+    /// </summary>
+    public static void Prepare(string sample)
+    {
+        // Outlines are made at the size of each text, so any size prepares the code that makes them.
+        const int PixelSize = 64;
+        var face = Main;
+        using var buffer = new HarfBuzzSharp.Buffer();
+        buffer.AddUtf16(sample);
+        buffer.GuessSegmentProperties();
+        face.Shape(buffer);
+        foreach (var glyph in buffer.GlyphInfos)
+        {
+            face.Outline((ushort)glyph.Codepoint, PixelSize)?.Dispose();
+        }
     }
 
     private static FontFace Choose(int codePoint, bool isBold)
@@ -40,12 +65,15 @@ internal static class FontLibrary
 
     private static FontFace Open(string family, bool isBold)
     {
-        if (!Faces.TryGetValue((family, isBold), out var face))
+        lock (Gate)
         {
-            var typeface = SKTypeface.FromFamilyName(family, isBold ? SKFontStyle.Bold : SKFontStyle.Normal);
-            face = Faces[(family, isBold)] = new FontFace(typeface, isBold);
-        }
+            if (!Faces.TryGetValue((family, isBold), out var face))
+            {
+                var typeface = SKTypeface.FromFamilyName(family, isBold ? SKFontStyle.Bold : SKFontStyle.Normal);
+                face = Faces[(family, isBold)] = new FontFace(typeface, isBold);
+            }
 
-        return face;
+            return face;
+        }
     }
 }

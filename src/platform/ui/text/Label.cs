@@ -46,6 +46,13 @@ public class Label : UiVisual, ILayoutContent
     /// <summary>Opens the main typeface now, which the first text to be shown would otherwise wait for.</summary>
     public static void LoadDefaultFont() => _ = FontLibrary.Main;
 
+    /// <summary>
+    /// Opens the main typeface on a worker, and shapes and outlines the sample there, so that neither
+    /// <see cref="LoadDefaultFont"/> nor the first text has to wait on the main thread for the font and the code that
+    /// lays text out. A failure is logged; the main thread meets it again when it opens the font.
+    /// </summary>
+    public static void PrepareDefaultFont(string sample) => Task.Run(() => FontLibrary.Prepare(sample)).Forget();
+
     /// <summary>The <see cref="PreferredWidth"/> that another text would have in this label.</summary>
     public float MeasureWidth(string? text) => Scratch.Measure(ContentOf(text ?? ""), float.PositiveInfinity).X;
 
