@@ -40,6 +40,7 @@ internal static class Program
         {
             StartPlatform(platform);
             UncaughtExceptions.Install();
+            AppEntry.Prepare();
             return Window.Open("Orvane", options.Size.X, options.Size.Y);
         });
         var manifest = reading.GetAwaiter().GetResult();

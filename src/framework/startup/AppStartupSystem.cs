@@ -19,6 +19,16 @@ public static class AppStartupSystem
 
     public static AppStartupContext StartupContext { get; } = new();
 
+    // The package's index, made on a worker while the window opens.
+    private static Task? _indexing;
+
+    /// <summary>
+    /// Indexes the application package on a worker, for <see cref="StartProcess(Type)"/>, which then waits for that
+    /// instead of indexing the package itself. Call it once the platform has started, and use the index no sooner
+    /// than start-up does. A failure surfaces there, as it would without this.
+    /// </summary>
+    public static void Prepare() => _indexing ??= Task.Run(PackageAssetsLoader.Initialize);
+
     /// <summary>Begins start-up with the host's class "AppStartup" of the global namespace. It does not wait.</summary>
     public static void StartProcess() => StartProcess(HostAssemblies.FindType(ClassName));
 
@@ -32,7 +42,15 @@ public static class AppStartupSystem
         }
 
         State = StateValue.Starting;
-        PackageAssetsLoader.Initialize();
+        if (_indexing is { } indexing)
+        {
+            indexing.GetAwaiter().GetResult();
+        }
+        else
+        {
+            PackageAssetsLoader.Initialize();
+        }
+
         Start(startupClass).Forget();
     }
 

@@ -1,3 +1,4 @@
+using Platform.Rendering;
 using Plemora.Mirel;
 
 namespace App.Launcher;
@@ -8,11 +9,31 @@ public static class AppEntry
     /// <summary>The first scene, which carries the <see cref="AppLauncher"/>.</summary>
     public const string LaunchScene = "__Launch__";
 
+    // Read on a worker while the window opens, as is the package's index.
+    private static Task<SceneAsset>? _launchScene;
+
+    /// <summary>
+    /// Begins on workers what <see cref="Start"/> and the first frames need and the window does not: the first scene,
+    /// the shaders of the first pictures and the package's index. Call it once the platform has started, before the
+    /// window opens. Nothing of it is logged, so that a failure to open the window is still the only line printed.
+    /// </summary>
+    public static void Prepare()
+    {
+        // One worker for both, since the built-in resources are read by one thread at a time.
+        _launchScene ??= Task.Run(static () =>
+        {
+            Shader.ReadFirstBuiltIns();
+            return BuiltIn.Load<SceneAsset>(LaunchScene);
+        });
+        AppStartupSystem.Prepare();
+    }
+
     /// <summary>Begins the start-up, which goes on in the frames to come.</summary>
     public static void Start()
     {
         // The scene comes first, so that the last section finds the launcher however soon it is reached.
-        Scenes.LoadNow(BuiltIn.Load<SceneAsset>(LaunchScene));
+        var launchScene = _launchScene?.GetAwaiter().GetResult() ?? BuiltIn.Load<SceneAsset>(LaunchScene);
+        Scenes.LoadNow(launchScene);
         AppStartupSystem.StartProcess(typeof(AppStartup));
     }
 }

@@ -30,25 +30,6 @@ internal static class FontLibrary
         }
     }
 
-    /// <summary>
-    /// Opens the main face, then shapes and outlines a sample with it, so that the first text that the app lays out
-    /// does not pay for loading the font and the shaping and outlining code. Any thread may call it.
-    /// </summary>
-    public static void Prepare(string sample)
-    {
-        // Outlines are made at the size of each text, so any size prepares the code that makes them.
-        const int PixelSize = 64;
-        var face = Main;
-        using var buffer = new HarfBuzzSharp.Buffer();
-        buffer.AddUtf16(sample);
-        buffer.GuessSegmentProperties();
-        face.Shape(buffer);
-        foreach (var glyph in buffer.GlyphInfos)
-        {
-            face.Outline((ushort)glyph.Codepoint, PixelSize)?.Dispose();
-        }
-    }
-
     private static FontFace Choose(int codePoint, bool isBold)
     {
         foreach (var family in Families)
