@@ -23,7 +23,9 @@ public static class AppEntry
         _launchScene ??= Task.Run(static () =>
         {
             Shader.ReadFirstBuiltIns();
-            return BuiltIn.Load<SceneAsset>(LaunchScene);
+            var scene = BuiltIn.Load<SceneAsset>(LaunchScene);
+            scene.Prepare();
+            return scene;
         });
         AppStartupSystem.Prepare();
     }
