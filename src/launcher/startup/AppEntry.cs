@@ -9,13 +9,14 @@ public static class AppEntry
     /// <summary>The first scene, which carries the <see cref="AppLauncher"/>.</summary>
     public const string LaunchScene = "__Launch__";
 
-    // Read on a worker while the window opens, as is the package's index.
+    // Read on a worker while the window opens, as are the package's index and the settings.
     private static Task<SceneAsset>? _launchScene;
 
     /// <summary>
     /// Begins on workers what <see cref="Start"/> and the first frames need and the window does not: the first scene,
-    /// the shaders of the first pictures and the package's index. Call it once the platform has started, before the
-    /// window opens. Nothing of it is logged, so that a failure to open the window is still the only line printed.
+    /// the shaders of the first pictures, the package's index and the settings. Call it once the platform has started,
+    /// before the window opens. Nothing is logged meanwhile, so that a failure to open the window is still the only
+    /// line printed.
     /// </summary>
     public static void Prepare()
     {
