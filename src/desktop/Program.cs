@@ -33,12 +33,14 @@ internal static class Program
         PlatformLog.PrintFilter = options.IsVerbose ? null : new BriefLog().Shows;
         var platform = new ApplicationOptions { DataFolder = options.DataFolder, IsDebugBuild = options.IsDebug };
 
-        // Read on a worker while the window opens: neither needs the other, and both take a while.
+        // Read on workers while the window opens: none needs the others, and each takes a while.
+        DesktopShell.PrepareSplash();
         var reading = Task.Run(() => ReadManifest(platform.PackagePath));
         using var window = FailingAfter(reading, () =>
         {
             StartPlatform(platform);
             UncaughtExceptions.Install();
+            AppEntry.Prepare();
             return Window.Open("Orvane", options.Size.X, options.Size.Y);
         });
         var manifest = reading.GetAwaiter().GetResult();

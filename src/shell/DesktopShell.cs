@@ -42,6 +42,12 @@ public sealed partial class DesktopShell : IHostShell, IDisposable
 
     public AppManifest Manifest { get; }
 
+    /// <summary>
+    /// Starts on workers what the splash needs, so that it shows sooner. Call it as early as possible, before the
+    /// window opens.
+    /// </summary>
+    public static void PrepareSplash() => Splash.Prepare();
+
     /// <summary>Whether requests to that address are relayed: it must be https, or http on this machine.</summary>
     public static bool Trusts(Uri server) => ServerRelay.Trusts(server);
 

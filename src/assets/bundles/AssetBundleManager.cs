@@ -16,18 +16,22 @@ public static class AssetBundleManager
     private static BundleManifest? _manifest;
     private static string _bundlePath = "";
 
-    /// <summary>A folder without a manifest is no error, but leaves the manager uninitialised.</summary>
-    public static async Task Init(string assetBundlePath)
+    /// <summary>
+    /// A folder without a manifest is no error, but leaves the manager uninitialised. The manifest is opened inside
+    /// the call, since the start waits for it, and a wait for the next frame would cost the start that frame.
+    /// </summary>
+    public static Task Init(string assetBundlePath)
     {
         _bundlePath = assetBundlePath;
-        _assetBundle = await RawBundle.Open($"{assetBundlePath}/{kManifestName}");
+        _assetBundle = RawBundle.OpenNow($"{assetBundlePath}/{kManifestName}");
         if (_assetBundle is null)
         {
             Log.Info($"Failed to load the bundle {kManifestName} from {assetBundlePath}");
-            return;
+            return Task.CompletedTask;
         }
 
         _manifest = _assetBundle.ReadManifest();
+        return Task.CompletedTask;
     }
 
     /// <summary>Loads an asset by its name from the bundle file of a group, after that group's dependencies.</summary>

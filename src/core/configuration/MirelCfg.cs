@@ -14,6 +14,9 @@ public class MirelCfg
 
     private static MirelCfg? _instance;
 
+    // The file's text and what was made of it, when a worker has read it ahead of the first use.
+    private static (string? Text, IniData Ini, Exception? Failure)? _readAhead;
+
     private readonly IniData _ini = Application.IsEditor ? new IniData() : Load();
     private AppClass? _app;
 
@@ -35,6 +38,12 @@ public class MirelCfg
     /// <summary>Reads the file again. Views that were taken earlier keep the old values.</summary>
     public static void Reload() => _instance = new MirelCfg();
 
+    /// <summary>
+    /// Reads and parses the file now, on any thread, for the first use, which logs it as its own read would. Call it
+    /// once the package has been indexed, and before anything uses the configuration.
+    /// </summary>
+    public static void ReadAhead() => _readAhead ??= ReadFile();
+
     private static IniData Load()
     {
         var ini = ParseOrEmpty();
@@ -46,16 +55,32 @@ public class MirelCfg
 
     private static IniData ParseOrEmpty()
     {
+        var (text, ini, failure) = _readAhead ?? ReadFile();
+        _readAhead = null;
+        if (text is not null)
+        {
+            PlatformLog.Info($"config.ini:\n{text}");
+        }
+
+        if (failure is not null)
+        {
+            PlatformLog.Exception(failure);
+        }
+
+        return ini;
+    }
+
+    private static (string? Text, IniData Ini, Exception? Failure) ReadFile()
+    {
+        string? text = null;
         try
         {
-            var text = PackageAssetsLoader.ReadAllText(BUILD_EXPORT_PATH);
-            PlatformLog.Info($"config.ini:\n{text}");
-            return new IniDataParser().Parse(text);
+            text = PackageAssetsLoader.ReadAllText(BUILD_EXPORT_PATH);
+            return (text, new IniDataParser().Parse(text), null);
         }
         catch (Exception exception)
         {
-            PlatformLog.Exception(exception);
-            return new IniData();
+            return (text, new IniData(), exception);
         }
     }
 

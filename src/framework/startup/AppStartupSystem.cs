@@ -19,6 +19,21 @@ public static class AppStartupSystem
 
     public static AppStartupContext StartupContext { get; } = new();
 
+    // The package's index and the settings, made on a worker while the window opens.
+    private static Task? _indexing;
+
+    /// <summary>
+    /// Indexes the application package and reads the settings from it on a worker, for
+    /// <see cref="StartProcess(Type)"/>, which then waits for that instead of indexing the package itself. Call it
+    /// once the platform has started, and use neither sooner than start-up does. A failure surfaces there, and the
+    /// settings are logged at their first use, as they would be without this.
+    /// </summary>
+    public static void Prepare() => _indexing ??= Task.Run(static () =>
+    {
+        PackageAssetsLoader.Initialize();
+        MirelCfg.ReadAhead();
+    });
+
     /// <summary>Begins start-up with the host's class "AppStartup" of the global namespace. It does not wait.</summary>
     public static void StartProcess() => StartProcess(HostAssemblies.FindType(ClassName));
 
@@ -32,7 +47,15 @@ public static class AppStartupSystem
         }
 
         State = StateValue.Starting;
-        PackageAssetsLoader.Initialize();
+        if (_indexing is { } indexing)
+        {
+            indexing.GetAwaiter().GetResult();
+        }
+        else
+        {
+            PackageAssetsLoader.Initialize();
+        }
+
         Start(startupClass).Forget();
     }
 

@@ -49,18 +49,28 @@ internal sealed class ScriptImports
         return types.Count > 0 ? types : Unresolved(_members, token => module.ResolveMember(token));
     }
 
+    // Resolving loads the host's types that the script names, which several threads do sooner than one.
     private static List<string> Unresolved(List<(int Token, string Name)> imports, Action<int> resolve)
     {
-        var missing = new List<string>();
-        foreach (var (token, name) in imports)
+        var isMissing = new bool[imports.Count];
+        Parallel.For(0, imports.Count, index =>
         {
             try
             {
-                resolve(token);
+                resolve(imports[index].Token);
             }
             catch (Exception exception) when (IsResolveFailure(exception))
             {
-                missing.Add(name);
+                isMissing[index] = true;
+            }
+        });
+
+        var missing = new List<string>();
+        for (var index = 0; index < imports.Count; index++)
+        {
+            if (isMissing[index])
+            {
+                missing.Add(imports[index].Name);
             }
         }
 

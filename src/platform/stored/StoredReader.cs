@@ -60,6 +60,34 @@ public sealed class StoredReader
     /// <summary>
     /// The type that a node names under "$type", which has to be a concrete kind of the expected one.
     /// </summary>
+    /// <summary>
+    /// Walks the node and everything below it as reading does, and looks up the types that they name with their
+    /// stored members, but creates nothing. Any thread may do it ahead of the main thread's read of the same file,
+    /// which then finds that code compiled and those types known.
+    /// </summary>
+    internal static void Prepare(StoredNode node)
+    {
+        if (node.IsList)
+        {
+            foreach (var item in node.Items)
+            {
+                Prepare(item);
+            }
+        }
+        else if (node.IsObject)
+        {
+            if (node.Optional(TypeKey) is { IsText: true } name && HostAssemblies.FindType(name.Text) is { } type)
+            {
+                _ = StoredType.Of(type).Members;
+            }
+
+            foreach (var (_, value) in node.Entries)
+            {
+                Prepare(value);
+            }
+        }
+    }
+
     internal static Type ReadType(StoredNode node, Type expected)
     {
         if (node.Optional(TypeKey) is null && !expected.IsAbstract)

@@ -13,10 +13,12 @@ internal sealed class FramePacer
     private TimeSpan _lastFrame;
     private TimeSpan _due;
 
-    /// <summary>Waits until the next frame is due and returns the seconds since the last one began.</summary>
+    /// <summary>
+    /// Waits until the next frame is due and returns the seconds since the last one began. The first frame is due at
+    /// once, so that the first picture waits for nothing.
+    /// </summary>
     public float WaitForFrame(int frameRate)
     {
-        _due += TimeSpan.FromSeconds(1.0 / frameRate);
         var now = _watch.Elapsed;
         if (_due > now)
         {
@@ -29,6 +31,7 @@ internal sealed class FramePacer
             _due = now;
         }
 
+        _due += TimeSpan.FromSeconds(1.0 / frameRate);
         var seconds = (float)(now - _lastFrame).TotalSeconds;
         _lastFrame = now;
         return Math.Min(seconds, LongestFrame);

@@ -17,6 +17,9 @@ internal sealed class Splash : Sheet
     private readonly List<AnchoredRect> _letters = [];
     private Action? _onEnded;
 
+    /// <summary>Starts on a worker what the first picture of the splash would otherwise wait for: its font.</summary>
+    public static void Prepare() => Label.PrepareDefaultFont(Title);
+
     /// <param name="onEnded">Called once it has been up long enough. It stays until it is closed.</param>
     public static Splash Show(Action onEnded)
     {

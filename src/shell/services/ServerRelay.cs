@@ -12,8 +12,9 @@ internal sealed class ServerRelay : IDisposable
     private const int NoUsableReply = 999;
     private const int LongestReply = 32 * 1024 * 1024;
 
-    private readonly HttpClient _remote = CreateClient(useProxy: true);
-    private readonly HttpClient _local = CreateClient(useProxy: false);
+    // Made by the first request that needs one, on a worker, and not by the start on the main thread.
+    private readonly Lazy<HttpClient> _remote = new(() => CreateClient(useProxy: true));
+    private readonly Lazy<HttpClient> _local = new(() => CreateClient(useProxy: false));
 
     /// <summary>
     /// The catalogue's digests vouch for downloaded code, so nobody on the way may be able to alter it.
@@ -27,8 +28,8 @@ internal sealed class ServerRelay : IDisposable
 
     public void Dispose()
     {
-        _remote.Dispose();
-        _local.Dispose();
+        DisposeIfMade(_remote);
+        DisposeIfMade(_local);
     }
 
     private static HttpClient CreateClient(bool useProxy)
@@ -46,6 +47,14 @@ internal sealed class ServerRelay : IDisposable
             Timeout = TimeSpan.FromSeconds(60),
             MaxResponseContentBufferSize = LongestReply,
         };
+    }
+
+    private static void DisposeIfMade(Lazy<HttpClient> client)
+    {
+        if (client.IsValueCreated)
+        {
+            client.Value.Dispose();
+        }
     }
 
     private static string Failure(string message) =>
@@ -75,7 +84,7 @@ internal sealed class ServerRelay : IDisposable
                 return Failure($"{server.Host} is not on this machine, so it must be reached over https.");
             }
 
-            using var reply = await (server.IsLoopback ? _local : _remote).SendAsync(message);
+            using var reply = await (server.IsLoopback ? _local : _remote).Value.SendAsync(message);
             var body = await reply.Content.ReadAsStringAsync();
             return reply.StatusCode < HttpStatusCode.InternalServerError && IsJsonObject(body)
                 ? body

@@ -79,25 +79,17 @@ public static partial class MainSubAppCtrl
             return;
         }
 
-        // On one worker, so that the start waits for it no longer than for the update alone.
-        await Task.Run(() =>
+        // On one worker in one go: each await that the main thread makes of a worker costs the start a frame.
+        var copyFailure = await Task.Run(() =>
         {
             Leftovers.RemoveInstallRemnants();
             TryCopyFromUpdateFolderTask();
+            return CopyFromPackageIfNewer();
         });
-        try
+        UseStreamingAssetsPath = copyFailure is not null;
+        if (copyFailure is not null)
         {
-            if (NeedsPackageCopy())
-            {
-                await TryCopyFromStreamingAssetsFolder();
-            }
-
-            UseStreamingAssetsPath = false;
-        }
-        catch (Exception error)
-        {
-            UseStreamingAssetsPath = true;
-            Log.Exception(error);
+            Log.Exception(copyFailure);
         }
     }
 
@@ -114,6 +106,24 @@ public static partial class MainSubAppCtrl
 
         UseStreamingAssetsPath = true;
         Attempt(() => StorageFiles.DeleteSubApp(InstalledFolder));
+    }
+
+    /// <returns>Null when storage holds a whole copy of the home now, else why it does not.</returns>
+    private static Exception? CopyFromPackageIfNewer()
+    {
+        try
+        {
+            if (NeedsPackageCopy())
+            {
+                TryCopyFromStreamingAssetsFolderTask();
+            }
+
+            return null;
+        }
+        catch (Exception error)
+        {
+            return error;
+        }
     }
 
     private static bool NeedsPackageCopy()

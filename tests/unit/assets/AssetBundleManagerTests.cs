@@ -2,10 +2,11 @@ namespace Plemora.Orvane.AssetToolkit.Tests;
 
 public sealed class AssetBundleManagerTests : AssetsTest
 {
+    // The start waits for it, and a wait for the next frame would cost the start that frame.
     [Fact]
-    public void A_folder_without_a_manifest_leaves_the_manager_uninitialised()
+    public void A_folder_without_a_manifest_leaves_the_manager_uninitialised_at_once()
     {
-        Await(AssetBundleManager.Init(Temp.Root));
+        Assert.True(AssetBundleManager.Init(Temp.Root).IsCompletedSuccessfully);
 
         var error = Assert.Throws<InvalidOperationException>(() => Load("Yard", "yard"));
         Assert.Equal("Please Init First!", error.Message);

@@ -7,7 +7,7 @@ internal static class DefaultMaterials
 
     public static Material Lit => Ensure(ref field, Shader.LitName);
 
-    public static Material Copy => Ensure(ref field, "Copy");
+    public static Material Copy => Ensure(ref field, Shader.CopyName);
 
     public static Material Mask => Ensure(ref field, "Mask");
 

@@ -14,6 +14,9 @@ public sealed class Shader : Asset
     /// <summary>The built-in shader for sprites, UI, lines and particles: texture times tint, blended.</summary>
     public const string SpriteName = "Sprite";
 
+    /// <summary>The built-in shader that copies one picture onto another.</summary>
+    internal const string CopyName = "Copy";
+
     private static readonly ConcurrentDictionary<string, Shader> ByName = new();
 
     private readonly ShaderSource _source;
@@ -43,6 +46,16 @@ public sealed class Shader : Asset
     /// <summary>Finds a built-in shader by name, or else a loaded one: content cannot replace the host's.</summary>
     public static Shader? Find(string name) =>
         BuiltIn.Find<Shader>($"shaders/{name}") ?? ByName.GetValueOrDefault(name).IfExists();
+
+    /// <summary>
+    /// Reads the built-in shaders that the first pictures draw with, those of sprites and of copies, so that the first
+    /// frames need not. Before anything else uses the built-in resources, a worker may call it.
+    /// </summary>
+    public static void ReadFirstBuiltIns()
+    {
+        _ = Find(SpriteName);
+        _ = Find(CopyName);
+    }
 
     /// <summary>As <see cref="Find"/>, for a shader that has to be there.</summary>
     public static Shader Require(string name) =>

@@ -11,17 +11,23 @@ internal static class FontLibrary
     private static readonly Dictionary<(string Family, bool IsBold), FontFace> Faces = [];
     private static readonly Dictionary<(int CodePoint, bool IsBold), FontFace> Choices = [];
 
+    // Held while a face is looked up or opened, since a worker may open the main one while the app starts.
+    private static readonly Lock Gate = new();
+
     /// <summary>The face that sets the height of lines, so that fallback glyphs do not make them uneven.</summary>
     public static FontFace Main => Open(Families[0], isBold: false);
 
     public static FontFace For(int codePoint, bool isBold)
     {
-        if (!Choices.TryGetValue((codePoint, isBold), out var face))
+        lock (Gate)
         {
-            face = Choices[(codePoint, isBold)] = Choose(codePoint, isBold);
-        }
+            if (!Choices.TryGetValue((codePoint, isBold), out var face))
+            {
+                face = Choices[(codePoint, isBold)] = Choose(codePoint, isBold);
+            }
 
-        return face;
+            return face;
+        }
     }
 
     private static FontFace Choose(int codePoint, bool isBold)
@@ -40,12 +46,15 @@ internal static class FontLibrary
 
     private static FontFace Open(string family, bool isBold)
     {
-        if (!Faces.TryGetValue((family, isBold), out var face))
+        lock (Gate)
         {
-            var typeface = SKTypeface.FromFamilyName(family, isBold ? SKFontStyle.Bold : SKFontStyle.Normal);
-            face = Faces[(family, isBold)] = new FontFace(typeface, isBold);
-        }
+            if (!Faces.TryGetValue((family, isBold), out var face))
+            {
+                var typeface = SKTypeface.FromFamilyName(family, isBold ? SKFontStyle.Bold : SKFontStyle.Normal);
+                face = Faces[(family, isBold)] = new FontFace(typeface, isBold);
+            }
 
-        return face;
+            return face;
+        }
     }
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using SkiaSharp;
 
 namespace Platform.UI;
 
@@ -46,6 +47,13 @@ public class Label : UiVisual, ILayoutContent
     /// <summary>Opens the main typeface now, which the first text to be shown would otherwise wait for.</summary>
     public static void LoadDefaultFont() => _ = FontLibrary.Main;
 
+    /// <summary>
+    /// Opens the main typeface on a worker, and lays out and outlines the sample there, so that neither
+    /// <see cref="LoadDefaultFont"/> nor the first text has to wait on the main thread for the font and the code that
+    /// lays text out. A failure is logged; the main thread meets it again when it opens the font.
+    /// </summary>
+    public static void PrepareDefaultFont(string sample) => Task.Run(() => LayOutAndOutline(sample)).Forget();
+
     /// <summary>The <see cref="PreferredWidth"/> that another text would have in this label.</summary>
     public float MeasureWidth(string? text) => Scratch.Measure(ContentOf(text ?? ""), float.PositiveInfinity).X;
 
@@ -62,6 +70,22 @@ public class Label : UiVisual, ILayoutContent
         var mustWrap = Wraps && PreferredWidth > width;
         block = mustWrap ? _wrapped : _unwrapped;
         return block.Measure(ContentOf(Text), mustWrap ? width : float.PositiveInfinity);
+    }
+
+    private static void LayOutAndOutline(string sample)
+    {
+        // Outlines are made at the size of each text, so any size prepares the code that makes them.
+        const int PixelSize = 64;
+        var layout = new TextLayout();
+        layout.Arrange(sample, new TextStyle(PixelSize), isRich: false, float.PositiveInfinity, lineSpacing: 1);
+        foreach (var glyph in layout.Glyphs)
+        {
+            using var outline = glyph.Face.Outline(glyph.Id, PixelSize);
+            if (outline is { IsEmpty: false })
+            {
+                ShapeAtlas.Rasterize(outline, SKRectI.Ceiling(outline.Bounds, outwards: true)).Dispose();
+            }
+        }
     }
 
     private TextBlock.Content ContentOf(string text) => new(text, new TextStyle(FontSize, IsBold), IsRich, LineSpacing);

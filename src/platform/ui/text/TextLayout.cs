@@ -7,15 +7,25 @@ namespace Platform.UI;
 /// <summary>A text shaped into glyphs and broken into lines, in the units of its font size.</summary>
 internal sealed class TextLayout
 {
-    private static readonly HarfBuzzSharp.Buffer ShapingBuffer = new();
-    private static readonly List<Letter> Letters = [];
-    private static readonly List<Run> Runs = [];
+    // Scratch of one thread each, so that a worker may lay out text while the main thread does.
+    [ThreadStatic]
+    private static HarfBuzzSharp.Buffer? _shapingBuffer;
+    [ThreadStatic]
+    private static List<Letter>? _letters;
+    [ThreadStatic]
+    private static List<Run>? _runs;
 
     public List<Glyph> Glyphs { get; } = [];
 
     public List<Line> Lines { get; } = [];
 
     public Vector2 Size { get; private set; }
+
+    private static HarfBuzzSharp.Buffer ShapingBuffer => _shapingBuffer ??= new();
+
+    private static List<Letter> Letters => _letters ??= [];
+
+    private static List<Run> Runs => _runs ??= [];
 
     public void Arrange(string text, TextStyle style, bool isRich, float maxWidth, float lineSpacing)
     {

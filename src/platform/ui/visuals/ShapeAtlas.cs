@@ -106,7 +106,17 @@ internal static class ShapeAtlas
             return default;
         }
 
-        using var bitmap = new SKBitmap(new SKImageInfo(box.Width, box.Height, SKColorType.Alpha8), box.Width);
+        using var bitmap = Rasterize(outline, box);
+        Texture.Write(place.X, place.Y, box.Width, box.Height, bitmap.GetPixelSpan());
+        var size = new Vector2(box.Width, box.Height);
+        var uv = new Rect((Vector2)place / Side, size / Side);
+        return new Slot(new Rect(new Vector2(box.Left, -box.Bottom), size), uv);
+    }
+
+    /// <summary>Draws the outline into an alpha bitmap of the box, as the atlas keeps it, on any thread.</summary>
+    internal static SKBitmap Rasterize(SKPath outline, SKRectI box)
+    {
+        var bitmap = new SKBitmap(new SKImageInfo(box.Width, box.Height, SKColorType.Alpha8), box.Width);
         using var canvas = new SKCanvas(bitmap);
         using var paint = new SKPaint { IsAntialias = true };
         canvas.Clear();
@@ -115,10 +125,7 @@ internal static class ShapeAtlas
         canvas.Scale(1, -1);
         canvas.Translate(-box.Left, -box.Bottom);
         canvas.DrawPath(outline, paint);
-        Texture.Write(place.X, place.Y, box.Width, box.Height, bitmap.GetPixelSpan());
-        var size = new Vector2(box.Width, box.Height);
-        var uv = new Rect((Vector2)place / Side, size / Side);
-        return new Slot(new Rect(new Vector2(box.Left, -box.Bottom), size), uv);
+        return bitmap;
     }
 
     private static Int2? Allocate(int width, int height)

@@ -54,6 +54,23 @@ public class TextLayoutTests : AppTest
         Assert.Equal("abc<x></i>".Length, glyphs.Count);
     }
 
+    // The app lays out its first text on a worker while the main thread goes on, so neither may disturb the other.
+    [Fact]
+    public void Texts_laid_out_on_several_threads_at_once_come_out_as_on_one()
+    {
+        string[] texts = ["aaa bbb ccc", "你好世界", "ab بيت cd", "<b>a</b>c"];
+        var alone = texts.Select(text => Shape(Arrange(text, 90))).ToArray();
+
+        var together = Enumerable.Range(0, 8).AsParallel().WithDegreeOfParallelism(4)
+            .SelectMany(_ => texts.Select((text, index) => (index, Shape(Arrange(text, 90)))))
+            .ToArray();
+
+        Assert.All(together, result => Assert.Equal(alone[result.index], result.Item2));
+    }
+
+    private static string Shape(TextLayout layout) => string.Join(
+        " ", layout.Glyphs.Select(glyph => $"{glyph.Id}@{glyph.Position.X:0.##}")) + $" / {layout.Lines.Count}";
+
     private static TextLayout Arrange(string text, float width = float.PositiveInfinity)
     {
         var layout = new TextLayout();
