@@ -151,7 +151,8 @@ internal sealed class JsonTextCursor(string text)
     }
 
     /// <summary>
-    /// Reads a string that holds the given text, taken as it stands. Any other string stays unread.
+    /// Reads a string that holds the given text as it stands, taking the next character for its opening quote,
+    /// whatever it is, as <see cref="ReadString"/> does. Any other string stays unread.
     /// </summary>
     /// <param name="plain">Text without a quote or a backslash.</param>
     public bool TryReadString(string plain)

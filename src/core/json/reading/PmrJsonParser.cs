@@ -330,6 +330,7 @@ public sealed class PmrJsonParser : IDisposable
             '[' => TOKEN.SQUARED_OPEN,
             ']' => Consume(TOKEN.SQUARED_CLOSE),
             '-' or (>= '0' and <= '9') => TOKEN.NUMBER,
+            // The literals are told without a search for the end of the word.
             't' when _json.IsWordNext("true") => Consume(TOKEN.TRUE, "true".Length),
             'f' when _json.IsWordNext("false") => Consume(TOKEN.FALSE, "false".Length),
             'n' when _json.IsWordNext("null") => Consume(TOKEN.NULL, "null".Length),
