@@ -126,7 +126,7 @@ public sealed class PmrJsonParser : IDisposable
     {
         var first = _members.Count;
 
-        // The first object at a depth is compared with no keys, which it is like only while it has none.
+        // Before an object has closed at this depth, the last keys are none, which only an empty object is like.
         var lastKeys = (depth < _lastKeys.Length ? _lastKeys[depth] : null) ?? [];
         var isLikeLast = true;
 
