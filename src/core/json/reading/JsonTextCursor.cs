@@ -87,14 +87,8 @@ internal sealed class JsonTextCursor(string text)
         var rest = Rest;
         var isNegative = rest is ['-', ..];
         var at = isNegative ? 1 : 0;
-        var end = Math.Min(rest.Length, at + MostDigits + 1);
         number = 0;
-        for (; at < end && char.IsAsciiDigit(rest[at]); at++)
-        {
-            number = (number * 10) + (rest[at] - '0');
-        }
-
-        var digits = at - (isNegative ? 1 : 0);
+        var digits = ReadDigits(rest, ref at, ref number, MostDigits);
         if (digits is 0 or > MostDigits || !IsBreakAt(rest, at))
         {
             return false;
@@ -119,20 +113,21 @@ internal sealed class JsonTextCursor(string text)
         var isNegative = rest is ['-', ..];
         var at = isNegative ? 1 : 0;
         number = 0;
-        var wholeDigits = ReadDigits(rest, ref at, ref number);
+        var digits = 0L;
+        var wholeDigits = ReadDigits(rest, ref at, ref digits, MostExactDigits);
         if (at >= rest.Length || rest[at] != '.')
         {
             return false;
         }
 
         at++;
-        var fractionDigits = ReadDigits(rest, ref at, ref number);
+        var fractionDigits = ReadDigits(rest, ref at, ref digits, MostExactDigits - wholeDigits);
         if (wholeDigits + fractionDigits is 0 or > MostExactDigits || !IsBreakAt(rest, at))
         {
             return false;
         }
 
-        number /= PowersOfTen[fractionDigits];
+        number = digits / PowersOfTen[fractionDigits];
         number = isNegative ? -number : number;
         _position += at;
         return true;
@@ -175,13 +170,13 @@ internal sealed class JsonTextCursor(string text)
         at >= rest.Length || WordBreaks.Contains(rest[at]);
 
     /// <summary>
-    /// Reads ASCII digits into the number and gives how many there were, stopping after one more than a short decimal
-    /// holds: enough to tell that the decimal is too long.
+    /// Reads ASCII digits on into the number and gives how many there were, stopping after one more than
+    /// <paramref name="most"/>: enough to tell a word that has too many.
     /// </summary>
-    private static int ReadDigits(ReadOnlySpan<char> rest, ref int at, ref double number)
+    private static int ReadDigits(ReadOnlySpan<char> rest, ref int at, ref long number, int most)
     {
         var start = at;
-        var end = Math.Min(rest.Length, at + MostExactDigits + 1);
+        var end = Math.Min(rest.Length, at + most + 1);
         for (; at < end && char.IsAsciiDigit(rest[at]); at++)
         {
             number = (number * 10) + (rest[at] - '0');
