@@ -5,20 +5,16 @@ namespace Plemora.Mirel;
 /// <summary>A position in JSON text, with the steps over white space, bare words, numbers and strings.</summary>
 internal sealed class JsonTextCursor(string text)
 {
-    // A whole number of this many digits cannot overflow, and a decimal of this many significant digits is an exact
-    // double before its point is placed.
+    // Any number of this many decimal digits is below 2^53, and so an exact double before its point is placed.
     private const int MostExactDigits = 15;
 
     private static readonly SearchValues<char> WordBreaks = SearchValues.Create(
         PmrJsonParser.WORD_BREAK + "\t\n\v\f\r \u0085\u00a0\u1680\u2028\u2029\u202f\u205f\u3000"
         + "\u2000\u2001\u2002\u2003\u2004\u2005\u2006\u2007\u2008\u2009\u200a");
 
-    // Every power of ten that a double holds exactly.
+    // The divisors that place the point of a short decimal, each one an exact double.
     private static readonly double[] PowersOfTen =
-    [
-        1e0, 1e1, 1e2, 1e3, 1e4, 1e5, 1e6, 1e7, 1e8, 1e9, 1e10, 1e11, 1e12, 1e13, 1e14, 1e15, 1e16, 1e17, 1e18, 1e19,
-        1e20, 1e21, 1e22,
-    ];
+        [1e0, 1e1, 1e2, 1e3, 1e4, 1e5, 1e6, 1e7, 1e8, 1e9, 1e10, 1e11, 1e12, 1e13, 1e14, 1e15];
 
     private int _position;
 
@@ -78,8 +74,7 @@ internal sealed class JsonTextCursor(string text)
     public bool IsWordNext(string word)
     {
         var rest = Rest;
-        return rest.StartsWith(word, StringComparison.Ordinal)
-            && (rest.Length == word.Length || WordBreaks.Contains(rest[word.Length]));
+        return rest.StartsWith(word, StringComparison.Ordinal) && IsBreakAt(rest, word.Length);
     }
 
     /// <summary>
@@ -92,14 +87,8 @@ internal sealed class JsonTextCursor(string text)
         var rest = Rest;
         var isNegative = rest is ['-', ..];
         var at = isNegative ? 1 : 0;
-        var end = Math.Min(rest.Length, at + MostDigits + 1);
         number = 0;
-        for (; at < end && char.IsAsciiDigit(rest[at]); at++)
-        {
-            number = (number * 10) + (rest[at] - '0');
-        }
-
-        var digits = at - (isNegative ? 1 : 0);
+        var digits = ReadDigits(rest, ref at, ref number, MostDigits);
         if (digits is 0 or > MostDigits || !IsBreakAt(rest, at))
         {
             return false;
@@ -124,20 +113,21 @@ internal sealed class JsonTextCursor(string text)
         var isNegative = rest is ['-', ..];
         var at = isNegative ? 1 : 0;
         number = 0;
-        var wholeDigits = ReadDigits(rest, ref at, ref number);
+        var digits = 0L;
+        var wholeDigits = ReadDigits(rest, ref at, ref digits, MostExactDigits);
         if (at >= rest.Length || rest[at] != '.')
         {
             return false;
         }
 
         at++;
-        var fractionDigits = ReadDigits(rest, ref at, ref number);
+        var fractionDigits = ReadDigits(rest, ref at, ref digits, MostExactDigits - wholeDigits);
         if (wholeDigits + fractionDigits is 0 or > MostExactDigits || !IsBreakAt(rest, at))
         {
             return false;
         }
 
-        number /= PowersOfTen[fractionDigits];
+        number = digits / PowersOfTen[fractionDigits];
         number = isNegative ? -number : number;
         _position += at;
         return true;
@@ -156,7 +146,8 @@ internal sealed class JsonTextCursor(string text)
     }
 
     /// <summary>
-    /// Reads a string that holds the given text, taken as it stands. Any other string stays unread.
+    /// Reads a string that holds the given text as it stands, taking the next character for its opening quote,
+    /// whatever it is, as <see cref="ReadString"/> does. Any other string stays unread.
     /// </summary>
     /// <param name="plain">Text without a quote or a backslash.</param>
     public bool TryReadString(string plain)
@@ -178,11 +169,14 @@ internal sealed class JsonTextCursor(string text)
     private static bool IsBreakAt(ReadOnlySpan<char> rest, int at) =>
         at >= rest.Length || WordBreaks.Contains(rest[at]);
 
-    /// <summary>Reads ASCII digits into the number, as long as it stays exact; gives how many there were.</summary>
-    private static int ReadDigits(ReadOnlySpan<char> rest, ref int at, ref double number)
+    /// <summary>
+    /// Reads ASCII digits on into the number and gives how many there were, stopping after one more than
+    /// <paramref name="most"/>: enough to tell a word that has too many.
+    /// </summary>
+    private static int ReadDigits(ReadOnlySpan<char> rest, ref int at, ref long number, int most)
     {
         var start = at;
-        var end = Math.Min(rest.Length, at + MostExactDigits + 1);
+        var end = Math.Min(rest.Length, at + most + 1);
         for (; at < end && char.IsAsciiDigit(rest[at]); at++)
         {
             number = (number * 10) + (rest[at] - '0');

@@ -16,13 +16,13 @@ public sealed class PmrJsonParser : IDisposable
         NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint | NumberStyles.AllowExponent;
 
     // Boxes of common small numbers, shared by every tree: a box cannot change, and a number is compared by value.
-    private const long LeastSharedNumber = -128;
-    private const long MostSharedNumber = 1023;
+    private const int LeastSharedNumber = -128;
+    private const int MostSharedNumber = 1023;
 
     private static readonly object BoxedTrue = true;
     private static readonly object BoxedFalse = false;
     private static readonly object[] SharedNumbers = [.. Enumerable
-        .Range((int)LeastSharedNumber, (int)(MostSharedNumber - LeastSharedNumber + 1))
+        .Range(LeastSharedNumber, MostSharedNumber - LeastSharedNumber + 1)
         .Select(number => (object)(long)number)];
     private static readonly JsonTextCursor NoText = new("");
 
@@ -125,22 +125,24 @@ public sealed class PmrJsonParser : IDisposable
     private PmrJsonObject? ReadObject(int depth)
     {
         var first = _members.Count;
-        var lastKeys = depth < _lastKeys.Length ? _lastKeys[depth] : null;
-        var isLikeLast = lastKeys is not null;
+
+        // Before an object has closed at this depth, the last keys are none, which only an empty object is like.
+        var lastKeys = (depth < _lastKeys.Length ? _lastKeys[depth] : null) ?? [];
+        var isLikeLast = true;
 
         // Made at once, in the size of the object before, when this one starts like it; else made when closed.
         Dictionary<string, PmrJsonObject?>? members = null;
+        var index = 0;
         _json.Skip();
-        for (var index = 0; ; index++)
+        while (true)
         {
             switch (NextToken())
             {
                 case TOKEN.COMMA:
-                    index--;
                     continue;
                 case TOKEN.CURLY_CLOSE:
                     members ??= TakeMembers(first);
-                    if (!isLikeLast || lastKeys!.Length != members.Count)
+                    if (!isLikeLast || lastKeys.Length != members.Count)
                     {
                         RememberKeys(depth, members);
                     }
@@ -154,7 +156,7 @@ public sealed class PmrJsonParser : IDisposable
                     return GiveUp(_members, first);
             }
 
-            var expected = isLikeLast && index < lastKeys!.Length ? lastKeys[index] : null;
+            var expected = isLikeLast && index < lastKeys.Length ? lastKeys[index] : null;
             var key = expected is not null && _json.TryReadString(expected) ? expected : ReadKey();
             isLikeLast &= ReferenceEquals(key, expected);
             if (!_json.TrySkip(':'))
@@ -170,7 +172,7 @@ public sealed class PmrJsonParser : IDisposable
             var value = ReadNextValue(depth);
             if (index == 0 && isLikeLast)
             {
-                members = new(lastKeys!.Length);
+                members = new(lastKeys.Length);
             }
 
             if (members is null)
@@ -182,6 +184,7 @@ public sealed class PmrJsonParser : IDisposable
                 members[key] = value;
             }
 
+            index++;
             _json.TrySkip(',');
         }
     }
@@ -235,13 +238,12 @@ public sealed class PmrJsonParser : IDisposable
             Array.Resize(ref _lastKeys, Math.Max(depth + 1, 2 * _lastKeys.Length));
         }
 
-        var keys = new string[members.Count];
-        members.Keys.CopyTo(keys, 0);
-        string?[] expected = keys;
-        for (var index = 0; index < keys.Length; index++)
+        var expected = new string?[members.Count];
+        var index = 0;
+        foreach (var key in members.Keys)
         {
             // A key with a quote or backslash in it is written with escapes, and so is never expected.
-            expected[index] = keys[index].AsSpan().ContainsAny('"', '\\') ? null : keys[index];
+            expected[index++] = key.AsSpan().ContainsAny('"', '\\') ? null : key;
         }
 
         _lastKeys[depth] = expected;
@@ -328,6 +330,7 @@ public sealed class PmrJsonParser : IDisposable
             '[' => TOKEN.SQUARED_OPEN,
             ']' => Consume(TOKEN.SQUARED_CLOSE),
             '-' or (>= '0' and <= '9') => TOKEN.NUMBER,
+            // The literals are told without a search for the end of the word.
             't' when _json.IsWordNext("true") => Consume(TOKEN.TRUE, "true".Length),
             'f' when _json.IsWordNext("false") => Consume(TOKEN.FALSE, "false".Length),
             'n' when _json.IsWordNext("null") => Consume(TOKEN.NULL, "null".Length),
