@@ -17,12 +17,6 @@ internal sealed class Waveform(Vector2[] samples, int rate) : ISampleSource
     private static readonly Vector512<int> SpreadOverSides =
         Vector512.Create(0, 0, 1, 1, 2, 2, 3, 3, 4, 4, 5, 5, 6, 6, 7, 7);
 
-    /// <summary>
-    /// The widest vectors, in bits, that reading may use where the processor has them. Tests lower it to hear the
-    /// paths that machines without those vectors take.
-    /// </summary>
-    internal static int WidestVectorBits { get; set; } = 512;
-
     public int Rate => rate;
 
     public long Length => samples.Length;
@@ -37,12 +31,12 @@ internal sealed class Waveform(Vector2[] samples, int rate) : ISampleSource
 
         for (var index = 0; index < frames.Length; index++)
         {
-            if (Avx512F.IsSupported && WidestVectorBits >= 512)
+            if (Avx512F.IsSupported && Mixer.WidestVectorBits >= 512)
             {
                 index = ReadThroughWindows(frames, index, start, step);
             }
 
-            if (Avx2.IsSupported && WidestVectorBits >= 256)
+            if (Avx2.IsSupported && Mixer.WidestVectorBits >= 256)
             {
                 index = ReadBetweenEdges(frames, index, start, step);
                 if (index == frames.Length)

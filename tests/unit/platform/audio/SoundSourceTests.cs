@@ -58,7 +58,7 @@ public sealed class SoundSourceTests : AppTest
         var frames = loops ? 3000 : (Mixer.Rate / 20) - 2;
 
         using var inBlocks = new Recording();
-        Waveform.WidestVectorBits = widestVectorBits;
+        Mixer.WidestVectorBits = widestVectorBits;
         try
         {
             var looping = Play(clip, loops);
@@ -67,7 +67,7 @@ public sealed class SoundSourceTests : AppTest
         }
         finally
         {
-            Waveform.WidestVectorBits = 512;
+            Mixer.WidestVectorBits = 512;
         }
 
         inBlocks.Dispose();
