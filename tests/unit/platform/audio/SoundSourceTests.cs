@@ -31,7 +31,7 @@ public sealed class SoundSourceTests : AppTest
         Assert.Equal(0.05f, source.Position, 0.0001f);
     }
 
-    // Every rate, stepping, looping and vector width that reading in blocks may take, 48 kHz being the plain copy.
+    // Every stepping, looping and vector width that reading in blocks may take; the mixer's own rate is a plain copy.
     public static TheoryData<int, bool, int> Resamplings =>
         new(
             from rate in new[] { 22_050, 32_000, 44_100, 64_000, 96_000 }
@@ -61,9 +61,9 @@ public sealed class SoundSourceTests : AppTest
         Mixer.WidestVectorBits = widestVectorBits;
         try
         {
-            var looping = Play(clip, loops);
+            var source = Play(clip, loops);
             Step(frames: 4, delta: 1f / 60);
-            looping.Stop();
+            source.Stop();
         }
         finally
         {
