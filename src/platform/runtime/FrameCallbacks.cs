@@ -81,8 +81,8 @@ internal static class FrameCallbacks
         var walk = components.GetEnumerator();
         var items = walk.Items;
 
-        // The handler stays out of the loop, where it would keep the place of the walk in memory; after a failure
-        // the walk goes on with the next component.
+        // The calls loop inside CallFrom, clear of the handler, which would keep their place in memory rather than in
+        // a register; after a failure the walk goes on with the next component.
         for (var next = 0; next < items.Length; next++)
         {
             try

@@ -68,8 +68,9 @@ public abstract partial class Component : PlatformObject
         where T : class => Owner.Get<T>();
 
     /// <summary>
-    /// Gives the components from a place on the callback that the call type names, keeping the place at the one that
-    /// is being called. A removed component is null and is passed over.
+    /// Calls the callback that the call type names on each component from a place on, passing over the removed ones,
+    /// which are null. The place is kept at the component being called, so that after a failure the caller can go on
+    /// with the next.
     /// </summary>
     // Each call is written out here, not behind a helper that gets inlined, so that the runtime profiles the types it
     // reaches and calls the most frequent one directly. Only the branch of the call type is compiled.

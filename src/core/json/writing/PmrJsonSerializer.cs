@@ -9,9 +9,6 @@ namespace Plemora.Mirel;
 /// <summary>The JSON writer behind <see cref="PmrJson"/>, and the registries that extend it.</summary>
 public sealed class PmrJsonSerializer
 {
-    // Far enough ahead that memory has answered by the time the walk gets there, near enough to lie within the tree.
-    private const int FetchDistance = 8 * 1024;
-
     private readonly JsonTextBuffer _builder;
     private readonly PmrJsonOptions? _options;
     private readonly bool _keepsUnicode;
@@ -128,26 +125,32 @@ public sealed class PmrJsonSerializer
         return true;
     }
 
-    /// <summary>Asks for the memory a little beyond a tree value to be brought into the cache.</summary>
+    /// <summary>
+    /// Prefetches the memory some way beyond a tree value, so that what the walk reaches a little later is already on
+    /// its way into the cache.
+    /// </summary>
     /// <remarks>
-    /// The reader allocates a tree in the order of its text and the collector keeps that order, so the values that
-    /// are written a little later lie mostly a few kilobytes further on in memory. Writing a tree of megabytes would
-    /// otherwise wait on memory for the larger part of its time. The address is only a hint: should the collector
-    /// move the value, or the tree be laid out otherwise, the fetch is of no use, but it never faults.
+    /// The reader allocates a tree in the order of its text and the collector keeps that order, so the walk moves
+    /// forward through memory, and a tree of megabytes would otherwise be written waiting on memory for most of the
+    /// time. A reference holds its object's address. A prefetch is only a hint: it never faults, whatever the
+    /// address, and writes nothing, so it cannot change the text; should the collector move the value, or a tree lie
+    /// otherwise, it is merely of no use. Eight kilobytes ahead, memory has answered by the time the walk gets there;
+    /// four cache lines are somewhat more than the space that a value takes.
     /// </remarks>
     private static unsafe void FetchAhead(object value)
     {
+        const int Distance = 8 * 1024;
+        const int CacheLine = 64;
         if (!Sse.IsSupported)
         {
             return;
         }
 
-        // Four cache lines, somewhat more than the average space of a value in a tree.
-        var ahead = (byte*)Unsafe.As<object, nint>(ref value) + FetchDistance;
+        var ahead = (byte*)Unsafe.As<object, nint>(ref value) + Distance;
         Sse.Prefetch0(ahead);
-        Sse.Prefetch0(ahead + 64);
-        Sse.Prefetch0(ahead + 128);
-        Sse.Prefetch0(ahead + 192);
+        Sse.Prefetch0(ahead + CacheLine);
+        Sse.Prefetch0(ahead + (2 * CacheLine));
+        Sse.Prefetch0(ahead + (3 * CacheLine));
     }
 
     private void WriteTreeObject(Dictionary<string, PmrJsonObject?> members)

@@ -147,7 +147,7 @@ internal sealed class Voice
         var samples = MemoryMarshal.Cast<Vector2, float>(frames);
         var sums = MemoryMarshal.Cast<Vector2, float>(output);
         var gains = Vector256.Create(gain.X, gain.Y, gain.X, gain.Y, gain.X, gain.Y, gain.X, gain.Y);
-        if (Vector512.IsHardwareAccelerated)
+        if (Vector512.IsHardwareAccelerated && Mixer.WidestVectorBits >= 512)
         {
             var wideGains = Vector512.Create(gains);
             for (; index <= samples.Length - Vector512<float>.Count; index += Vector512<float>.Count)
@@ -157,7 +157,7 @@ internal sealed class Voice
             }
         }
 
-        if (Vector256.IsHardwareAccelerated)
+        if (Vector256.IsHardwareAccelerated && Mixer.WidestVectorBits >= 256)
         {
             for (; index <= samples.Length - Vector256<float>.Count; index += Vector256<float>.Count)
             {

@@ -31,12 +31,12 @@ internal sealed class Waveform(Vector2[] samples, int rate) : ISampleSource
 
         for (var index = 0; index < frames.Length; index++)
         {
-            if (Avx512F.IsSupported)
+            if (Avx512F.IsSupported && Mixer.WidestVectorBits >= 512)
             {
                 index = ReadThroughWindows(frames, index, start, step);
             }
 
-            if (Avx2.IsSupported)
+            if (Avx2.IsSupported && Mixer.WidestVectorBits >= 256)
             {
                 index = ReadBetweenEdges(frames, index, start, step);
                 if (index == frames.Length)

@@ -57,6 +57,20 @@ public sealed class JsonWritingTests
     }
 
     [Fact]
+    public void A_large_tree_is_written_back_as_the_text_that_it_was_read_from()
+    {
+        // Many pieces of text long, with every kind of tree value across their borders; the walk also prefetches the
+        // memory ahead of each value, which must leave the text as it is.
+        var random = new Random(5);
+        var items = Enumerable.Range(0, 4000).Select(index =>
+            $$"""{"id":{{index}},"name":"a{{index}}\n\u00e9\"","price":{{random.Next(99999)}}.{{random.Next(1, 9)}}"""
+            + ""","ratio":0.30000000000000004,"big":1E+20,"whole":-2.0,"tags":["a",{"ok":true,"none":null}]}""");
+        var text = $"[{string.Join(',', items)}]";
+
+        Assert.Equal(text, PmrJson.Serialize(PmrJson.Deserialize(text)));
+    }
+
+    [Fact]
     public void An_array_of_several_dimensions_is_written_row_after_row() =>
         Assert.Equal("[1,2,3,4]", PmrJson.Serialize(new[,] { { 1, 2 }, { 3, 4 } }));
 

@@ -31,29 +31,51 @@ public sealed class SoundSourceTests : AppTest
         Assert.Equal(0.05f, source.Position, 0.0001f);
     }
 
+    // Every stepping, looping and vector width that reading in blocks may take; the mixer's own rate is a plain copy.
+    public static TheoryData<int, bool, int> Resamplings =>
+        new(
+            from rate in new[] { 22_050, 32_000, 44_100, 64_000, 96_000 }
+            from loops in new[] { false, true }
+            from widestVectorBits in new[] { 512, 256 }
+            select (rate, loops, widestVectorBits));
+
     // Noise shows a sample taken from the wrong place at once. Mixed a frame at a time, every frame is worked out on
-    // its own; mixed in blocks, runs of frames are worked out together, near the end of the clip too.
+    // its own; mixed in blocks, runs of frames are worked out together, near the end of the clip and its wrap too.
+    // Beyond a step of one and a half samples the eight-frame windows give way to four-frame gathers, and the
+    // narrower widths stand for machines without the wider vectors.
     [Theory]
-    [InlineData(22_050)]
-    [InlineData(32_000)]
-    [InlineData(44_100)]
-    public void A_resampled_clip_sounds_the_same_mixed_in_blocks_or_frame_by_frame(int rate)
+    [MemberData(nameof(Resamplings))]
+    public void A_resampled_clip_sounds_the_same_mixed_in_blocks_or_frame_by_frame(
+        int rate,
+        bool loops,
+        int widestVectorBits)
     {
         var random = new Random(rate);
         var noise = Enumerable.Range(0, 2 * (rate / 20)).Select(_ => random.NextSingle() - 0.5f).ToArray();
         var clip = new SoundClip(noise, channels: 2, rate);
-        // The clip lasts for 2400 frames of the output; the last one or two depend on how its position adds up.
-        const int Frames = (Mixer.Rate / 20) - 2;
+        // The clip lasts for 2400 frames of the output; the last one or two depend on how its position adds up, and a
+        // loop goes on through its wrap.
+        var frames = loops ? 3000 : (Mixer.Rate / 20) - 2;
 
         using var inBlocks = new Recording();
-        NewSource(clip).Play();
-        Step(frames: 4, delta: 1f / 60);
+        Mixer.WidestVectorBits = widestVectorBits;
+        try
+        {
+            var source = Play(clip, loops);
+            Step(frames: 4, delta: 1f / 60);
+            source.Stop();
+        }
+        finally
+        {
+            Mixer.WidestVectorBits = 512;
+        }
+
         inBlocks.Dispose();
         using var frameByFrame = new Recording();
-        NewSource(clip).Play();
-        Step(Frames, delta: 1f / Mixer.Rate);
+        Play(clip, loops);
+        Step(frames, delta: 1f / Mixer.Rate);
 
-        for (var index = 0; index < Frames; index++)
+        for (var index = 0; index < frames; index++)
         {
             Approximately.Equal(frameByFrame.Frames[index], inBlocks.Frames[index], 1e-5f);
         }
@@ -166,6 +188,14 @@ public sealed class SoundSourceTests : AppTest
         }
 
         Assert.Equal(Full, _heard.LatestLevel(400, seconds: 0.2f), 0.005f);
+    }
+
+    private static SoundSource Play(SoundClip clip, bool loops)
+    {
+        var source = NewSource(clip);
+        source.Loops = loops;
+        source.Play();
+        return source;
     }
 
     private static SoundSource NewSource(SoundClip clip) =>

@@ -69,8 +69,10 @@ public sealed class FrameLoopTests : AppTest
             _calls);
     }
 
-    [Fact]
-    public void What_is_switched_off_after_the_callbacks_have_grown_in_mid_frame_is_skipped()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void What_is_switched_off_after_the_callbacks_have_grown_in_mid_frame_is_skipped(bool fails)
     {
         var first = Probe.On(new SceneObject("first"), _calls);
         var last = Probe.On(new SceneObject("last"), _calls);
@@ -83,11 +85,21 @@ public sealed class FrameLoopTests : AppTest
             // Without a start of their own they join the frame's callbacks at once, and make the list grow.
             for (var i = 0; i < 100; i++)
             {
-                new SceneObject().Add<Ticker>();
+                new SceneObject().Add<Ticker>(ticker => ticker.Calls = _calls);
             }
 
             last.IsEnabled = false;
+
+            // The walk goes on after a failure over what it began with, not over what the list has grown to.
+            if (fails)
+            {
+                throw new InvalidOperationException("boom");
+            }
         };
+        if (fails)
+        {
+            ExpectError("boom");
+        }
 
         Step(1, delta: 0);
 
@@ -195,8 +207,9 @@ public sealed class FrameLoopTests : AppTest
 
     private sealed class Ticker : Component
     {
-        protected override void OnFrame()
-        {
-        }
+        [NotStored]
+        public List<string>? Calls;
+
+        protected override void OnFrame() => Calls?.Add("ticker frame");
     }
 }
