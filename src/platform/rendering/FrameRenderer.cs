@@ -14,12 +14,27 @@ public static class FrameRenderer
     private static readonly FrameSurvey Survey = new();
     private static readonly List<PixelBox> Damage = [];
 
+    private static RenderTarget? _screenPicture;
     private static bool _isRedrawRequested = true;
+
+    // Whether the screen's picture is the cameras' picture as it is, and its own pixels have not caught up with it: a
+    // frame with neither overlays nor a finish shows the cameras' picture straight, which saves the driver a picture.
+    private static bool _isScreenBehind;
+
+    // Whether the frame being drawn puts nothing over the cameras' picture.
+    private static bool _showsCamerasAlone;
     private static double _wholeDrawnAt = double.NegativeInfinity;
     private static (int Camera, int Screen) _drawnVersions = (-1, -1);
 
     /// <summary>The latest frame as the window shows it.</summary>
-    public static RenderTarget ScreenPicture => FitToScreen(ref field);
+    public static RenderTarget ScreenPicture
+    {
+        get
+        {
+            CatchUpScreen();
+            return ScreenTarget;
+        }
+    }
 
     /// <summary>The look of all that the cameras draw; null for the plain picture.</summary>
     public static RenderStyle? Style { get; set; }
@@ -28,6 +43,12 @@ public static class FrameRenderer
     internal static RenderTarget CameraPicture => FitToScreen(ref field);
 
     internal static List<ICameraDrawable> Drawables { get; } = [];
+
+    /// <summary>What the window shows: the screen's picture, also before its own pixels have caught up.</summary>
+    internal static RenderTarget ShownPicture => _isScreenBehind ? CameraPicture : ScreenTarget;
+
+    // The screen's picture as the frame draws it, whether or not it is behind.
+    private static RenderTarget ScreenTarget => FitToScreen(ref _screenPicture);
 
     public static void AddOverlay(IOverlay overlay) => Overlays.Add(overlay);
 
@@ -88,24 +109,42 @@ public static class FrameRenderer
         }
 
         var isWhole = Damage[0] == PixelBox.Whole(Screen.Size);
+        var screen = ScreenTarget;
         // All boxes of one picture are drawn before the next picture: a software driver finishes its work on a
         // picture each time drawing moves to another one, which costs more than the pixels of a small box.
         foreach (var box in Damage)
         {
-            gpu.Clip(isWhole ? null : box, CameraPicture, ScreenPicture);
+            gpu.Clip(isWhole ? null : box, CameraPicture, screen);
             try
             {
                 DrawSurveyedCameras();
             }
             finally
             {
-                gpu.Clip(null, CameraPicture, ScreenPicture);
+                gpu.Clip(null, CameraPicture, screen);
             }
         }
 
+        // The cameras' picture is whole after every frame, so with nothing drawn over it, it is the screen.
+        _isScreenBehind = _showsCamerasAlone;
+        if (!_showsCamerasAlone)
+        {
+            DrawScreen(gpu, screen, isWhole);
+        }
+
+        HasNewPicture = true;
+        _drawnVersions = (CameraPicture.ContentVersion, screen.ContentVersion);
+        if (isWhole)
+        {
+            _wholeDrawnAt = Clock.ExactUnscaledTime;
+        }
+    }
+
+    private static void DrawScreen(Gpu gpu, RenderTarget screen, bool isWhole)
+    {
         foreach (var box in Damage)
         {
-            gpu.Clip(isWhole ? null : box, CameraPicture, ScreenPicture);
+            gpu.Clip(isWhole ? null : box, CameraPicture, screen);
             try
             {
                 ShowCameraPicture(gpu);
@@ -113,15 +152,8 @@ public static class FrameRenderer
             }
             finally
             {
-                gpu.Clip(null, CameraPicture, ScreenPicture);
+                gpu.Clip(null, CameraPicture, screen);
             }
-        }
-
-        HasNewPicture = true;
-        _drawnVersions = (CameraPicture.ContentVersion, ScreenPicture.ContentVersion);
-        if (isWhole)
-        {
-            _wholeDrawnAt = Clock.ExactUnscaledTime;
         }
     }
 
@@ -158,14 +190,18 @@ public static class FrameRenderer
         }
 
         var finish = Style.Exists() ? Style.Finish.IfExists() : null;
-        Survey.AddCover(DrawView.Flat(ScreenPicture, Screen.Size), finish, finish?.DrawVersion ?? 0);
+        Survey.AddCover(DrawView.Flat(ScreenTarget, Screen.Size), finish, finish?.DrawVersion ?? 0);
+        var runsBeforeOverlays = Survey.RunCount;
         SurveyOverlays();
+        _showsCamerasAlone = finish is null && Survey.RunCount == runsBeforeOverlays;
         Survey.End(Damage);
 
-        // A finish may carry a pixel's change to its neighbours; drawing outside a frame may have touched anything.
+        // A finish may carry a pixel's change to its neighbours; drawing outside a frame may have touched anything; a
+        // screen that is behind the cameras has to be drawn whole before anything is drawn over it.
         var isWhole = _isRedrawRequested
             || (finish is not null && Damage.Count > 0)
-            || _drawnVersions != (CameraPicture.ContentVersion, ScreenPicture.ContentVersion)
+            || _drawnVersions != (CameraPicture.ContentVersion, ScreenTarget.ContentVersion)
+            || (_isScreenBehind && !_showsCamerasAlone)
             || Clock.ExactUnscaledTime - _wholeDrawnAt >= LongestPartialRun;
         _isRedrawRequested = false;
         if (isWhole)
@@ -227,11 +263,31 @@ public static class FrameRenderer
     {
         if (Style.Exists() && Style.Finish.Exists())
         {
-            Drawing.Copy(CameraPicture, ScreenPicture, Style.Finish);
+            Drawing.Copy(CameraPicture, ScreenTarget, Style.Finish);
         }
         else
         {
-            gpu.Copy(CameraPicture, ScreenPicture);
+            gpu.Copy(CameraPicture, ScreenTarget);
+        }
+    }
+
+    /// <summary>Gives the screen's picture the pixels of the cameras' picture, if it still lacks them.</summary>
+    private static void CatchUpScreen()
+    {
+        if (!_isScreenBehind || Gpu.Current is not { } gpu)
+        {
+            return;
+        }
+
+        _isScreenBehind = false;
+        var screen = ScreenTarget;
+        var wasDrawnByFrame = _drawnVersions.Screen == screen.ContentVersion;
+        gpu.Copy(CameraPicture, screen);
+
+        // Catching up is no drawing from outside, which would have the next frame draw the whole screen.
+        if (wasDrawnByFrame)
+        {
+            _drawnVersions.Screen = screen.ContentVersion;
         }
     }
 
@@ -250,7 +306,7 @@ public static class FrameRenderer
 
     private static void DrawOverlays(Gpu gpu)
     {
-        gpu.Clear(ScreenPicture, color: null);
+        gpu.Clear(ScreenTarget, color: null);
         PaintOverlays();
     }
 
@@ -262,7 +318,7 @@ public static class FrameRenderer
         }
 
         SortedOverlays.Sort(static (a, b) => (a.Order, a.Index).CompareTo((b.Order, b.Index)));
-        Batch.Begin(DrawView.Flat(ScreenPicture, Screen.Size));
+        Batch.Begin(DrawView.Flat(ScreenTarget, Screen.Size));
         foreach (var (_, _, overlay) in SortedOverlays)
         {
             try

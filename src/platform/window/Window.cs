@@ -242,7 +242,7 @@ public sealed unsafe class Window : IDisposable
     {
         int width, height;
         SDL_GetWindowSizeInPixels(_handle, &width, &height);
-        _gpu.CopyToWindow(FrameRenderer.ScreenPicture, width, height);
+        _gpu.CopyToWindow(FrameRenderer.ShownPicture, width, height);
         SDL_GL_SwapWindow(_handle);
         _wantsPresenting = false;
     }

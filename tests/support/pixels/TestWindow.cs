@@ -28,11 +28,11 @@ public sealed class TestWindow : IDisposable
         return new TestWindow(Window.Open("Test", width, height, offscreen: true));
     }
 
-    /// <summary>The screen as the latest frame left it.</summary>
+    /// <summary>The screen as the latest frame left it, read from the picture that the window would show.</summary>
     public Picture Capture()
     {
         ObjectDisposedException.ThrowIf(_isDisposed, this);
-        return Picture.Of(FrameRenderer.ScreenPicture);
+        return Picture.Of(FrameRenderer.ShownPicture);
     }
 
     /// <inheritdoc cref="Window.Run"/>

@@ -19,6 +19,9 @@ internal sealed class FrameSurvey
     private bool _isWhole;
     private List<PixelBox>? _damage;
 
+    /// <summary>The draw calls and clears taken down so far in this frame.</summary>
+    public int RunCount => _current.Runs.Count;
+
     /// <summary>Starts taking down a frame of the screen, at its size.</summary>
     public void Begin(Vector2 size)
     {

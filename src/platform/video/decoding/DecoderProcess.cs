@@ -14,13 +14,14 @@ internal sealed class DecoderProcess : IDisposable
 
     /// <param name="file">A full path. ffmpeg may open nothing but local files, and takes this one as MP4.</param>
     /// <param name="output">The options that choose the track and its raw format.</param>
+    /// <param name="threads">How many threads decode the track.</param>
     /// <exception cref="System.ComponentModel.Win32Exception">ffmpeg is not installed.</exception>
-    public DecoderProcess(string file, double fromSeconds, IEnumerable<string> output)
+    public DecoderProcess(string file, double fromSeconds, IEnumerable<string> output, int threads = 1)
     {
         string[] seek = fromSeconds > 0 ? ["-ss", fromSeconds.ToString("F6", CultureInfo.InvariantCulture)] : [];
         string[] arguments =
         [
-            "-nostdin", "-v", "error", "-threads", "2", "-filter_threads", "1", .. seek,
+            "-nostdin", "-v", "error", "-threads", $"{threads}", "-filter_threads", "1", .. seek,
             "-protocol_whitelist", "file", "-f", "mp4", "-i", $"file:{file}",
             .. output, "-threads", "1", "pipe:1",
         ];

@@ -9,6 +9,9 @@ namespace Platform.Video;
 /// </summary>
 internal sealed class FilmDecoder : IDisposable
 {
+    // The pixels a second of 1080p at 30 frames a second, which one thread decodes more than twice as fast as it plays.
+    private const double OneThreadPixelRate = 1920 * 1080 * 30;
+
     private readonly string _path;
     private readonly FileStream? _unpacked;
     private readonly DecodedStream? _sound;
@@ -93,8 +96,12 @@ internal sealed class FilmDecoder : IDisposable
             $"fps={Film.FrameRate}:start_time=0,scale={Film.Width}:{Film.Height}:out_range=tv,format=yuv420p");
         string[] output = ["-map", "0:v:0", "-vf", filters, "-f", "rawvideo"];
 
+        // Every further thread costs processor time in all, so only a film too large for one thread gets a second.
+        var threads = Film.Width * Film.Height * Film.FrameRate <= OneThreadPixelRate ? 1 : 2;
+
         // A seek aims a little early, or rounding might make it miss its picture.
-        return new(layout, frame => new DecoderProcess(_path, (frame - 0.1) / Film.FrameRate, output), waits);
+        return new(
+            layout, frame => new DecoderProcess(_path, (frame - 0.1) / Film.FrameRate, output, threads), waits);
     }
 
     private DecodedStream DecodeSound(long length, bool waits)

@@ -85,6 +85,40 @@ public sealed class RedrawTests : RenderingTest
         Assert.Equal(0, Differences(mended, Frame()));
     }
 
+    [Fact]
+    public void Interface_that_comes_over_the_cameras_alone_and_goes_again_shows_as_a_whole_redraw_would_show_it()
+    {
+        var canvas = _panel.Transform.Parent!.Owner;
+        canvas.IsActive = false;
+        var alone = Frame();
+        alone.AssertColor(20, 85, Camera.Background);
+        Step();
+        Assert.Equal(0, RenderStats.DrawCalls);
+
+        // The first frame over the cameras' picture alone draws only the square's part.
+        _square.Transform.Position += new Vector3(0.5f, 0, 0);
+        var moved = Frame();
+        FrameRenderer.RequestRedraw();
+        Assert.Equal(0, Differences(moved, Frame()));
+
+        // Read from outside, the screen's own picture catches up, which is no change for the next frame to draw.
+        Assert.Equal(0, Differences(moved, Picture.Of(FrameRenderer.ScreenPicture)));
+        Step();
+        Assert.Equal(0, RenderStats.DrawCalls);
+
+        canvas.IsActive = true;
+        var over = Frame();
+        over.AssertColor(20, 85, Color.Blue);
+        over.AssertColor(42, 50, Color.Red);
+        FrameRenderer.RequestRedraw();
+        Assert.Equal(0, Differences(over, Frame()));
+
+        canvas.IsActive = false;
+        var gone = Frame();
+        gone.AssertColor(20, 85, Camera.Background);
+        Assert.Equal(0, Differences(moved, gone));
+    }
+
     private static T Put<T>(Canvas canvas, Rect area)
         where T : UiComponent
     {
