@@ -8,8 +8,11 @@ namespace Orvane.Bench;
 /// </summary>
 internal static partial class CHeap
 {
-    /// <summary>The bytes handed out, and those that its heaps keep free for later; nothing outside glibc.</summary>
-    public static (long InUse, long Free) Measure()
+    /// <summary>
+    /// The bytes handed out, those of them in blocks mapped apart from the heaps (pixels of textures and images, among
+    /// others), and those that its heaps keep free for later; nothing outside glibc.
+    /// </summary>
+    public static (long InUse, long MappedApart, long Free) Measure()
     {
         if (!OperatingSystem.IsLinux())
         {
@@ -19,7 +22,9 @@ internal static partial class CHeap
         try
         {
             var figures = Figures();
-            return ((long)(figures.InUseInHeaps + figures.MappedApart), (long)figures.FreeInHeaps);
+            return (
+                (long)(figures.InUseInHeaps + figures.MappedApart), (long)figures.MappedApart,
+                (long)figures.FreeInHeaps);
         }
         catch (EntryPointNotFoundException)
         {

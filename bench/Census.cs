@@ -7,8 +7,9 @@ namespace Orvane.Bench;
 
 /// <summary>
 /// What this process holds at a moment of rest, counted after a full collection. <see cref="Memory"/> is its resident
-/// memory, in bytes; the three after it say where it lies: the managed heap, and what the C heap has handed out and
-/// keeps free.
+/// memory, in bytes; the figures after it say where it lies: the managed heap, what the C heap has handed out (and of
+/// that, the large blocks mapped apart, where the graphics driver keeps the pixels of textures), and what it keeps
+/// free.
 /// </summary>
 internal readonly record struct Census(
     int ScriptContexts,
@@ -20,6 +21,7 @@ internal readonly record struct Census(
     long Memory,
     long ManagedHeap,
     long CHeapInUse,
+    long CHeapMappedApart,
     long CHeapFree)
 {
     // Unloading a load context takes a few collections, each of which may free what keeps the next one alive.
@@ -61,7 +63,7 @@ internal readonly record struct Census(
         // back. What remains is what the app uses.
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
-        var (cHeapInUse, cHeapFree) = CHeap.Measure();
+        var (cHeapInUse, cHeapMappedApart, cHeapFree) = CHeap.Measure();
         return new Census(
             CountLiveScriptContexts(),
             Scenes.All.Append(Scenes.Persistent).Sum(scene => CountObjects(scene.Roots)),
@@ -72,6 +74,7 @@ internal readonly record struct Census(
             Environment.WorkingSet,
             GC.GetGCMemoryInfo().HeapSizeBytes,
             cHeapInUse,
+            cHeapMappedApart,
             cHeapFree);
     }
 
@@ -94,7 +97,8 @@ internal readonly record struct Census(
     public override string ToString() =>
         $"{ScriptContexts} script contexts, {SceneObjects} scene objects, {GpuObjects} GPU objects, {Threads} threads, "
         + $"{OpenFiles} open files, {ChildProcesses} child processes, {Megabytes(Memory)} MB (managed heap "
-        + $"{Megabytes(ManagedHeap)} MB, C heap {Megabytes(CHeapInUse)} MB and {Megabytes(CHeapFree)} MB free)";
+        + $"{Megabytes(ManagedHeap)} MB, C heap {Megabytes(CHeapInUse)} MB of which {Megabytes(CHeapMappedApart)} MB "
+        + $"in blocks mapped apart, and {Megabytes(CHeapFree)} MB free)";
 
     private static long Megabytes(long bytes) => bytes >> 20;
 

@@ -33,11 +33,23 @@ internal sealed class SoakBenchmark : Benchmark
     private static int Launches =>
         int.TryParse(Environment.GetEnvironmentVariable("ORVANE_SOAK_LAUNCHES"), out var launches) ? launches : 200;
 
+    /// <summary>
+    /// Every sample in turn, unless the variable ORVANE_SOAK_SAMPLE names one to launch over and over, which shows
+    /// whether that one leaves something behind.
+    /// </summary>
+    private static IReadOnlyList<string> Launched =>
+        Environment.GetEnvironmentVariable("ORVANE_SOAK_SAMPLE") is { Length: > 0 } id ? [id] : Samples.Ids;
+
+    /// <summary>Notes a census every so many launches when the variable ORVANE_SOAK_EVERY asks for it.</summary>
+    private static int CensusEvery =>
+        int.TryParse(Environment.GetEnvironmentVariable("ORVANE_SOAK_EVERY"), out var every) ? every : 0;
+
     protected override double Measure()
     {
         using var window = TestWindow.Open(640, 360);
         using var server = new RunningPackageServer(Temp.PathOf("packages"));
-        foreach (var id in Samples.Ids)
+        var launched = Launched;
+        foreach (var id in launched)
         {
             server.Publish(id);
         }
@@ -50,10 +62,15 @@ internal sealed class SoakBenchmark : Benchmark
         var yardstickLaunch = Math.Min(LaunchesBeforeYardstick, Launches / 2);
         for (var launch = 1; launch <= Launches; launch++)
         {
-            Play(Samples.Ids[(launch - 1) % Samples.Ids.Count]);
-            if (launch == Samples.Ids.Count)
+            Play(launched[(launch - 1) % launched.Count]);
+            if (launch == launched.Count)
             {
                 warm = Census.Take();
+            }
+
+            if (CensusEvery > 0 && launch % CensusEvery == 0)
+            {
+                Note($"at home after {launch} launches: {Census.Take()}");
             }
 
             if (launch == yardstickLaunch)
