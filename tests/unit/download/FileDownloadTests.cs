@@ -221,7 +221,7 @@ public sealed class FileDownloadTests : DownloadTest
         Assert.True(running.IsDone && manager.All is []);
     }
 
-    /// <summary>Counts the requests that the HTTP client starts to one port, and those of them on the main thread.</summary>
+    /// <summary>Counts the requests that the client starts to one port, and those of them on the main thread.</summary>
     private sealed class RequestThreads(int port) : EventListener
     {
         private int _count;
