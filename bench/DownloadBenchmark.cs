@@ -15,7 +15,7 @@ internal sealed class DownloadBenchmark : Benchmark
 
     public override string Name => "download";
 
-    public override double Limit => 1;
+    public override double Limit => 0.6;
 
     protected override double Measure()
     {
