@@ -19,8 +19,8 @@ public sealed class BackgroundVerifier(IChecksumVerifier inner) : ChecksumVerifi
     /// <summary>The blocks that may wait to be hashed, which bounds the memory that a download needs.</summary>
     public const int MostWaiting = 2;
 
-    /// <summary>Blocks kept for later downloads: as many as a few downloads at once need.</summary>
-    private const int MostKept = 4 * (MostWaiting + 1);
+    /// <summary>Blocks kept for later downloads: as many as one needs, since the queue runs one at a time.</summary>
+    private const int MostKept = MostWaiting + 1;
 
     private static readonly ConcurrentQueue<byte[]> Kept = new();
 

@@ -113,8 +113,9 @@ public sealed class NormalDownloadStream : DownloadStream
         {
             lender.Advance(chunk.Length);
         }
-        else if (ChecksumVerifier is { } verifier && MemoryMarshal.TryGetArray<byte>(chunk, out var bytes))
+        else if (ChecksumVerifier is { } verifier)
         {
+            var bytes = MemoryMarshal.TryGetArray<byte>(chunk, out var segment) ? segment : new(chunk.ToArray());
             verifier.Write(bytes.Array!, bytes.Offset, bytes.Count);
         }
     }
