@@ -16,11 +16,14 @@ public sealed class BackgroundVerifier(IChecksumVerifier inner) : ChecksumVerifi
     /// <summary>The bytes handed over at once: few hand-overs, and the digest runs on long stretches.</summary>
     public const int BlockSize = 1024 * 1024;
 
-    /// <summary>The blocks that may wait to be hashed, which bounds the memory that a download needs.</summary>
-    public const int MostWaiting = 2;
+    /// <summary>
+    /// The blocks that may wait to be hashed, which bounds the memory that a download needs. Enough for the digest to
+    /// go on through the pauses that a busy machine gives the receiving thread.
+    /// </summary>
+    public const int MostWaiting = 8;
 
-    /// <summary>Blocks kept for later downloads: as many as one needs, since the queue runs one at a time.</summary>
-    private const int MostKept = MostWaiting + 1;
+    /// <summary>Blocks kept for later downloads: enough for a download that the digest keeps up with.</summary>
+    private const int MostKept = 3;
 
     private static readonly ConcurrentQueue<byte[]> Kept = new();
 
