@@ -15,7 +15,7 @@ internal sealed class DownloadBenchmark : Benchmark
 
     public override string Name => "download";
 
-    public override double Limit => 1;
+    public override double Limit => 0.6;
 
     protected override double Measure()
     {
@@ -26,8 +26,14 @@ internal sealed class DownloadBenchmark : Benchmark
 
         // The small file loads the network and digest libraries, which any download needs once.
         Download(small);
-        var memoryBefore = _peakMemory = Environment.WorkingSet;
         var ratio = Compare(() => Download(large), () => CurlAndSum(large), rounds: 5);
+
+        // Apart from the rounds, in which the garbage of the yardstick's child processes piles up until the collector
+        // finds the time, and would pass for the download's.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        var memoryBefore = _peakMemory = Environment.WorkingSet;
+        Download(large);
         Note($"memory grew by {(double)(_peakMemory - memoryBefore) / Megabyte:0.#} MB (limit 32)");
         return ratio;
     }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections.Concurrent;
 using System.Runtime.ExceptionServices;
 
@@ -6,15 +7,25 @@ namespace Zentak.Impl.DL.Default;
 /// <summary>
 /// Feeds another verifier on a worker of its own, so that a download hashes while it receives instead of in turn. The
 /// bytes are gathered into a few large blocks, which are handed over whole and reused; a writer that is too far ahead
-/// waits for a block to come back.
+/// waits for a block to come back. A writer may also read its bytes straight into the block that it is lent, and so
+/// spare the copy. The blocks are kept for the next download once the result is taken, so that downloads one after
+/// another leave no large arrays for the collector.
 /// </summary>
-public sealed class BackgroundVerifier(IChecksumVerifier inner) : ChecksumVerifierBase
+public sealed class BackgroundVerifier(IChecksumVerifier inner) : ChecksumVerifierBase, IBufferWriter<byte>
 {
     /// <summary>The bytes handed over at once: few hand-overs, and the digest runs on long stretches.</summary>
     public const int BlockSize = 1024 * 1024;
 
-    /// <summary>The blocks that may wait to be hashed, which bounds the memory that a download needs.</summary>
-    public const int MostWaiting = 2;
+    /// <summary>
+    /// The blocks that may wait to be hashed, which bounds the memory that a download needs. Enough for the digest to
+    /// go on through the pauses that a busy machine gives the receiving thread.
+    /// </summary>
+    public const int MostWaiting = 8;
+
+    /// <summary>Blocks kept for later downloads: enough for a download that the digest keeps up with.</summary>
+    private const int MostKept = 3;
+
+    private static readonly ConcurrentQueue<byte[]> Kept = new();
 
     private readonly ConcurrentQueue<(byte[] Block, int Length)> _waiting = new();
     private readonly ConcurrentQueue<byte[]> _spare = new();
@@ -34,23 +45,63 @@ public sealed class BackgroundVerifier(IChecksumVerifier inner) : ChecksumVerifi
         }
 
         _freeSlots.Release(MostWaiting);
+        while (_spare.TryDequeue(out var block))
+        {
+            Keep(block);
+        }
+
         _failure?.Throw();
         return inner.GetResult();
+    }
+
+    /// <summary>The rest of the block being filled, at least the size asked for while that fits in a block.</summary>
+    public Memory<byte> GetMemory(int sizeHint = 0)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(sizeHint);
+        if (_block is not null && BlockSize - _filled < Math.Clamp(sizeHint, 1, BlockSize))
+        {
+            HandOver();
+        }
+
+        _block ??= _spare.TryDequeue(out var spare) || Kept.TryDequeue(out spare) ? spare : new byte[BlockSize];
+        return _block.AsMemory(_filled);
+    }
+
+    public Span<byte> GetSpan(int sizeHint = 0) => GetMemory(sizeHint).Span;
+
+    /// <summary>Counts that many bytes, written into the memory last lent, as written.</summary>
+    public void Advance(int count)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(count);
+        if (count > BlockSize - _filled || (_block is null && count > 0))
+        {
+            throw new InvalidOperationException("More bytes were counted than the memory lent could hold.");
+        }
+
+        _filled += count;
+        if (_filled == BlockSize)
+        {
+            HandOver();
+        }
     }
 
     protected override void Append(ReadOnlySpan<byte> bytes)
     {
         while (!bytes.IsEmpty)
         {
-            _block ??= _spare.TryDequeue(out var spare) ? spare : new byte[BlockSize];
-            var count = Math.Min(bytes.Length, BlockSize - _filled);
-            bytes[..count].CopyTo(_block.AsSpan(_filled));
-            _filled += count;
+            var free = GetSpan();
+            var count = Math.Min(bytes.Length, free.Length);
+            bytes[..count].CopyTo(free);
+            Advance(count);
             bytes = bytes[count..];
-            if (_filled == BlockSize)
-            {
-                HandOver();
-            }
+        }
+    }
+
+    private static void Keep(byte[] block)
+    {
+        if (Kept.Count < MostKept)
+        {
+            Kept.Enqueue(block);
         }
     }
 

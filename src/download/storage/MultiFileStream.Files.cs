@@ -46,6 +46,9 @@ public sealed partial class MultiFileStream
 
     private static string PartPath(string fileName, int index) => $"{fileName}.{index}";
 
+    /// <summary>Where the merge writes, so that the destination never holds a file that is not yet whole.</summary>
+    private static string MergingPath(string fileName) => $"{fileName}.merging";
+
     private static MFSHeadData OpenHead(string fileName, MFSHeadData? expected, bool mayReplace)
     {
         var path = MFSHeadHelper.PathFor(fileName);
@@ -117,12 +120,14 @@ public sealed partial class MultiFileStream
         }
 
         /// <summary>What has not arrived becomes zeros, which the verifier does not see.</summary>
-        public void CopyInto(FileStream destination, byte[] buffer, IChecksumVerifier? verifier)
+        public void CopyInto(
+            FileStream destination, byte[] buffer, IChecksumVerifier? verifier, CancellationToken stop)
         {
             MoveTo(Data.Start);
             destination.Position = Data.Start;
             while (Stream.Read(buffer) is > 0 and var count)
             {
+                stop.ThrowIfCancellationRequested();
                 destination.Write(buffer, 0, count);
                 verifier?.Write(buffer, 0, count);
             }

@@ -11,6 +11,8 @@ public sealed partial class MultiFileStream : DownloadStream
     private readonly Lock _gate = new();
     private readonly string _fileName;
     private readonly List<SectionData> _sections = [];
+    private readonly CancellationTokenSource _closing = new();
+    private bool _isMerging;
 
     /// <summary>
     /// Opens the parts that an earlier attempt left for the same file version, and creates the others.
@@ -68,7 +70,7 @@ public sealed partial class MultiFileStream : DownloadStream
         var rest = Slice(buffer, offset, count);
         lock (_gate)
         {
-            ObjectDisposedException.ThrowIf(Disposed, this);
+            RequireNotMerging();
             while (!rest.IsEmpty)
             {
                 var section = FindSection(position, rest.Length, out var length)
@@ -90,6 +92,7 @@ public sealed partial class MultiFileStream : DownloadStream
         var delivered = 0;
         lock (_gate)
         {
+            RequireNotMerging();
             while (delivered < target.Length
                 && FindSection(position + delivered, target.Length - delivered, out var length) is { } section)
             {
@@ -137,7 +140,10 @@ public sealed partial class MultiFileStream : DownloadStream
     {
         lock (_gate)
         {
-            _sections.ForEach(section => section.Stream.Flush());
+            if (!_isMerging)
+            {
+                _sections.ForEach(section => section.Stream.Flush());
+            }
         }
     }
 
@@ -145,29 +151,40 @@ public sealed partial class MultiFileStream : DownloadStream
         ExportToDisk(deleteSectionFiles: true, overwrite: true, DefaultMergeBufferSize);
 
     /// <summary>Merges the parts into the destination in one pass, and disposes the stream.</summary>
+    /// <remarks>
+    /// The destination appears only once it is whole. Disposing the stream meanwhile does not wait for the merge: it
+    /// ends the merge at its next chunk, which then fails and leaves the parts and the sidecar for a later attempt.
+    /// </remarks>
     /// <param name="bufferSize">Negative for the default.</param>
     /// <returns>The verifier's result, if there is a verifier.</returns>
     public string? ExportToDisk(bool deleteSectionFiles, bool overwrite, int bufferSize)
     {
         ArgumentOutOfRangeException.ThrowIfZero(bufferSize);
-        lock (_gate)
+        BeginMerge(overwrite);
+        var merged = MergingPath(_fileName);
+        try
         {
-            ObjectDisposedException.ThrowIf(Disposed, this);
-            if (!overwrite && File.Exists(_fileName))
+            Merge(merged, new byte[bufferSize < 0 ? DefaultMergeBufferSize : bufferSize]);
+            lock (_gate)
             {
-                throw new IOException("文件已存在");
+                // Checked under the lock, so that a stop either comes before the file appears or finds it whole.
+                _closing.Token.ThrowIfCancellationRequested();
+                File.Move(merged, _fileName, overwrite: true);
             }
-
-            File.Delete(_fileName);
-            Merge(new byte[bufferSize < 0 ? DefaultMergeBufferSize : bufferSize], deleteSectionFiles);
-            if (deleteSectionFiles)
-            {
-                File.Delete(MFSHeadHelper.PathFor(_fileName));
-            }
-
-            Dispose();
+        }
+        catch
+        {
+            File.Delete(merged);
+            EndMerge(disposeAfter: _closing.IsCancellationRequested);
+            throw;
         }
 
+        if (deleteSectionFiles)
+        {
+            DeleteSectionFiles();
+        }
+
+        EndMerge(disposeAfter: true);
         return ChecksumVerifier?.GetResult();
     }
 
@@ -176,10 +193,15 @@ public sealed partial class MultiFileStream : DownloadStream
         lock (_gate)
         {
             Disposed = true;
-            _sections.ForEach(section => section.Stream.Dispose());
-            _sections.Clear();
+            _closing.Cancel();
             HeadData = null;
             Position = 0;
+
+            // A merge still reads the part files: it closes them itself once it has seen the stop.
+            if (!_isMerging)
+            {
+                CloseSections();
+            }
         }
 
         base.Dispose(disposing);
@@ -193,18 +215,65 @@ public sealed partial class MultiFileStream : DownloadStream
         return buffer.AsSpan(start, count < 0 ? buffer.Length - start : count);
     }
 
-    private void Merge(byte[] buffer, bool deleteSectionFiles)
+    private void BeginMerge(bool overwrite)
     {
-        using var destination = OpenExclusively(_fileName, FileMode.Create);
+        lock (_gate)
+        {
+            ObjectDisposedException.ThrowIf(Disposed, this);
+            if (_isMerging)
+            {
+                throw new InvalidOperationException("The parts are being merged already.");
+            }
+
+            if (!overwrite && File.Exists(_fileName))
+            {
+                throw new IOException("文件已存在");
+            }
+
+            File.Delete(_fileName);
+            _isMerging = true;
+        }
+    }
+
+    /// <param name="disposeAfter">Whether the stream ends with the merge, as it does after a success or a stop.</param>
+    private void EndMerge(bool disposeAfter)
+    {
+        lock (_gate)
+        {
+            _isMerging = false;
+        }
+
+        if (disposeAfter)
+        {
+            Dispose();
+        }
+    }
+
+    // Outside the lock, which a stop must be able to take at once; writes and reads are refused meanwhile.
+    private void Merge(string path, byte[] buffer)
+    {
+        using var destination = OpenExclusively(path, FileMode.Create);
         foreach (var section in _sections)
         {
-            section.CopyInto(destination, buffer, ChecksumVerifier);
-            if (deleteSectionFiles)
-            {
-                section.Stream.Dispose();
-                File.Delete(section.Stream.Name);
-            }
+            section.CopyInto(destination, buffer, ChecksumVerifier, _closing.Token);
         }
+    }
+
+    private void DeleteSectionFiles()
+    {
+        foreach (var section in _sections)
+        {
+            section.Stream.Dispose();
+            File.Delete(section.Stream.Name);
+        }
+
+        File.Delete(MFSHeadHelper.PathFor(_fileName));
+    }
+
+    private void CloseSections()
+    {
+        _sections.ForEach(section => section.Stream.Dispose());
+        _sections.Clear();
     }
 
     /// <param name="length">How many of the wanted bytes lie in that section. The last one has no upper bound.</param>
@@ -226,6 +295,15 @@ public sealed partial class MultiFileStream : DownloadStream
 
     private SectionData SectionAt(int sectionIndex) =>
         _sections.ElementAtOrDefault(sectionIndex) ?? throw new ArgumentOutOfRangeException(nameof(sectionIndex));
+
+    private void RequireNotMerging()
+    {
+        ObjectDisposedException.ThrowIf(Disposed, this);
+        if (_isMerging)
+        {
+            throw new InvalidOperationException("The parts are being merged.");
+        }
+    }
 
     private void RequireOpen(string message)
     {

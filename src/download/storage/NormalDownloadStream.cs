@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Runtime.InteropServices;
 using Plemora.Mirel;
 
 namespace Zentak.Impl.DL.Default;
@@ -89,6 +91,32 @@ public sealed class NormalDownloadStream : DownloadStream
         lock (_gate)
         {
             _fs?.Flush();
+        }
+    }
+
+    /// <summary>
+    /// The memory that the next chunk of a download is best read into: the verifier's own where it lends it, so that
+    /// the chunk is written and hashed from the same bytes, without a copy in between. Otherwise the given buffer.
+    /// </summary>
+    public Memory<byte> GetReceiveBuffer(Memory<byte> buffer) =>
+        ChecksumVerifier is IBufferWriter<byte> lender ? lender.GetMemory() : buffer;
+
+    /// <summary>Appends a chunk that was read into the memory of <see cref="GetReceiveBuffer"/>.</summary>
+    public void WriteReceived(Memory<byte> chunk)
+    {
+        lock (_gate)
+        {
+            _fs?.Write(chunk.Span);
+        }
+
+        if (ChecksumVerifier is IBufferWriter<byte> lender)
+        {
+            lender.Advance(chunk.Length);
+        }
+        else if (ChecksumVerifier is { } verifier)
+        {
+            var bytes = MemoryMarshal.TryGetArray<byte>(chunk, out var segment) ? segment : new(chunk.ToArray());
+            verifier.Write(bytes.Array!, bytes.Offset, bytes.Count);
         }
     }
 

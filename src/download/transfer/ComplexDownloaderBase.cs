@@ -4,8 +4,9 @@ using System.Net.Http.Headers;
 namespace Zentak.Impl.DL.Default;
 
 /// <summary>
-/// What downloads over one and over several connections share: the request, the thread that reads a reply, the first
-/// error and the finish. Everything but the reading runs on the main thread.
+/// What downloads over one and over several connections share: the thread of a connection, which sends its request
+/// and reads the reply, the first error and the finish. The rest runs on the main thread, which never waits for the
+/// network.
 /// </summary>
 public abstract class ComplexDownloaderBase<TStream>(string url, ComplexDownloadOptions options, HttpClient http)
     : IComplexDownloader
@@ -17,7 +18,12 @@ public abstract class ComplexDownloaderBase<TStream>(string url, ComplexDownload
     private bool _finishing;
     private bool _stopped;
 
-    public float Progress => _finishing ? 1 : Destination is { Disposed: false } open ? ProgressOf(open) : 0;
+    // Set by a connection's thread that has produced the file already, with the checksum that it found.
+    private volatile FinishedFile? _finished;
+
+    public float Progress => _finishing || _finished is not null
+        ? 1
+        : Destination is { Disposed: false } open ? ProgressOf(open) : 0;
 
     public bool IsDone { get; private set; } = true;
 
@@ -54,7 +60,8 @@ public abstract class ComplexDownloaderBase<TStream>(string url, ComplexDownload
 
     public async Task TryFinishDownload()
     {
-        if (Destination is not { Disposed: false } destination)
+        var finished = _finished;
+        if (finished is null && Destination is not { Disposed: false })
         {
             return;
         }
@@ -64,11 +71,13 @@ public abstract class ComplexDownloaderBase<TStream>(string url, ComplexDownload
 
         // Merging a large file can take longer than the server is allowed to be silent.
         Tokens.SuspendRequestTimeout();
-        if (!IsComplete(destination))
+        if (finished is null && !IsComplete(Destination!))
         {
             Error(DownloadErrors.Incomplete());
         }
-        else if (!IsExpected(await Task.Run(() => Finish(destination), Tokens.OperatorToken)))
+        else if (!IsExpected(finished is null
+                     ? await Task.Run(FinishDestination, Tokens.OperatorToken)
+                     : finished.Checksum))
         {
             Error(new DownloadErrorException(ErrorType.ChecksumMismatch, "校验码验证失败"));
         }
@@ -109,6 +118,33 @@ public abstract class ComplexDownloaderBase<TStream>(string url, ComplexDownload
         _abort.Token.ThrowIfCancellationRequested();
     }
 
+    /// <summary>
+    /// Runs a connection on a background thread of its own, where it may block on the network and the disk without
+    /// holding up a frame or a worker of the pool.
+    /// </summary>
+    protected Task OnOwnThread(Action connection) => Task.Factory.StartNew(
+        () =>
+        {
+            Thread.CurrentThread.Name = "Download";
+            connection();
+        },
+        _abort.Token,
+        TaskCreationOptions.LongRunning,
+        TaskScheduler.Default);
+
+    /// <summary>
+    /// Produces the file on the connection's thread once its body has ended, so that the finish on the main thread
+    /// finds the checksum ready instead of waiting a frame for a worker.
+    /// </summary>
+    protected void FinishIfComplete(TStream destination)
+    {
+        CheckStopped();
+        if (IsComplete(destination))
+        {
+            _finished = new FinishedFile(Finish(destination));
+        }
+    }
+
     /// <summary>Awaits a piece of the transfer; its failure becomes the download's, and the task never fails.</summary>
     protected async Task RecordFailure(Task work)
     {
@@ -129,9 +165,9 @@ public abstract class ComplexDownloaderBase<TStream>(string url, ComplexDownload
         }
     }
 
-    /// <summary>Sends a GET and gives the reply as soon as its headers are there.</summary>
+    /// <summary>Sends a GET from the connection's thread, and gives the reply once its headers are there.</summary>
     /// <param name="range">Null for the whole file.</param>
-    protected async Task<HttpResponseMessage> Request(RangeHeaderValue? range, string? eTag)
+    protected HttpResponseMessage Request(RangeHeaderValue? range, string? eTag)
     {
         using var request = new HttpRequestMessage(HttpMethod.Get, url) { Headers = { Range = range } };
         if (range is not null && SendsIfRange)
@@ -143,7 +179,7 @@ public abstract class ComplexDownloaderBase<TStream>(string url, ComplexDownload
 
         // Armed before the send, so that a server which never sends its headers times out as well.
         Tokens.ResetRequestTimeout();
-        return await http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, _abort.Token);
+        return http.Send(request, HttpCompletionOption.ResponseHeadersRead, _abort.Token);
     }
 
     /// <summary>Fails the download unless the reply has one of these statuses.</summary>
@@ -157,14 +193,30 @@ public abstract class ComplexDownloaderBase<TStream>(string url, ComplexDownload
         }
     }
 
-    /// <summary>Reads the reply's body on a background thread of its own, which also runs the writes.</summary>
-    /// <param name="write">Takes the buffer and the number of bytes in it.</param>
+    /// <summary>Reads the body on the connection's thread, chunk by chunk, into memory that the caller lends.</summary>
+    /// <param name="nextBuffer">Gives the memory that the next chunk is read into.</param>
+    /// <param name="write">Takes the chunk that has just been read, in the memory that it was read into.</param>
     /// <returns>False when the line was cut. That is no error yet: the finish finds what is missing.</returns>
-    protected async Task<bool> Receive(HttpResponseMessage reply, Action<byte[], int> write)
+    protected bool Receive(HttpResponseMessage reply, Func<Memory<byte>> nextBuffer, Action<Memory<byte>> write)
     {
         using var body = OpenBody(reply);
-        return await Task.Factory.StartNew(
-            () => Copy(body, write), _abort.Token, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+
+        // Closing the body ends a read that waits for a silent server, so that each read can be a plain blocking one.
+        using var interruption = _abort.Token.Register(body.Dispose);
+        while (true)
+        {
+            Tokens.ResetRequestTimeout();
+            var buffer = nextBuffer();
+            var count = ReadChunk(body, buffer.Span);
+            CheckStopped();
+            if (count is not > 0)
+            {
+                return count is not null;
+            }
+
+            // A failed write fails the download as the disk's fault; only a cut line is left for the finish to find.
+            write(buffer[..count.Value]);
+        }
     }
 
     private static Stream OpenBody(HttpResponseMessage reply)
@@ -179,40 +231,20 @@ public abstract class ComplexDownloaderBase<TStream>(string url, ComplexDownload
         }
     }
 
-    private bool Copy(Stream body, Action<byte[], int> write)
-    {
-        Thread.CurrentThread.Name = "Download";
-
-        // Closing the body ends a read that waits for a silent server, so that each read can be a plain blocking one.
-        using var interruption = _abort.Token.Register(body.Dispose);
-        var buffer = new byte[BufferSize];
-        while (true)
-        {
-            Tokens.ResetRequestTimeout();
-            var count = ReadChunk(body, buffer);
-            CheckStopped();
-            if (count is not > 0)
-            {
-                return count is not null;
-            }
-
-            // A failed write fails the download as the disk's fault; only a cut line is left for the finish to find.
-            write(buffer, count.Value);
-        }
-    }
-
     /// <returns>0 at the end of the body, null when the line is cut or the body closed.</returns>
-    private static int? ReadChunk(Stream body, byte[] buffer)
+    private static int? ReadChunk(Stream body, Span<byte> buffer)
     {
         try
         {
-            return body.Read(buffer, 0, buffer.Length);
+            return body.Read(buffer);
         }
         catch (Exception cut) when (cut is IOException or ObjectDisposedException)
         {
             return null;
         }
     }
+
+    private string? FinishDestination() => Finish(Destination ?? throw new ObjectDisposedException(GetType().Name));
 
     private bool IsExpected(string? checksum) => string.IsNullOrWhiteSpace(options.ChecksumType)
         || string.Equals(checksum, options.Checksum, StringComparison.OrdinalIgnoreCase);
@@ -224,4 +256,7 @@ public abstract class ComplexDownloaderBase<TStream>(string url, ComplexDownload
         IsDone = true;
         _abort.Cancel();
     }
+
+    /// <summary>A file that a connection's thread has produced, and the checksum that it found, if any.</summary>
+    private sealed record FinishedFile(string? Checksum);
 }

@@ -20,7 +20,8 @@ public sealed class ComplexDownloaderMultiThread(
         parts.SetChecksumVerifier(NewVerifier());
 
         // Each section records its own failure, so that none ends without a reason the supervisor would have to guess.
-        var sections = Task.WhenAll(Indices(parts).Select(index => RecordFailure(FetchSection(parts, index))));
+        var sections = Task.WhenAll(
+            Indices(parts).Select(index => RecordFailure(OnOwnThread(() => FetchSection(parts, index)))));
         do
         {
             await DownloadHandle.NextPoll(sections);
@@ -48,7 +49,7 @@ public sealed class ComplexDownloaderMultiThread(
 
     private static IEnumerable<int> Indices(MultiFileStream parts) => Enumerable.Range(0, parts.SectionCount);
 
-    private async Task FetchSection(MultiFileStream parts, int index)
+    private void FetchSection(MultiFileStream parts, int index)
     {
         var section = parts.GetSectionHeadData(index);
         var position = parts.GetSectionPosition(index, relative: false);
@@ -59,15 +60,16 @@ public sealed class ComplexDownloaderMultiThread(
         }
 
         // A reply of 200 is the whole file, perhaps of another version: it must not get among the parts.
-        using var reply = await Request(new RangeHeaderValue(position, end - 1), section.ETag);
+        using var reply = Request(new RangeHeaderValue(position, end - 1), section.ETag);
         RequireStatus(reply, HttpStatusCode.PartialContent);
-        await Receive(reply, (buffer, count) =>
+        using var buffer = ReadBuffer.Rent(BufferSize);
+        Receive(reply, () => buffer.Memory, chunk =>
         {
             // A server that sends more than the range asked for must not write into the next section.
-            var wanted = (int)Math.Min(count, end - position);
-            parts.Write(position, buffer, 0, wanted);
+            var wanted = (int)Math.Min(chunk.Length, end - position);
+            parts.Write(position, buffer.Array, 0, wanted);
             position += wanted;
-            Interlocked.Add(ref _unreportedBytes, count);
+            Interlocked.Add(ref _unreportedBytes, chunk.Length);
         });
     }
 

@@ -4,7 +4,10 @@ using Plemora.Mirel;
 
 namespace Zentak.Impl.DL.Default;
 
-/// <summary>Downloads over one connection straight into the destination, hashing as it writes.</summary>
+/// <summary>
+/// Downloads over one connection straight into the destination, hashing as it writes. The connection's thread opens the
+/// file, sends the request, reads the body and produces the file.
+/// </summary>
 /// <param name="resumable">Whether the server has byte ranges, so that the bytes present can be kept.</param>
 public sealed class ComplexDownloaderSingleThread(
     string url, string destPath, ComplexDownloadOptions options, bool resumable, HttpClient http)
@@ -13,20 +16,22 @@ public sealed class ComplexDownloaderSingleThread(
     private long _downloadedBytes;
     private bool _hasReadToEnd;
 
-    protected override async Task Transfer(string eTag, long contentLength)
+    // Opening touches the disk and the verifier reads back all that is there, which is too much for a frame.
+    protected override Task Transfer(string eTag, long contentLength) => OnOwnThread(() =>
     {
-        // Opening touches the disk and the verifier reads back all that is there, which is too much for a frame.
-        var file = Destination = await Task.Run(() => Open(eTag, contentLength));
+        var file = Destination = Open(eTag, contentLength);
         _downloadedBytes = file.Length;
         if (!resumable)
         {
-            await Fetch(file, range: null);
+            Fetch(file, range: null);
         }
         else if (_downloadedBytes < contentLength)
         {
-            await Fetch(file, new RangeHeaderValue(_downloadedBytes, contentLength - 1));
+            Fetch(file, new RangeHeaderValue(_downloadedBytes, contentLength - 1));
         }
-    }
+
+        FinishIfComplete(file);
+    });
 
     protected override float ProgressOf(NormalDownloadStream destination) => destination.Head.Size is > 0 and var size
         ? Scalar.Saturate((float)Interlocked.Read(ref _downloadedBytes) / size)
@@ -57,9 +62,9 @@ public sealed class ComplexDownloaderSingleThread(
         return file;
     }
 
-    private async Task Fetch(NormalDownloadStream file, RangeHeaderValue? range)
+    private void Fetch(NormalDownloadStream file, RangeHeaderValue? range)
     {
-        using var reply = await Request(range, file.Head.ETag);
+        using var reply = Request(range, file.Head.ETag);
         RequireStatus(reply, HttpStatusCode.OK, HttpStatusCode.PartialContent);
         if (reply.StatusCode == HttpStatusCode.OK && _downloadedBytes > 0)
         {
@@ -69,11 +74,12 @@ public sealed class ComplexDownloaderSingleThread(
             _downloadedBytes = 0;
         }
 
-        _hasReadToEnd = await Receive(reply, (buffer, count) =>
+        using var buffer = ReadBuffer.Rent(BufferSize);
+        _hasReadToEnd = Receive(reply, () => file.GetReceiveBuffer(buffer.Memory), chunk =>
         {
-            file.Write(buffer, 0, count);
-            Interlocked.Add(ref _downloadedBytes, count);
-            DownloadStatistics.Report(count);
+            file.WriteReceived(chunk);
+            Interlocked.Add(ref _downloadedBytes, chunk.Length);
+            DownloadStatistics.Report(chunk.Length);
         });
     }
 }

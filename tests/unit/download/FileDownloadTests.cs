@@ -1,3 +1,5 @@
+using System.Diagnostics.Tracing;
+
 namespace Orvane.Download.Tests;
 
 public sealed class FileDownloadTests : DownloadTest
@@ -38,6 +40,19 @@ public sealed class FileDownloadTests : DownloadTest
 
         Assert.Equal(
             range is null ? [] : [(range, Tag)], Gets.Select(get => (get.Header("Range"), get.Header("If-Range"))));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void No_request_is_sent_from_the_main_thread(int connections)
+    {
+        using var sends = new RequestThreads(new Uri(Server.Address).Port);
+
+        AssertDownloads(Server.Serve("file", _content, Tag), _content, connections);
+
+        Assert.Equal(connections + 1, sends.Count);
+        Assert.Equal(0, sends.OnMainThread);
     }
 
     [Fact]
@@ -204,5 +219,37 @@ public sealed class FileDownloadTests : DownloadTest
 
         manager.Clean(CleanMode.Running);
         Assert.True(running.IsDone && manager.All is []);
+    }
+
+    /// <summary>Counts the requests that the client starts to one port, and those of them on the main thread.</summary>
+    private sealed class RequestThreads(int port) : EventListener
+    {
+        private int _count;
+        private int _onMainThread;
+
+        public int Count => Volatile.Read(ref _count);
+
+        public int OnMainThread => Volatile.Read(ref _onMainThread);
+
+        protected override void OnEventSourceCreated(EventSource source)
+        {
+            if (source.Name == "System.Net.Http")
+            {
+                EnableEvents(source, EventLevel.Informational);
+            }
+        }
+
+        // Raised on the thread that sends, before anything goes out.
+        protected override void OnEventWritten(EventWrittenEventArgs written)
+        {
+            if (written is { EventName: "RequestStart", Payload: [_, _, int target, ..] } && target == port)
+            {
+                Interlocked.Increment(ref _count);
+                if (MainThread.IsCurrent)
+                {
+                    Interlocked.Increment(ref _onMainThread);
+                }
+            }
+        }
     }
 }

@@ -7,7 +7,11 @@ public sealed class PartFileTests : IDisposable
 
     private readonly TemporaryFolder _temp = new();
 
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+
     private string Destination => _temp.PathOf("file");
+
+    private string[] FilesLeft => [.. Directory.GetFiles(_temp.Root).Select(path => Path.GetFileName(path)).Order()];
 
     public void Dispose() => _temp.Dispose();
 
@@ -69,7 +73,47 @@ public sealed class PartFileTests : IDisposable
         Assert.Equal("\0\0\0\045\0\0\0\0", File.ReadAllText(Destination));
     }
 
+    [Fact]
+    public async Task A_stop_during_the_merge_returns_at_once_and_leaves_the_parts_for_a_retry()
+    {
+        var parts = Open(Head);
+        parts.Write(0, Digits, 0, -1);
+        var verifier = new GatedVerifier();
+        parts.SetChecksumVerifier(verifier);
+        var merge = Task.Run(() => parts.ExportToDisk(deleteSectionFiles: true, overwrite: true, bufferSize: 2));
+        await verifier.Entered.WaitAsync(Patience);
+
+        // The merge is held inside a chunk: a stop that waited for it would never return.
+        await Task.Run(parts.Dispose).WaitAsync(Patience);
+        verifier.Open();
+
+        await Assert.ThrowsAnyAsync<OperationCanceledException>(() => merge);
+        Assert.Equal(["file.0", "file.1", "file.2", "file.head"], FilesLeft);
+        using var retry = Open(Head);
+        Assert.Null(retry.Finish());
+        Assert.Equal(Digits, File.ReadAllBytes(Destination));
+    }
+
     private MultiFileStream Open(MFSHeadData head) => new(Destination, head, deleteUnMatchingOldFiles: true);
+
+    /// <summary>Holds every write until it is opened, so that a test can act in the middle of a merge.</summary>
+    private sealed class GatedVerifier : IChecksumVerifier
+    {
+        private readonly TaskCompletionSource _entered = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private readonly TaskCompletionSource _open = new();
+
+        public Task Entered => _entered.Task;
+
+        public void Write(byte[] buffer, int offset, int count)
+        {
+            _entered.TrySetResult();
+            _open.Task.GetAwaiter().GetResult();
+        }
+
+        public string GetResult() => "";
+
+        public void Open() => _open.TrySetResult();
+    }
 
     private MFSHeadData Apply(string change)
     {
