@@ -11,8 +11,13 @@ namespace Orvane.Bench;
 /// <summary>
 /// The whole app, stepped in this process, launches every sample in turn from home, taps it, and leaves it by the back
 /// key, 200 times. It fails when anything that a sub-app used is left behind at home; the figure is the memory at the
-/// end against that after the first 20 launches.
+/// end against that after the first 20 launches, rounded up to whole rounds.
 /// </summary>
+/// <remarks>
+/// Both counts are taken after the same sample, since what the last sample loaded differs by tens of megabytes from
+/// one sample to the next. The software graphics driver hands back the storage of deleted textures only at a later
+/// frame, seconds after the delete, so each count is the lowest of a few taken a second of home's frames apart.
+/// </remarks>
 internal sealed class SoakBenchmark : Benchmark
 {
     private const string HomeId = "main";
@@ -20,6 +25,9 @@ internal sealed class SoakBenchmark : Benchmark
     private const float SwitchFrameTime = 0.05f;
     private const float SecondsOfPlay = 1;
     private const int LaunchesBeforeYardstick = 20;
+    private const int CountsAtRest = 3;
+
+    private static readonly TimeSpan BetweenCounts = TimeSpan.FromSeconds(1);
 
     private static readonly TimeSpan LongestWait = TimeSpan.FromSeconds(60);
 
@@ -59,13 +67,13 @@ internal sealed class SoakBenchmark : Benchmark
 
         // The first round downloads every sample, and fills the caches that the app keeps for good.
         var (warm, yardstick) = (default(Census), default(Census));
-        var yardstickLaunch = Math.Min(LaunchesBeforeYardstick, Launches / 2);
+        var yardstickLaunch = YardstickLaunch(launched.Count);
         for (var launch = 1; launch <= Launches; launch++)
         {
             Play(launched[(launch - 1) % launched.Count]);
             if (launch == launched.Count)
             {
-                warm = Census.Take();
+                warm = TakeAtRest();
             }
 
             if (CensusEvery > 0 && launch % CensusEvery == 0)
@@ -75,11 +83,11 @@ internal sealed class SoakBenchmark : Benchmark
 
             if (launch == yardstickLaunch)
             {
-                yardstick = Census.Take();
+                yardstick = TakeAtRest();
             }
         }
 
-        var end = Census.Take();
+        var end = TakeAtRest();
         Note($"at home after the first round: {warm}");
         Note($"at home after {yardstickLaunch} launches: {yardstick}");
         Note($"at home after {Launches} launches: {end}");
@@ -89,6 +97,40 @@ internal sealed class SoakBenchmark : Benchmark
         }
 
         return end.Memory / (double)yardstick.Memory;
+    }
+
+    /// <summary>
+    /// The first launch after the first 20 that ends a round where the last launch ends one too, so that both counts
+    /// follow the same sample; at most half of all launches.
+    /// </summary>
+    private static int YardstickLaunch(int samples)
+    {
+        var half = Launches / 2;
+        var launch = Math.Min(LaunchesBeforeYardstick, half);
+        while (launch < half && (Launches - launch) % samples != 0)
+        {
+            launch++;
+        }
+
+        return launch;
+    }
+
+    /// <summary>The census with the least memory of a few, taken a second of home's frames apart.</summary>
+    private static Census TakeAtRest()
+    {
+        var least = Census.Take();
+        for (var count = 1; count < CountsAtRest; count++)
+        {
+            for (var started = Stopwatch.GetTimestamp(); Stopwatch.GetElapsedTime(started) < BetweenCounts;)
+            {
+                FrameLoop.Step(FrameTime);
+            }
+
+            var census = Census.Take();
+            least = census.Memory < least.Memory ? census : least;
+        }
+
+        return least;
     }
 
     private DesktopShell StartApp(string server)
