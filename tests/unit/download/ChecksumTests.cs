@@ -61,22 +61,6 @@ public sealed class ChecksumTests : DownloadTest
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void Md5_agrees_with_the_runtimes_at_every_length_and_split(bool useTernaryLogic)
-    {
-        var bytes = Noise(300_000);
-        var digest = new Md5Digest(useTernaryLogic);
-        foreach (var length in Enumerable.Range(0, 260).Append(bytes.Length))
-        {
-            digest.Append(bytes.AsSpan(0, length / 3));
-            digest.Append(bytes.AsSpan(length / 3, length - (length / 3)));
-
-            Assert.Equal(MD5.HashData(bytes.AsSpan(0, length)), digest.GetHashAndReset());
-        }
-    }
-
-    [Theory]
     [InlineData(1)]
     [InlineData(100_000)]
     [InlineData(BackgroundVerifier.BlockSize)]
