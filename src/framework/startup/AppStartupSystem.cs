@@ -7,6 +7,9 @@ public static class AppStartupSystem
 {
     private const string ClassName = "AppStartup";
 
+    // The package's index and the settings, made on a worker while the window opens.
+    private static Task? _indexing;
+
     /// <summary>How far start-up has come.</summary>
     public enum StateValue
     {
@@ -18,9 +21,6 @@ public static class AppStartupSystem
     public static StateValue State { get; private set; }
 
     public static AppStartupContext StartupContext { get; } = new();
-
-    // The package's index and the settings, made on a worker while the window opens.
-    private static Task? _indexing;
 
     /// <summary>
     /// Indexes the application package and reads the settings from it on a worker, for

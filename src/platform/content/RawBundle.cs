@@ -24,7 +24,11 @@ public sealed class RawBundle
         return OpenNow(path);
     }
 
-    /// <summary>Opens the bundle inside this call; null if the file is missing or is no bundle.</summary>
+    /// <summary>
+    /// Opens the bundle inside this call; null if the file is missing or is no bundle. It is for a caller that waits
+    /// for the bundle at once and does nothing meanwhile, to whom the frame of <see cref="Open"/> is only a delay. Code
+    /// that goes on while a bundle opens uses <see cref="Open"/>, since it may count on the bundle not being there yet.
+    /// </summary>
     public static RawBundle? OpenNow(string path)
     {
         try

@@ -2,6 +2,7 @@ using System.Reflection;
 using System.Reflection.Metadata;
 using System.Reflection.Metadata.Ecma335;
 using System.Reflection.PortableExecutable;
+using System.Runtime.ExceptionServices;
 
 namespace Platform.Scripts;
 
@@ -53,17 +54,25 @@ internal sealed class ScriptImports
     private static List<string> Unresolved(List<(int Token, string Name)> imports, Action<int> resolve)
     {
         var isMissing = new bool[imports.Count];
-        Parallel.For(0, imports.Count, index =>
+        try
         {
-            try
+            Parallel.For(0, imports.Count, index =>
             {
-                resolve(imports[index].Token);
-            }
-            catch (Exception exception) when (IsResolveFailure(exception))
-            {
-                isMissing[index] = true;
-            }
-        });
+                try
+                {
+                    resolve(imports[index].Token);
+                }
+                catch (Exception exception) when (IsResolveFailure(exception))
+                {
+                    isMissing[index] = true;
+                }
+            });
+        }
+        catch (AggregateException failures)
+        {
+            // Any other failure is the caller's to see as it was thrown, not wrapped by the threads.
+            ExceptionDispatchInfo.Throw(failures.InnerExceptions[0]);
+        }
 
         var missing = new List<string>();
         for (var index = 0; index < imports.Count; index++)

@@ -58,9 +58,6 @@ public sealed class StoredReader
     }
 
     /// <summary>
-    /// The type that a node names under "$type", which has to be a concrete kind of the expected one.
-    /// </summary>
-    /// <summary>
     /// Walks the node and everything below it as reading does, and looks up the types that they name with their
     /// stored members, but creates nothing. Any thread may do it ahead of the main thread's read of the same file,
     /// which then finds that code compiled and those types known.
@@ -88,6 +85,9 @@ public sealed class StoredReader
         }
     }
 
+    /// <summary>
+    /// The type that a node names under "$type", which has to be a concrete kind of the expected one.
+    /// </summary>
     internal static Type ReadType(StoredNode node, Type expected)
     {
         if (node.Optional(TypeKey) is null && !expected.IsAbstract)

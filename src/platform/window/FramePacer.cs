@@ -11,14 +11,17 @@ internal sealed class FramePacer
 
     private readonly Stopwatch _watch = Stopwatch.StartNew();
     private TimeSpan _lastFrame;
-    private TimeSpan _due;
+
+    // Long past at first, so that the first picture waits for nothing.
+    private TimeSpan _due = TimeSpan.MinValue;
 
     /// <summary>
     /// Waits until the next frame is due and returns the seconds since the last one began. The first frame is due at
-    /// once, so that the first picture waits for nothing.
+    /// once; each later one a period of the given rate after the one before.
     /// </summary>
     public float WaitForFrame(int frameRate)
     {
+        _due += TimeSpan.FromSeconds(1.0 / frameRate);
         var now = _watch.Elapsed;
         if (_due > now)
         {
@@ -31,7 +34,6 @@ internal sealed class FramePacer
             _due = now;
         }
 
-        _due += TimeSpan.FromSeconds(1.0 / frameRate);
         var seconds = (float)(now - _lastFrame).TotalSeconds;
         _lastFrame = now;
         return Math.Min(seconds, LongestFrame);
