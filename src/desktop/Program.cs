@@ -1,3 +1,4 @@
+using System.Runtime;
 using App.Launcher;
 using Orvane.Shell;
 using Platform.Audio;
@@ -8,6 +9,9 @@ namespace Orvane.Desktop;
 /// <summary>The executable: it reads the options, opens the window, and puts the shell around the app.</summary>
 internal static class Program
 {
+    /// <summary>In the data folder: the methods that the last start compiled at run time.</summary>
+    private const string StartProfileName = "start.profile";
+
     private static int Main(string[] arguments)
     {
         try
@@ -30,6 +34,7 @@ internal static class Program
 
     private static int Run(Options options)
     {
+        ReplayLastStart(options.DataFolder);
         PlatformLog.PrintFilter = options.IsVerbose ? null : new BriefLog().Shows;
         var platform = new ApplicationOptions { DataFolder = options.DataFolder, IsDebugBuild = options.IsDebug };
 
@@ -57,6 +62,26 @@ internal static class Program
         AppEntry.Start();
         window.Run();
         return Application.ExitCode;
+    }
+
+    /// <summary>
+    /// Has the runtime compile, on a thread of its own, the methods that the last start compiled, while the main thread
+    /// goes on; and note those of this start for the next one. The first start has no profile and only notes.
+    /// </summary>
+    private static void ReplayLastStart(string dataFolder)
+    {
+        try
+        {
+            Directory.CreateDirectory(dataFolder);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // A folder that cannot be used is reported by the platform's start, in the words the user reads.
+            return;
+        }
+
+        ProfileOptimization.SetProfileRoot(dataFolder);
+        ProfileOptimization.StartProfile(StartProfileName);
     }
 
     /// <summary>Runs the step. Should it fail, an unreadable package is still the failure that is reported.</summary>

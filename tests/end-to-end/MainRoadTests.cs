@@ -32,6 +32,9 @@ public sealed class MainRoadTests : EndToEndTest
         var firstCount = SavedCount;
         Assert.True(firstCount > 0);
 
+        // The second start compiles what the first noted ahead of its main thread, and must play as the first did.
+        Assert.True(new FileInfo(Path.Combine(DataFolder, "start.profile")).Length > 0);
+
         StopServer();
         StartApp();
         WaitForHome();
