@@ -15,8 +15,7 @@ namespace Orvane.Bench;
 /// </summary>
 /// <remarks>
 /// Both counts are taken after the same sample, since what the last sample loaded differs by tens of megabytes from
-/// one sample to the next. The software graphics driver hands back the storage of deleted textures only at a later
-/// frame, seconds after the delete, so each count is the lowest of a few taken a second of home's frames apart.
+/// one sample to the next.
 /// </remarks>
 internal sealed class SoakBenchmark : Benchmark
 {
@@ -25,9 +24,6 @@ internal sealed class SoakBenchmark : Benchmark
     private const float SwitchFrameTime = 0.05f;
     private const float SecondsOfPlay = 1;
     private const int LaunchesBeforeYardstick = 20;
-    private const int CountsAtRest = 3;
-
-    private static readonly TimeSpan BetweenCounts = TimeSpan.FromSeconds(1);
 
     private static readonly TimeSpan LongestWait = TimeSpan.FromSeconds(60);
 
@@ -73,7 +69,7 @@ internal sealed class SoakBenchmark : Benchmark
             Play(launched[(launch - 1) % launched.Count]);
             if (launch == launched.Count)
             {
-                warm = TakeAtRest();
+                warm = Census.Take();
             }
 
             if (CensusEvery > 0 && launch % CensusEvery == 0)
@@ -83,11 +79,11 @@ internal sealed class SoakBenchmark : Benchmark
 
             if (launch == yardstickLaunch)
             {
-                yardstick = TakeAtRest();
+                yardstick = Census.Take();
             }
         }
 
-        var end = TakeAtRest();
+        var end = Census.Take();
         Note($"at home after the first round: {warm}");
         Note($"at home after {yardstickLaunch} launches: {yardstick}");
         Note($"at home after {Launches} launches: {end}");
@@ -113,24 +109,6 @@ internal sealed class SoakBenchmark : Benchmark
         }
 
         return launch;
-    }
-
-    /// <summary>The census with the least memory of a few, taken a second of home's frames apart.</summary>
-    private static Census TakeAtRest()
-    {
-        var least = Census.Take();
-        for (var count = 1; count < CountsAtRest; count++)
-        {
-            for (var started = Stopwatch.GetTimestamp(); Stopwatch.GetElapsedTime(started) < BetweenCounts;)
-            {
-                FrameLoop.Step(FrameTime);
-            }
-
-            var census = Census.Take();
-            least = census.Memory < least.Memory ? census : least;
-        }
-
-        return least;
     }
 
     private DesktopShell StartApp(string server)
