@@ -150,6 +150,30 @@ public sealed class FileDownloadTests : DownloadTest
         Assert.Empty(Gets);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_dispose_while_the_server_holds_back_its_headers_ends_each_connection(int connections)
+    {
+        var url = ServeBadly("mute", _content, request => request.Stall());
+        using var http = new HttpClient();
+        using var tokens = new DownloadTokens();
+        var options = new ComplexDownloadOptions("md5", Md5(_content), threadCount: connections);
+        using IComplexDownloader downloader = connections == 1
+            ? new ComplexDownloaderSingleThread(url, Destination, options, resumable: true, http)
+            : new ComplexDownloaderMultiThread(url, Destination, options, http);
+        var transfer = downloader.Start(Tag, _content.Length, tokens);
+        StepUntil(() => Gets.Count() == connections, delta: 0);
+
+        downloader.Dispose();
+
+        // The transfer ends only once every connection's thread has returned from its blocking send.
+        StepUntil(() => transfer.IsCompleted, delta: 0);
+        Assert.StartsWith("[Cancelled]", downloader.Exception?.Message);
+        Assert.NotEmpty(FilesLeft);
+        Assert.DoesNotContain(FilesLeft, file => OpenFiles.Contain(Path.Combine(Folder, file)));
+    }
+
     [Fact]
     public void A_stop_before_the_start_is_final()
     {
