@@ -9,9 +9,11 @@ namespace Zentak.Impl.DL.Default;
 /// bytes are gathered into a few large blocks, which are handed over whole and reused; a writer that is too far ahead
 /// waits for a block to come back. A writer may also read its bytes straight into the block that it is lent, and so
 /// spare the copy. The blocks are kept for the next download once the result is taken, so that downloads one after
-/// another leave no large arrays for the collector.
+/// another leave no large arrays for the collector; a download that ends without a result gives them back when it
+/// disposes the verifier.
 /// </summary>
-public sealed class BackgroundVerifier(IChecksumVerifier inner) : ChecksumVerifierBase, IBufferWriter<byte>
+public sealed class BackgroundVerifier(IChecksumVerifier inner)
+    : ChecksumVerifierBase, IBufferWriter<byte>, IDisposable
 {
     /// <summary>The bytes handed over at once: few hand-overs, and the digest runs on long stretches.</summary>
     public const int BlockSize = 1024 * 1024;
@@ -27,13 +29,27 @@ public sealed class BackgroundVerifier(IChecksumVerifier inner) : ChecksumVerifi
 
     private static readonly ConcurrentQueue<byte[]> Kept = new();
 
+    private static int _held;
+
     private readonly ConcurrentQueue<(byte[] Block, int Length)> _waiting = new();
     private readonly ConcurrentQueue<byte[]> _spare = new();
     private readonly SemaphoreSlim _freeSlots = new(MostWaiting, MostWaiting);
+    // Taken by the worker as it puts a hashed block back and by the disposal, so that neither misses the other.
+    private readonly Lock _recycling = new();
     private byte[]? _block;
     private int _filled;
     private int _isDraining;
+    private bool _isDisposed;
     private ExceptionDispatchInfo? _failure;
+
+    /// <summary>
+    /// The blocks that verifiers hold, from the store or new. A block leaves the count when it is given back, to the
+    /// store or, once that is full, to the collector.
+    /// </summary>
+    internal static int Held => Volatile.Read(ref _held);
+
+    /// <summary>The blocks in the store, for the next download to take.</summary>
+    internal static int Stored => Kept.Count;
 
     /// <summary>Waits until every byte written has been hashed.</summary>
     public override string GetResult()
@@ -45,11 +61,7 @@ public sealed class BackgroundVerifier(IChecksumVerifier inner) : ChecksumVerifi
         }
 
         _freeSlots.Release(MostWaiting);
-        while (_spare.TryDequeue(out var block))
-        {
-            Keep(block);
-        }
-
+        KeepSpares();
         _failure?.Throw();
         return inner.GetResult();
     }
@@ -63,7 +75,7 @@ public sealed class BackgroundVerifier(IChecksumVerifier inner) : ChecksumVerifi
             HandOver();
         }
 
-        _block ??= _spare.TryDequeue(out var spare) || Kept.TryDequeue(out spare) ? spare : new byte[BlockSize];
+        _block ??= _spare.TryDequeue(out var spare) ? spare : Take();
         return _block.AsMemory(_filled);
     }
 
@@ -97,11 +109,45 @@ public sealed class BackgroundVerifier(IChecksumVerifier inner) : ChecksumVerifi
         }
     }
 
+    /// <summary>
+    /// Gives every block back to the store, without a result. Call it once nothing writes any more: a block that is
+    /// still waiting to be hashed follows, unhashed, as soon as the worker comes to it.
+    /// </summary>
+    public void Dispose()
+    {
+        lock (_recycling)
+        {
+            _isDisposed = true;
+            KeepSpares();
+        }
+
+        if (_block is { } block)
+        {
+            (_block, _filled) = (null, 0);
+            Keep(block);
+        }
+    }
+
+    private static byte[] Take()
+    {
+        Interlocked.Increment(ref _held);
+        return Kept.TryDequeue(out var kept) ? kept : new byte[BlockSize];
+    }
+
     private static void Keep(byte[] block)
     {
+        Interlocked.Decrement(ref _held);
         if (Kept.Count < MostKept)
         {
             Kept.Enqueue(block);
+        }
+    }
+
+    private void KeepSpares()
+    {
+        while (_spare.TryDequeue(out var block))
+        {
+            Keep(block);
         }
     }
 
@@ -140,7 +186,7 @@ public sealed class BackgroundVerifier(IChecksumVerifier inner) : ChecksumVerifi
     {
         try
         {
-            if (_failure is null && length > 0)
+            if (_failure is null && length > 0 && !Volatile.Read(ref _isDisposed))
             {
                 inner.Write(block, 0, length);
             }
@@ -151,7 +197,15 @@ public sealed class BackgroundVerifier(IChecksumVerifier inner) : ChecksumVerifi
         }
         finally
         {
-            _spare.Enqueue(block);
+            lock (_recycling)
+            {
+                _spare.Enqueue(block);
+                if (_isDisposed)
+                {
+                    KeepSpares();
+                }
+            }
+
             _freeSlots.Release();
         }
     }

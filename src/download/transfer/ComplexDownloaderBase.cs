@@ -18,6 +18,9 @@ public abstract class ComplexDownloaderBase<TStream>(string url, ComplexDownload
     private bool _finishing;
     private bool _stopped;
 
+    // While the connections or the merge may still write into the destination and lend its digest their bytes.
+    private bool _isWriting;
+
     // Set by a connection's thread that has produced the file already, with the checksum that it found.
     private volatile FinishedFile? _finished;
 
@@ -49,12 +52,16 @@ public abstract class ComplexDownloaderBase<TStream>(string url, ComplexDownload
         IsDone = false;
         _tokens = tokens;
         using var interruption = tokens.AnyToken.Register(_abort.Cancel);
+        _isWriting = true;
         await RecordFailure(Transfer(eTag, contentLength));
+        _isWriting = false;
 
-        // A stop that came while the destination was opening on a worker found nothing to close.
+        // A stop that came while the destination was opening on a worker found nothing to close, and one that came
+        // while the connections wrote could not take the digest's blocks from under them.
         if (_stopped)
         {
             Destination?.Dispose();
+            ReleaseDigest();
         }
     }
 
@@ -75,9 +82,7 @@ public abstract class ComplexDownloaderBase<TStream>(string url, ComplexDownload
         {
             Error(DownloadErrors.Incomplete());
         }
-        else if (!IsExpected(finished is null
-                     ? await Task.Run(FinishDestination, Tokens.OperatorToken)
-                     : finished.Checksum))
+        else if (!IsExpected(finished is null ? await FinishOnWorker() : finished.Checksum))
         {
             Error(new DownloadErrorException(ErrorType.ChecksumMismatch, "校验码验证失败"));
         }
@@ -92,6 +97,10 @@ public abstract class ComplexDownloaderBase<TStream>(string url, ComplexDownload
         _finishing = false;
         _tokens?.Cancel();
         Destination?.Dispose();
+        if (!_isWriting)
+        {
+            ReleaseDigest();
+        }
     }
 
     public void Dispose() => Stop();
@@ -245,6 +254,26 @@ public abstract class ComplexDownloaderBase<TStream>(string url, ComplexDownload
     }
 
     private string? FinishDestination() => Finish(Destination ?? throw new ObjectDisposedException(GetType().Name));
+
+    private async Task<string?> FinishOnWorker()
+    {
+        _isWriting = true;
+        try
+        {
+            return await Task.Run(FinishDestination, Tokens.OperatorToken);
+        }
+        finally
+        {
+            _isWriting = false;
+            if (_stopped)
+            {
+                ReleaseDigest();
+            }
+        }
+    }
+
+    // A stopped download takes no result, which is what would have given the digest's blocks back.
+    private void ReleaseDigest() => (Destination?.ChecksumVerifier as IDisposable)?.Dispose();
 
     private bool IsExpected(string? checksum) => string.IsNullOrWhiteSpace(options.ChecksumType)
         || string.Equals(checksum, options.Checksum, StringComparison.OrdinalIgnoreCase);

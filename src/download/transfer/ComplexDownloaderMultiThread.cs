@@ -15,9 +15,11 @@ public sealed class ComplexDownloaderMultiThread(
 
     protected override async Task Transfer(string eTag, long contentLength)
     {
-        var head = new MFSHeadData(Options.ThreadCount, contentLength, eTag).FitSections();
-        var parts = Destination = new MultiFileStream(destPath, head, deleteUnMatchingOldFiles: true);
-        parts.SetChecksumVerifier(NewVerifier());
+        // Opening touches the disk, and may check or delete the part files of an earlier attempt: too much for a frame.
+        // Its failure still comes back here, to be recorded on the main thread.
+        await OnOwnThread(() => Open(eTag, contentLength));
+        CheckStopped();
+        var parts = Destination!;
 
         // Each section records its own failure, so that none ends without a reason the supervisor would have to guess.
         var sections = Task.WhenAll(
@@ -48,6 +50,13 @@ public sealed class ComplexDownloaderMultiThread(
         destination.ExportToDisk(deleteSectionFiles: true, overwrite: true, BufferSize * destination.SectionCount);
 
     private static IEnumerable<int> Indices(MultiFileStream parts) => Enumerable.Range(0, parts.SectionCount);
+
+    private void Open(string eTag, long contentLength)
+    {
+        var head = new MFSHeadData(Options.ThreadCount, contentLength, eTag).FitSections();
+        var parts = Destination = new MultiFileStream(destPath, head, deleteUnMatchingOldFiles: true);
+        parts.SetChecksumVerifier(NewVerifier());
+    }
 
     private void FetchSection(MultiFileStream parts, int index)
     {

@@ -69,8 +69,10 @@ public sealed class ComplexDownloaderSingleThread(
         if (reply.StatusCode == HttpStatusCode.OK && _downloadedBytes > 0)
         {
             // The whole file instead of the rest: appended, it would leave a file that no later attempt could mend.
+            var stale = file.ChecksumVerifier;
             file.SetLength(0);
             file.SetChecksumVerifier(NewVerifier());
+            (stale as IDisposable)?.Dispose();
             _downloadedBytes = 0;
         }
 

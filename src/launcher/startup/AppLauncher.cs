@@ -60,6 +60,10 @@ public sealed class AppLauncher : MonoSingleton<AppLauncher>
         Log.Info("StartSplash Stage1");
         Log.Info("StartSplash Stage2");
         _animation = new SceneSwitchAnimation(splash);
+
+        // Not after a yield of this routine: the launcher lives in the launch scene, and when the first frames are long
+        // the first switch has its loading scene in place early in the very next frame, before routines resume. That
+        // destroys the launcher, and a routine ends with its object. An await outlives it.
         RunBehindSplash().Forget();
     }
 

@@ -80,6 +80,53 @@ public sealed class ChecksumTests : DownloadTest
         Assert.Equal(Convert.ToHexStringLower(MD5.HashData(bytes.AsSpan(0, 3))), verifier.GetResult());
     }
 
+    [Theory]
+    [InlineData("stopped in the body")]
+    [InlineData("cut in the body")]
+    [InlineData("whole file in reply to a resume")]
+    public void The_digest_gives_back_each_block_that_it_took_however_the_download_ends(string ending)
+    {
+        var content = Noise((3 * BackgroundVerifier.BlockSize) + 12_345);
+        if (ending == "whole file in reply to a resume")
+        {
+            Temp.Write("downloads/file.head", $"1\n{content.Length}\n{Tag}\n");
+            Temp.Write("downloads/file", Noise(BackgroundVerifier.BlockSize + 500, seed: 2));
+        }
+
+        var url = ServeBadly("file", content, ending switch
+        {
+            "stopped in the body" => request => SendHalfAndStall(request, content),
+            "cut in the body" => request => SendHalf(request, content),
+            _ => request => request.Reply(200, content),
+        });
+        using var http = new HttpClient();
+        using var tokens = new DownloadTokens();
+        var options = new ComplexDownloadOptions("md5", Md5(content));
+        using var downloader = new ComplexDownloaderSingleThread(url, Destination, options, resumable: true, http);
+        var held = BackgroundVerifier.Held;
+
+        var transfer = downloader.Start(Tag, content.Length, tokens);
+        if (ending == "stopped in the body")
+        {
+            StepUntil(() => downloader.Progress > 0.4f, delta: 0);
+            downloader.Dispose();
+        }
+
+        StepUntil(() => transfer.IsCompleted, delta: 0);
+        if (!downloader.IsDone)
+        {
+            Await(downloader.TryFinishDownload());
+        }
+
+        downloader.Dispose();
+
+        // The worker gives back a block that it was still hashing once it is done with it.
+        SpinWait.SpinUntil(() => BackgroundVerifier.Held == held, TimeSpan.FromSeconds(5));
+        Assert.Equal(held, BackgroundVerifier.Held);
+        Assert.NotEqual(0, BackgroundVerifier.Stored);
+        Assert.Equal(ending == "whole file in reply to a resume", downloader.Exception is null);
+    }
+
     [Fact]
     public void An_unknown_kind_does_not_pass_for_no_check()
     {

@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using System.Diagnostics.Tracing;
+using System.Text;
 
 namespace Orvane.Download.Tests;
 
@@ -53,6 +55,38 @@ public sealed class FileDownloadTests : DownloadTest
 
         Assert.Equal(connections + 1, sends.Count);
         Assert.Equal(0, sends.OnMainThread);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void Frames_go_on_while_the_destination_opens(int connections)
+    {
+        // A sidecar that is a pipe holds whoever opens the destination until this test writes the pipe.
+        var sidecar = Temp.PathOf("downloads/file.head");
+        Directory.CreateDirectory(Folder);
+        using (var mkfifo = Process.Start("mkfifo", sidecar))
+        {
+            mkfifo.WaitForExit();
+        }
+
+        var frames = 0;
+        var framesWhileOpening = Task.Run(() =>
+        {
+            using var pipe = new FileStream(sidecar, FileMode.Open, FileAccess.Write);
+            var before = Volatile.Read(ref frames);
+            SpinWait.SpinUntil(() => Volatile.Read(ref frames) > before + 2, TimeSpan.FromSeconds(5));
+            var went = Volatile.Read(ref frames) - before;
+            pipe.Write(Encoding.ASCII.GetBytes($"{connections}\n{_content.Length}\n{Tag}\n"));
+            return went;
+        });
+        var download = Start(Server.Serve("file", _content, Tag), _content, connections);
+
+        StepUntil(() => Interlocked.Increment(ref frames) > 0 && download.IsDone, delta: 0);
+
+        Assert.Null(download.Exception);
+        Assert.Equal(_content, File.ReadAllBytes(Destination));
+        Assert.InRange(Await(framesWhileOpening), 3, int.MaxValue);
     }
 
     [Fact]

@@ -69,6 +69,24 @@ public sealed class StartupTests : LauncherTest
         Assert.InRange(Shell.Trace.IndexOf("startSplash()"), 0, Shell.Trace.IndexOf("base/postRequest") - 1);
     }
 
+    [Fact]
+    public void The_catalogue_is_asked_for_even_when_the_launch_scene_is_gone_in_the_frame_after_the_splash()
+    {
+        // Frames as long as those of a real start: the first switch's poll is due at once, and its loading scene
+        // replaces the launch scene, and the launcher with it, early in the next frame.
+        const float longFrame = 0.2f;
+        BeginStart();
+        StepUntil(() => Shell.Trace.Contains("startSplash()"), delta: longFrame);
+        var splashFrame = Clock.Frame;
+        StepUntil(() => Scenes.Active.Name != AppEntry.LaunchScene, delta: longFrame);
+        Assert.Equal(splashFrame + 1, Clock.Frame);
+
+        Step(2);
+
+        Assert.False(AppLauncher.Ins.Exists());
+        Assert.Contains("base/postRequest", Shell.Trace);
+    }
+
     [Theory]
     [InlineData(true, false, true)]
     [InlineData(false, false, false)]

@@ -51,6 +51,69 @@ public sealed class RoutineTests : AppTest
         Assert.Equal(3, _steps);
     }
 
+    [Theory]
+    [InlineData("posted call")]
+    [InlineData("frame callback")]
+    [InlineData("another routine")]
+    [InlineData("fixed step")]
+    [InlineData("end of frame")]
+    public void A_routine_started_at_any_point_of_a_frame_resumes_in_the_next(string place)
+    {
+        var (begun, resumed) = (-1, -1);
+        _owner.Frame = place == "frame callback" ? Begin : null;
+        if (place == "posted call")
+        {
+            MainThread.Post(Begin);
+        }
+        else if (_owner.Frame is null)
+        {
+            _owner.StartRoutine(Then(
+                place switch
+                {
+                    "fixed step" => Wait.FixedStep,
+                    "end of frame" => Wait.EndOfFrame,
+                    _ => null,
+                },
+                Begin));
+        }
+
+        Step(4, delta: 0.025f);
+
+        Assert.Equal((true, begun + 1), (begun > 0, resumed));
+
+        void Begin()
+        {
+            _owner.Frame = null;
+            begun = Clock.Frame;
+            _owner.StartRoutine(Then(null, () => resumed = Clock.Frame));
+        }
+    }
+
+    // A single load destroys the objects of the scenes that it replaces early in the frame, before routines resume: a
+    // routine on such an object never takes the step after its wait, even a wait of one frame.
+    [Fact]
+    public void A_routine_follows_its_object_between_scenes_and_ends_with_the_scene_that_a_load_replaces()
+    {
+        var library = new AssetLibrary(new MemoryFiles()
+            .With("side.scene.json", """{ "objects": [] }""")
+            .With("next.scene.json", """{ "objects": [] }"""));
+        var side = Scenes.LoadNow(library.Load<SceneAsset>("side"), SceneLoadMode.Additive);
+        var travelling = new SceneObject("travelling", _owner.Transform).Add<Probe>();
+        var steps = new Dictionary<string, int>();
+        var staying = _owner.StartRoutine(CountAs("staying", steps));
+        var moving = travelling.StartRoutine(CountAs("travelling", steps));
+
+        travelling.Owner.MoveTo(side);
+        Step();
+        travelling.Owner.MakePersistent();
+        Step();
+        Scenes.Load(library.Load<SceneAsset>("next"));
+        Step();
+
+        Assert.Equal((false, true), (staying.IsRunning, moving.IsRunning));
+        Assert.Equal((3, 4), (steps["staying"], steps["travelling"]));
+    }
+
     [Fact]
     public void An_error_or_a_stop_from_inside_ends_that_routine_only()
     {
@@ -92,6 +155,21 @@ public sealed class RoutineTests : AppTest
     }
 
     private static IEnumerator Yield(params object?[] waits) => waits.GetEnumerator();
+
+    private static IEnumerator Then(object? wait, Action step)
+    {
+        yield return wait;
+        step();
+    }
+
+    private static IEnumerator CountAs(string name, Dictionary<string, int> steps)
+    {
+        while (true)
+        {
+            steps[name] = steps.GetValueOrDefault(name) + 1;
+            yield return null;
+        }
+    }
 
     private IEnumerator Count(Action? afterEach = null)
     {
