@@ -20,16 +20,20 @@ internal sealed class Splash : Sheet
     /// <summary>Starts on a worker what the first picture of the splash would otherwise wait for: its font.</summary>
     public static void Prepare() => Label.PrepareDefaultFont(Title);
 
-    /// <param name="onEnded">Called once it has been up long enough. It stays until it is closed.</param>
-    public static Splash Show(Action onEnded)
+    /// <summary>Puts it up. It stays until it is closed, and reports its end only once it is asked to.</summary>
+    public static Splash Show()
     {
         var splash = Open<Splash>(Tier.Splash);
-        splash._onEnded = onEnded;
         splash.Opacity = 1;
         splash.DrawLandscape();
         splash.DrawTitle();
         return splash;
     }
+
+    /// <param name="onEnded">
+    /// Called once it has been up long enough, counted from its first picture; at once when it has been already.
+    /// </param>
+    public void ReportEndTo(Action onEnded) => _onEnded = onEnded;
 
     protected override void Animate()
     {
