@@ -84,10 +84,19 @@ internal sealed class Splash : Sheet
         cloud.AddDisc(new Vector2(36, 22), 72, Color.White);
     }
 
+    // Plain loops, since query operators over the shell's own types would be compiled at run time, before the first
+    // picture.
     private void DrawTitle()
     {
-        var letters = Title.Select((letter, i) => this.AddText($"{letter}", default, 120, LetterColors[i])).ToList();
-        var left = -letters.Sum(letter => letter.PreferredWidth) / 2;
+        var letters = new Label[Title.Length];
+        var width = 0f;
+        for (var i = 0; i < letters.Length; i++)
+        {
+            letters[i] = this.AddText(Title[i].ToString(), default, 120, LetterColors[i]);
+            width += letters[i].PreferredWidth;
+        }
+
+        var left = -width / 2;
         foreach (var letter in letters)
         {
             letter.Rect.Position = new Vector2(left + (letter.PreferredWidth / 2), TitleHeight);
