@@ -90,7 +90,7 @@ public sealed unsafe class Window : IDisposable
 
     /// <summary>
     /// Runs one frame at once and shows its picture, ahead of <see cref="Run"/>, so that what is on the stage already
-    /// reaches the screen before work that it need not wait for. The time until the next frame counts as this one's.
+    /// reaches the screen before work that it need not wait for. The next frame's step counts from this one's start.
     /// </summary>
     public void RunOneFrame() => RunPacedFrame();
 

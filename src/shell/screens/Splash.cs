@@ -31,7 +31,7 @@ internal sealed class Splash : Sheet
     }
 
     /// <param name="onEnded">
-    /// Called once it has been up long enough, counted from its first picture; at once when it has been already.
+    /// Called once it has been up long enough, counted from its first picture: in its next frame when that is past.
     /// </param>
     public void ReportEndTo(Action onEnded) => _onEnded = onEnded;
 
