@@ -21,7 +21,7 @@ internal sealed class StartBenchmark : Benchmark
 
     public override string Name => "start";
 
-    public override double Limit => 4;
+    public override double Limit => 1.5;
 
     protected override double Measure()
     {

@@ -59,7 +59,12 @@ internal static class Program
 
         // While the child looks at home, so that the first tap on a card does not wait for the compiler.
         AppLauncher.FirstSubAppStarted += () => InstallWarmUp.Run().Forget();
-        AppEntry.Start();
+
+        // The splash is the window's first picture, and nothing of start-up holds it up: start-up begins in the frame
+        // after it, which is where the splash's time starts.
+        shell.ShowSplash();
+        window.RunOneFrame();
+        MainThread.Post(AppEntry.Start);
         window.Run();
         return Application.ExitCode;
     }

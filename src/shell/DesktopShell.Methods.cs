@@ -57,7 +57,7 @@ public sealed partial class DesktopShell
         [ShellRoute.Method] = AnswerRoute,
         ["runOnUiThread"] = (Action action) => MainThread.Post(action),
 
-        ["startSplash"] = () => _screens.ShowSplash(onEnded: () => Send("END_SPLASH")),
+        ["startSplash"] = () => _screens.StartSplash(onEnded: () => Send("END_SPLASH")),
         ["intoGame"] = _screens.RemoveSplash,
         ["showToast"] = _screens.ShowToast,
         ["showVerify"] = (int type, string place) =>

@@ -48,6 +48,13 @@ public sealed partial class DesktopShell : IHostShell, IDisposable
     /// </summary>
     public static void PrepareSplash() => Splash.Prepare();
 
+    /// <summary>
+    /// Puts the splash up before the app asks for it, as the shell of a device does from the moment that its app is
+    /// launched, so that the window's first picture is the whole splash. It reports its end once the app has called
+    /// "startSplash", and its time counts from its first picture.
+    /// </summary>
+    public void ShowSplash() => _screens.ShowSplash();
+
     /// <summary>Whether requests to that address are relayed: it must be https, or http on this machine.</summary>
     public static bool Trusts(Uri server) => ServerRelay.Trusts(server);
 

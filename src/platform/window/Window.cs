@@ -19,6 +19,9 @@ public sealed unsafe class Window : IDisposable
     private readonly SDL_Window* _handle;
     private readonly SDL_GLContextState* _context;
     private readonly Gpu _gpu;
+
+    // Made by the first frame, which is due at once. A frame that is run ahead of the loop paces the loop's first.
+    private FramePacer? _pacer;
     private bool _isMinimised;
     private bool _isDisposed;
 
@@ -72,20 +75,24 @@ public sealed unsafe class Window : IDisposable
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
         using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, OnSignal);
-        var pacer = new FramePacer();
         IsPacingFrames = true;
         while (!Application.HasQuit)
         {
             if (_isMinimised)
             {
                 SDL_WaitEventTimeout(null, MinimisedPollMilliseconds);
-                pacer.SkipElapsed();
+                _pacer?.SkipElapsed();
             }
 
-            var frameRate = Application.TargetFrameRate > 0 ? Application.TargetFrameRate : DefaultFrameRate;
-            RunFrame(pacer.WaitForFrame(frameRate));
+            RunPacedFrame();
         }
     }
+
+    /// <summary>
+    /// Runs one frame at once and shows its picture, ahead of <see cref="Run"/>, so that what is on the stage already
+    /// reaches the screen before work that it need not wait for. The next frame's step counts from this one's start.
+    /// </summary>
+    public void RunOneFrame() => RunPacedFrame();
 
     public void Dispose()
     {
@@ -146,6 +153,13 @@ public sealed unsafe class Window : IDisposable
         {
             _ = Screen.StaysAwake ? SDL_DisableScreenSaver() : SDL_EnableScreenSaver();
         }
+    }
+
+    private void RunPacedFrame()
+    {
+        var frameRate = Application.TargetFrameRate > 0 ? Application.TargetFrameRate : DefaultFrameRate;
+        _pacer ??= new FramePacer();
+        RunFrame(_pacer.WaitForFrame(frameRate));
     }
 
     private void RunFrame(float seconds)

@@ -11,6 +11,7 @@ internal abstract class Sheet : Component
     private static readonly Vector2 DesignSize = new(960, 720);
 
     private AlphaGroup _group = null!;
+    private int _framesBegun;
 
     /// <summary>From back to front.</summary>
     protected enum Tier
@@ -22,7 +23,9 @@ internal abstract class Sheet : Component
 
     public bool IsClosing { get; private set; }
 
-    /// <summary>The real seconds since it opened: the app's time scale does not hold up the shell.</summary>
+    /// <summary>
+    /// The real seconds since its first picture was shown: the app's time scale does not hold up the shell.
+    /// </summary>
     protected float Age { get; private set; }
 
     protected float Opacity
@@ -52,7 +55,17 @@ internal abstract class Sheet : Component
 
     protected sealed override void OnFrame()
     {
-        Age += Clock.UnscaledDelta;
+        // The frame that opens it shows its first picture at its end, so neither the time before that frame, which
+        // its own step carries, nor that frame's drawing is time on the screen.
+        if (_framesBegun < 2)
+        {
+            _framesBegun++;
+        }
+        else
+        {
+            Age += Clock.UnscaledDelta;
+        }
+
         Opacity = Math.Clamp(Opacity + ((IsClosing ? -1 : 1) * Clock.UnscaledDelta / FadeSeconds), 0, 1);
         Animate();
         if (IsClosing && Opacity == 0)

@@ -7,10 +7,20 @@ internal sealed class ShellScreens(Phrases phrases)
     private Dialog? _dialog;
     private Toast? _toast;
 
-    public void ShowSplash(Action onEnded)
+    /// <summary>Puts the splash up, unless it is up already.</summary>
+    public void ShowSplash()
     {
-        RemoveSplash();
-        _splash = Splash.Show(onEnded);
+        if (_splash is not { IsClosing: false })
+        {
+            _splash = Splash.Show();
+        }
+    }
+
+    /// <summary>Puts the splash up unless it is up already, and reports its end once it has had its time.</summary>
+    public void StartSplash(Action onEnded)
+    {
+        ShowSplash();
+        _splash!.ReportEndTo(onEnded);
     }
 
     public void RemoveSplash() => _splash?.Close();

@@ -20,16 +20,20 @@ internal sealed class Splash : Sheet
     /// <summary>Starts on a worker what the first picture of the splash would otherwise wait for: its font.</summary>
     public static void Prepare() => Label.PrepareDefaultFont(Title);
 
-    /// <param name="onEnded">Called once it has been up long enough. It stays until it is closed.</param>
-    public static Splash Show(Action onEnded)
+    /// <summary>Puts it up. It stays until it is closed, and reports its end only once it is asked to.</summary>
+    public static Splash Show()
     {
         var splash = Open<Splash>(Tier.Splash);
-        splash._onEnded = onEnded;
         splash.Opacity = 1;
         splash.DrawLandscape();
         splash.DrawTitle();
         return splash;
     }
+
+    /// <param name="onEnded">
+    /// Called once it has been up long enough, counted from its first picture: in its next frame when that is past.
+    /// </param>
+    public void ReportEndTo(Action onEnded) => _onEnded = onEnded;
 
     protected override void Animate()
     {
@@ -80,10 +84,19 @@ internal sealed class Splash : Sheet
         cloud.AddDisc(new Vector2(36, 22), 72, Color.White);
     }
 
+    // Plain loops, since query operators over the shell's own types would be compiled at run time, before the first
+    // picture.
     private void DrawTitle()
     {
-        var letters = Title.Select((letter, i) => this.AddText($"{letter}", default, 120, LetterColors[i])).ToList();
-        var left = -letters.Sum(letter => letter.PreferredWidth) / 2;
+        var letters = new Label[Title.Length];
+        var width = 0f;
+        for (var i = 0; i < letters.Length; i++)
+        {
+            letters[i] = this.AddText(Title[i].ToString(), default, 120, LetterColors[i]);
+            width += letters[i].PreferredWidth;
+        }
+
+        var left = -width / 2;
         foreach (var letter in letters)
         {
             letter.Rect.Position = new Vector2(left + (letter.PreferredWidth / 2), TitleHeight);

@@ -1,5 +1,6 @@
 using Orvane.Shell.Screens;
 using Platform.Rendering;
+using Platform.Shell;
 using Platform.UI;
 using Zentak;
 
@@ -37,14 +38,31 @@ public sealed class ScreenTests : DesktopShellTest
         Step(15, 0.1f);
 
         Assert.True(splash.IsDone);
-        var picture = Look();
-        picture.AssertColor(Corner, Palette.Sky);
-        Assert.All([Palette.Sun, Palette.Meadow, Palette.Violet], color => Assert.True(picture.Count(color) > 500));
+        AssertSplashIsWhole(Look());
 
         Welcome.Enter();
         Assert.True(IsAppUncovered);
         User.Click(Corner);
         Assert.Equal(["app"], _heard);
+    }
+
+    [Fact]
+    public void A_splash_put_up_at_launch_is_whole_at_once_and_counts_its_time_from_its_first_picture()
+    {
+        ((DesktopShell)ShellBridge.Shell!).ShowSplash();
+
+        // As at the start of the app, the frame that first draws it and the frame after it take long steps, whose time
+        // is all before its first picture.
+        Step(1, 0.25f);
+        AssertSplashIsWhole(_window.Capture());
+        Step(1, 0.25f);
+        Step(10, 0.1f);
+
+        var splash = Welcome.StartSplashScreen();
+        Step(2, 0.1f);
+        Assert.False(splash.IsDone);
+        Step();
+        Assert.True(splash.IsDone);
     }
 
     [Theory]
@@ -181,6 +199,12 @@ public sealed class ScreenTests : DesktopShellTest
         return _window.Capture();
     }
 
+    private static void AssertSplashIsWhole(Picture picture)
+    {
+        picture.AssertColor(Corner, Palette.Sky);
+        Assert.All([Palette.Sun, Palette.Meadow, Palette.Violet], color => Assert.True(picture.Count(color) > 500));
+    }
+
     private sealed class InputWatcher : Component
     {
         public List<string> Seen { get; } = [];
@@ -194,4 +218,5 @@ public sealed class ScreenTests : DesktopShellTest
             }
         }
     }
+
 }
