@@ -31,16 +31,16 @@ public static class DaemonAssembly
 
         if (Current is { } daemon)
         {
-            Prepare(daemon);
+            await Prepare(daemon);
             RunStartup(daemon);
         }
     }
 
-    private static void Prepare(IDomainShell daemon)
+    private static async Task Prepare(IDomainShell daemon)
     {
         try
         {
-            OskelDomain.Prepare(daemon);
+            await OskelDomain.PrepareAsync(daemon);
         }
         catch
         {

@@ -116,6 +116,19 @@ public sealed partial class OskelDomain
         }
     }
 
+    /// <summary>
+    /// Like <see cref="Prepare"/>, but checks the host on workers. The check loads each type and member that the
+    /// script names, tens of milliseconds for a large one, which the main thread spends on its frames meanwhile.
+    /// </summary>
+    internal static async Task PrepareAsync(IDomainShell shell)
+    {
+        if (shell.Raw is ScriptDomain domain)
+        {
+            OskelInternal.Resolve<IAppDomainInitializer>()?.OnAppDomainLoaded(domain);
+            await Task.Run(domain.Link);
+        }
+    }
+
     private static OskelDomain Register(string key, IDomainShell shell, Stream[]? streams)
     {
         if (Registry.ContainsKey(key))

@@ -36,7 +36,7 @@ public abstract class BasicLaunchProcedure : ILaunchProcedure
         startupster.AddSection(new AssetKitStarter());
         startupster.AddSection(Label.LoadDefaultFont, "Label Initialization");
         startupster.AddSection(SetUpSceneSwitches, "Custom Zentak Initialization");
-        startupster.AddSection(AppGlobal.Initialize, "AppGlobal.Initialize");
+        startupster.AddSection(InitializeGlobals, "AppGlobal.Initialize");
         startupster.AddSection(ProductGlobal.Starter);
     }
 
@@ -106,6 +106,13 @@ public abstract class BasicLaunchProcedure : ILaunchProcedure
     protected abstract void Build(AppStartupster startupster);
 
     private static void RegisterAssetKit() => Bootstrapper.AddBootstrapper(Res.ModuleName, new AssetKitBootstrapper());
+
+    // The home's storage is put right on a worker from here on, and its own section later only joins that work.
+    private static void InitializeGlobals()
+    {
+        AppGlobal.Initialize();
+        MainSubAppCtrl.BeginStorageWork();
+    }
 
     private static void SetUpSceneSwitches()
     {

@@ -1,5 +1,6 @@
 using Platform.Rendering;
 using Plemora.Mirel;
+using Plemora.Orvane.Product;
 
 namespace App.Launcher;
 
@@ -9,14 +10,20 @@ public static class AppEntry
     /// <summary>The first scene, which carries the <see cref="AppLauncher"/>.</summary>
     public const string LaunchScene = "__Launch__";
 
+    /// <summary>A reply of the shell to a route, in the form that every route's reply takes.</summary>
+    private const string SampleReply = """{"Status":1,"Message":"","Data":"false"}""";
+
     // Read on a worker while the window opens, as are the package's index and the settings.
     private static Task<SceneAsset>? _launchScene;
 
+    // Held so that it is read once; nothing waits for it.
+    private static Task? _replyReading;
+
     /// <summary>
     /// Begins on workers what <see cref="Start"/> and the first frames need and the window does not: the first scene,
-    /// the shaders of the first pictures, the package's index and the settings. Call it once the platform has started,
-    /// before the window opens. Nothing is logged meanwhile, so that a failure to open the window is still the only
-    /// line printed.
+    /// the shaders of the first pictures, the package's index, the settings and the reading of the shell's replies.
+    /// Call it once the platform has started, before the window opens. Nothing is logged meanwhile, so that a failure
+    /// to open the window is still the only line printed.
     /// </summary>
     public static void Prepare()
     {
@@ -29,6 +36,8 @@ public static class AppEntry
             return scene;
         });
         AppStartupSystem.Prepare();
+
+        _replyReading ??= Task.Run(ReadSampleReplies);
     }
 
     /// <summary>Begins the start-up, which goes on in the frames to come.</summary>
@@ -38,5 +47,16 @@ public static class AppEntry
         var launchScene = _launchScene?.GetAwaiter().GetResult() ?? BuiltIn.Load<SceneAsset>(LaunchScene);
         Scenes.LoadNow(launchScene);
         AppStartupSystem.StartProcess(typeof(AppStartup));
+    }
+
+    // The first reply of the shell, early in the start-up, would load the JSON reader and the reply's mapping on the
+    // main thread: tens of milliseconds, where a later reply takes one. Twice, since the runtime makes the fast form
+    // of a property's setter at its second call.
+    private static void ReadSampleReplies()
+    {
+        for (var reading = 0; reading < 2; reading++)
+        {
+            PmrJson.Deserialize(SampleReply)?.To<OpenProtocolReturnData>();
+        }
     }
 }

@@ -14,7 +14,8 @@ public sealed class HttpRequestManager : IHttpRequestManager
     private const int ClientFailed = 998;
     private const int BodyFailed = 999;
 
-    private readonly HttpClient _http = new() { Timeout = Timeout.InfiniteTimeSpan };
+    // Made at the first request: the module starts before the splash, and a client costs the main thread milliseconds.
+    private readonly Lazy<HttpClient> _http = new(() => new HttpClient { Timeout = Timeout.InfiniteTimeSpan });
 
     public IResponse<string> Get(
         string url,
@@ -60,7 +61,7 @@ public sealed class HttpRequestManager : IHttpRequestManager
     {
         if (exchange.TryAttach(requestBody))
         {
-            Task.Run(() => exchange.SendAsync(_http)).Forget();
+            Task.Run(() => exchange.SendAsync(_http.Value)).Forget();
         }
 
         return exchange.Response;
@@ -70,7 +71,7 @@ public sealed class HttpRequestManager : IHttpRequestManager
     {
         if (exchange.TryAttach(requestBody))
         {
-            await exchange.SendAsync(_http);
+            await exchange.SendAsync(_http.Value);
         }
 
         return exchange.Response;

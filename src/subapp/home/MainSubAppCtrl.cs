@@ -23,6 +23,8 @@ public static partial class MainSubAppCtrl
 
     private static readonly LazyLogger Logger = new("MainSubAppCtrl");
 
+    private static Task<Exception?>? _storageWork;
+
     /// <summary>Whether the home runs from the application package. It does until it has a copy in storage.</summary>
     public static bool UseStreamingAssetsPath { get; private set; } = true;
 
@@ -50,6 +52,9 @@ public static partial class MainSubAppCtrl
         set => AppGlobal.DataSave.StringValue[FailedVersionKey] = value;
     }
 
+    /// <summary>A review or standalone build runs the home from the package, and keeps no copy of it.</summary>
+    private static bool RunsFromPackage => MirelCfg.App.ProjectCode() is "x" or "ue";
+
     private static string StagedFolder => ResourceRootFromPersistantData(UPDATE_FOLDER_NAME);
 
     private static string BackupFolder => ResourceRootFromPersistantData(BACKUP_FOLDER_NAME);
@@ -64,28 +69,28 @@ public static partial class MainSubAppCtrl
         PathUtil.Combine(SubAppManageUtil.StreamingAssetDataPath, FOLDER_NAME);
 
     /// <summary>
+    /// Begins on a worker what <see cref="Initialize"/> does in storage, so that the start-up finds it done when it
+    /// comes to the home. The next <see cref="Initialize"/> joins it; one that comes without it does the work itself.
+    /// Call it once the facades are registered, before anything else in the start-up reads the home's copy.
+    /// </summary>
+    public static void BeginStorageWork() => _storageWork ??= StartStorageWork();
+
+    /// <summary>
     /// Removes what a kill left behind, installs a staged update, and copies the home out of the package unless
     /// storage has one as new.
     /// </summary>
     public static async Task Initialize()
     {
-        SubAppManageUtil.CheckInit();
+        var storageWork = Interlocked.Exchange(ref _storageWork, null) ?? StartStorageWork();
         Leftovers.RemoveSaveDrafts();
         Launcher.BundleSubAppDataService.Init();
         Cheat.AddCheatGroup(Cheat.HostGroupName, Cheat.Entry.Button("清理主包", DeleteCopies));
-        if (MirelCfg.App.ProjectCode() is "x" or "ue")
+        var copyFailure = await storageWork;
+        if (RunsFromPackage)
         {
-            await Task.Run(Leftovers.RemoveInstallRemnants);
             return;
         }
 
-        // On one worker in one go: each await that the main thread makes of a worker costs the start a frame.
-        var copyFailure = await Task.Run(() =>
-        {
-            Leftovers.RemoveInstallRemnants();
-            TryCopyFromUpdateFolderTask();
-            return CopyFromPackageIfNewer();
-        });
         UseStreamingAssetsPath = copyFailure is not null;
         if (copyFailure is not null)
         {
@@ -124,6 +129,25 @@ public static partial class MainSubAppCtrl
         {
             return error;
         }
+    }
+
+    // On one worker in one go: each await that the main thread makes of a worker costs the start a frame. A review or
+    // standalone build only tidies up.
+    private static Task<Exception?> StartStorageWork()
+    {
+        SubAppManageUtil.CheckInit();
+        var isFromPackage = RunsFromPackage;
+        return Task.Run(() =>
+        {
+            Leftovers.RemoveInstallRemnants();
+            if (isFromPackage)
+            {
+                return null;
+            }
+
+            TryCopyFromUpdateFolderTask();
+            return CopyFromPackageIfNewer();
+        });
     }
 
     private static bool NeedsPackageCopy()

@@ -55,6 +55,19 @@ public sealed class HomeTests : DeliveryTest
     }
 
     [Fact]
+    public void Storage_work_begun_early_is_joined_once_and_the_next_start_does_its_own()
+    {
+        MainSubAppCtrl.BeginStorageWork();
+        Await(MainSubAppCtrl.Initialize());
+        Assert.Equal((false, "packaged"), (MainSubAppCtrl.UseStreamingAssetsPath, TextOf("app-launch/art/sun")));
+
+        Directory.Delete(Stored("app-launch"), recursive: true);
+        Await(MainSubAppCtrl.Initialize());
+
+        Assert.Equal((false, "packaged"), (MainSubAppCtrl.UseStreamingAssetsPath, TextOf("app-launch/art/sun")));
+    }
+
+    [Fact]
     public void A_home_download_that_fails_to_unpack_leaves_the_home_as_it_was()
     {
         Await(MainSubAppCtrl.Initialize());
