@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Platform.Rendering;
 
 /// <summary>Draws each frame: the cameras by their order, then the overlays.</summary>
@@ -67,6 +69,15 @@ public static class FrameRenderer
     /// <summary>Whether the latest frame changed the screen's picture, which then wants to be shown.</summary>
     internal static bool HasNewPicture { get; private set; }
 
+    /// <summary>Counts the frames that changed the screen's picture, so that one never shown is noticed.</summary>
+    internal static long PictureNumber { get; private set; }
+
+    /// <summary>
+    /// The boxes in which the latest frame's new picture differs from the one before it, on top of whatever was drawn
+    /// into the picture outside the frames; they cover the screen when the frame drew all of it.
+    /// </summary>
+    internal static ReadOnlySpan<PixelBox> NewPictureBoxes => CollectionsMarshal.AsSpan(Damage);
+
     /// <summary>
     /// Draws the part of the screen that differs from the frame before, which is nothing on most frames of a still
     /// screen. Cameras with a target texture draw whole every frame. Without a window nothing is drawn, but
@@ -133,6 +144,7 @@ public static class FrameRenderer
         }
 
         HasNewPicture = true;
+        PictureNumber++;
         _drawnVersions = (CameraPicture.ContentVersion, screen.ContentVersion);
         if (isWhole)
         {

@@ -28,6 +28,11 @@ public sealed unsafe class Window : IDisposable
     // The window system may have lost the picture, or a person may be waiting for an answer to the hand.
     private bool _wantsPresenting = true;
 
+    // What the back buffer holds where it is kept from one frame to the next: a picture as of the frame so numbered,
+    // at a size of the window.
+    private readonly SubBufferPresenter? _subBuffer;
+    private (RenderTarget? Picture, long Number, int Width, int Height) _backBuffer;
+
     private Window(SDL_Window* handle, SDL_GLContextState* context)
     {
         _handle = handle;
@@ -36,6 +41,7 @@ public sealed unsafe class Window : IDisposable
 
         // The pacer times the frames; also waiting for the display would halve the rate after every late frame.
         SDL_GL_SetSwapInterval(0);
+        _subBuffer = SubBufferPresenter.Of(handle);
         MeasureScreen();
     }
 
@@ -256,9 +262,58 @@ public sealed unsafe class Window : IDisposable
     {
         int width, height;
         SDL_GetWindowSizeInPixels(_handle, &width, &height);
-        _gpu.CopyToWindow(FrameRenderer.ShownPicture, width, height);
+        var picture = FrameRenderer.ShownPicture;
+        if (_subBuffer is not null && HoldsFrameBefore(picture, width, height))
+        {
+            PresentNewBoxes(_subBuffer, picture);
+            _wantsPresenting = false;
+        }
+        else
+        {
+            _gpu.CopyToWindow(picture, width, height);
+            PresentWhole(width, height);
+        }
+
+        _backBuffer = (picture, FrameRenderer.PictureNumber, width, height);
+    }
+
+    private void PresentWhole(int width, int height)
+    {
+        if (_subBuffer is not null && (width, height) == (_backBuffer.Width, _backBuffer.Height))
+        {
+            _subBuffer.Show(new PixelBox(0, 0, width, height));
+            _wantsPresenting = false;
+            return;
+        }
+
+        // A window system may learn of a new size only at a swap, which leaves the back buffer undefined: where the
+        // back buffer is kept, the next frame fills it once more.
         SDL_GL_SwapWindow(_handle);
-        _wantsPresenting = false;
+        _wantsPresenting = _subBuffer is not null;
+    }
+
+    // Only the frame's new boxes need copying when the back buffer holds the same picture as of the frame before, at
+    // the window's size, and the window system has not asked for all of it.
+    private bool HoldsFrameBefore(RenderTarget picture, int width, int height) =>
+        !_wantsPresenting
+        && FrameRenderer.HasNewPicture
+        && ReferenceEquals(_backBuffer.Picture, picture)
+        && _backBuffer.Number == FrameRenderer.PictureNumber - 1
+        && (width, height) == (_backBuffer.Width, _backBuffer.Height)
+        && picture.Size == new Vector2(width, height);
+
+    private void PresentNewBoxes(SubBufferPresenter subBuffer, RenderTarget picture)
+    {
+        var boxes = FrameRenderer.NewPictureBoxes;
+        foreach (var box in boxes)
+        {
+            _gpu.CopyToWindow(picture, box);
+        }
+
+        foreach (var box in boxes)
+        {
+            subBuffer.Show(box);
+        }
     }
 
     // Signals arrive on another thread; the main thread quits between two frames.

@@ -122,14 +122,26 @@ internal sealed class Gpu
         Stretch(from, source, destination.Width, destination.Height);
     }
 
+    /// <summary>Stretches a picture over the window's back buffer, whose size is given.</summary>
     public void CopyToWindow(RenderTarget source, int width, int height)
     {
         var from = source.GetFramebuffer(this);
         Gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
-
-        // What a window shows after a swap is undefined, so it always gets the whole picture.
         Gl.Disable(EnableCap.ScissorTest);
         Stretch(from, source, width, height);
+    }
+
+    /// <summary>Copies a box of a picture into the same box of a window's back buffer of the picture's size.</summary>
+    public void CopyToWindow(RenderTarget source, PixelBox box)
+    {
+        var from = source.GetFramebuffer(this);
+        Gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+        Gl.Disable(EnableCap.ScissorTest);
+        Gl.ColorMask(true, true, true, true);
+        Gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, from);
+        Gl.BlitFramebuffer(
+            box.Left, box.Bottom, box.Right, box.Top, box.Left, box.Bottom, box.Right, box.Top,
+            ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
     }
 
     /// <summary>Keeps what is drawn into either of two targets inside a box, until it is called with null.</summary>
