@@ -22,7 +22,7 @@ internal sealed class VideoBenchmark : Benchmark
     private const float WarmUpSeconds = 3;
     private const float RestSeconds = 3;
     private const float SettleSeconds = 1;
-    private const int Rounds = 3;
+    private const int Rounds = 5;
 
     private readonly List<Round> _rounds = [];
     private double _restRate = double.MaxValue;
