@@ -91,9 +91,11 @@ internal sealed class FilmDecoder : IDisposable
     {
         var layout = new DecodedStream.Layout(
             Film.FrameCount, Size: Film.Width * Film.Height * 3 / 2, Head: 15, Ahead: 8, Reach: 60);
+        // A picture that already has the size and the layout passes through untouched. A film in full range is
+        // decoded into a layout of its own, which the scaler converts, range included.
         var filters = string.Create(
             CultureInfo.InvariantCulture,
-            $"fps={Film.FrameRate}:start_time=0,scale={Film.Width}:{Film.Height}:out_range=tv,format=yuv420p");
+            $"fps={Film.FrameRate}:start_time=0,scale={Film.Width}:{Film.Height},format=yuv420p");
         string[] output = ["-map", "0:v:0", "-vf", filters, "-f", "rawvideo"];
 
         // Every further thread costs processor time in all, so only a film too large for one thread gets a second.

@@ -173,6 +173,24 @@ public sealed class FilmPlayerTests : AppTest
         window.Capture().AssertColor(45, 4, Color.Blue);
     }
 
+    // A dark grey tells the ranges apart: taken for the other one, it comes out 0.03 too dark or too light.
+    [Theory]
+    [InlineData("yuv420p")]
+    [InlineData("yuvj420p")]
+    public void A_film_in_either_colour_range_shows_its_own_grey(string layout)
+    {
+        using var window = TestWindow.Open(64, 48);
+        var path = Temp.PathOf($"{layout}.mp4");
+        Films.RunFfmpeg("-f", "lavfi", "-i", "color=#404040:s=64x48:d=0.5", "-pix_fmt", layout, path);
+        var player = NewPlayer(path);
+        player.Camera = NewCamera();
+
+        player.Play();
+        StepFor(0.2f);
+
+        window.Capture().AssertColor(32, 24, new Color(0.251f, 0.251f, 0.251f));
+    }
+
     [Fact]
     public void No_decoder_or_unpacked_file_outlives_its_player_or_the_app()
     {
