@@ -82,13 +82,16 @@ public sealed class ChecksumTests : DownloadTest
 
     [Theory]
     [InlineData("stopped in the body")]
+    [InlineData("stopped in the request of a resume")]
     [InlineData("cut in the body")]
     [InlineData("whole file in reply to a resume")]
     public void The_digest_gives_back_each_block_that_it_took_however_the_download_ends(string ending)
     {
         var content = Noise((3 * BackgroundVerifier.BlockSize) + 12_345);
-        if (ending == "whole file in reply to a resume")
+        var stops = ending.StartsWith("stopped", StringComparison.Ordinal);
+        if (ending.EndsWith("a resume", StringComparison.Ordinal))
         {
+            // Read back into the digest on opening: a block handed over and one partly filled.
             Temp.Write("downloads/file.head", $"1\n{content.Length}\n{Tag}\n");
             Temp.Write("downloads/file", Noise(BackgroundVerifier.BlockSize + 500, seed: 2));
         }
@@ -96,6 +99,7 @@ public sealed class ChecksumTests : DownloadTest
         var url = ServeBadly("file", content, ending switch
         {
             "stopped in the body" => request => SendHalfAndStall(request, content),
+            "stopped in the request of a resume" => request => request.Stall(),
             "cut in the body" => request => SendHalf(request, content),
             _ => request => request.Reply(200, content),
         });
@@ -105,20 +109,21 @@ public sealed class ChecksumTests : DownloadTest
         using var downloader = new ComplexDownloaderSingleThread(url, Destination, options, resumable: true, http);
         var held = BackgroundVerifier.Held;
 
+        // Disposed once, where its owner disposes it: a stop while the connection may still write leaves the blocks
+        // to the end of the transfer, and no second dispose comes to give them back.
         var transfer = downloader.Start(Tag, content.Length, tokens);
-        if (ending == "stopped in the body")
+        if (stops)
         {
-            StepUntil(() => downloader.Progress > 0.4f, delta: 0);
+            StepUntil(() => ending == "stopped in the body" ? downloader.Progress > 0.4f : Gets.Any(), delta: 0);
             downloader.Dispose();
         }
 
         StepUntil(() => transfer.IsCompleted, delta: 0);
-        if (!downloader.IsDone)
+        if (!stops)
         {
             Await(downloader.TryFinishDownload());
+            downloader.Dispose();
         }
-
-        downloader.Dispose();
 
         // The worker gives back a block that it was still hashing once it is done with it.
         SpinWait.SpinUntil(() => BackgroundVerifier.Held == held, TimeSpan.FromSeconds(5));
