@@ -133,10 +133,59 @@ public sealed class ChecksumTests : DownloadTest
     }
 
     [Fact]
+    public void A_stop_during_the_merge_gives_the_digests_blocks_back_once_the_merge_has_let_go_of_them()
+    {
+        ChecksumVerifyRegistry.Register(GatedDigest.Kind, typeof(GatedDigest));
+        var content = Noise((BackgroundVerifier.MostWaiting + 2) * BackgroundVerifier.BlockSize);
+        using var http = new HttpClient();
+        using var tokens = new DownloadTokens();
+        var options = new ComplexDownloadOptions(GatedDigest.Kind, checksum: "", threadCount: 2);
+        using var downloader = new ComplexDownloaderMultiThread(
+            Server.Serve("file", content, Tag), Destination, options, http);
+        var transfer = downloader.Start(Tag, content.Length, tokens);
+        StepUntil(() => transfer.IsCompleted, delta: 0);
+
+        // The digest holds on to the first block, so the merge can hand over no more than the slots hold, and never
+        // reaches the result, which would give the blocks back by itself.
+        var merge = downloader.TryFinishDownload();
+        Await(GatedDigest.Entered);
+        downloader.Dispose();
+        GatedDigest.Open();
+        StepUntil(() => merge.IsCompleted, delta: 0);
+
+        SpinWait.SpinUntil(() => BackgroundVerifier.Held == 0, TimeSpan.FromSeconds(5));
+        Assert.Equal(0, BackgroundVerifier.Held);
+        Assert.NotEqual(TaskStatus.RanToCompletion, merge.Status);
+    }
+
+    [Fact]
     public void An_unknown_kind_does_not_pass_for_no_check()
     {
         var download = Own(DownloadFile(Server.Serve("file", Noise(10)), Destination, new("sha256", "00"))!);
 
         Assert.StartsWith("[ChecksumMismatch]", Finish(download).Exception?.Message);
+    }
+
+    /// <summary>Holds the first write until it is opened, so that a test can stop a download in its merge.</summary>
+    private sealed class GatedDigest : IChecksumVerifier
+    {
+        public const string Kind = "gated";
+
+        private static readonly TaskCompletionSource Entering =
+            new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        private static readonly TaskCompletionSource Opening = new();
+
+        public static Task Entered => Entering.Task;
+
+        public static void Open() => Opening.TrySetResult();
+
+        public void Write(byte[] buffer, int offset, int count)
+        {
+            Entering.TrySetResult();
+            Opening.Task.GetAwaiter().GetResult();
+        }
+
+        public string GetResult() => "";
     }
 }
