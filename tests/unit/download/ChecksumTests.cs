@@ -82,13 +82,16 @@ public sealed class ChecksumTests : DownloadTest
 
     [Theory]
     [InlineData("stopped in the body")]
+    [InlineData("stopped in the request of a resume")]
     [InlineData("cut in the body")]
     [InlineData("whole file in reply to a resume")]
     public void The_digest_gives_back_each_block_that_it_took_however_the_download_ends(string ending)
     {
         var content = Noise((3 * BackgroundVerifier.BlockSize) + 12_345);
-        if (ending == "whole file in reply to a resume")
+        var stops = ending.StartsWith("stopped", StringComparison.Ordinal);
+        if (ending.EndsWith("a resume", StringComparison.Ordinal))
         {
+            // Read back into the digest on opening: a block handed over and one partly filled.
             Temp.Write("downloads/file.head", $"1\n{content.Length}\n{Tag}\n");
             Temp.Write("downloads/file", Noise(BackgroundVerifier.BlockSize + 500, seed: 2));
         }
@@ -96,6 +99,7 @@ public sealed class ChecksumTests : DownloadTest
         var url = ServeBadly("file", content, ending switch
         {
             "stopped in the body" => request => SendHalfAndStall(request, content),
+            "stopped in the request of a resume" => request => request.Stall(),
             "cut in the body" => request => SendHalf(request, content),
             _ => request => request.Reply(200, content),
         });
@@ -105,20 +109,21 @@ public sealed class ChecksumTests : DownloadTest
         using var downloader = new ComplexDownloaderSingleThread(url, Destination, options, resumable: true, http);
         var held = BackgroundVerifier.Held;
 
+        // Disposed once, where its owner disposes it: a stop while the connection may still write leaves the blocks
+        // to the end of the transfer, and no second dispose comes to give them back.
         var transfer = downloader.Start(Tag, content.Length, tokens);
-        if (ending == "stopped in the body")
+        if (stops)
         {
-            StepUntil(() => downloader.Progress > 0.4f, delta: 0);
+            StepUntil(() => ending == "stopped in the body" ? downloader.Progress > 0.4f : Gets.Any(), delta: 0);
             downloader.Dispose();
         }
 
         StepUntil(() => transfer.IsCompleted, delta: 0);
-        if (!downloader.IsDone)
+        if (!stops)
         {
             Await(downloader.TryFinishDownload());
+            downloader.Dispose();
         }
-
-        downloader.Dispose();
 
         // The worker gives back a block that it was still hashing once it is done with it.
         SpinWait.SpinUntil(() => BackgroundVerifier.Held == held, TimeSpan.FromSeconds(5));
@@ -128,10 +133,59 @@ public sealed class ChecksumTests : DownloadTest
     }
 
     [Fact]
+    public void A_stop_during_the_merge_gives_the_digests_blocks_back_once_the_merge_has_let_go_of_them()
+    {
+        ChecksumVerifyRegistry.Register(GatedDigest.Kind, typeof(GatedDigest));
+        var content = Noise((BackgroundVerifier.MostWaiting + 2) * BackgroundVerifier.BlockSize);
+        using var http = new HttpClient();
+        using var tokens = new DownloadTokens();
+        var options = new ComplexDownloadOptions(GatedDigest.Kind, checksum: "", threadCount: 2);
+        using var downloader = new ComplexDownloaderMultiThread(
+            Server.Serve("file", content, Tag), Destination, options, http);
+        var transfer = downloader.Start(Tag, content.Length, tokens);
+        StepUntil(() => transfer.IsCompleted, delta: 0);
+
+        // The digest holds on to the first block, so the merge can hand over no more than the slots hold, and never
+        // reaches the result, which would give the blocks back by itself.
+        var merge = downloader.TryFinishDownload();
+        Await(GatedDigest.Entered);
+        downloader.Dispose();
+        GatedDigest.Open();
+        StepUntil(() => merge.IsCompleted, delta: 0);
+
+        SpinWait.SpinUntil(() => BackgroundVerifier.Held == 0, TimeSpan.FromSeconds(5));
+        Assert.Equal(0, BackgroundVerifier.Held);
+        Assert.NotEqual(TaskStatus.RanToCompletion, merge.Status);
+    }
+
+    [Fact]
     public void An_unknown_kind_does_not_pass_for_no_check()
     {
         var download = Own(DownloadFile(Server.Serve("file", Noise(10)), Destination, new("sha256", "00"))!);
 
         Assert.StartsWith("[ChecksumMismatch]", Finish(download).Exception?.Message);
+    }
+
+    /// <summary>Holds the first write until it is opened, so that a test can stop a download in its merge.</summary>
+    private sealed class GatedDigest : IChecksumVerifier
+    {
+        public const string Kind = "gated";
+
+        private static readonly TaskCompletionSource Entering =
+            new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        private static readonly TaskCompletionSource Opening = new();
+
+        public static Task Entered => Entering.Task;
+
+        public static void Open() => Opening.TrySetResult();
+
+        public void Write(byte[] buffer, int offset, int count)
+        {
+            Entering.TrySetResult();
+            Opening.Task.GetAwaiter().GetResult();
+        }
+
+        public string GetResult() => "";
     }
 }

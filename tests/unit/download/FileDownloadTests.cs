@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Diagnostics.Tracing;
 using System.Text;
 
@@ -63,13 +62,7 @@ public sealed class FileDownloadTests : DownloadTest
     public void Frames_go_on_while_the_destination_opens(int connections)
     {
         // A sidecar that is a pipe holds whoever opens the destination until this test writes the pipe.
-        var sidecar = Temp.PathOf("downloads/file.head");
-        Directory.CreateDirectory(Folder);
-        using (var mkfifo = Process.Start("mkfifo", sidecar))
-        {
-            mkfifo.WaitForExit();
-        }
-
+        var sidecar = Temp.MakePipe("downloads/file.head");
         var frames = 0;
         var framesWhileOpening = Task.Run(() =>
         {
@@ -160,15 +153,20 @@ public sealed class FileDownloadTests : DownloadTest
         Assert.DoesNotContain(Gets, get => get.Path == "/file" && get.Header("Range")!.Contains("=0-"));
     }
 
-    [Fact]
-    public void A_stop_while_the_destination_opens_still_closes_it()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void A_stop_while_the_destination_opens_still_closes_it_and_sends_nothing(int connections)
     {
         Temp.Write("downloads/file", Noise(500));
         var sidecar = Temp.MakePipe("downloads/file.head");
         using var http = new HttpClient();
         using var tokens = new DownloadTokens();
-        using var downloader = new ComplexDownloaderSingleThread(
-            Server.Serve("file", _content, Tag), Destination, new(), resumable: true, http);
+        var url = Server.Serve("file", _content, Tag);
+        var options = new ComplexDownloadOptions(checksumType: null, checksum: null, threadCount: connections);
+        using IComplexDownloader downloader = connections == 1
+            ? new ComplexDownloaderSingleThread(url, Destination, options, resumable: true, http)
+            : new ComplexDownloaderMultiThread(url, Destination, options, http);
         var transfer = downloader.Start(Tag, _content.Length, tokens);
 
         // Opening the pipe to write waits until the worker opens it to read the sidecar.
@@ -176,11 +174,14 @@ public sealed class FileDownloadTests : DownloadTest
             new FileStream(sidecar, FileMode.Open, FileAccess.Write, FileShare.ReadWrite)))))
         {
             downloader.Stop();
-            writer.Write($"1\n{_content.Length}\n{Tag}\n");
+            writer.Write($"{connections}\n{_content.Length}\n{Tag}\n");
         }
 
+        // The pipe is left out: opening it to see whether it is free would wait for a writer that never comes.
         StepUntil(() => transfer.IsCompleted, delta: 0);
-        Assert.False(OpenFiles.Contain(Destination));
+        var files = FilesLeft.Select(file => Path.Combine(Folder, file)).Where(path => path != sidecar).ToList();
+        Assert.NotEmpty(files);
+        Assert.DoesNotContain(files, OpenFiles.Contain);
         Assert.Empty(Gets);
     }
 
