@@ -1,4 +1,5 @@
 using System.Runtime;
+using System.Runtime.ExceptionServices;
 using App.Launcher;
 using Orvane.Shell;
 using Platform.Audio;
@@ -11,6 +12,9 @@ internal static class Program
 {
     /// <summary>In the data folder: the methods that the last start compiled at run time.</summary>
     private const string StartProfileName = "start.profile";
+
+    // What the start-up's first step threw in its frame, to be thrown again once the window has closed.
+    private static ExceptionDispatchInfo? _startFailure;
 
     private static int Main(string[] arguments)
     {
@@ -64,9 +68,27 @@ internal static class Program
         // after it, which is where the splash's time starts.
         shell.ShowSplash();
         window.RunOneFrame();
-        MainThread.Post(AppEntry.Start);
+        MainThread.Post(StartApp);
         window.Run();
+        _startFailure?.Throw();
         return Application.ExitCode;
+    }
+
+    /// <summary>
+    /// Begins the start-up. A failure of its first step would leave the splash up for ever, so it closes the window,
+    /// and the failure is thrown again where a failure to start is reported.
+    /// </summary>
+    private static void StartApp()
+    {
+        try
+        {
+            AppEntry.Start();
+        }
+        catch (Exception failure)
+        {
+            _startFailure = ExceptionDispatchInfo.Capture(failure);
+            Application.Quit(1);
+        }
     }
 
     /// <summary>

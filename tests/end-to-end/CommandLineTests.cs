@@ -1,3 +1,5 @@
+using System.IO.Compression;
+
 namespace Orvane.EndToEnd.Tests;
 
 public sealed class CommandLineTests : IDisposable
@@ -23,6 +25,28 @@ public sealed class CommandLineTests : IDisposable
         File.Delete(_temp.PathOf("app/base.apk"));
 
         AssertRefuses(executable, [], "base.apk");
+    }
+
+    [Fact]
+    public void A_start_that_fails_in_the_first_frame_after_the_splash_ends_the_app()
+    {
+        var executable = RunningApp.CopyTo(_temp.PathOf("app"));
+        using (var package = ZipFile.Open(_temp.PathOf("app/base.apk"), ZipArchiveMode.Update))
+        {
+            package.GetEntry("assets/resources/__Launch__.scene.json")!.Delete();
+        }
+
+        using var display = new VirtualDisplay(320, 180);
+        using var app = new ChildProcess(
+            executable,
+            ["--data-dir", _temp.PathOf("data"), "--size", "320x180"],
+            ("DISPLAY", display.Name),
+            ("WAYLAND_DISPLAY", null),
+            ("SDL_VIDEO_DRIVER", null),
+            ("SDL_AUDIO_DRIVER", "dummy"));
+
+        Assert.NotEqual(0, app.WaitForExit());
+        Assert.Contains(app.Lines, line => line.Contains("__Launch__", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -10,6 +10,7 @@ public static class OskelStartup
 {
     private static readonly IOCShell Shell = new();
     private static bool _startupComplete;
+    private static bool _hasJsonHooks;
 
     /// <summary>Changes the host's bindings. After <see cref="Run"/>, later loads see the change.</summary>
     public static void Configure(Action<IOCShell>? configureAction) => configureAction?.Invoke(Shell);
@@ -41,8 +42,19 @@ public static class OskelStartup
         }
     }
 
-    private static void AddJsonHooks()
+    /// <summary>
+    /// Lets the JSON reader and writer map script types; before a script loads they map nothing. Call it on the main
+    /// thread before any worker reads JSON: the reader walks these hooks unguarded, so adding one while a worker reads
+    /// can fail that reading. <see cref="Run"/> adds them unless they are there; later calls do nothing.
+    /// </summary>
+    public static void AddJsonHooks()
     {
+        if (_hasJsonHooks)
+        {
+            return;
+        }
+
+        _hasJsonHooks = true;
         PmrJsonSerializer.SerializeHandlers.Add(new OskelSerializeHandler());
         PmrJsonParser.DeserializeHandlers.Add(new OskelDeserializeHandler());
         PmrJsonParser.ValueConverters.Add(new InterpretedInstanceValueConverter());

@@ -1,3 +1,4 @@
+using Hovik.Cobrin;
 using Platform.Rendering;
 using Plemora.Mirel;
 using Plemora.Orvane.Product;
@@ -27,6 +28,10 @@ public static class AppEntry
     /// </summary>
     public static void Prepare()
     {
+        // Here and not when the script host starts: from here on workers read JSON, the home's storage work among
+        // them while the script host starts.
+        OskelStartup.AddJsonHooks();
+
         // One worker for both, since the built-in resources are read by one thread at a time.
         _launchScene ??= Task.Run(static () =>
         {
