@@ -79,6 +79,15 @@ public static class FrameRenderer
     internal static ReadOnlySpan<PixelBox> NewPictureBoxes => CollectionsMarshal.AsSpan(Damage);
 
     /// <summary>
+    /// Whether the shown picture holds just what the latest frame drew: drawing after the frame, such as in a routine
+    /// at its end, may have touched it outside <see cref="NewPictureBoxes"/>.
+    /// </summary>
+    internal static bool IsShownPictureAsDrawn =>
+        _isScreenBehind
+            ? CameraPicture.ContentVersion == _drawnVersions.Camera
+            : ScreenTarget.ContentVersion == _drawnVersions.Screen;
+
+    /// <summary>
     /// Draws the part of the screen that differs from the frame before, which is nothing on most frames of a still
     /// screen. Cameras with a target texture draw whole every frame. Without a window nothing is drawn, but
     /// renderers still learn whether they are seen.

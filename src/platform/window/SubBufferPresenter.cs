@@ -29,7 +29,8 @@ internal sealed unsafe class SubBufferPresenter
     /// <summary>The presenter of a window whose OpenGL context is current, or null where there is none.</summary>
     public static SubBufferPresenter? Of(SDL_Window* window)
     {
-        if (SDL_GetCurrentVideoDriver() != "x11")
+        // Through EGL, a GLX name may still resolve, to an entry point that does nothing of the kind.
+        if (SDL_GetCurrentVideoDriver() != "x11" || SDL_EGL_GetCurrentDisplay() != 0)
         {
             return null;
         }

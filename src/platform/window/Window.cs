@@ -235,6 +235,9 @@ public sealed unsafe class Window : IDisposable
         {
             _isMinimised = isMinimised;
             Application.SetPaused(isMinimised);
+
+            // A window system need not keep what a hidden window showed, nor say so when it shows it again.
+            _wantsPresenting |= !isMinimised;
         }
     }
 
@@ -293,12 +296,13 @@ public sealed unsafe class Window : IDisposable
     }
 
     // Only the frame's new boxes need copying when the back buffer holds the same picture as of the frame before, at
-    // the window's size, and the window system has not asked for all of it.
+    // the window's size, nothing has drawn into it since the frame did, and the window system has not asked for all.
     private bool HoldsFrameBefore(RenderTarget picture, int width, int height) =>
         !_wantsPresenting
         && FrameRenderer.HasNewPicture
         && ReferenceEquals(_backBuffer.Picture, picture)
         && _backBuffer.Number == FrameRenderer.PictureNumber - 1
+        && FrameRenderer.IsShownPictureAsDrawn
         && (width, height) == (_backBuffer.Width, _backBuffer.Height)
         && picture.Size == new Vector2(width, height);
 

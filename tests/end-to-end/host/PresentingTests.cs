@@ -9,14 +9,18 @@ public sealed class PresentingTests
     private const int Height = 180;
     private const int Side = 20;
 
-    [Fact]
-    public void The_display_follows_a_moving_square_frame_by_frame_and_keeps_no_trail()
+    // Through EGL the window takes whole swaps, and must not mistake an entry point of the other library for one.
+    [Theory]
+    [InlineData(null)]
+    [InlineData("1")]
+    public void The_display_follows_a_moving_square_frame_by_frame_and_keeps_no_trail(string? forcesEgl)
     {
         using var display = new VirtualDisplay(Width, Height);
         using var data = new TemporaryFolder();
         using var program = new ChildProcess(
             Repository.ProgramOf("Orvane.MovingWindow"), [data.Root, Repository.PathOf("content/resources")],
-            ("DISPLAY", display.Name), ("WAYLAND_DISPLAY", null), ("SDL_VIDEO_DRIVER", null));
+            ("DISPLAY", display.Name), ("WAYLAND_DISPLAY", null), ("SDL_VIDEO_DRIVER", null),
+            ("SDL_VIDEO_FORCE_EGL", forcesEgl));
         Patience.WaitUntil(() => LeftOfSquare(display.Capture()) >= 0, "the square");
 
         // Every second the whole window is drawn and shown, which would hide a window that shows no frame between.
