@@ -44,7 +44,7 @@ internal sealed partial class SoakBenchmark : Benchmark
 
     public override string Name => "soak";
 
-    public override double Limit => 1.1;
+    public override double Limit => 1.03;
 
     /// <summary>200, unless the variable ORVANE_SOAK_LAUNCHES gives another number, as the short form does.</summary>
     private static int Launches =>
