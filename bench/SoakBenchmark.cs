@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using App.Launcher;
 using Orvane.Shell;
 using Orvane.Testing;
@@ -14,11 +15,23 @@ namespace Orvane.Bench;
 /// end against that after the first 20 launches, rounded up to whole rounds.
 /// </summary>
 /// <remarks>
+/// <para>
 /// Both counts are taken after the same sample, since what the last sample loaded differs by tens of megabytes from
 /// one sample to the next.
+/// </para>
+/// <para>
+/// The software OpenGL driver rasterizes on threads of its own, and each batch of work that they have finished keeps
+/// the textures that it sampled until the driver takes that batch up again for new work. A quiet home screen gives
+/// it little new work, so the pixels of a sub-app's textures, deleted on both sides, stay held for seconds, and for
+/// as long as home stays still: up to 20 MB more at one count than at the other, by chance. It is a bounded delay in
+/// the driver, not growth in the app, and nothing that the app can call lets it go sooner. So the soak has the
+/// driver rasterize on the drawing thread, where each batch lets its textures go as it ends, unless the environment
+/// already says how many threads the driver is to use.
+/// </para>
 /// </remarks>
-internal sealed class SoakBenchmark : Benchmark
+internal sealed partial class SoakBenchmark : Benchmark
 {
+    private const string DriverThreads = "LP_NUM_THREADS";
     private const string HomeId = "main";
     private const float FrameTime = 1f / 60;
     private const float SwitchFrameTime = 0.05f;
@@ -31,7 +44,7 @@ internal sealed class SoakBenchmark : Benchmark
 
     public override string Name => "soak";
 
-    public override double Limit => 1.1;
+    public override double Limit => 1.03;
 
     /// <summary>200, unless the variable ORVANE_SOAK_LAUNCHES gives another number, as the short form does.</summary>
     private static int Launches =>
@@ -50,6 +63,7 @@ internal sealed class SoakBenchmark : Benchmark
 
     protected override double Measure()
     {
+        RasterizeOnDrawingThread();
         using var window = TestWindow.Open(640, 360);
         using var server = new RunningPackageServer(Temp.PathOf("packages"));
         var launched = Launched;
@@ -110,6 +124,19 @@ internal sealed class SoakBenchmark : Benchmark
 
         return launch;
     }
+
+    // Set in the C library's environment, which the driver reads when the window starts it: the runtime's own copy is
+    // not seen there.
+    private static void RasterizeOnDrawingThread()
+    {
+        if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable(DriverThreads) is null)
+        {
+            _ = SetNativeVariable(DriverThreads, "0", overwrite: 0);
+        }
+    }
+
+    [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int SetNativeVariable(string name, string value, int overwrite);
 
     private DesktopShell StartApp(string server)
     {

@@ -60,6 +60,12 @@ public static class Application
         IsPlaying = true;
     }
 
+    /// <summary>
+    /// Returns to the system the memory that native libraries have freed but the C library still holds, after a large
+    /// release such as the end of a sub-app. It takes some milliseconds.
+    /// </summary>
+    public static void GiveBackFreeMemory() => NativeHeap.GiveBackFreePages();
+
     /// <summary>Ends the app after the current frame, or the next. Any thread may call this.</summary>
     public static void Quit(int exitCode = 0)
     {

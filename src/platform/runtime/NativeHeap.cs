@@ -37,6 +37,31 @@ internal static partial class NativeHeap
         }
     }
 
+    /// <summary>
+    /// Gives the system back the whole pages that lie free inside the heaps. Freed blocks between blocks that live on
+    /// are kept by the C library for later, and over a long day their pages add up to megabytes that the process
+    /// holds and never uses again. It walks every heap, so it is for a moment of rest, not for each frame.
+    /// </summary>
+    public static void GiveBackFreePages()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        try
+        {
+            _ = Trim(0);
+        }
+        catch (EntryPointNotFoundException)
+        {
+            // Another C library than glibc gives its free pages back by itself, or not at all.
+        }
+    }
+
+    [LibraryImport("libc", EntryPoint = "malloc_trim")]
+    private static partial int Trim(nuint spareBytes);
+
     [LibraryImport("libc", EntryPoint = "mallopt")]
     private static partial int SetOption(int option, int value);
 }

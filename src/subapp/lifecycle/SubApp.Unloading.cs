@@ -35,6 +35,10 @@ public partial class SubApp
             AsStep(ReleaseCaster),
             () => RunStage(SubAppStageValue.Destroyed));
         State = StateValue.Unloaded;
+
+        // What the sub-app's textures, sounds and decoders freed lies between blocks that live on, where the C library
+        // would keep it: the process would grow a little with each sub-app that is opened and left.
+        Platform.Application.GiveBackFreeMemory();
         _tearDown.SetResult();
         if (errors is [var first, .. var later])
         {
