@@ -10,19 +10,35 @@ namespace Orvane.Bench;
 
 /// <summary>
 /// The processor time of playing 720p at 30 frames a second in real time, decoders included, against that of ffmpeg
-/// decoding the same picture and sound, each on one thread as the player has it done, into pipes. Pictures are
-/// uploaded; what the window costs while it shows no film is taken off. A first player plays the start of the film
-/// beforehand, and the yardstick runs once beforehand, so that neither side pays for what it does once only. The two
-/// then take turns, and the best round of each side counts: whatever else the machine does only adds to a round.
+/// decoding the same picture and sound, each on one thread as the player has it done, into pipes that a thread each
+/// reads. Pictures are uploaded; what the window costs while it shows no film is taken off.
 /// </summary>
+/// <remarks>
+/// The yardstick reads its pipes at the film's pace, by the rule that the player's decoders follow: a track's first
+/// blocks are read at once, and after them each block once the film has come so near it that the player would keep it
+/// among those decoded ahead: pictures 15 at once and 8 ahead, sound 20 blocks of a tenth of a second at once and 20
+/// ahead. Any player must decode a film as it plays, in bursts between which the decoder waits on a full pipe, and so
+/// does the yardstick; decoding flat out would instead run in one stretch, which costs less when it lands on a quiet
+/// core, and would compare unlike work. The yardstick's time is that of its decoders and of its two reading threads
+/// alone, so the window, which goes on meanwhile, adds nothing to it. A first player plays the start of the film
+/// beforehand, and the yardstick reads as long, so that neither side pays for what it does once only. The two then
+/// take turns, and the best round of each side counts: whatever else the machine does only adds to a round.
+/// </remarks>
 internal sealed class VideoBenchmark : Benchmark
 {
     private const int FilmSeconds = 15;
+    private const int Width = 1280;
+    private const int Height = 720;
     private const double TicksInSecond = 100;
     private const float WarmUpSeconds = 3;
     private const float RestSeconds = 3;
     private const float SettleSeconds = 1;
     private const int Rounds = 5;
+
+    // The player's rule for how far each track is decoded ahead of the film.
+    private static readonly Pace PicturePace = new(Width * Height * 3 / 2, BlocksInSecond: 30, Head: 15, Ahead: 8);
+    private static readonly Pace SoundPace = new(
+        Mixer.Rate / 10 * 2 * sizeof(float), BlocksInSecond: 10, Head: 20, Ahead: 20);
 
     private readonly List<Round> _rounds = [];
     private double _restRate = double.MaxValue;
@@ -35,7 +51,7 @@ internal sealed class VideoBenchmark : Benchmark
     {
         var path = Temp.PathOf("film.mp4");
         Films.RunFfmpeg(
-            "-f", "lavfi", "-i", $"testsrc2=s=1280x720:r=30:d={FilmSeconds}",
+            "-f", "lavfi", "-i", $"testsrc2=s={Width}x{Height}:r=30:d={FilmSeconds}",
             "-f", "lavfi", "-i", $"sine=d={FilmSeconds}",
             "-preset", "veryfast", "-pix_fmt", "yuv420p", path);
         using var window = TestWindow.Open(16, 9);
@@ -45,40 +61,106 @@ internal sealed class VideoBenchmark : Benchmark
 
         foreach (var (number, round) in _rounds.Index())
         {
+            var cost = round.Yardstick;
             Note($"round {number + 1}: {PlayingLessRest(round):0.00} s, of which {round.Decoding:0.00} s in the " +
-                $"decoders, against {round.Yardstick:0.00} s; {round.Dropped} frames dropped, {round.Allocated} " +
-                "bytes allocated after the first two seconds");
+                $"decoders, against {cost.Total:0.00} s, of which {cost.Decoding:0.00} s in the decoders " +
+                $"and {cost.Reading:0.00} s reading their pipes over {cost.Seconds:0.0} s; " +
+                $"{round.Dropped} frames dropped, {round.Allocated} bytes allocated after the first two seconds");
         }
 
         var playing = _rounds.Min(PlayingLessRest);
-        var yardstick = _rounds.Min(round => round.Yardstick);
+        var yardstick = _rounds.Min(round => round.Yardstick.Total);
         Note($"best rounds: {playing:0.00} s against {yardstick:0.00} s, less {_restRate:0.000} s a second for the " +
             "window alone");
         return playing / yardstick;
     }
 
     /// <summary>The user and system time of this process, and of its children that have ended.</summary>
-    private static double ProcessorSeconds() => StatSeconds(11..15);
+    private static double ProcessorSeconds() => StatSeconds("/proc/self/stat", 11..15);
 
     /// <summary>
     /// The user and system time of the children that have ended: of the decoders, while a film plays.
     /// </summary>
-    private static double ChildSeconds() => StatSeconds(13..15);
+    private static double ChildSeconds() => StatSeconds("/proc/self/stat", 13..15);
 
-    private static double StatSeconds(Range fields) => File.ReadAllText("/proc/self/stat")
+    /// <summary>The user and system time of the calling thread.</summary>
+    private static double ThreadSeconds() => StatSeconds("/proc/thread-self/stat", 11..13);
+
+    private static double StatSeconds(string file, Range fields) => File.ReadAllText(file)
         .Split(") ")[^1]
         .Split(' ')[fields]
         .Sum(ticks => long.Parse(ticks, CultureInfo.InvariantCulture) / TicksInSecond);
 
-    /// <summary>The processor time of decoding the film's first picture track and its sound into pipes.</summary>
-    private static double Yardstick(string path)
+    /// <summary>
+    /// Decodes the film's first picture track and its sound into pipes, read at the film's pace, and waits for both.
+    /// </summary>
+    /// <param name="seconds">How much of the film to read; the decoders are ended there.</param>
+    private static IEnumerator Yardstick(string path, double seconds, Action<Cost> done)
     {
-        var before = ProcessorSeconds();
-        Films.RunFfmpeg("-threads", "1", "-i", path, "-map", "0:v:0", "-f", "rawvideo", "pipe:1");
-        Films.RunFfmpeg(
-            "-threads", "1", "-i", path, "-map", "0:a:0", "-ac", "2", "-ar", $"{Mixer.Rate}", "-f", "f32le", "pipe:1");
-        return ProcessorSeconds() - before;
+        var (started, childrenBefore) = (Stopwatch.GetTimestamp(), ChildSeconds());
+        string[] pictures = ["-threads", "1", "-i", path, "-map", "0:v:0", "-f", "rawvideo", "pipe:1"];
+        string[] sound =
+        [
+            "-threads", "1", "-i", path, "-map", "0:a:0", "-ac", "2", "-ar", $"{Mixer.Rate}", "-f", "f32le", "pipe:1",
+        ];
+        var readers = new[]
+        {
+            ReadAtPace(pictures, PicturePace, started, seconds),
+            ReadAtPace(sound, SoundPace, started, seconds),
+        };
+        while (!readers.All(reader => reader.IsCompleted))
+        {
+            yield return null;
+        }
+
+        // Each reader has waited for its decoder to be reaped, so that its time is counted.
+        done(new Cost(
+            ChildSeconds() - childrenBefore,
+            readers.Sum(reader => reader.Result),
+            Stopwatch.GetElapsedTime(started).TotalSeconds));
     }
+
+    /// <summary>
+    /// Runs ffmpeg and reads its output, block by block, on a thread of its own, no sooner than the pace allows.
+    /// </summary>
+    /// <returns>The processor time of the reading thread.</returns>
+    private static Task<double> ReadAtPace(string[] arguments, Pace pace, long started, double seconds) =>
+        Task.Factory.StartNew(
+            () =>
+            {
+                var start = new ProcessStartInfo("ffmpeg", ["-nostdin", "-v", "error", .. arguments])
+                {
+                    RedirectStandardOutput = true,
+                };
+                using var ffmpeg = Process.Start(start)!;
+                var output = ffmpeg.StandardOutput.BaseStream;
+                var buffer = new byte[pace.Size];
+                var hasEnded = false;
+                for (var block = 0; !hasEnded && pace.DueSeconds(block) < seconds; block++)
+                {
+                    var wait = pace.DueSeconds(block) - Stopwatch.GetElapsedTime(started).TotalSeconds;
+                    if (wait > 0)
+                    {
+                        Thread.Sleep(TimeSpan.FromSeconds(wait));
+                    }
+
+                    hasEnded = output.ReadAtLeast(buffer, buffer.Length, throwOnEndOfStream: false) < buffer.Length;
+                }
+
+                if (!hasEnded)
+                {
+                    ffmpeg.Kill();
+                }
+
+                ffmpeg.WaitForExit();
+                if (hasEnded && ffmpeg.ExitCode != 0)
+                {
+                    throw new InvalidOperationException($"ffmpeg failed with {ffmpeg.ExitCode}.");
+                }
+
+                return ThreadSeconds();
+            },
+            TaskCreationOptions.LongRunning);
 
     private static FilmPlayer StartPlayer(Camera camera, string path)
     {
@@ -94,11 +176,12 @@ internal sealed class VideoBenchmark : Benchmark
         var first = StartPlayer(camera, path);
         yield return Wait.RealSeconds(WarmUpSeconds);
         first.Owner.Destroy();
-        Yardstick(path);
+        yield return Yardstick(path, WarmUpSeconds, _ => { });
         for (var round = 0; round < Rounds; round++)
         {
             yield return Rest();
-            var yardstick = Yardstick(path);
+            var yardstick = default(Cost);
+            yield return Yardstick(path, double.PositiveInfinity, cost => yardstick = cost);
             yield return Play(camera, path, yardstick);
         }
 
@@ -114,7 +197,7 @@ internal sealed class VideoBenchmark : Benchmark
         _restRate = Math.Min(_restRate, rate);
     }
 
-    private IEnumerator Play(Camera camera, string path, double yardstick)
+    private IEnumerator Play(Camera camera, string path, Cost yardstick)
     {
         var (started, before, childrenBefore) = (Stopwatch.GetTimestamp(), ProcessorSeconds(), ChildSeconds());
         var player = StartPlayer(camera, path);
@@ -145,5 +228,25 @@ internal sealed class VideoBenchmark : Benchmark
     /// <param name="Playing">The processor time of the round, the window's own included.</param>
     /// <param name="Seconds">How long the round took.</param>
     private readonly record struct Round(
-        double Playing, double Seconds, double Decoding, double Yardstick, int Dropped, long Allocated);
+        double Playing, double Seconds, double Decoding, Cost Yardstick, int Dropped, long Allocated);
+
+    /// <summary>The processor time of a run of the yardstick.</summary>
+    /// <param name="Decoding">That of the two decoders.</param>
+    /// <param name="Reading">That of the threads that read their pipes.</param>
+    /// <param name="Seconds">How long the run took.</param>
+    private readonly record struct Cost(double Decoding, double Reading, double Seconds)
+    {
+        public double Total => Decoding + Reading;
+    }
+
+    /// <summary>How far ahead of the film a track is decoded.</summary>
+    /// <param name="Size">The bytes of a block.</param>
+    /// <param name="Head">The first blocks, which are decoded at once.</param>
+    /// <param name="Ahead">How many blocks, the current one included, are decoded before they are due.</param>
+    private readonly record struct Pace(int Size, int BlocksInSecond, int Head, int Ahead)
+    {
+        /// <summary>When, in seconds of the film, a block may be read.</summary>
+        public double DueSeconds(int block) =>
+            block < Head + Ahead ? 0 : (double)(block - Ahead + 1) / BlocksInSecond;
+    }
 }
