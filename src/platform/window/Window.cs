@@ -182,6 +182,7 @@ public sealed unsafe class Window : IDisposable
         if (!_isMinimised && !Application.HasQuit)
         {
             FrameLoop.Step(seconds);
+            _wantsPresenting |= _subBuffer is not null && SubBufferPresenter.TakeRefusal();
             if (FrameRenderer.HasNewPicture || _wantsPresenting)
             {
                 Present();

@@ -17,11 +17,7 @@ public sealed class PresentingTests
     {
         using var display = new VirtualDisplay(Width, Height);
         using var data = new TemporaryFolder();
-        using var program = new ChildProcess(
-            Repository.ProgramOf("Orvane.MovingWindow"), [data.Root, Repository.PathOf("content/resources")],
-            ("DISPLAY", display.Name), ("WAYLAND_DISPLAY", null), ("SDL_VIDEO_DRIVER", null),
-            ("SDL_VIDEO_FORCE_EGL", forcesEgl));
-        Patience.WaitUntil(() => LeftOfSquare(display.Capture()) >= 0, "the square");
+        using var program = StartMovingWindow(display, data, forcesEgl);
 
         // Every second the whole window is drawn and shown, which would hide a window that shows no frame between.
         var places = new HashSet<int>();
@@ -34,6 +30,35 @@ public sealed class PresentingTests
             places.Add(LeftOfSquare(picture));
             Assert.True(Stopwatch.GetElapsedTime(started) < TimeSpan.FromSeconds(1), $"{places.Count} places seen");
         }
+    }
+
+    // The box that a frame shows may lie outside the smaller picture that the driver holds once the window has shrunk
+    // under it; the server refuses that box, which must cost no more than a frame.
+    [Fact]
+    public void A_window_shrunk_and_grown_over_and_over_while_it_shows_boxes_goes_on()
+    {
+        using var display = new VirtualDisplay(Width, Height);
+        using var data = new TemporaryFolder();
+        using var program = StartMovingWindow(display, data, forcesEgl: null);
+        var window = display.Command("search --sync --name ^Moving$").Split('\n')[0];
+        for (var resize = 0; resize < 200 && !program.HasExited; resize++)
+        {
+            display.Command($"windowsize {window} {Width} {(resize % 2 == 0 ? Side : Height)}");
+            Thread.Sleep(resize % 7);
+        }
+
+        Assert.False(program.HasExited, "The window ended while it was resized.");
+        Patience.WaitUntil(() => LeftOfSquare(display.Capture()) >= 0, "the square after the last resize");
+    }
+
+    private static ChildProcess StartMovingWindow(VirtualDisplay display, TemporaryFolder data, string? forcesEgl)
+    {
+        var program = new ChildProcess(
+            Repository.ProgramOf("Orvane.MovingWindow"), [data.Root, Repository.PathOf("content/resources")],
+            ("DISPLAY", display.Name), ("WAYLAND_DISPLAY", null), ("SDL_VIDEO_DRIVER", null),
+            ("SDL_VIDEO_FORCE_EGL", forcesEgl));
+        Patience.WaitUntil(() => LeftOfSquare(display.Capture()) >= 0, "the square");
+        return program;
     }
 
     private static int LeftOfSquare(Picture picture)
