@@ -310,11 +310,7 @@ public sealed unsafe class Window : IDisposable
     private void PresentNewBoxes(SubBufferPresenter subBuffer, RenderTarget picture)
     {
         var boxes = FrameRenderer.NewPictureBoxes;
-        foreach (var box in boxes)
-        {
-            _gpu.CopyToWindow(picture, box);
-        }
-
+        _gpu.CopyToWindow(picture, boxes);
         foreach (var box in boxes)
         {
             subBuffer.Show(box);

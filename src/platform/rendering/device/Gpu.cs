@@ -131,17 +131,20 @@ internal sealed class Gpu
         Stretch(from, source, width, height);
     }
 
-    /// <summary>Copies a box of a picture into the same box of a window's back buffer of the picture's size.</summary>
-    public void CopyToWindow(RenderTarget source, PixelBox box)
+    /// <summary>Copies boxes of a picture into the same boxes of a window back buffer of the picture's size.</summary>
+    public void CopyToWindow(RenderTarget source, ReadOnlySpan<PixelBox> boxes)
     {
         var from = source.GetFramebuffer(this);
         Gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
         Gl.Disable(EnableCap.ScissorTest);
         Gl.ColorMask(true, true, true, true);
         Gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, from);
-        Gl.BlitFramebuffer(
-            box.Left, box.Bottom, box.Right, box.Top, box.Left, box.Bottom, box.Right, box.Top,
-            ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
+        foreach (var box in boxes)
+        {
+            Gl.BlitFramebuffer(
+                box.Left, box.Bottom, box.Right, box.Top, box.Left, box.Bottom, box.Right, box.Top,
+                ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
+        }
     }
 
     /// <summary>Keeps what is drawn into either of two targets inside a box, until it is called with null.</summary>
