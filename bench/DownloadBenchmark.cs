@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using Orvane.Testing;
 using Zentak;
+using Zentak.Impl.DL.Default;
 
 namespace Orvane.Bench;
 
@@ -10,6 +11,10 @@ internal sealed class DownloadBenchmark : Benchmark
     private const int Megabyte = 1 << 20;
     private const int Megabytes = 512;
     private const int FrameMilliseconds = 16;
+
+    // As many distinct blocks as a download lets wait, so that the digest alone reads memory as a download's does.
+    private static readonly byte[][] DigestBlocks = [.. Enumerable.Range(0, BackgroundVerifier.MostWaiting)
+        .Select(_ => RandomNumberGenerator.GetBytes(Megabyte))];
 
     private long _peakMemory;
 
@@ -27,6 +32,12 @@ internal sealed class DownloadBenchmark : Benchmark
         // The small file loads the network and digest libraries, which any download needs once.
         Download(small);
         var ratio = Compare(() => Download(large), () => CurlAndSum(large), rounds: 5);
+
+        // The floor of the figure in the same minutes: however well the transfer, the writing and the digest overlap,
+        // a download costs at least its digest.
+        Note("the digest alone, against the same yardstick:");
+        var digestAlone = Compare(DigestAlone, () => CurlAndSum(large), rounds: 3);
+        Note($"the digest alone reads {digestAlone:0.000}");
 
         // Apart from the rounds, in which the garbage of the yardstick's child processes piles up until the collector
         // finds the time, and would pass for the download's.
@@ -68,6 +79,17 @@ internal sealed class DownloadBenchmark : Benchmark
         }
 
         File.Delete(path);
+    }
+
+    private static void DigestAlone()
+    {
+        using var digest = IncrementalHash.CreateHash(HashAlgorithmName.MD5);
+        for (var block = 0; block < Megabytes; block++)
+        {
+            digest.AppendData(DigestBlocks[block % DigestBlocks.Length]);
+        }
+
+        digest.GetHashAndReset();
     }
 
     private void CurlAndSum(ServedFile file)
