@@ -1,10 +1,17 @@
+using System.Globalization;
 using Platform.Rendering;
 using Platform.UI;
 
 // Opens a window in which an interface square goes to and fro over the camera's black, a few pixels each frame, so
-// that a test can hold what the display shows against what the frames drew.
-// usage: moving-window DATA-FOLDER BUILT-IN-RESOURCES
+// that a test can hold what the display shows against what the frames drew. At a given rate of frames a second, each
+// frame also prints the size that it draws at, before it shows it.
+// usage: moving-window DATA-FOLDER BUILT-IN-RESOURCES [FRAMES-A-SECOND]
 Application.Start(new ApplicationOptions { DataFolder = args[0], BuiltInFiles = new FolderFiles(args[1]) });
+if (args.Length > 2)
+{
+    Application.TargetFrameRate = int.Parse(args[2], CultureInfo.InvariantCulture);
+}
+
 using var window = Window.Open("Moving", MovingSquare.Width, MovingSquare.Height);
 new SceneObject("Camera").Add<Camera>().Background = Color.Black;
 var canvas = new SceneObject("Canvas").Add<Canvas>();
@@ -37,5 +44,9 @@ internal sealed class MovingSquare : Component
 
         _left += Step * _direction;
         Get<AnchoredRect>()!.Position = new Vector2(_left + (Side / 2), Height / 2);
+        if (Application.TargetFrameRate > 0)
+        {
+            Console.WriteLine($"{Screen.Width}x{Screen.Height}");
+        }
     }
 }

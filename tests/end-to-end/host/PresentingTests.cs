@@ -51,6 +51,37 @@ public sealed class PresentingTests
         Patience.WaitUntil(() => LeftOfSquare(display.Capture()) >= 0, "the square after the last resize");
     }
 
+    // The driver learns of a window's new size only at a swap, while the kept back buffer is never swapped: the first
+    // frame at the new size must not go out at the old one, which would show its square where the window's top was.
+    [Fact]
+    public void The_first_frame_after_the_window_grows_is_shown_at_the_new_size()
+    {
+        using var display = new VirtualDisplay(Width, 4 * Height);
+        using var data = new TemporaryFolder();
+
+        // One frame a second, each printing its size before it is shown, so that the display can be read in between.
+        using var program = new ChildProcess(
+            Repository.ProgramOf("Orvane.MovingWindow"), [data.Root, Repository.PathOf("content/resources"), "1"],
+            ("DISPLAY", display.Name), ("WAYLAND_DISPLAY", null), ("SDL_VIDEO_DRIVER", null));
+
+        // Past the first frames, which swap and so let the driver learn the size anyway.
+        Patience.WaitUntil(() => program.Lines.Count >= 3 && BottomOfSquare(display.Capture()) >= 0, "the square");
+        var before = BottomOfSquare(display.Capture());
+        var window = display.Command("search --sync --name ^Moving$").Split('\n')[0];
+
+        display.Command($"windowsize {window} {Width} {2 * Height}");
+        Patience.WaitUntil(() => program.Lines.Contains($"{Width}x{2 * Height}"), "a frame at the new size");
+
+        // The window keeps its top, and the square its height over the window's bottom.
+        var started = Stopwatch.GetTimestamp();
+        while (BottomOfSquare(display.Capture()) != before - Height)
+        {
+            var isWithinTheFrame = Stopwatch.GetElapsedTime(started) < TimeSpan.FromSeconds(0.6);
+            Assert.True(isWithinTheFrame, "The first frame at the new size went out at the old one.");
+            Thread.Sleep(10);
+        }
+    }
+
     private static ChildProcess StartMovingWindow(VirtualDisplay display, TemporaryFolder data, string? forcesEgl)
     {
         var program = new ChildProcess(
@@ -73,4 +104,7 @@ public sealed class PresentingTests
 
         return -1;
     }
+
+    private static int BottomOfSquare(Picture picture) =>
+        picture.AreaOf(pixel => Picture.AreAlike(pixel, Color.White)) is { Width: > 0 } square ? (int)square.Min.Y : -1;
 }
