@@ -1,16 +1,13 @@
-using System.Globalization;
 using Platform.Rendering;
 using Platform.UI;
 
 // Opens a window in which an interface square goes to and fro over the camera's black, a few pixels each frame, so
-// that a test can hold what the display shows against what the frames drew. At a given rate of frames a second, each
-// frame also prints the size that it draws at, before it shows it.
-// usage: moving-window DATA-FOLDER BUILT-IN-RESOURCES [FRAMES-A-SECOND]
+// that a test can hold what the display shows against what the frames drew. Stepped, each frame prints the size that
+// it draws at and the square's left, then waits for a line on its input before it draws and shows: once the next frame
+// has printed, the display can only come to show the frame before.
+// usage: moving-window DATA-FOLDER BUILT-IN-RESOURCES [stepped]
 Application.Start(new ApplicationOptions { DataFolder = args[0], BuiltInFiles = new FolderFiles(args[1]) });
-if (args.Length > 2)
-{
-    Application.TargetFrameRate = int.Parse(args[2], CultureInfo.InvariantCulture);
-}
+MovingSquare.IsStepped = args is [_, _, "stepped"];
 
 using var window = Window.Open("Moving", MovingSquare.Width, MovingSquare.Height);
 new SceneObject("Camera").Add<Camera>().Background = Color.Black;
@@ -29,6 +26,8 @@ internal sealed class MovingSquare : Component
     public const int Height = 180;
     public const int Side = 20;
 
+    public static bool IsStepped { get; set; }
+
     // Whole pixels a frame, so that the square's edges stay sharp.
     private const int Step = 3;
 
@@ -44,9 +43,10 @@ internal sealed class MovingSquare : Component
 
         _left += Step * _direction;
         Get<AnchoredRect>()!.Position = new Vector2(_left + (Side / 2), Height / 2);
-        if (Application.TargetFrameRate > 0)
+        if (IsStepped)
         {
-            Console.WriteLine($"{Screen.Width}x{Screen.Height}");
+            Console.WriteLine($"{Screen.Width}x{Screen.Height} {_left}");
+            Console.ReadLine();
         }
     }
 }
