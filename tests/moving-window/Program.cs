@@ -2,9 +2,13 @@ using Platform.Rendering;
 using Platform.UI;
 
 // Opens a window in which an interface square goes to and fro over the camera's black, a few pixels each frame, so
-// that a test can hold what the display shows against what the frames drew.
-// usage: moving-window DATA-FOLDER BUILT-IN-RESOURCES
+// that a test can hold what the display shows against what the frames drew. Stepped, each frame prints the size that
+// it draws at and the square's left, then waits for a line on its input before it draws and shows: once the next frame
+// has printed, the display can only come to show the frame before.
+// usage: moving-window DATA-FOLDER BUILT-IN-RESOURCES [stepped]
 Application.Start(new ApplicationOptions { DataFolder = args[0], BuiltInFiles = new FolderFiles(args[1]) });
+MovingSquare.IsStepped = args is [_, _, "stepped"];
+
 using var window = Window.Open("Moving", MovingSquare.Width, MovingSquare.Height);
 new SceneObject("Camera").Add<Camera>().Background = Color.Black;
 var canvas = new SceneObject("Canvas").Add<Canvas>();
@@ -22,6 +26,8 @@ internal sealed class MovingSquare : Component
     public const int Height = 180;
     public const int Side = 20;
 
+    public static bool IsStepped { get; set; }
+
     // Whole pixels a frame, so that the square's edges stay sharp.
     private const int Step = 3;
 
@@ -37,5 +43,10 @@ internal sealed class MovingSquare : Component
 
         _left += Step * _direction;
         Get<AnchoredRect>()!.Position = new Vector2(_left + (Side / 2), Height / 2);
+        if (IsStepped)
+        {
+            Console.WriteLine($"{Screen.Width}x{Screen.Height} {_left}");
+            Console.ReadLine();
+        }
     }
 }

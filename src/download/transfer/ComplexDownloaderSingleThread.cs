@@ -19,7 +19,7 @@ public sealed class ComplexDownloaderSingleThread(
     // Opening touches the disk and the verifier reads back all that is there, which is too much for a frame.
     protected override Task Transfer(string eTag, long contentLength) => OnOwnThread(() =>
     {
-        var file = Destination = Open(eTag, contentLength);
+        var file = Open(eTag, contentLength);
         _downloadedBytes = file.Length;
         if (!resumable)
         {
@@ -58,6 +58,9 @@ public sealed class ComplexDownloaderSingleThread(
             file.SetLength(0);
         }
 
+        // The destination before the bytes present are read back into the digest: a stop then closes the file, which
+        // ends the read-back at its next chunk, and however the read-back ends, the digest's blocks are given back.
+        Destination = file;
         file.SetChecksumVerifier(NewVerifier());
         return file;
     }

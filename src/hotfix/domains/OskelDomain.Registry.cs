@@ -4,16 +4,23 @@ namespace Hovik.Cobrin;
 
 public sealed partial class OskelDomain
 {
-    private static readonly Dictionary<string, OskelDomain> Registry = [];
+    // An asynchronous loader registers on a worker while the main thread reads. So the registry is never changed
+    // once it is published: a change publishes a changed copy, and a reader, also one that is still going through the
+    // collection that it was handed, keeps the registry as it stood. Domains are few, and registered seldom.
+    private static readonly Lock Registering = new();
+    private static volatile Dictionary<string, OskelDomain> _registry = [];
 
     /// <summary>A snapshot of the registered domains.</summary>
-    public static IReadOnlyList<OskelDomain> Domains => [.. Registry.Values];
+    public static IReadOnlyList<OskelDomain> Domains => [.. _registry.Values];
 
-    /// <summary>The registered domains as a live view.</summary>
-    public static Dictionary<string, OskelDomain>.ValueCollection FastDomains => Registry.Values;
+    /// <summary>
+    /// The registered domains without a copy: the registry as it stands when read, which later registrations leave
+    /// as it is.
+    /// </summary>
+    public static Dictionary<string, OskelDomain>.ValueCollection FastDomains => _registry.Values;
 
     /// <summary>Finds a domain by its <see cref="Name"/>, exactly as given.</summary>
-    public static OskelDomain? GetDomain(string name) => Registry.GetValueOrDefault(name);
+    public static OskelDomain? GetDomain(string name) => _registry.GetValueOrDefault(name);
 
     public static OskelDomain RegisterAppDomain(string name, byte[] bytes) =>
         RegisterAppDomain(name, new MemoryStream(bytes));
@@ -47,7 +54,7 @@ public sealed partial class OskelDomain
         {
             return Register(name.ToLowerInvariant(), domain, relativeStreams);
         }
-        catch when (!Registry.Values.Any(registered => registered.ILDomain.Equals(domain)))
+        catch when (!_registry.Values.Any(registered => registered.ILDomain.Equals(domain)))
         {
             (domain.Raw as ScriptDomain)?.Unload();
             throw;
@@ -59,7 +66,7 @@ public sealed partial class OskelDomain
     {
         var key = name.ToLowerInvariant();
         GetDomain(key)?.Dispose();
-        Registry.Remove(key);
+        Publish(registry => registry.Remove(key));
     }
 
     public static void UnRegisterAppDomain(OskelDomain? domain)
@@ -131,16 +138,36 @@ public sealed partial class OskelDomain
 
     private static OskelDomain Register(string key, IDomainShell shell, Stream[]? streams)
     {
-        if (Registry.ContainsKey(key))
+        RequireFree(_registry, key);
+        Prepare(shell);
+        var domain = new OskelDomain(key, shell, streams);
+
+        // Checked again: another worker may have registered the name while this domain was prepared.
+        Publish(registry =>
+        {
+            RequireFree(registry, key);
+            registry.Add(key, domain);
+        });
+        PlatformLog.Info($"appDomain:{key} 注册成功.");
+        return domain;
+    }
+
+    private static void RequireFree(Dictionary<string, OskelDomain> registry, string key)
+    {
+        if (registry.ContainsKey(key))
         {
             throw new ArgumentException("重复的appDomain key");
         }
+    }
 
-        Prepare(shell);
-        var domain = new OskelDomain(key, shell, streams);
-        Registry.Add(key, domain);
-        PlatformLog.Info($"appDomain:{key} 注册成功.");
-        return domain;
+    private static void Publish(Action<Dictionary<string, OskelDomain>> change)
+    {
+        lock (Registering)
+        {
+            var changed = new Dictionary<string, OskelDomain>(_registry);
+            change(changed);
+            _registry = changed;
+        }
     }
 
     private static async Task LoadInto(OskelDomainLoadInfo info, IAppDomainLoader loader, string codeName)

@@ -274,11 +274,26 @@ public sealed unsafe class Window : IDisposable
         }
         else
         {
+            TakeNewSize(width, height);
             _gpu.CopyToWindow(picture, width, height);
             PresentWhole(width, height);
         }
 
         _backBuffer = (picture, FrameRenderer.PictureNumber, width, height);
+    }
+
+    // The driver may learn of a new size only at a swap, and until then a picture copied into the back buffer goes out
+    // at the old size. A kept back buffer holds the picture that is on the screen, so swapping it first shows nothing
+    // new, and gives the picture that follows a back buffer of the window's size.
+    private void TakeNewSize(int width, int height)
+    {
+        if (_subBuffer is not null
+            && _backBuffer.Picture is not null
+            && (width, height) != (_backBuffer.Width, _backBuffer.Height))
+        {
+            SDL_GL_SwapWindow(_handle);
+            _backBuffer = _backBuffer with { Width = width, Height = height };
+        }
     }
 
     private void PresentWhole(int width, int height)

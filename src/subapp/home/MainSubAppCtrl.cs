@@ -73,7 +73,16 @@ public static partial class MainSubAppCtrl
     /// comes to the home. The next <see cref="Initialize"/> joins it; one that comes without it does the work itself.
     /// Call it once the facades are registered, before anything else in the start-up reads the home's copy.
     /// </summary>
-    public static void BeginStorageWork() => _storageWork ??= StartStorageWork();
+    public static void BeginStorageWork()
+    {
+        if (_storageWork is not null)
+        {
+            return;
+        }
+
+        _storageWork = StartStorageWork();
+        Application.Quitting += JoinStorageWork;
+    }
 
     /// <summary>
     /// Removes what a kill left behind, installs a staged update, and copies the home out of the package unless
@@ -81,11 +90,11 @@ public static partial class MainSubAppCtrl
     /// </summary>
     public static async Task Initialize()
     {
-        var storageWork = Interlocked.Exchange(ref _storageWork, null) ?? StartStorageWork();
+        var storageWork = _storageWork ?? StartStorageWork();
         Leftovers.RemoveSaveDrafts();
         Launcher.BundleSubAppDataService.Init();
         Cheat.AddCheatGroup(Cheat.HostGroupName, Cheat.Entry.Button("清理主包", DeleteCopies));
-        var copyFailure = await storageWork;
+        var copyFailure = await Joined(storageWork);
         if (RunsFromPackage)
         {
             return;
@@ -111,6 +120,35 @@ public static partial class MainSubAppCtrl
 
         UseStreamingAssetsPath = true;
         Attempt(() => StorageFiles.DeleteSubApp(InstalledFolder));
+    }
+
+    private static async Task<Exception?> Joined(Task<Exception?> storageWork)
+    {
+        try
+        {
+            return await storageWork;
+        }
+        finally
+        {
+            if (_storageWork == storageWork)
+            {
+                Application.Quitting -= JoinStorageWork;
+                _storageWork = null;
+            }
+        }
+    }
+
+    // A start that stops before the home's section has joined the work would leave it writing into storage while the
+    // app is torn down, and its failure unsaid.
+    private static void JoinStorageWork()
+    {
+        Application.Quitting -= JoinStorageWork;
+        var storageWork = _storageWork;
+        _storageWork = null;
+        if (storageWork?.GetAwaiter().GetResult() is { } failure)
+        {
+            Log.Exception(failure);
+        }
     }
 
     /// <returns>Null when storage holds a whole copy of the home now, else why it does not.</returns>

@@ -1,9 +1,11 @@
 using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
 
 namespace Orvane.EndToEnd.Tests;
 
 /// <summary>A window that puts on the display only the boxes that a frame changed.</summary>
-public sealed class PresentingTests
+public sealed partial class PresentingTests
 {
     private const int Width = 320;
     private const int Height = 180;
@@ -51,6 +53,38 @@ public sealed class PresentingTests
         Patience.WaitUntil(() => LeftOfSquare(display.Capture()) >= 0, "the square after the last resize");
     }
 
+    // The driver learns of a window's new size only at a swap, while the kept back buffer is never swapped: the first
+    // frame at the new size must not go out at the old one, which would show its square where the window's top was.
+    [Fact]
+    public void The_first_frame_after_the_window_grows_is_shown_at_the_new_size()
+    {
+        using var display = new VirtualDisplay(Width, 4 * Height);
+        using var data = new TemporaryFolder();
+        using var program = new ChildProcess(
+            Repository.ProgramOf("Orvane.MovingWindow"), [data.Root, Repository.PathOf("content/resources"), "stepped"],
+            takesInput: true, ("DISPLAY", display.Name), ("WAYLAND_DISPLAY", null), ("SDL_VIDEO_DRIVER", null));
+
+        // Past the first frames, which swap and so let the driver learn the size anyway.
+        var frames = new SteppedFrames(program);
+        var shown = frames.Release();
+        for (var frame = 1; frame < 4; frame++)
+        {
+            shown = frames.Release();
+        }
+
+        var before = SquareOnceShown(display, shown.Left);
+        var window = display.Command("search --sync --name ^Moving$").Split('\n')[0];
+        display.Command($"windowsize {window} {Width} {2 * Height}");
+        while (shown.Size != $"{Width}x{2 * Height}")
+        {
+            shown = frames.Release();
+        }
+
+        // The window keeps its top, and the square its height over the window's bottom.
+        var after = SquareOnceShown(display, shown.Left);
+        Assert.True(after == before - Height, $"The first frame at the new size went out at the old one: {after}.");
+    }
+
     private static ChildProcess StartMovingWindow(VirtualDisplay display, TemporaryFolder data, string? forcesEgl)
     {
         var program = new ChildProcess(
@@ -72,5 +106,54 @@ public sealed class PresentingTests
         }
 
         return -1;
+    }
+
+    // What a stepped program shows cannot go on past the frame before the one that it has printed last, so waiting for
+    // the square at that frame's left is waiting for the server, never a race with the next frame.
+    private static int SquareOnceShown(VirtualDisplay display, int left)
+    {
+        Rect square = default;
+        Patience.WaitUntil(
+            () => (square = display.Capture().AreaOf(Color.White)).Width > 0
+                && (int)square.Min.X == left,
+            $"the square at {left}");
+        return (int)square.Min.Y;
+    }
+
+    /// <summary>The frames of a stepped moving window, which each print their size and the square's left.</summary>
+    private sealed partial class SteppedFrames
+    {
+        private readonly ChildProcess _program;
+        private int _printed;
+
+        /// <summary>Waits for the first frame to print.</summary>
+        public SteppedFrames(ChildProcess program)
+        {
+            _program = program;
+            WaitForPrinted(1);
+        }
+
+        /// <summary>Lets the frame that waits go, and waits for the next one to print and so to wait in turn.</summary>
+        /// <returns>The size and left of the frame let go, which has been shown by then.</returns>
+        public (string Size, int Left) Release()
+        {
+            var released = Printed()[_printed - 1];
+            _program.Tell("");
+            WaitForPrinted(_printed + 1);
+            return (released.Groups[1].Value, int.Parse(released.Groups[2].Value, CultureInfo.InvariantCulture));
+        }
+
+        [GeneratedRegex(@"^(\d+x\d+) (\d+)$")]
+        private static partial Regex FrameLine();
+
+        private List<Match> Printed() =>
+            [.. _program.Lines.Select(line => FrameLine().Match(line)).Where(match => match.Success)];
+
+        private void WaitForPrinted(int count)
+        {
+            Patience.WaitUntil(() => Printed().Count >= count || _program.HasExited, "a frame");
+            Assert.False(_program.HasExited, string.Join('\n', _program.Lines));
+            _printed = count;
+        }
     }
 }

@@ -14,9 +14,21 @@ public sealed class ChildProcess : IDisposable
     /// <param name="environment">Variables to set, or with null to remove.</param>
     public ChildProcess(
         string program, IEnumerable<string> arguments, params IEnumerable<(string Name, string? Value)> environment)
+        : this(program, arguments, takesInput: false, environment)
+    {
+    }
+
+    /// <param name="takesInput">Whether the test writes to its standard input, with <see cref="Tell"/>.</param>
+    /// <param name="environment">Variables to set, or with null to remove.</param>
+    public ChildProcess(
+        string program,
+        IEnumerable<string> arguments,
+        bool takesInput,
+        params IEnumerable<(string Name, string? Value)> environment)
     {
         var start = new ProcessStartInfo(program, arguments)
         {
+            RedirectStandardInput = takesInput,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
@@ -52,6 +64,13 @@ public sealed class ChildProcess : IDisposable
     {
         Patience.WaitUntil(() => !_output.IsEmpty || HasExited, "a first line");
         return _output.FirstOrDefault() ?? throw new InvalidOperationException(string.Join('\n', Lines));
+    }
+
+    /// <summary>Writes a line to its standard input.</summary>
+    public void Tell(string line)
+    {
+        _process.StandardInput.WriteLine(line);
+        _process.StandardInput.Flush();
     }
 
     /// <returns>The exit code.</returns>

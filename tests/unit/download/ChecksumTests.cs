@@ -159,6 +159,37 @@ public sealed class ChecksumTests : DownloadTest
     }
 
     [Fact]
+    public void A_stop_during_the_read_back_of_a_resume_closes_the_file_at_once_and_gives_the_blocks_back()
+    {
+        ChecksumVerifyRegistry.Register(GatedDigest.Kind, typeof(GatedDigest));
+        var content = Noise((BackgroundVerifier.MostWaiting + 4) * BackgroundVerifier.BlockSize);
+
+        // More bytes present than the digest's slots hold, so the read-back waits on the digest, which holds its
+        // first block.
+        Temp.Write("downloads/file.head", $"1\n{content.Length}\n{Tag}\n");
+        Temp.Write("downloads/file", content[..((BackgroundVerifier.MostWaiting + 2) * BackgroundVerifier.BlockSize)]);
+        using var http = new HttpClient();
+        using var tokens = new DownloadTokens();
+        var options = new ComplexDownloadOptions(GatedDigest.Kind, checksum: "");
+        using var downloader = new ComplexDownloaderSingleThread(
+            Server.Serve("file", content, Tag), Destination, options, resumable: true, http);
+        var held = BackgroundVerifier.Held;
+        var transfer = downloader.Start(Tag, content.Length, tokens);
+        Await(GatedDigest.Entered);
+
+        downloader.Dispose();
+        using (File.Open(Destination, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        {
+        }
+
+        GatedDigest.Open();
+        StepUntil(() => transfer.IsCompleted, delta: 0);
+        SpinWait.SpinUntil(() => BackgroundVerifier.Held == held, TimeSpan.FromSeconds(5));
+        Assert.Equal(held, BackgroundVerifier.Held);
+        Assert.Empty(Gets);
+    }
+
+    [Fact]
     public void An_unknown_kind_does_not_pass_for_no_check()
     {
         var download = Own(DownloadFile(Server.Serve("file", Noise(10)), Destination, new("sha256", "00"))!);

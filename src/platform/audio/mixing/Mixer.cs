@@ -18,6 +18,7 @@ public static class Mixer
     private static readonly Vector2[] Scratch = new Vector2[BlockFrames];
     private static readonly Vector2[] Unheard = new Vector2[BlockFrames];
     private static double _framesDue;
+    private static bool _isSilent = true;
 
     /// <summary>
     /// The widest vectors, in bits, that mixing may use where the processor has them. Tests lower it to hear the
@@ -43,11 +44,20 @@ public static class Mixer
     internal static void BeginFrame()
     {
         Exchange();
-        if (!SoundDevice.IsOpen)
+        if (SoundDevice.IsOpen)
         {
-            MixUnheard(Clock.UnscaledDelta);
-            Exchange();
+            return;
         }
+
+        // Silence that nothing hears or records needs no mixing.
+        if (_isSilent && Mixed is null)
+        {
+            _framesDue = 0;
+            return;
+        }
+
+        MixUnheard(Clock.UnscaledDelta);
+        Exchange();
     }
 
     /// <summary>Makes what the frame has asked for audible.</summary>
@@ -94,6 +104,7 @@ public static class Mixer
         {
             Voices.ForEach(static voice => voice.Exchange());
             Voices.RemoveAll(static voice => !voice.IsRunning);
+            _isSilent = Voices.Count == 0;
         }
     }
 

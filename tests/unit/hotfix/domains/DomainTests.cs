@@ -189,6 +189,23 @@ public sealed class DomainTests : ScriptHostTest
     }
 
     [Fact]
+    public void A_reader_of_the_registry_goes_on_over_it_as_it_stood_while_a_worker_registers()
+    {
+        var garden = LoadGarden();
+        using var reading = OskelDomain.FastDomains.GetEnumerator();
+        Assert.True(reading.MoveNext());
+
+        var bare = Await(OskelDomain.LoadAsync("Bare", new WorkerLoader()));
+
+        Assert.False(reading.MoveNext());
+        Assert.Equal([garden, bare], OskelDomain.FastDomains);
+        Assert.Same(bare, OskelDomain.GetDomain("bare"));
+
+        // The bare assembly has no end of the bridge to connect.
+        AllowError("桥隧系统");
+    }
+
+    [Fact]
     public void A_continuation_that_races_with_the_end_of_its_load_runs_exactly_once()
     {
         var loads = Enumerable.Range(0, 20_000).Select(_ => new OskelDomainLoadInfo()).ToArray();

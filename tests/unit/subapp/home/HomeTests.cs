@@ -68,6 +68,19 @@ public sealed class HomeTests : DeliveryTest
     }
 
     [Fact]
+    public void Storage_work_begun_early_is_joined_when_the_app_quits_before_the_home_section_and_its_failure_said()
+    {
+        Store("app-launch", [.. SubAppFiles("1.0.0"), ("art/sun/in the way", "")]);
+        MainSubAppCtrl.BeginStorageWork();
+
+        Application.Quit();
+        Step();
+
+        Assert.True(WasLogged("art/sun", LogKind.Exception));
+        ExpectError("art/sun");
+    }
+
+    [Fact]
     public void A_home_download_that_fails_to_unpack_leaves_the_home_as_it_was()
     {
         Await(MainSubAppCtrl.Initialize());
