@@ -53,7 +53,6 @@ internal static class Program
             return Window.Open("Orvane", options.Size.X, options.Size.Y);
         });
         var manifest = reading.GetAwaiter().GetResult();
-        using var sound = SoundDevice.Open();
         using var shell = new DesktopShell(manifest);
         ShellBridge.Shell = shell;
         if (options.PackageServer is { } server)
@@ -68,6 +67,9 @@ internal static class Program
         // after it, which is where the splash's time starts.
         shell.ShowSplash();
         window.RunOneFrame();
+
+        // The splash makes no sound, and the mixer keeps time by the frames until a device sets its pace.
+        using var sound = SoundDevice.Open();
         MainThread.Post(StartApp);
         window.Run();
         _startFailure?.Throw();
