@@ -63,6 +63,19 @@ public abstract partial class Component : PlatformObject
 
     internal bool HasStarted { get; set; }
 
+    /// <summary>
+    /// Learns on the calling thread, such as a worker while the window opens, what the first component of each type
+    /// would otherwise learn on the main thread: the type itself, and which callbacks it overrides.
+    /// </summary>
+    public static void Prepare(params ReadOnlySpan<Type> types)
+    {
+        foreach (var type in types)
+        {
+            RuntimeHelpers.RunClassConstructor(type.TypeHandle);
+            _ = ComponentTraits.Of(type);
+        }
+    }
+
     /// <inheritdoc cref="SceneObject.Get{T}"/>
     public T? Get<T>()
         where T : class => Owner.Get<T>();
