@@ -61,6 +61,36 @@ public static class FrameRenderer
 
     private static int CameraVersion => _cameraPicture.Exists() ? _cameraPicture.ContentVersion : -1;
 
+    /// <summary>
+    /// Compiles on the calling thread, such as a worker while the window opens, what the first frame would otherwise
+    /// compile on the main thread: the runtime's lists, sorts and tables over the renderer's own values. It works on
+    /// lists of its own, and touches nothing that a frame uses.
+    /// </summary>
+    public static void PrepareCode()
+    {
+        var cameras = new List<(double Order, int Index, Camera Camera)>();
+        var overlays = new List<(int Order, int Index, IOverlay Overlay)>();
+        for (var i = 0; i < 3; i++)
+        {
+            cameras.Add((-i, i, null!));
+            overlays.Add((-i, i, null!));
+        }
+
+        cameras.Sort(ByOrder);
+        overlays.Sort(ByOrder);
+        foreach (var (_, _, _) in cameras)
+        {
+            foreach (var (_, _, _) in overlays)
+            {
+                overlays.Clear();
+                break;
+            }
+        }
+
+        cameras.Clear();
+        UI.ShapeAtlas.PrepareCode();
+    }
+
     public static void AddOverlay(IOverlay overlay) => Overlays.Add(overlay);
 
     public static void RemoveOverlay(IOverlay overlay) => Overlays.Remove(overlay);
@@ -262,7 +292,7 @@ public static class FrameRenderer
             SortedCameras.Add((camera.Order + (camera.Target.Exists() ? int.MinValue : 0d), i, camera));
         }
 
-        SortedCameras.Sort(static (a, b) => (a.Order, a.Index).CompareTo((b.Order, b.Index)));
+        SortedCameras.Sort(ByOrder);
     }
 
     private static void RenderCameras(bool withTarget)
@@ -363,7 +393,7 @@ public static class FrameRenderer
             SortedOverlays.Add((Overlays[i].SortingOrder, i, Overlays[i]));
         }
 
-        SortedOverlays.Sort(static (a, b) => (a.Order, a.Index).CompareTo((b.Order, b.Index)));
+        SortedOverlays.Sort(ByOrder);
         Batch.Begin(DrawView.Flat(ScreenTarget, Screen.Size));
         foreach (var (_, _, overlay) in SortedOverlays)
         {
@@ -381,6 +411,14 @@ public static class FrameRenderer
         Batch.End();
         SortedOverlays.Clear();
     }
+
+    private static int ByOrder(
+        (double Order, int Index, Camera Camera) a, (double Order, int Index, Camera Camera) b) =>
+        (a.Order, a.Index).CompareTo((b.Order, b.Index));
+
+    private static int ByOrder(
+        (int Order, int Index, IOverlay Overlay) a, (int Order, int Index, IOverlay Overlay) b) =>
+        (a.Order, a.Index).CompareTo((b.Order, b.Index));
 
     private static RenderTarget FitToScreen(ref RenderTarget? picture)
     {

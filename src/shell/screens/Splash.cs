@@ -1,3 +1,4 @@
+using Platform.Rendering;
 using Platform.UI;
 
 namespace Orvane.Shell.Screens;
@@ -33,6 +34,7 @@ internal sealed class Splash : Sheet
             typeof(Label),
             typeof(Splash),
             typeof(SmilingSun))).Forget();
+        Task.Run(FrameRenderer.PrepareCode).Forget();
     }
 
     /// <summary>Puts it up. It stays until it is closed, and reports its end only once it is asked to.</summary>
