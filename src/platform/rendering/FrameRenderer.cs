@@ -19,7 +19,7 @@ public static class FrameRenderer
     private static RenderTarget? _screenPicture;
 
     // Made when a camera first draws into it. Until then it would be black all over, and the screen is cleared to
-    // black in its place: the splash's first picture, over no camera, costs the driver neither the picture nor a copy.
+    // black in its place: a first frame of overlays alone costs the driver neither that picture nor a copy of it.
     private static RenderTarget? _cameraPicture;
 
     private static bool _isRedrawRequested = true;
@@ -68,6 +68,7 @@ public static class FrameRenderer
     /// </summary>
     public static void PrepareCode()
     {
+        // Filled, sorted, walked and emptied, as a frame does with its own.
         var cameras = new List<(double Order, int Index, Camera Camera)>();
         var overlays = new List<(int Order, int Index, IOverlay Overlay)>();
         for (var i = 0; i < 3; i++)
@@ -78,16 +79,18 @@ public static class FrameRenderer
 
         cameras.Sort(ByOrder);
         overlays.Sort(ByOrder);
-        foreach (var (_, _, _) in cameras)
+        foreach (var (_, _, camera) in cameras)
         {
-            foreach (var (_, _, _) in overlays)
-            {
-                overlays.Clear();
-                break;
-            }
+            _ = camera;
+        }
+
+        foreach (var (_, _, overlay) in overlays)
+        {
+            _ = overlay;
         }
 
         cameras.Clear();
+        overlays.Clear();
         UI.ShapeAtlas.PrepareCode();
     }
 
