@@ -181,9 +181,10 @@ public static class FrameRenderer
             DrawCameras(gpu, cameras, screen, isWhole);
         }
 
-        // The cameras' picture is whole after every frame, so with nothing drawn over it, it is the screen.
-        _isScreenBehind = _showsCamerasAlone;
-        if (!_showsCamerasAlone)
+        // The cameras' picture is whole after every frame, so with nothing drawn over it, it is the screen. Until
+        // there is one, the screen's own picture is cleared, so that showing it makes none.
+        _isScreenBehind = _showsCamerasAlone && cameras is not null;
+        if (!_isScreenBehind)
         {
             DrawScreen(gpu, cameras, screen, isWhole);
         }
