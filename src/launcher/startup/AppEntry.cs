@@ -21,9 +21,6 @@ public static class AppEntry
     // Read on a worker while the window opens, as are the package's index and the settings.
     private static Task<SceneAsset>? _launchScene;
 
-    // Held so that it is read once; nothing waits for it.
-    private static Task? _replyReading;
-
     /// <summary>
     /// Begins on workers what <see cref="Start"/> and the first frames need and the window does not: the first scene,
     /// the shaders of the first pictures, the package's index, the settings and the reading of the shell's replies.
@@ -59,7 +56,9 @@ public static class AppEntry
             return scene;
         });
         AppStartupSystem.Prepare();
-        _replyReading = Task.Run(ReadSampleReplies);
+
+        // Nothing waits for it, nor logs its failure, which the first reply would meet again on the main thread.
+        _ = Task.Run(ReadSampleReplies);
     }
 
     // The first reply of the shell, early in the start-up, would load the JSON reader and the reply's mapping on the
