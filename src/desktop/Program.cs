@@ -45,16 +45,19 @@ internal static class Program
         // Read on workers while the window opens: none needs the others, and each takes a while.
         DesktopShell.PrepareSplash();
         var reading = Task.Run(() => ReadManifest(platform.PackagePath));
+        Task<DesktopShell>? makingShell = null;
         using var window = FailingAfter(reading, () =>
         {
             StartPlatform(platform);
             UncaughtExceptions.Install();
             AppEntry.Prepare();
+
+            // The shell needs the manifest and the platform's data folder, and no window.
+            makingShell = reading.ContinueWith(
+                static read => new DesktopShell(read.GetAwaiter().GetResult()), TaskScheduler.Default);
             return Window.Open("Orvane", options.Size.X, options.Size.Y);
         });
-        var manifest = reading.GetAwaiter().GetResult();
-        using var sound = SoundDevice.Open();
-        using var shell = new DesktopShell(manifest);
+        using var shell = makingShell!.GetAwaiter().GetResult();
         ShellBridge.Shell = shell;
         if (options.PackageServer is { } server)
         {
@@ -68,6 +71,9 @@ internal static class Program
         // after it, which is where the splash's time starts.
         shell.ShowSplash();
         window.RunOneFrame();
+
+        // The splash makes no sound, and the mixer keeps time by the frames until a device sets its pace.
+        using var sound = SoundDevice.Open();
         MainThread.Post(StartApp);
         window.Run();
         _startFailure?.Throw();

@@ -43,9 +43,10 @@ public static class OskelStartup
     }
 
     /// <summary>
-    /// Lets the JSON reader and writer map script types; before a script loads they map nothing. Call it on the main
-    /// thread before any worker reads JSON: the reader walks these hooks unguarded, so adding one while a worker reads
-    /// can fail that reading. <see cref="Run"/> adds them unless they are there; later calls do nothing.
+    /// Lets the JSON reader and writer map script types; before a script loads they map nothing. Call it before any
+    /// other thread reads JSON, and have the main thread wait for it before reading: the reader walks these hooks
+    /// unguarded, so adding one while a thread reads can fail that reading. <see cref="Run"/> adds them unless they
+    /// are there; later calls do nothing.
     /// </summary>
     public static void AddJsonHooks()
     {

@@ -14,11 +14,12 @@ public static class AppEntry
     /// <summary>A reply of the shell to a route, in the form that every route's reply takes.</summary>
     private const string SampleReply = """{"Status":1,"Message":"","Data":"false"}""";
 
+    // Begun while the window opens: adding the JSON hooks, and from there on the reading of the first scene, the
+    // package's index, the settings and the shell's replies.
+    private static Task? _preparing;
+
     // Read on a worker while the window opens, as are the package's index and the settings.
     private static Task<SceneAsset>? _launchScene;
-
-    // Held so that it is read once; nothing waits for it.
-    private static Task? _replyReading;
 
     /// <summary>
     /// Begins on workers what <see cref="Start"/> and the first frames need and the window does not: the first scene,
@@ -26,14 +27,28 @@ public static class AppEntry
     /// Call it once the platform has started, before the window opens. Nothing is logged meanwhile, so that a failure
     /// to open the window is still the only line printed.
     /// </summary>
-    public static void Prepare()
+    public static void Prepare() => _preparing ??= Task.Run(BeginReading);
+
+    /// <summary>Begins the start-up, which goes on in the frames to come.</summary>
+    public static void Start()
+    {
+        // The JSON hooks are in place, and the workers that read are under way, before the main thread reads.
+        _preparing?.GetAwaiter().GetResult();
+
+        // The scene comes first, so that the last section finds the launcher however soon it is reached.
+        var launchScene = _launchScene?.GetAwaiter().GetResult() ?? BuiltIn.Load<SceneAsset>(LaunchScene);
+        Scenes.LoadNow(launchScene);
+        AppStartupSystem.StartProcess(typeof(AppStartup));
+    }
+
+    private static void BeginReading()
     {
         // Here and not when the script host starts: from here on workers read JSON, the home's storage work among
-        // them while the script host starts.
+        // them while the script host starts. The reader walks the hooks unguarded, so they come before any reading.
         OskelStartup.AddJsonHooks();
 
         // One worker for both, since the built-in resources are read by one thread at a time.
-        _launchScene ??= Task.Run(static () =>
+        _launchScene = Task.Run(static () =>
         {
             Shader.ReadFirstBuiltIns();
             var scene = BuiltIn.Load<SceneAsset>(LaunchScene);
@@ -42,16 +57,8 @@ public static class AppEntry
         });
         AppStartupSystem.Prepare();
 
-        _replyReading ??= Task.Run(ReadSampleReplies);
-    }
-
-    /// <summary>Begins the start-up, which goes on in the frames to come.</summary>
-    public static void Start()
-    {
-        // The scene comes first, so that the last section finds the launcher however soon it is reached.
-        var launchScene = _launchScene?.GetAwaiter().GetResult() ?? BuiltIn.Load<SceneAsset>(LaunchScene);
-        Scenes.LoadNow(launchScene);
-        AppStartupSystem.StartProcess(typeof(AppStartup));
+        // Nothing waits for it, nor logs its failure, which the first reply would meet again on the main thread.
+        _ = Task.Run(ReadSampleReplies);
     }
 
     // The first reply of the shell, early in the start-up, would load the JSON reader and the reply's mapping on the

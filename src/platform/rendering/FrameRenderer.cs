@@ -17,6 +17,11 @@ public static class FrameRenderer
     private static readonly List<PixelBox> Damage = [];
 
     private static RenderTarget? _screenPicture;
+
+    // Made when a camera first draws into it. Until then it would be black all over, and the screen is cleared to
+    // black in its place: a first frame of overlays alone costs the driver neither that picture nor a copy of it.
+    private static RenderTarget? _cameraPicture;
+
     private static bool _isRedrawRequested = true;
 
     // Whether the screen's picture is the cameras' picture as it is, and its own pixels have not caught up with it: a
@@ -42,7 +47,7 @@ public static class FrameRenderer
     public static RenderStyle? Style { get; set; }
 
     /// <summary>What the cameras drew. It is kept apart from the overlays, so it lasts while no camera is on.</summary>
-    internal static RenderTarget CameraPicture => FitToScreen(ref field);
+    internal static RenderTarget CameraPicture => FitToScreen(ref _cameraPicture);
 
     internal static List<ICameraDrawable> Drawables { get; } = [];
 
@@ -51,6 +56,43 @@ public static class FrameRenderer
 
     // The screen's picture as the frame draws it, whether or not it is behind.
     private static RenderTarget ScreenTarget => FitToScreen(ref _screenPicture);
+
+    private static bool HasFinish => Style.Exists() && Style.Finish.Exists();
+
+    private static int CameraVersion => _cameraPicture.Exists() ? _cameraPicture.ContentVersion : -1;
+
+    /// <summary>
+    /// Compiles on the calling thread, such as a worker while the window opens, what the first frame would otherwise
+    /// compile on the main thread: the runtime's lists, sorts and tables over the renderer's own values. It works on
+    /// lists of its own, and touches nothing that a frame uses.
+    /// </summary>
+    public static void PrepareCode()
+    {
+        // Filled, sorted, walked and emptied, as a frame does with its own.
+        var cameras = new List<(double Order, int Index, Camera Camera)>();
+        var overlays = new List<(int Order, int Index, IOverlay Overlay)>();
+        for (var i = 0; i < 3; i++)
+        {
+            cameras.Add((-i, i, null!));
+            overlays.Add((-i, i, null!));
+        }
+
+        cameras.Sort(ByOrder);
+        overlays.Sort(ByOrder);
+        foreach (var (_, _, camera) in cameras)
+        {
+            _ = camera;
+        }
+
+        foreach (var (_, _, overlay) in overlays)
+        {
+            _ = overlay;
+        }
+
+        cameras.Clear();
+        overlays.Clear();
+        UI.ShapeAtlas.PrepareCode();
+    }
 
     public static void AddOverlay(IOverlay overlay) => Overlays.Add(overlay);
 
@@ -84,7 +126,7 @@ public static class FrameRenderer
     /// </summary>
     internal static bool IsShownPictureAsDrawn =>
         _isScreenBehind
-            ? CameraPicture.ContentVersion == _drawnVersions.Camera
+            ? CameraVersion == _drawnVersions.Camera
             : ScreenTarget.ContentVersion == _drawnVersions.Screen;
 
     /// <summary>
@@ -130,50 +172,63 @@ public static class FrameRenderer
 
         var isWhole = Damage[0] == PixelBox.Whole(Screen.Size);
         var screen = ScreenTarget;
-        // All boxes of one picture are drawn before the next picture: a software driver finishes its work on a
-        // picture each time drawing moves to another one, which costs more than the pixels of a small box.
-        foreach (var box in Damage)
+
+        // A camera that is to draw on the screen made the picture as the frame surveyed it, and a finish reads the
+        // picture whatever it holds.
+        var cameras = _cameraPicture.Exists() || HasFinish ? CameraPicture : null;
+        if (cameras is not null)
         {
-            gpu.Clip(isWhole ? null : box, CameraPicture, screen);
-            try
-            {
-                DrawSurveyedCameras();
-            }
-            finally
-            {
-                gpu.Clip(null, CameraPicture, screen);
-            }
+            DrawCameras(gpu, cameras, screen, isWhole);
         }
 
-        // The cameras' picture is whole after every frame, so with nothing drawn over it, it is the screen.
-        _isScreenBehind = _showsCamerasAlone;
-        if (!_showsCamerasAlone)
+        // The cameras' picture is whole after every frame, so with nothing drawn over it, it is the screen. Until
+        // there is one, the screen's own picture is cleared, so that showing it makes none.
+        _isScreenBehind = _showsCamerasAlone && cameras is not null;
+        if (!_isScreenBehind)
         {
-            DrawScreen(gpu, screen, isWhole);
+            DrawScreen(gpu, cameras, screen, isWhole);
         }
 
         HasNewPicture = true;
         PictureNumber++;
-        _drawnVersions = (CameraPicture.ContentVersion, screen.ContentVersion);
+        _drawnVersions = (CameraVersion, screen.ContentVersion);
         if (isWhole)
         {
             _wholeDrawnAt = Clock.ExactUnscaledTime;
         }
     }
 
-    private static void DrawScreen(Gpu gpu, RenderTarget screen, bool isWhole)
+    private static void DrawCameras(Gpu gpu, RenderTarget cameras, RenderTarget screen, bool isWhole)
+    {
+        // All boxes of one picture are drawn before the next picture: a software driver finishes its work on a
+        // picture each time drawing moves to another one, which costs more than the pixels of a small box.
+        foreach (var box in Damage)
+        {
+            gpu.Clip(isWhole ? null : box, cameras, screen);
+            try
+            {
+                DrawSurveyedCameras();
+            }
+            finally
+            {
+                gpu.Clip(null, cameras, screen);
+            }
+        }
+    }
+
+    private static void DrawScreen(Gpu gpu, RenderTarget? cameras, RenderTarget screen, bool isWhole)
     {
         foreach (var box in Damage)
         {
-            gpu.Clip(isWhole ? null : box, CameraPicture, screen);
+            gpu.Clip(isWhole ? null : box, cameras ?? screen, screen);
             try
             {
-                ShowCameraPicture(gpu);
+                ShowCameraPicture(gpu, cameras, screen);
                 DrawOverlays(gpu);
             }
             finally
             {
-                gpu.Clip(null, CameraPicture, screen);
+                gpu.Clip(null, cameras ?? screen, screen);
             }
         }
     }
@@ -221,7 +276,7 @@ public static class FrameRenderer
         // screen that is behind the cameras has to be drawn whole before anything is drawn over it.
         var isWhole = _isRedrawRequested
             || (finish is not null && Damage.Count > 0)
-            || _drawnVersions != (CameraPicture.ContentVersion, ScreenTarget.ContentVersion)
+            || _drawnVersions != (CameraVersion, ScreenTarget.ContentVersion)
             || (_isScreenBehind && !_showsCamerasAlone)
             || Clock.ExactUnscaledTime - _wholeDrawnAt >= LongestPartialRun;
         _isRedrawRequested = false;
@@ -241,7 +296,7 @@ public static class FrameRenderer
             SortedCameras.Add((camera.Order + (camera.Target.Exists() ? int.MinValue : 0d), i, camera));
         }
 
-        SortedCameras.Sort(static (a, b) => (a.Order, a.Index).CompareTo((b.Order, b.Index)));
+        SortedCameras.Sort(ByOrder);
     }
 
     private static void RenderCameras(bool withTarget)
@@ -280,15 +335,19 @@ public static class FrameRenderer
         }
     }
 
-    private static void ShowCameraPicture(Gpu gpu)
+    private static void ShowCameraPicture(Gpu gpu, RenderTarget? cameras, RenderTarget screen)
     {
-        if (Style.Exists() && Style.Finish.Exists())
+        if (cameras is null)
         {
-            Drawing.Copy(CameraPicture, ScreenTarget, Style.Finish);
+            gpu.Clear(screen, Color.Black, clearsDepth: false);
+        }
+        else if (HasFinish)
+        {
+            Drawing.Copy(cameras, screen, Style!.Finish!);
         }
         else
         {
-            gpu.Copy(CameraPicture, ScreenTarget);
+            gpu.Copy(cameras, screen);
         }
     }
 
@@ -338,7 +397,7 @@ public static class FrameRenderer
             SortedOverlays.Add((Overlays[i].SortingOrder, i, Overlays[i]));
         }
 
-        SortedOverlays.Sort(static (a, b) => (a.Order, a.Index).CompareTo((b.Order, b.Index)));
+        SortedOverlays.Sort(ByOrder);
         Batch.Begin(DrawView.Flat(ScreenTarget, Screen.Size));
         foreach (var (_, _, overlay) in SortedOverlays)
         {
@@ -356,6 +415,14 @@ public static class FrameRenderer
         Batch.End();
         SortedOverlays.Clear();
     }
+
+    private static int ByOrder(
+        (double Order, int Index, Camera Camera) a, (double Order, int Index, Camera Camera) b) =>
+        (a.Order, a.Index).CompareTo((b.Order, b.Index));
+
+    private static int ByOrder(
+        (int Order, int Index, IOverlay Overlay) a, (int Order, int Index, IOverlay Overlay) b) =>
+        (a.Order, a.Index).CompareTo((b.Order, b.Index));
 
     private static RenderTarget FitToScreen(ref RenderTarget? picture)
     {

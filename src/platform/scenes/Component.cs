@@ -63,6 +63,25 @@ public abstract partial class Component : PlatformObject
 
     internal bool HasStarted { get; set; }
 
+    /// <summary>
+    /// Learns on the calling thread, such as a worker while the window opens, what the first component of each type
+    /// would otherwise learn on the main thread: the type itself, and which callbacks it overrides.
+    /// </summary>
+    /// <exception cref="ArgumentException">One of the types is no component.</exception>
+    public static void Prepare(params ReadOnlySpan<Type> types)
+    {
+        foreach (var type in types)
+        {
+            if (!type.IsSubclassOf(typeof(Component)))
+            {
+                throw new ArgumentException($"{type} is not a component.", nameof(types));
+            }
+
+            RuntimeHelpers.RunClassConstructor(type.TypeHandle);
+            _ = ComponentTraits.Of(type);
+        }
+    }
+
     /// <inheritdoc cref="SceneObject.Get{T}"/>
     public T? Get<T>()
         where T : class => Owner.Get<T>();

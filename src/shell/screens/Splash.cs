@@ -1,3 +1,4 @@
+using Platform.Rendering;
 using Platform.UI;
 
 namespace Orvane.Shell.Screens;
@@ -17,8 +18,24 @@ internal sealed class Splash : Sheet
     private readonly List<AnchoredRect> _letters = [];
     private Action? _onEnded;
 
-    /// <summary>Starts on a worker what the first picture of the splash would otherwise wait for: its font.</summary>
-    public static void Prepare() => Label.PrepareDefaultFont(Title);
+    /// <summary>
+    /// Starts on workers what the first picture of the splash would otherwise wait for: its font, and what the
+    /// platform learns of each kind of component at its first use.
+    /// </summary>
+    public static void Prepare()
+    {
+        Label.PrepareDefaultFont(Title);
+        Task.Run(static () => Component.Prepare(
+            typeof(Canvas),
+            typeof(CanvasFit),
+            typeof(AlphaGroup),
+            typeof(AnchoredRect),
+            typeof(Image),
+            typeof(Label),
+            typeof(Splash),
+            typeof(SmilingSun))).Forget();
+        Task.Run(FrameRenderer.PrepareCode).Forget();
+    }
 
     /// <summary>Puts it up. It stays until it is closed, and reports its end only once it is asked to.</summary>
     public static Splash Show()

@@ -31,6 +31,17 @@ internal static class ShapeAtlas
 
     private static ImageTexture Texture => _texture ??= new ImageTexture(Side, Side, PixelFormat.Alpha);
 
+    /// <summary>Compiles, on the calling thread, the code of the atlas's tables, on tables of its own.</summary>
+    public static void PrepareCode()
+    {
+        var glyphs = new Dictionary<(FontFace Face, ushort Glyph, int Size), Slot> { [(null!, 1, 1)] = default };
+        _ = glyphs.TryGetValue((null!, 1, 1), out _);
+        glyphs.Clear();
+        var squares = new Dictionary<int, Slot> { [1] = default };
+        _ = squares.TryGetValue(1, out _);
+        squares.Clear();
+    }
+
     public static void ClearIfFull()
     {
         if (!_isFull)

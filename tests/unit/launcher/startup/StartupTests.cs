@@ -37,6 +37,16 @@ public sealed class StartupTests : LauncherTest
     }
 
     [Fact]
+    public void A_start_whose_reading_began_on_workers_while_the_window_opened_reaches_home()
+    {
+        WriteApp();
+        AppEntry.Prepare();
+        AppEntry.Start();
+
+        Reach("main/Hall");
+    }
+
+    [Fact]
     public void Home_is_built_behind_the_splash_and_shown_when_it_ends_and_each_stage_is_recorded()
     {
         object?[] launcherStages = ["20", "27", "40", "44", "47", "60", "85"];

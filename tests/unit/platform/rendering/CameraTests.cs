@@ -70,6 +70,22 @@ public sealed class CameraTests : RenderingTest
     }
 
     [Fact]
+    public void Before_any_camera_has_drawn_the_overlays_stand_on_black_and_the_first_one_shows_under_them()
+    {
+        (Camera.IsEnabled, Camera.Background) = (false, Color.Blue);
+        FrameRenderer.AddOverlay(new Overlay(batch => batch.AddRect(new Rect(0, 0, 10, 10), Color.Red)));
+        var before = Frame();
+
+        Camera.IsEnabled = true;
+        var after = Frame();
+
+        before.AssertColor(50, 50, Color.Black);
+        after.AssertColor(50, 50, Color.Blue);
+        Assert.Equal(new Rect(0, 0, 10, 10), before.AreaOf(Color.Red));
+        Assert.Equal(new Rect(0, 0, 10, 10), after.AreaOf(Color.Red));
+    }
+
+    [Fact]
     public void A_disabled_camera_renders_into_its_target_when_asked()
     {
         AddSquare(Color.Red, y: 2);
