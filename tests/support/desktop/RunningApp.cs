@@ -74,8 +74,8 @@ public sealed class RunningApp : IDisposable
             Patience.WaitUntil(() => (holds = condition()) || Process.HasExited, description);
             if (!holds)
             {
-                Process.WaitForExit();
-                Assert.True(condition(), $"The app has ended without {description}.");
+                var exitCode = Process.WaitForExit();
+                Assert.True(condition(), $"The app has ended with exit code {exitCode} without {description}.");
             }
         }
         catch (Xunit.Sdk.XunitException failure)
