@@ -4,10 +4,16 @@ using Platform.UI;
 // Opens a window in which an interface square goes to and fro over the camera's black, a few pixels each frame, so
 // that a test can hold what the display shows against what the frames drew. Stepped, each frame prints the size that
 // it draws at and the square's left, then waits for a line on its input before it draws and shows: once the next frame
-// has printed, the display can only come to show the frame before.
+// has printed, the display can only come to show the frame before. Stepped frames also count as a sixtieth of a second
+// each, however long they wait, so that the whole window is drawn and shown once in sixty frames: a test can then tell
+// the frames that only show what they changed.
 // usage: moving-window DATA-FOLDER BUILT-IN-RESOURCES [stepped]
 Application.Start(new ApplicationOptions { DataFolder = args[0], BuiltInFiles = new FolderFiles(args[1]) });
 MovingSquare.IsStepped = args is [_, _, "stepped"];
+if (MovingSquare.IsStepped)
+{
+    Clock.CaptureRate = 60;
+}
 
 using var window = Window.Open("Moving", MovingSquare.Width, MovingSquare.Height);
 new SceneObject("Camera").Add<Camera>().Background = Color.Black;

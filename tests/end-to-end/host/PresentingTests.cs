@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
 
@@ -19,18 +18,21 @@ public sealed partial class PresentingTests
     {
         using var display = new VirtualDisplay(Width, Height);
         using var data = new TemporaryFolder();
-        using var program = StartMovingWindow(display, data, forcesEgl);
+        using var program = StartStepped(display, data, ("SDL_VIDEO_FORCE_EGL", forcesEgl));
 
-        // Every second the whole window is drawn and shown, which would hide a window that shows no frame between.
-        var places = new HashSet<int>();
-        var started = Stopwatch.GetTimestamp();
-        while (places.Count < 10)
+        // Stepped, the whole window is drawn and shown once in sixty frames, past the first: these come between, where
+        // only the boxes that a frame changed go out. The square moves right all the while, so its right edge at a
+        // frame's place is that frame on the display, and nothing of the frames before may be left beside it.
+        var frames = new SteppedFrames(program);
+        for (var frame = 0; frame < 20; frame++)
         {
-            var picture = display.Capture();
+            var left = frames.Release().Left;
+            Picture picture = null!;
+            Patience.WaitUntil(
+                () => (int)(picture = display.Capture()).AreaOf(Color.White).Max.X == left + Side,
+                $"the square at {left}");
             Assert.Equal(Side * Side, picture.Count(Color.White));
             Assert.Equal((Width * Height) - (Side * Side), picture.Count(Color.Black));
-            places.Add(LeftOfSquare(picture));
-            Assert.True(Stopwatch.GetElapsedTime(started) < TimeSpan.FromSeconds(1), $"{places.Count} places seen");
         }
     }
 
@@ -41,7 +43,7 @@ public sealed partial class PresentingTests
     {
         using var display = new VirtualDisplay(Width, Height);
         using var data = new TemporaryFolder();
-        using var program = StartMovingWindow(display, data, forcesEgl: null);
+        using var program = StartMovingWindow(display, data);
         var window = display.Command("search --sync --name ^Moving$").Split('\n')[0];
         for (var resize = 0; resize < 200 && !program.HasExited; resize++)
         {
@@ -60,9 +62,7 @@ public sealed partial class PresentingTests
     {
         using var display = new VirtualDisplay(Width, 4 * Height);
         using var data = new TemporaryFolder();
-        using var program = new ChildProcess(
-            Repository.ProgramOf("Orvane.MovingWindow"), [data.Root, Repository.PathOf("content/resources"), "stepped"],
-            takesInput: true, ("DISPLAY", display.Name), ("WAYLAND_DISPLAY", null), ("SDL_VIDEO_DRIVER", null));
+        using var program = StartStepped(display, data);
 
         // Past the first frames, which swap and so let the driver learn the size anyway.
         var frames = new SteppedFrames(program);
@@ -85,15 +85,21 @@ public sealed partial class PresentingTests
         Assert.True(after == before - Height, $"The first frame at the new size went out at the old one: {after}.");
     }
 
-    private static ChildProcess StartMovingWindow(VirtualDisplay display, TemporaryFolder data, string? forcesEgl)
+    private static ChildProcess StartMovingWindow(VirtualDisplay display, TemporaryFolder data)
     {
         var program = new ChildProcess(
             Repository.ProgramOf("Orvane.MovingWindow"), [data.Root, Repository.PathOf("content/resources")],
-            ("DISPLAY", display.Name), ("WAYLAND_DISPLAY", null), ("SDL_VIDEO_DRIVER", null),
-            ("SDL_VIDEO_FORCE_EGL", forcesEgl));
+            ("DISPLAY", display.Name), ("WAYLAND_DISPLAY", null), ("SDL_VIDEO_DRIVER", null));
         Patience.WaitUntil(() => LeftOfSquare(display.Capture()) >= 0, "the square");
         return program;
     }
+
+    private static ChildProcess StartStepped(
+        VirtualDisplay display, TemporaryFolder data, params (string Name, string? Value)[] environment) =>
+        new(
+            Repository.ProgramOf("Orvane.MovingWindow"), [data.Root, Repository.PathOf("content/resources"), "stepped"],
+            takesInput: true,
+            [("DISPLAY", display.Name), ("WAYLAND_DISPLAY", null), ("SDL_VIDEO_DRIVER", null), .. environment]);
 
     private static int LeftOfSquare(Picture picture)
     {
