@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
 using System.Runtime.Intrinsics.X86;
 
@@ -76,35 +75,46 @@ internal sealed class Waveform(Vector2[] samples, int rate) : ISampleSource
     /// </summary>
     private unsafe int ReadBetweenEdges(Span<Vector2> frames, int index, double start, double step)
     {
-        ref var output = ref Unsafe.As<Vector2, float>(ref MemoryMarshal.GetReference(frames));
-        var (lowest, highest) = (Vector128.Create(1), Vector128.Create(samples.Length - 3));
+        var highest = samples.Length - 3;
         var (origin, steps) = (Vector256.Create(start), Vector256.Create(step));
         var counting = Vector256.Create(0.0, 1, 2, 3);
         var spread = Vector256.Create(0, 0, 1, 1, 2, 2, 3, 3);
         fixed (Vector2* all = samples)
+        fixed (Vector2* output = frames)
         {
-            // A sample of both sides is as wide as a double, so that one gather fetches one for each of four frames.
-            var pairs = (double*)all;
             for (; index <= frames.Length - FramesAtATime; index += FramesAtATime)
             {
                 var positions = origin + ((Vector256.Create((double)index) + counting) * steps);
                 var at = Avx.ConvertToVector128Int32WithTruncation(positions);
-                if (Vector128.LessThanAny(at, lowest) || Vector128.GreaterThanAny(at, highest))
+                var (earliest, latest) = (at.ToScalar(), at.GetElement(3));
+                // The positions only grow, so the first and the last frame tell whether all neighbours are there; a
+                // position too large for an integer truncates to the lowest one.
+                if (earliest < 1 || latest > highest || latest < earliest)
                 {
                     break;
                 }
 
+                // The four neighbours of a frame lie side by side, so that two loads of two each fetch them.
+                // Interleaving the first and third frame's with the second and fourth's sorts them into a to d.
+                var frame0 = (float*)(all + earliest - 1);
+                var frame1 = (float*)(all + at.GetElement(1) - 1);
+                var frame2 = (float*)(all + at.GetElement(2) - 1);
+                var frame3 = (float*)(all + latest - 1);
+                var even = Vector256.Create(Vector128.Load(frame0), Vector128.Load(frame2)).AsDouble();
+                var odd = Vector256.Create(Vector128.Load(frame1), Vector128.Load(frame3)).AsDouble();
+                var evenLater = Vector256.Create(Vector128.Load(frame0 + 4), Vector128.Load(frame2 + 4)).AsDouble();
+                var oddLater = Vector256.Create(Vector128.Load(frame1 + 4), Vector128.Load(frame3 + 4)).AsDouble();
+                var a = Avx.UnpackLow(even, odd).AsSingle();
+                var b = Avx.UnpackHigh(even, odd).AsSingle();
+                var c = Avx.UnpackLow(evenLater, oddLater).AsSingle();
+                var d = Avx.UnpackHigh(evenLater, oddLater).AsSingle();
+
                 var between = Avx.ConvertToVector128Single(positions - Avx.ConvertToVector256Double(at));
                 var t = Avx2.PermuteVar8x32(Vector256.Create(between, between), spread);
-                var a = Avx2.GatherVector256(pairs, at - Vector128<int>.One, 8).AsSingle();
-                var b = Avx2.GatherVector256(pairs, at, 8).AsSingle();
-                var c = Avx2.GatherVector256(pairs, at + Vector128<int>.One, 8).AsSingle();
-                var d = Avx2.GatherVector256(pairs, at + Vector128.Create(2), 8).AsSingle();
-
                 var cubic = (Vector256.Create(3f) * (b - c)) + d - a;
                 var square = a + c - b - b - cubic;
                 var value = b + (Vector256.Create(0.5f) * t * (c - a + (t * (square + (t * cubic)))));
-                value.StoreUnsafe(ref output, (nuint)index * 2);
+                value.Store((float*)(output + index));
             }
         }
 
