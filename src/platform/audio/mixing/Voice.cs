@@ -147,16 +147,6 @@ internal sealed class Voice
         var samples = MemoryMarshal.Cast<Vector2, float>(frames);
         var sums = MemoryMarshal.Cast<Vector2, float>(output);
         var gains = Vector256.Create(gain.X, gain.Y, gain.X, gain.Y, gain.X, gain.Y, gain.X, gain.Y);
-        if (Vector512.IsHardwareAccelerated && Mixer.WidestVectorBits >= 512)
-        {
-            var wideGains = Vector512.Create(gains);
-            for (; index <= samples.Length - Vector512<float>.Count; index += Vector512<float>.Count)
-            {
-                var sum = Vector512.Create(sums[index..]) + (Vector512.Create(samples[index..]) * wideGains);
-                sum.CopyTo(sums[index..]);
-            }
-        }
-
         if (Vector256.IsHardwareAccelerated && Mixer.WidestVectorBits >= 256)
         {
             for (; index <= samples.Length - Vector256<float>.Count; index += Vector256<float>.Count)

@@ -8,13 +8,6 @@ namespace Platform.Audio;
 internal sealed class Waveform(Vector2[] samples, int rate) : ISampleSource
 {
     private const int FramesAtATime = 4;
-    private const int FramesInAWindow = 8;
-
-    // Two vectors of samples, of which the eight frames of a window may use the first to the last.
-    private const int WindowSamples = 16;
-
-    private static readonly Vector512<int> SpreadOverSides =
-        Vector512.Create(0, 0, 1, 1, 2, 2, 3, 3, 4, 4, 5, 5, 6, 6, 7, 7);
 
     public int Rate => rate;
 
@@ -30,11 +23,6 @@ internal sealed class Waveform(Vector2[] samples, int rate) : ISampleSource
 
         for (var index = 0; index < frames.Length; index++)
         {
-            if (Avx512F.IsSupported && Mixer.WidestVectorBits >= 512)
-            {
-                index = ReadThroughWindows(frames, index, start, step);
-            }
-
             if (Avx2.IsSupported && Mixer.WidestVectorBits >= 256)
             {
                 index = ReadBetweenEdges(frames, index, start, step);
@@ -114,50 +102,6 @@ internal sealed class Waveform(Vector2[] samples, int rate) : ISampleSource
                 var cubic = (Vector256.Create(3f) * (b - c)) + d - a;
                 var square = a + c - b - b - cubic;
                 var value = b + (Vector256.Create(0.5f) * t * (c - a + (t * (square + (t * cubic)))));
-                value.Store((float*)(output + index));
-            }
-        }
-
-        return index;
-    }
-
-    /// <summary>
-    /// Works out eight frames at a time, with the same arithmetic as <see cref="Interpolate"/>, for as long as all
-    /// their neighbours lie in sixteen consecutive samples: then two loads and a permutation per neighbour take the
-    /// place of a gather. That holds for steps of up to about one and a half samples. Returns where it stopped.
-    /// </summary>
-    private unsafe int ReadThroughWindows(Span<Vector2> frames, int index, double start, double step)
-    {
-        var lastWindow = samples.Length - WindowSamples;
-        var (origin, steps) = (Vector512.Create(start), Vector512.Create(step));
-        var counting = Vector512.Create(0.0, 1, 2, 3, 4, 5, 6, 7);
-        fixed (Vector2* all = samples)
-        fixed (Vector2* output = frames)
-        {
-            var pairs = (double*)all;
-            for (; index <= frames.Length - FramesInAWindow; index += FramesInAWindow)
-            {
-                var positions = origin + ((Vector512.Create((double)index) + counting) * steps);
-                var at = Avx512F.ConvertToVector256Int32WithTruncation(positions);
-                var first = at.ToScalar();
-                var reach = at.GetElement(FramesInAWindow - 1) - first;
-                if (first < 1 || first - 1 > lastWindow || (uint)reach > WindowSamples - 4)
-                {
-                    break;
-                }
-
-                var between = Avx512F.ConvertToVector256Single(positions - Avx512F.ConvertToVector512Double(at));
-                var t = Avx512F.PermuteVar16x32(between.ToVector512Unsafe(), SpreadOverSides);
-                var (low, high) = (Vector512.Load(pairs + first - 1), Vector512.Load(pairs + first - 1 + 8));
-                var offsets = Avx512F.ConvertToVector512Int64(at - Vector256.Create(first));
-                var a = Avx512F.PermuteVar8x64x2(low, offsets, high).AsSingle();
-                var b = Avx512F.PermuteVar8x64x2(low, offsets + Vector512<long>.One, high).AsSingle();
-                var c = Avx512F.PermuteVar8x64x2(low, offsets + Vector512.Create(2L), high).AsSingle();
-                var d = Avx512F.PermuteVar8x64x2(low, offsets + Vector512.Create(3L), high).AsSingle();
-
-                var cubic = (Vector512.Create(3f) * (b - c)) + d - a;
-                var square = a + c - b - b - cubic;
-                var value = b + (Vector512.Create(0.5f) * t * (c - a + (t * (square + (t * cubic)))));
                 value.Store((float*)(output + index));
             }
         }
