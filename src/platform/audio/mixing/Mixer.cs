@@ -24,7 +24,7 @@ public static class Mixer
     /// The widest vectors, in bits, that mixing may use where the processor has them. Tests lower it to hear the
     /// paths that machines without those vectors take.
     /// </summary>
-    internal static int WidestVectorBits { get; set; } = 512;
+    internal static int WidestVectorBits { get; set; } = 256;
 
     /// <summary>Shows what is mixed on the frame clock, block by block: X is the left side, Y the right.</summary>
     internal static event Action<ReadOnlySpan<Vector2>>? Mixed;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
 
@@ -143,30 +144,24 @@ internal sealed class Voice
 
     private static void AddSteadily(ReadOnlySpan<Vector2> frames, Span<Vector2> output, Vector2 gain)
     {
+        // Cut to length once, so that the vector loop may go unchecked.
+        output = output[..frames.Length];
         var index = 0;
-        var samples = MemoryMarshal.Cast<Vector2, float>(frames);
-        var sums = MemoryMarshal.Cast<Vector2, float>(output);
-        var gains = Vector256.Create(gain.X, gain.Y, gain.X, gain.Y, gain.X, gain.Y, gain.X, gain.Y);
-        if (Vector512.IsHardwareAccelerated && Mixer.WidestVectorBits >= 512)
-        {
-            var wideGains = Vector512.Create(gains);
-            for (; index <= samples.Length - Vector512<float>.Count; index += Vector512<float>.Count)
-            {
-                var sum = Vector512.Create(sums[index..]) + (Vector512.Create(samples[index..]) * wideGains);
-                sum.CopyTo(sums[index..]);
-            }
-        }
-
         if (Vector256.IsHardwareAccelerated && Mixer.WidestVectorBits >= 256)
         {
+            var samples = MemoryMarshal.Cast<Vector2, float>(frames);
+            ref var sample = ref MemoryMarshal.GetReference(samples);
+            ref var sum = ref Unsafe.As<Vector2, float>(ref MemoryMarshal.GetReference(output));
+            var gains = Vector256.Create(gain.X, gain.Y, gain.X, gain.Y, gain.X, gain.Y, gain.X, gain.Y);
             for (; index <= samples.Length - Vector256<float>.Count; index += Vector256<float>.Count)
             {
-                var sum = Vector256.Create(sums[index..]) + (Vector256.Create(samples[index..]) * gains);
-                sum.CopyTo(sums[index..]);
+                var at = (nuint)index;
+                var added = Vector256.LoadUnsafe(ref sum, at) + (Vector256.LoadUnsafe(ref sample, at) * gains);
+                added.StoreUnsafe(ref sum, at);
             }
-        }
 
-        index /= 2;
+            index /= 2;
+        }
 
         for (; index < frames.Length; index++)
         {

@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
 using System.Runtime.Intrinsics.X86;
 
@@ -9,13 +8,6 @@ namespace Platform.Audio;
 internal sealed class Waveform(Vector2[] samples, int rate) : ISampleSource
 {
     private const int FramesAtATime = 4;
-    private const int FramesInAWindow = 8;
-
-    // Two vectors of samples, of which the eight frames of a window may use the first to the last.
-    private const int WindowSamples = 16;
-
-    private static readonly Vector512<int> SpreadOverSides =
-        Vector512.Create(0, 0, 1, 1, 2, 2, 3, 3, 4, 4, 5, 5, 6, 6, 7, 7);
 
     public int Rate => rate;
 
@@ -31,11 +23,6 @@ internal sealed class Waveform(Vector2[] samples, int rate) : ISampleSource
 
         for (var index = 0; index < frames.Length; index++)
         {
-            if (Avx512F.IsSupported && Mixer.WidestVectorBits >= 512)
-            {
-                index = ReadThroughWindows(frames, index, start, step);
-            }
-
             if (Avx2.IsSupported && Mixer.WidestVectorBits >= 256)
             {
                 index = ReadBetweenEdges(frames, index, start, step);
@@ -76,78 +63,45 @@ internal sealed class Waveform(Vector2[] samples, int rate) : ISampleSource
     /// </summary>
     private unsafe int ReadBetweenEdges(Span<Vector2> frames, int index, double start, double step)
     {
-        ref var output = ref Unsafe.As<Vector2, float>(ref MemoryMarshal.GetReference(frames));
-        var (lowest, highest) = (Vector128.Create(1), Vector128.Create(samples.Length - 3));
+        var highest = samples.Length - 3;
         var (origin, steps) = (Vector256.Create(start), Vector256.Create(step));
         var counting = Vector256.Create(0.0, 1, 2, 3);
         var spread = Vector256.Create(0, 0, 1, 1, 2, 2, 3, 3);
         fixed (Vector2* all = samples)
+        fixed (Vector2* output = frames)
         {
-            // A sample of both sides is as wide as a double, so that one gather fetches one for each of four frames.
-            var pairs = (double*)all;
             for (; index <= frames.Length - FramesAtATime; index += FramesAtATime)
             {
                 var positions = origin + ((Vector256.Create((double)index) + counting) * steps);
                 var at = Avx.ConvertToVector128Int32WithTruncation(positions);
-                if (Vector128.LessThanAny(at, lowest) || Vector128.GreaterThanAny(at, highest))
+                var (earliest, latest) = (at.ToScalar(), at.GetElement(3));
+                // The positions only grow, so the first and the last frame tell whether all neighbours are there; a
+                // position too large for an integer truncates to the lowest one.
+                if (earliest < 1 || latest > highest || latest < earliest)
                 {
                     break;
                 }
+
+                // The four neighbours of a frame lie side by side, so that two loads of two each fetch them.
+                // Interleaving the first and third frame's with the second and fourth's sorts them into a to d.
+                var frame0 = (float*)(all + earliest - 1);
+                var frame1 = (float*)(all + at.GetElement(1) - 1);
+                var frame2 = (float*)(all + at.GetElement(2) - 1);
+                var frame3 = (float*)(all + latest - 1);
+                var even = Vector256.Create(Vector128.Load(frame0), Vector128.Load(frame2)).AsDouble();
+                var odd = Vector256.Create(Vector128.Load(frame1), Vector128.Load(frame3)).AsDouble();
+                var evenLater = Vector256.Create(Vector128.Load(frame0 + 4), Vector128.Load(frame2 + 4)).AsDouble();
+                var oddLater = Vector256.Create(Vector128.Load(frame1 + 4), Vector128.Load(frame3 + 4)).AsDouble();
+                var a = Avx.UnpackLow(even, odd).AsSingle();
+                var b = Avx.UnpackHigh(even, odd).AsSingle();
+                var c = Avx.UnpackLow(evenLater, oddLater).AsSingle();
+                var d = Avx.UnpackHigh(evenLater, oddLater).AsSingle();
 
                 var between = Avx.ConvertToVector128Single(positions - Avx.ConvertToVector256Double(at));
                 var t = Avx2.PermuteVar8x32(Vector256.Create(between, between), spread);
-                var a = Avx2.GatherVector256(pairs, at - Vector128<int>.One, 8).AsSingle();
-                var b = Avx2.GatherVector256(pairs, at, 8).AsSingle();
-                var c = Avx2.GatherVector256(pairs, at + Vector128<int>.One, 8).AsSingle();
-                var d = Avx2.GatherVector256(pairs, at + Vector128.Create(2), 8).AsSingle();
-
                 var cubic = (Vector256.Create(3f) * (b - c)) + d - a;
                 var square = a + c - b - b - cubic;
                 var value = b + (Vector256.Create(0.5f) * t * (c - a + (t * (square + (t * cubic)))));
-                value.StoreUnsafe(ref output, (nuint)index * 2);
-            }
-        }
-
-        return index;
-    }
-
-    /// <summary>
-    /// Works out eight frames at a time, with the same arithmetic as <see cref="Interpolate"/>, for as long as all
-    /// their neighbours lie in sixteen consecutive samples: then two loads and a permutation per neighbour take the
-    /// place of a gather. That holds for steps of up to about one and a half samples. Returns where it stopped.
-    /// </summary>
-    private unsafe int ReadThroughWindows(Span<Vector2> frames, int index, double start, double step)
-    {
-        var lastWindow = samples.Length - WindowSamples;
-        var (origin, steps) = (Vector512.Create(start), Vector512.Create(step));
-        var counting = Vector512.Create(0.0, 1, 2, 3, 4, 5, 6, 7);
-        fixed (Vector2* all = samples)
-        fixed (Vector2* output = frames)
-        {
-            var pairs = (double*)all;
-            for (; index <= frames.Length - FramesInAWindow; index += FramesInAWindow)
-            {
-                var positions = origin + ((Vector512.Create((double)index) + counting) * steps);
-                var at = Avx512F.ConvertToVector256Int32WithTruncation(positions);
-                var first = at.ToScalar();
-                var reach = at.GetElement(FramesInAWindow - 1) - first;
-                if (first < 1 || first - 1 > lastWindow || (uint)reach > WindowSamples - 4)
-                {
-                    break;
-                }
-
-                var between = Avx512F.ConvertToVector256Single(positions - Avx512F.ConvertToVector512Double(at));
-                var t = Avx512F.PermuteVar16x32(between.ToVector512Unsafe(), SpreadOverSides);
-                var (low, high) = (Vector512.Load(pairs + first - 1), Vector512.Load(pairs + first - 1 + 8));
-                var offsets = Avx512F.ConvertToVector512Int64(at - Vector256.Create(first));
-                var a = Avx512F.PermuteVar8x64x2(low, offsets, high).AsSingle();
-                var b = Avx512F.PermuteVar8x64x2(low, offsets + Vector512<long>.One, high).AsSingle();
-                var c = Avx512F.PermuteVar8x64x2(low, offsets + Vector512.Create(2L), high).AsSingle();
-                var d = Avx512F.PermuteVar8x64x2(low, offsets + Vector512.Create(3L), high).AsSingle();
-
-                var cubic = (Vector512.Create(3f) * (b - c)) + d - a;
-                var square = a + c - b - b - cubic;
-                var value = b + (Vector512.Create(0.5f) * t * (c - a + (t * (square + (t * cubic)))));
                 value.Store((float*)(output + index));
             }
         }

@@ -36,13 +36,13 @@ public sealed class SoundSourceTests : AppTest
         new(
             from rate in new[] { 22_050, 32_000, 44_100, 64_000, 96_000 }
             from loops in new[] { false, true }
-            from widestVectorBits in new[] { 512, 256 }
+            from widestVectorBits in new[] { 256, 128 }
             select (rate, loops, widestVectorBits));
 
     // Noise shows a sample taken from the wrong place at once. Mixed a frame at a time, every frame is worked out on
     // its own; mixed in blocks, runs of frames are worked out together, near the end of the clip and its wrap too.
-    // Beyond a step of one and a half samples the eight-frame windows give way to four-frame gathers, and the
-    // narrower widths stand for machines without the wider vectors.
+    // Steps of more than a sample spread the neighbours of four frames wider than four samples, and the narrower
+    // width stands for machines without the wider vectors.
     [Theory]
     [MemberData(nameof(Resamplings))]
     public void A_resampled_clip_sounds_the_same_mixed_in_blocks_or_frame_by_frame(
@@ -67,7 +67,7 @@ public sealed class SoundSourceTests : AppTest
         }
         finally
         {
-            Mixer.WidestVectorBits = 512;
+            Mixer.WidestVectorBits = 256;
         }
 
         inBlocks.Dispose();
