@@ -12,15 +12,18 @@ namespace Plemora.GamePlay;
 /// </summary>
 /// <remarks>
 /// Sensors and vertices are records of six and nine floats. A sensor's height and previous height are its last two
-/// floats, so that each pair lies within eight aligned bytes and is read and written as one: eight sensors are read
-/// as six 256-bit vectors and taken apart by blends and shuffles, and their new pairs go back one store each, which
-/// leaves the other fields alone. Without 256-bit vectors, and for the last cells of a row, one cell is done at a time.
+/// floats, so that each pair lies within eight aligned bytes and is read and written as one access, which leaves the
+/// other fields alone; eight cells go through 256-bit vectors at a time. Without those, and for the last cells of a
+/// row, one cell is done at a time.
 /// </remarks>
 internal static unsafe class WaveStep
 {
     private const int Lanes = 8;
     private const int SensorFloats = 6;
     private const int VertexFloats = 9;
+
+    // Where in a sensor its height lies, followed by its previous height.
+    private const int PairFloat = 4;
 
     // Lower waves count as flat. They would otherwise decay into subnormal numbers, which are many times slower.
     private const float LowestWave = 1e-15f;
@@ -33,9 +36,6 @@ internal static unsafe class WaveStep
     private static readonly bool HasVectors = Avx2.IsSupported
         && sizeof(MotionSensor) == SensorFloats * sizeof(float)
         && sizeof(StandardVertexAttributes) == VertexFloats * sizeof(float);
-
-    // Where the heights of eight sensors land after the blends and the shuffle that take them apart.
-    private static readonly Vector256<int> InCellOrder = Vector256.Create(4, 1, 0, 5, 6, 3, 2, 7);
 
     /// <summary>
     /// Whether the step may use vectors where the processor has them. Tests turn it off to check the path that
@@ -187,26 +187,24 @@ internal static unsafe class WaveStep
 
     private static float Flatten(float value) => MathF.Abs(value) < LowestWave ? 0 : value;
 
-    /// <summary>The heights and previous heights of eight sensors, out of the six vectors that hold them.</summary>
+    /// <summary>The heights and previous heights of eight sensors, in the order of the sensors.</summary>
     /// <remarks>
-    /// Counted in pairs of floats, the pairs of four sensors lie third, sixth, ninth and twelfth in their three
-    /// vectors, so two blends bring them into one vector in the order 2, 1, 0, 3.
+    /// The pairs of sensors 0, 1, 4 and 5 go into one vector and those of 2, 3, 6 and 7 into another, so that a
+    /// shuffle of the two, which works within each half, takes the even or the odd floats of four sensors a half.
     /// </remarks>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static (Vector256<float> Heights, Vector256<float> PreviousHeights) ReadPairs(float* records)
     {
-        var first = PairsOfFour(records);
-        var second = PairsOfFour(records + (4 * SensorFloats));
-        var heights = Avx.Shuffle(first, second, 0b10_00_10_00);
-        var previousHeights = Avx.Shuffle(first, second, 0b11_01_11_01);
-        return (Avx2.PermuteVar8x32(heights, InCellOrder), Avx2.PermuteVar8x32(previousHeights, InCellOrder));
+        var outer = Vector256.Create(PairsOfTwo(records, 0), PairsOfTwo(records, 4));
+        var inner = Vector256.Create(PairsOfTwo(records, 2), PairsOfTwo(records, 6));
+        return (Avx.Shuffle(outer, inner, 0b10_00_10_00), Avx.Shuffle(outer, inner, 0b11_01_11_01));
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static Vector256<float> PairsOfFour(float* records)
+    private static Vector128<float> PairsOfTwo(float* records, int first)
     {
-        var firstTwo = Avx.Blend(Vector256.Load(records).AsDouble(), Vector256.Load(records + 8).AsDouble(), 0b0010);
-        return Avx.Blend(firstTwo, Vector256.Load(records + 16).AsDouble(), 0b1001).AsSingle();
+        var pair = (double*)(records + (first * SensorFloats) + PairFloat);
+        return Sse2.LoadHigh(Sse2.LoadScalarVector128(pair), pair + (SensorFloats / 2)).AsSingle();
     }
 
     /// <summary>
@@ -225,11 +223,10 @@ internal static unsafe class WaveStep
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static void WritePairs(float* records, Vector128<float> firstTwo, Vector128<float> lastTwo)
     {
-        const int Pair = SensorFloats - 2;
-        Sse.StoreLow(records + Pair, firstTwo);
-        Sse.StoreHigh(records + SensorFloats + Pair, firstTwo);
-        Sse.StoreLow(records + (2 * SensorFloats) + Pair, lastTwo);
-        Sse.StoreHigh(records + (3 * SensorFloats) + Pair, lastTwo);
+        Sse.StoreLow(records + PairFloat, firstTwo);
+        Sse.StoreHigh(records + SensorFloats + PairFloat, firstTwo);
+        Sse.StoreLow(records + (2 * SensorFloats) + PairFloat, lastTwo);
+        Sse.StoreHigh(records + (3 * SensorFloats) + PairFloat, lastTwo);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
