@@ -50,8 +50,10 @@ internal static unsafe class WaveStep
     public static void Run(
         Span<MotionSensor> sensors, Span<StandardVertexAttributes> vertices, float damping, float emission, int width)
     {
-        // Whole cache lines a row, so that the cells of every row begin where a line does.
+        // The heights of three rows and the previous heights of two.
         const int Rows = 5;
+
+        // Whole cache lines a row, so that the cells of every row begin where a line does.
         var rowLength = (width + 2 + LineFloats - 1) / LineFloats * LineFloats;
         var length = (Rows * rowLength) + LineFloats;
         var rented = length > LargestScratchOnStack ? ArrayPool<float>.Shared.Rent(length) : null;
@@ -189,8 +191,9 @@ internal static unsafe class WaveStep
 
     /// <summary>The heights and previous heights of eight sensors, in the order of the sensors.</summary>
     /// <remarks>
-    /// The pairs of sensors 0, 1, 4 and 5 go into one vector and those of 2, 3, 6 and 7 into another, so that a
-    /// shuffle of the two, which works within each half, takes the even or the odd floats of four sensors a half.
+    /// The pairs of sensors 0, 1, 4 and 5 go into one vector and those of 2, 3, 6 and 7 into another: a shuffle works
+    /// within each 128-bit half, so one of the two takes out the heights, the even floats, in order, and another the
+    /// previous heights.
     /// </remarks>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static (Vector256<float> Heights, Vector256<float> PreviousHeights) ReadPairs(float* records)
