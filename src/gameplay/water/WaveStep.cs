@@ -11,68 +11,84 @@ namespace Plemora.GamePlay;
 /// over a vector of cells at a time and a row can be overwritten as soon as the next one no longer needs it.
 /// </summary>
 /// <remarks>
-/// Sensors and vertices are records of six and nine floats. Where the processor has 512-bit vectors, sixteen of them
-/// are taken apart and put together again by permutations, and written through masks that leave their other fields
-/// alone; elsewhere, and for the last cells of a row, one cell is done at a time.
+/// Sensors and vertices are records of six and nine floats. A sensor's height and previous height are its last two
+/// floats, so that each pair lies within eight aligned bytes and is read and written as one access, which leaves the
+/// other fields alone; eight cells go through 256-bit vectors at a time. Without those, and for the last cells of a
+/// row, one cell is done at a time.
 /// </remarks>
 internal static unsafe class WaveStep
 {
-    private const int Lanes = 16;
+    private const int Lanes = 8;
     private const int SensorFloats = 6;
     private const int VertexFloats = 9;
-    private const int HeightField = 4;
-    private const int PreviousHeightField = 5;
-    private const int VertexHeightField = 1;
+
+    // Where in a sensor its height lies, followed by its previous height.
+    private const int PairFloat = 4;
 
     // Lower waves count as flat. They would otherwise decay into subnormal numbers, which are many times slower.
     private const float LowestWave = 1e-15f;
 
-    // In floats: for a grid of up to 670 vertices a side the rows fit on the stack.
+    // In floats: for a grid of up to 398 vertices a side the rows fit on the stack.
     private const int LargestScratchOnStack = 2048;
 
-    private static readonly bool IsVectorised = Avx512F.IsSupported
+    private const int LineFloats = 64 / sizeof(float);
+
+    private static readonly bool HasVectors = Avx2.IsSupported
         && sizeof(MotionSensor) == SensorFloats * sizeof(float)
         && sizeof(StandardVertexAttributes) == VertexFloats * sizeof(float);
 
-    private static readonly Vector512<int>[] HeightGather = GatherIndices(HeightField);
-    private static readonly Vector512<int>[] PreviousHeightGather = GatherIndices(PreviousHeightField);
-    private static readonly (Vector512<int> Index, Vector512<float> Mask)[] SensorScatter = SensorScatterTable();
-    private static readonly (Vector512<int> Index, Vector512<float> Mask)[] VertexScatter = VertexScatterTable();
+    /// <summary>
+    /// Whether the step may use vectors where the processor has them. Tests turn it off to check the path that
+    /// machines without them take.
+    /// </summary>
+    internal static bool AllowsVectors { get; set; } = true;
+
+    private static bool IsVectorised => HasVectors && AllowsVectors;
 
     /// <param name="damping">The share of a wave that is left after the step.</param>
     /// <param name="emission">The share that a cell passes on to its eight neighbours, a quarter to each.</param>
     public static void Run(
         Span<MotionSensor> sensors, Span<StandardVertexAttributes> vertices, float damping, float emission, int width)
     {
-        // Whole vectors a row, so that the cells of every row begin where a cache line does.
-        var rowLength = (width + 2 + Lanes - 1) / Lanes * Lanes;
-        var length = (3 * rowLength) + Lanes;
+        // The heights of three rows and the previous heights of two.
+        const int Rows = 5;
+
+        // Whole cache lines a row, so that the cells of every row begin where a line does.
+        var rowLength = (width + 2 + LineFloats - 1) / LineFloats * LineFloats;
+        var length = (Rows * rowLength) + LineFloats;
         var rented = length > LargestScratchOnStack ? ArrayPool<float>.Shared.Rent(length) : null;
-        var scratch = AtLine(rented is null ? stackalloc float[length] : rented.AsSpan(0, length), 3 * rowLength);
+        var scratch = AtLine(rented is null ? stackalloc float[length] : rented.AsSpan(0, length), Rows * rowLength);
         scratch.Clear();
         var south = scratch[..rowLength];
         var middle = scratch.Slice(rowLength, rowLength);
         var north = scratch.Slice(2 * rowLength, rowLength);
+        var previous = scratch.Slice(3 * rowLength, rowLength);
+        var previousAbove = scratch.Slice(4 * rowLength, rowLength);
 
         var wave = new Wave(damping, emission);
+        var isVectorised = IsVectorised;
         var height = sensors.Length / width;
-        ReadHeights(sensors[..width], middle[1..]);
+        ReadRow(sensors[..width], middle[1..], previous[1..], isVectorised);
         for (var y = 0; y < height; y++)
         {
             if (y + 1 < height)
             {
-                ReadHeights(sensors.Slice((y + 1) * width, width), north[1..]);
+                ReadRow(sensors.Slice((y + 1) * width, width), north[1..], previousAbove[1..], isVectorised);
             }
             else
             {
                 north.Clear();
             }
 
-            StepRow(sensors.Slice(y * width, width), vertices.Slice(y * width, width), south, middle, north, wave);
+            var row = sensors.Slice(y * width, width);
+            StepRow(row, vertices.Slice(y * width, width), south, middle, north, previous[1..], wave, isVectorised);
             var free = south;
             south = middle;
             middle = north;
             north = free;
+            var stepped = previous;
+            previous = previousAbove;
+            previousAbove = stepped;
         }
 
         if (rented is not null)
@@ -92,17 +108,24 @@ internal static unsafe class WaveStep
         return floats.Slice((int)((Line - (first & (Line - 1))) & (Line - 1)) / sizeof(float), length);
     }
 
-    private static void ReadHeights(ReadOnlySpan<MotionSensor> row, Span<float> heights)
+    /// <summary>
+    /// Copies the heights and previous heights of a row into plain rows. The step reads nothing else of the sensors,
+    /// so each of their cache lines is read once, here.
+    /// </summary>
+    private static void ReadRow(
+        ReadOnlySpan<MotionSensor> row, Span<float> heights, Span<float> previousHeights, bool isVectorised)
     {
         var x = 0;
-        if (IsVectorised)
+        if (isVectorised)
         {
             fixed (MotionSensor* sensors = row)
-            fixed (float* into = heights)
+            fixed (float* current = heights, previous = previousHeights)
             {
                 for (; x <= row.Length - Lanes; x += Lanes)
                 {
-                    Gather((float*)(sensors + x), HeightGather).Store(into + x);
+                    var pairs = ReadPairs((float*)(sensors + x));
+                    pairs.Heights.Store(current + x);
+                    pairs.PreviousHeights.Store(previous + x);
                 }
             }
         }
@@ -110,40 +133,45 @@ internal static unsafe class WaveStep
         for (; x < row.Length; x++)
         {
             heights[x] = row[x].strength;
+            previousHeights[x] = row[x].lastStrength;
         }
     }
 
     /// <param name="south">The heights of the row below, as they were; cell x + 1 is that below cell x.</param>
     /// <param name="middle">The heights of the row itself, as they were, with the same padding.</param>
     /// <param name="north">The heights of the row above, with the same padding.</param>
+    /// <param name="previousHeights">The previous heights of the row itself, without padding.</param>
     private static void StepRow(
         Span<MotionSensor> row,
         Span<StandardVertexAttributes> vertices,
         ReadOnlySpan<float> south,
         ReadOnlySpan<float> middle,
         ReadOnlySpan<float> north,
-        in Wave wave)
+        ReadOnlySpan<float> previousHeights,
+        in Wave wave,
+        bool isVectorised)
     {
         var x = 0;
-        if (IsVectorised)
+        if (isVectorised)
         {
             fixed (MotionSensor* sensors = row)
             fixed (StandardVertexAttributes* points = vertices)
-            fixed (float* s = south, m = middle, n = north)
+            fixed (float* s = south, m = middle, n = north, p = previousHeights)
             {
+                var inertia = Vector256.Create(wave.Inertia);
+                var share = Vector256.Create(wave.Share);
+                var damping = Vector256.Create(wave.Damping);
+                var lowestWave = Vector256.Create(LowestWave);
                 for (; x <= row.Length - Lanes; x += Lanes)
                 {
-                    var sum = Vector512.Load(s + x) + Vector512.Load(m + x) + Vector512.Load(n + x)
-                        + Vector512.Load(s + x + 2) + Vector512.Load(m + x + 2) + Vector512.Load(n + x + 2)
-                        + Vector512.Load(s + x + 1) + Vector512.Load(n + x + 1);
-                    var records = (float*)(sensors + x);
-                    var previous = Gather(records, PreviousHeightGather);
-                    var value = ((Vector512.Create(wave.Inertia) * previous) + (sum * Vector512.Create(wave.Share)))
-                        * Vector512.Create(wave.Damping);
-                    value = Vector512.ConditionalSelect(
-                        Vector512.LessThan(Vector512.Abs(value), Vector512.Create(LowestWave)), default, value);
-                    WriteSensors(records, value, Vector512.Load(m + x + 1));
-                    WriteVertices((float*)(points + x), value);
+                    var sum = Vector256.Load(s + x) + Vector256.Load(m + x) + Vector256.Load(n + x)
+                        + Vector256.Load(s + x + 2) + Vector256.Load(m + x + 2) + Vector256.Load(n + x + 2)
+                        + Vector256.Load(s + x + 1) + Vector256.Load(n + x + 1);
+                    var value = ((inertia * Vector256.Load(p + x)) + (sum * share)) * damping;
+                    value = Vector256.ConditionalSelect(
+                        Vector256.LessThan(Vector256.Abs(value), lowestWave), default, value);
+                    WritePairs((float*)(sensors + x), value, Vector256.Load(m + x + 1));
+                    WriteVertexHeights(&points[x].pos.Y, value);
                 }
             }
         }
@@ -152,7 +180,7 @@ internal static unsafe class WaveStep
         {
             var sum = south[x] + middle[x] + north[x] + south[x + 2] + middle[x + 2] + north[x + 2]
                 + south[x + 1] + north[x + 1];
-            var value = Flatten(((wave.Inertia * row[x].lastStrength) + (sum * wave.Share)) * wave.Damping);
+            var value = Flatten(((wave.Inertia * previousHeights[x]) + (sum * wave.Share)) * wave.Damping);
             row[x].lastStrength = middle[x + 1];
             row[x].strength = value;
             vertices[x].pos.Y = value;
@@ -161,94 +189,63 @@ internal static unsafe class WaveStep
 
     private static float Flatten(float value) => MathF.Abs(value) < LowestWave ? 0 : value;
 
-    /// <summary>One field of sixteen sensors, out of the six vectors that hold them.</summary>
+    /// <summary>The heights and previous heights of eight sensors, in the order of the sensors.</summary>
+    /// <remarks>
+    /// The pairs of sensors 0, 1, 4 and 5 go into one vector and those of 2, 3, 6 and 7 into another: a shuffle works
+    /// within each 128-bit half, so one of the two takes out the heights, the even floats, in order, and another the
+    /// previous heights.
+    /// </remarks>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static Vector512<float> Gather(float* records, Vector512<int>[] indices)
+    private static (Vector256<float> Heights, Vector256<float> PreviousHeights) ReadPairs(float* records)
     {
-        var field = Avx512F.PermuteVar16x32x2(Vector512.Load(records), indices[1], Vector512.Load(records + Lanes));
-        for (var part = 2; part < SensorFloats; part++)
-        {
-            field = Avx512F.PermuteVar16x32x2(field, indices[part], Vector512.Load(records + (part * Lanes)));
-        }
-
-        return field;
+        var outer = Vector256.Create(PairsOfTwo(records, 0), PairsOfTwo(records, 4));
+        var inner = Vector256.Create(PairsOfTwo(records, 2), PairsOfTwo(records, 6));
+        return (Avx.Shuffle(outer, inner, 0b10_00_10_00), Avx.Shuffle(outer, inner, 0b11_01_11_01));
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void WriteSensors(float* records, Vector512<float> heights, Vector512<float> previousHeights)
+    private static Vector128<float> PairsOfTwo(float* records, int first)
     {
-        for (var part = 0; part < SensorFloats; part++)
-        {
-            var (index, mask) = SensorScatter[part];
-            var fields = Avx512F.PermuteVar16x32x2(heights, index, previousHeights);
-            Avx512F.MaskStore(records + (part * Lanes), mask, fields);
-        }
-    }
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void WriteVertices(float* records, Vector512<float> heights)
-    {
-        for (var part = 0; part < VertexFloats; part++)
-        {
-            var (index, mask) = VertexScatter[part];
-            Avx512F.MaskStore(records + (part * Lanes), mask, Avx512F.PermuteVar16x32(heights, index));
-        }
+        var pair = (double*)(records + (first * SensorFloats) + PairFloat);
+        return Sse2.LoadHigh(Sse2.LoadScalarVector128(pair), pair + (SensorFloats / 2)).AsSingle();
     }
 
     /// <summary>
-    /// For each of the six vectors of sixteen sensors, where in it and in what has been gathered so far lies the
-    /// field of each sensor. The first table joins the first two vectors; each further one adds one vector.
+    /// Stores each sensor's new height and its old one, which becomes its previous height, as one pair.
     /// </summary>
-    private static Vector512<int>[] GatherIndices(int field)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void WritePairs(float* records, Vector256<float> heights, Vector256<float> oldHeights)
     {
-        var tables = new Vector512<int>[SensorFloats];
-        Span<int> lanes = stackalloc int[Lanes];
-        for (var part = 1; part < SensorFloats; part++)
-        {
-            for (var cell = 0; cell < Lanes; cell++)
-            {
-                var at = (cell * SensorFloats) + field;
-                var first = part == 1 ? 0 : part * Lanes;
-                var isHere = at >= first && at < (part + 1) * Lanes;
-                lanes[cell] = isHere ? at - first + (part == 1 ? 0 : Lanes) : cell;
-            }
-
-            tables[part] = Vector512.Create<int>(lanes);
-        }
-
-        return tables;
+        // The pairs of sensors 0, 1, 4 and 5, and those of sensors 2, 3, 6 and 7.
+        var outer = Avx.UnpackLow(heights, oldHeights);
+        var inner = Avx.UnpackHigh(heights, oldHeights);
+        WritePairs(records, outer.GetLower(), inner.GetLower());
+        WritePairs(records + (4 * SensorFloats), outer.GetUpper(), inner.GetUpper());
     }
 
-    // The heights go to the current field, and the old heights, which come second, to the previous one.
-    private static (Vector512<int>, Vector512<float>)[] SensorScatterTable() =>
-        ScatterTable(SensorFloats, at => (at % SensorFloats) switch
-        {
-            HeightField => at / SensorFloats,
-            PreviousHeightField => Lanes + (at / SensorFloats),
-            _ => -1,
-        });
-
-    private static (Vector512<int>, Vector512<float>)[] VertexScatterTable() =>
-        ScatterTable(VertexFloats, at => at % VertexFloats == VertexHeightField ? at / VertexFloats : -1);
-
-    /// <param name="sourceOf">Which lane of the values goes to a float of the sixteen records, or −1 for none.</param>
-    private static (Vector512<int>, Vector512<float>)[] ScatterTable(int parts, Func<int, int> sourceOf)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void WritePairs(float* records, Vector128<float> firstTwo, Vector128<float> lastTwo)
     {
-        var table = new (Vector512<int>, Vector512<float>)[parts];
-        Span<int> index = stackalloc int[Lanes];
-        Span<int> mask = stackalloc int[Lanes];
-        for (var part = 0; part < parts; part++)
-        {
-            for (var lane = 0; lane < Lanes; lane++)
-            {
-                var source = sourceOf((part * Lanes) + lane);
-                (index[lane], mask[lane]) = source < 0 ? (0, 0) : (source, -1);
-            }
+        Sse.StoreLow(records + PairFloat, firstTwo);
+        Sse.StoreHigh(records + SensorFloats + PairFloat, firstTwo);
+        Sse.StoreLow(records + (2 * SensorFloats) + PairFloat, lastTwo);
+        Sse.StoreHigh(records + (3 * SensorFloats) + PairFloat, lastTwo);
+    }
 
-            table[part] = (Vector512.Create<int>(index), Vector512.Create<int>(mask).AsSingle());
-        }
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void WriteVertexHeights(float* first, Vector256<float> heights)
+    {
+        WriteVertexHeights(first, heights.GetLower());
+        WriteVertexHeights(first + (4 * VertexFloats), heights.GetUpper());
+    }
 
-        return table;
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void WriteVertexHeights(float* first, Vector128<float> heights)
+    {
+        first[0] = heights.ToScalar();
+        first[VertexFloats] = heights.GetElement(1);
+        first[2 * VertexFloats] = heights.GetElement(2);
+        first[3 * VertexFloats] = heights.GetElement(3);
     }
 
     private readonly record struct Wave(float Damping, float Emission)

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics.X86;
 using Platform.Rendering;
 
 namespace Plemora.GamePlay.Tests;
@@ -89,6 +91,40 @@ public sealed class WaterSolverTests : AppTest
             vertices[i].pos.Y = sensor.strength;
             Assert.Equal(vertices[i], solver.vertics[i]);
         }
+    }
+
+    // Rows of whole vectors and rows with a rest, with waves so low on the left that the step flattens them.
+    [Theory]
+    [InlineData(37, 4)]
+    [InlineData(16, 3)]
+    public void The_vector_step_gives_the_scalar_results_bit_for_bit(int width, int height)
+    {
+        Assert.SkipUnless(Avx2.IsSupported, "The processor has no 256-bit vectors.");
+        var random = new Random(width);
+        var sensors = new MotionSensor[width * height];
+        var vertices = new StandardVertexAttributes[sensors.Length];
+        for (var i = 0; i < sensors.Length; i++)
+        {
+            var scale = i % width < 12 ? 1e-16f : 1;
+            ref var sensor = ref sensors[i];
+            (sensor.index, sensor.force) = (i, new Vector3(random.NextSingle(), 0, random.NextSingle()));
+            (sensor.strength, sensor.lastStrength) = (scale * Signed(random), scale * Signed(random));
+            vertices[i].pos = new Vector3(random.NextSingle(), random.NextSingle(), random.NextSingle());
+            vertices[i].uv0 = new Vector2(random.NextSingle(), random.NextSingle());
+        }
+
+        var vectorised = Step(sensors, vertices, width, height);
+        WaveStep.AllowsVectors = false;
+        var scalar = Step(sensors, vertices, width, height);
+
+        Assert.Contains(0, vectorised.Sensors.Select(sensor => sensor.strength));
+        Assert.Equal(Bytes(scalar.Sensors), Bytes(vectorised.Sensors));
+        Assert.Equal(Bytes(scalar.Vertices), Bytes(vectorised.Vertices));
+
+        static float Signed(Random random) => (2 * random.NextSingle()) - 1;
+
+        static byte[] Bytes<T>(T[] records)
+            where T : struct => MemoryMarshal.AsBytes(records.AsSpan()).ToArray();
     }
 
     [Theory]
@@ -191,6 +227,20 @@ public sealed class WaterSolverTests : AppTest
 
     private static bool HasWaves(GvoWaterSolver water) =>
         water.Get<MeshHolder>()!.SharedMesh?.Positions.Any(position => position.Y != 0) ?? false;
+
+    /// <summary>Two steps in place on copies of the records, so that the second reads what the first wrote.</summary>
+    private static (MotionSensor[] Sensors, StandardVertexAttributes[] Vertices) Step(
+        MotionSensor[] sensors, StandardVertexAttributes[] vertices, int width, int height)
+    {
+        MotionSensor[] steppedSensors = [.. sensors];
+        StandardVertexAttributes[] steppedVertices = [.. vertices];
+        for (var step = 0; step < 2; step++)
+        {
+            WaterSolver.Execute8(steppedSensors, steppedSensors, steppedVertices, 0.984375f, width, height, 0.9f);
+        }
+
+        return (steppedSensors, steppedVertices);
+    }
 
     private static WaterSolver Grid(int side)
     {
