@@ -31,7 +31,9 @@ internal static unsafe class WaveStep
     // In floats: for a grid of up to 398 vertices a side the rows fit on the stack.
     private const int LargestScratchOnStack = 2048;
 
-    private const int LineFloats = 64 / sizeof(float);
+    // The bytes of a cache line.
+    private const int Line = 64;
+    private const int LineFloats = Line / sizeof(float);
 
     private static readonly bool HasVectors = Avx2.IsSupported
         && sizeof(MotionSensor) == SensorFloats * sizeof(float)
@@ -103,7 +105,6 @@ internal static unsafe class WaveStep
     /// </summary>
     private static Span<float> AtLine(Span<float> floats, int length)
     {
-        const int Line = 64;
         var first = (nint)Unsafe.AsPointer(ref floats[1]);
         return floats.Slice((int)((Line - (first & (Line - 1))) & (Line - 1)) / sizeof(float), length);
     }

@@ -93,19 +93,22 @@ public sealed class WaterSolverTests : AppTest
         }
     }
 
-    // Rows of whole vectors and rows with a rest, with waves so low on the left that the step flattens them.
+    // Rows of whole vectors and rows with the longest rest, so that a vector loop that runs one cell too far shows:
+    // its writes in the row past the grid, which the step must leave alone, and its reads in the sum of a row's last
+    // cell, which would take in the full wave of the next row's first. Cells 4 to 15 have waves so low that the step
+    // flattens them.
     [Theory]
-    [InlineData(37, 4)]
+    [InlineData(39, 4)]
     [InlineData(16, 3)]
     public void The_vector_step_gives_the_scalar_results_bit_for_bit(int width, int height)
     {
         Assert.SkipUnless(Avx2.IsSupported, "The processor has no 256-bit vectors.");
         var random = new Random(width);
-        var sensors = new MotionSensor[width * height];
+        var sensors = new MotionSensor[width * (height + 1)];
         var vertices = new StandardVertexAttributes[sensors.Length];
         for (var i = 0; i < sensors.Length; i++)
         {
-            var scale = i % width < 12 ? 1e-16f : 1;
+            var scale = i % width is >= 4 and < 16 ? 1e-16f : 1;
             ref var sensor = ref sensors[i];
             (sensor.index, sensor.force) = (i, new Vector3(random.NextSingle(), 0, random.NextSingle()));
             (sensor.strength, sensor.lastStrength) = (scale * Signed(random), scale * Signed(random));
