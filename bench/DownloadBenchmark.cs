@@ -12,6 +12,9 @@ internal sealed class DownloadBenchmark : Benchmark
     private const int Megabytes = 512;
     private const int FrameMilliseconds = 16;
 
+    /// <summary>What a download may add to the memory, whatever the size of its file.</summary>
+    private const int MostGrowthMegabytes = 32;
+
     // As many distinct blocks as a download lets wait, so that the digest alone reads memory as a download's does.
     private static readonly byte[][] DigestBlocks = [.. Enumerable.Range(0, BackgroundVerifier.MostWaiting)
         .Select(_ => RandomNumberGenerator.GetBytes(Megabyte))];
@@ -45,8 +48,11 @@ internal sealed class DownloadBenchmark : Benchmark
         GC.WaitForPendingFinalizers();
         var memoryBefore = _peakMemory = Environment.WorkingSet;
         Download(large);
-        Note($"memory grew by {(double)(_peakMemory - memoryBefore) / Megabyte:0.#} MB (limit 32)");
-        return ratio;
+        var grown = (double)(_peakMemory - memoryBefore) / Megabyte;
+        Note($"memory grew by {grown:0.#} MB (limit {MostGrowthMegabytes})");
+        return grown > MostGrowthMegabytes
+            ? throw new InvalidOperationException("A download has grown the memory past its limit.")
+            : ratio;
     }
 
     private static ServedFile Publish(NginxServer nginx, string name, int megabytes)

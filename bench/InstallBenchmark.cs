@@ -26,7 +26,9 @@ internal sealed class InstallBenchmark : Benchmark
 
     public override string Name => "install";
 
-    public override double Limit => 1;
+    // The goal is a frame's work within its period and within 8 ms; the second holds the first, and is what the limit
+    // has to catch.
+    public override double Limit => BusiestGoalSeconds / _period.TotalSeconds;
 
     protected override double Measure()
     {

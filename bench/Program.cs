@@ -24,7 +24,7 @@ var ratio = chosen.Run();
 Console.WriteLine($"{chosen.Name} {ratio:0.00#}");
 if (ratio > chosen.Limit)
 {
-    Console.Error.WriteLine($"  {chosen.Name}: above its limit of {chosen.Limit}");
+    Console.Error.WriteLine($"  {chosen.Name}: above its limit of {chosen.Limit:0.00#}");
     return 1;
 }
 

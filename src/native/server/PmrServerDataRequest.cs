@@ -102,15 +102,18 @@ public sealed class PmrServerDataRequest
     /// <summary>Forgets the request: neither callback runs, and a reply that still arrives is ignored.</summary>
     public void Abort() => _requestingList.Remove(this);
 
+    // The sweep is a method of its own: its closure would otherwise be made at every call, also on a quiet home where
+    // no request is under way.
     private static void LoopCheck()
     {
-        if (_requestingList.Count == 0)
+        if (_requestingList.Count > 0)
         {
-            return;
+            FailExpired(Clock.UtcNow);
         }
+    }
 
-        var now = Clock.UtcNow;
-
+    private static void FailExpired(DateTime now)
+    {
         // A copy, last to first, since a callback may abort any request or send new ones.
         var expired = _requestingList.Where(request => request._timeOut < now).Reverse().ToList();
         foreach (var request in expired)

@@ -5,5 +5,5 @@ internal sealed class NeighbourAssets(IEnumerable<AssetLibrary> neighbours) : IA
 {
     public PlatformObject? Find(string key, Type type) =>
         neighbours.Select(library => library.FindOwn(key, type)).FirstOrDefault(found => found is not null)
-        ?? BuiltIn.Library.Find(key, type);
+        ?? BuiltIn.Find(key, type);
 }

@@ -76,6 +76,9 @@ public sealed class ServerRequestTests : NativeTest
         Step();
 
         Assert.Equal(["d: 990 请求超时", "c: 990 请求超时", "a: 990 请求超时"], _outcomes);
+
+        // The sweep goes on while no request is under way, as on a quiet home, and makes nothing there.
+        Assert.Equal(0, AllocatedBy(() => StepFor(3.5f)));
     }
 
     [Theory]

@@ -49,7 +49,7 @@ public sealed class Shader : Asset
 
     /// <summary>
     /// Reads the built-in shaders that the first pictures draw with, those of sprites and of copies, so that the first
-    /// frames need not. Before anything else uses the built-in resources, a worker may call it.
+    /// frames need not. A worker may call it while the window opens.
     /// </summary>
     public static void ReadFirstBuiltIns()
     {

@@ -69,5 +69,51 @@ public sealed class WindowlessTests : AppTest
         Assert.All(mesh.Normals, normal => Assert.True(normal.IsCloseTo(Vector3.Back)));
     }
 
+
+    [Fact]
+    public void A_built_in_resource_that_a_worker_is_reading_is_waited_for_by_another_thread()
+    {
+        // The library is made at its first use, from whatever files are set by then.
+        var files = new HeldFiles(Repository.BuiltInFiles(), "shaders/Sprite.shader");
+        BuiltIn.Files = files;
+        Shader? read = null;
+        Shader? waitedFor = null;
+        var worker = new Thread(() => read = Shader.Find(Shader.SpriteName));
+        var main = new Thread(() => waitedFor = Shader.Find(Shader.SpriteName));
+
+        worker.Start();
+        Assert.True(files.Reached.Wait(Patience.Limit));
+        main.Start();
+        Patience.WaitUntil(
+            () => !main.IsAlive || main.ThreadState.HasFlag(ThreadState.WaitSleepJoin), "the second reader");
+        files.Released.Set();
+        worker.Join();
+        main.Join();
+
+        Assert.NotNull(read);
+        Assert.Same(read, waitedFor);
+    }
+
     private readonly record struct Record(Vector3 Position, ByteColor Tangent, Vector2 Uv);
+
+    /// <summary>Files of which one keeps its reader waiting until it is released.</summary>
+    private sealed class HeldFiles(IFileSource files, string held) : IFileSource
+    {
+        public ManualResetEventSlim Reached { get; } = new();
+
+        public ManualResetEventSlim Released { get; } = new();
+
+        public IReadOnlyCollection<string> Paths => files.Paths;
+
+        public byte[]? Read(string path)
+        {
+            if (path == held)
+            {
+                Reached.Set();
+                Released.Wait();
+            }
+
+            return files.Read(path);
+        }
+    }
 }
