@@ -162,33 +162,15 @@ internal static unsafe class WaveStep
         in Wave wave,
         int width)
     {
-        var s = rows.South;
-        var m = rows.Middle;
-        var n = rows.North;
-        var p = rows.Previous;
-        var aheadHeights = rows.FarNorth + 1;
-        var aheadPreviousHeights = rows.PreviousFarNorth;
-        var inertia = Vector256.Create(wave.Inertia);
-        var share = Vector256.Create(wave.Share);
-        var damping = Vector256.Create(wave.Damping);
-        var lowestWave = Vector256.Create(LowestWave);
+        var pass = new VectorPass(row, vertices, ahead, rows, wave);
         var last = width - Lanes;
-        for (var next = 0; next < width; next += Lanes)
+        for (var x = 0; x < last; x += Lanes)
         {
-            var x = Math.Min(next, last);
-            if (ahead is not null)
-            {
-                CopyCells(ahead, aheadHeights, aheadPreviousHeights, x);
-            }
-
-            var sum = Vector256.Load(s + x) + Vector256.Load(m + x) + Vector256.Load(n + x)
-                + Vector256.Load(s + x + 2) + Vector256.Load(m + x + 2) + Vector256.Load(n + x + 2)
-                + Vector256.Load(s + x + 1) + Vector256.Load(n + x + 1);
-            var value = ((inertia * Vector256.Load(p + x)) + (sum * share)) * damping;
-            value = Vector256.ConditionalSelect(Vector256.LessThan(Vector256.Abs(value), lowestWave), default, value);
-            WritePairs((float*)(row + x), value, Vector256.Load(m + x + 1));
-            WriteVertexHeights(&vertices[x].pos.Y, value);
+            pass.Step(x);
         }
+
+        // Apart from the loop, so that no pass of it pays for moving x back to the row's last vector.
+        pass.Step(last);
     }
 
     private static void StepRowOneByOne(
@@ -267,6 +249,43 @@ internal static unsafe class WaveStep
         first[VertexFloats] = heights.GetElement(1);
         first[2 * VertexFloats] = heights.GetElement(2);
         first[3 * VertexFloats] = heights.GetElement(3);
+    }
+
+    /// <summary>A row's pass over eight cells at a time, which steps them and copies those two rows above.</summary>
+    private readonly struct VectorPass(
+        MotionSensor* row, StandardVertexAttributes* vertices, MotionSensor* ahead, in PlainRows rows, in Wave wave)
+    {
+        private readonly float* _south = rows.South;
+        private readonly float* _middle = rows.Middle;
+        private readonly float* _north = rows.North;
+        private readonly float* _previous = rows.Previous;
+        private readonly float* _aheadHeights = rows.FarNorth + 1;
+        private readonly float* _aheadPreviousHeights = rows.PreviousFarNorth;
+        private readonly Vector256<float> _inertia = Vector256.Create(wave.Inertia);
+        private readonly Vector256<float> _share = Vector256.Create(wave.Share);
+        private readonly Vector256<float> _damping = Vector256.Create(wave.Damping);
+
+        /// <summary>Steps the eight cells from x on.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public void Step(int x)
+        {
+            if (ahead is not null)
+            {
+                CopyCells(ahead, _aheadHeights, _aheadPreviousHeights, x);
+            }
+
+            var s = _south + x;
+            var m = _middle + x;
+            var n = _north + x;
+            var sum = Vector256.Load(s) + Vector256.Load(m) + Vector256.Load(n)
+                + Vector256.Load(s + 2) + Vector256.Load(m + 2) + Vector256.Load(n + 2)
+                + Vector256.Load(s + 1) + Vector256.Load(n + 1);
+            var value = ((_inertia * Vector256.Load(_previous + x)) + (sum * _share)) * _damping;
+            value = Vector256.ConditionalSelect(
+                Vector256.LessThan(Vector256.Abs(value), Vector256.Create(LowestWave)), default, value);
+            WritePairs((float*)(row + x), value, Vector256.Load(m + 1));
+            WriteVertexHeights(&vertices[x].pos.Y, value);
+        }
     }
 
     /// <summary>
