@@ -25,8 +25,14 @@ internal static unsafe class WaveStep
     private const int SensorFloats = 6;
     private const int VertexFloats = 9;
 
-    // Where in a sensor its height lies, followed by its previous height.
+    // Where in a sensor its height lies, followed by its previous height; and how many pairs of floats lie from one
+    // sensor's pair to the next.
     private const int PairFloat = 4;
+    private const int PairsApart = SensorFloats / 2;
+
+    // Where in a vertex its height lies. Taken from the record's address rather than from its field, the address costs
+    // no test for null before the stores.
+    private const int VertexHeightFloat = 1;
 
     // Lower waves count as flat. They would otherwise decay into subnormal numbers, which are many times slower.
     private const float LowestWave = 1e-15f;
@@ -201,16 +207,18 @@ internal static unsafe class WaveStep
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static (Vector256<float> Heights, Vector256<float> PreviousHeights) ReadPairs(float* records)
     {
-        var outer = Vector256.Create(PairsOfTwo(records, 0), PairsOfTwo(records, 4));
-        var inner = Vector256.Create(PairsOfTwo(records, 2), PairsOfTwo(records, 6));
+        // One address for all eight pairs, so that each load takes its pair's place as a constant offset.
+        var pairs = (double*)(records + PairFloat);
+        var outer = Vector256.Create(PairsOfTwo(pairs, 0), PairsOfTwo(pairs, 4));
+        var inner = Vector256.Create(PairsOfTwo(pairs, 2), PairsOfTwo(pairs, 6));
         return (Avx.Shuffle(outer, inner, 0b10_00_10_00), Avx.Shuffle(outer, inner, 0b11_01_11_01));
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static Vector128<float> PairsOfTwo(float* records, int first)
+    private static Vector128<float> PairsOfTwo(double* pairs, int first)
     {
-        var pair = (double*)(records + (first * SensorFloats) + PairFloat);
-        return Sse2.LoadHigh(Sse2.LoadScalarVector128(pair), pair + (SensorFloats / 2)).AsSingle();
+        var pair = pairs + (first * PairsApart);
+        return Sse2.LoadHigh(Sse2.LoadScalarVector128(pair), pair + PairsApart).AsSingle();
     }
 
     /// <summary>
@@ -274,17 +282,14 @@ internal static unsafe class WaveStep
                 CopyCells(ahead, _aheadHeights, _aheadPreviousHeights, x);
             }
 
-            var s = _south + x;
-            var m = _middle + x;
-            var n = _north + x;
-            var sum = Vector256.Load(s) + Vector256.Load(m) + Vector256.Load(n)
-                + Vector256.Load(s + 2) + Vector256.Load(m + 2) + Vector256.Load(n + 2)
-                + Vector256.Load(s + 1) + Vector256.Load(n + 1);
+            var sum = Vector256.Load(_south + x) + Vector256.Load(_middle + x) + Vector256.Load(_north + x)
+                + Vector256.Load(_south + x + 2) + Vector256.Load(_middle + x + 2) + Vector256.Load(_north + x + 2)
+                + Vector256.Load(_south + x + 1) + Vector256.Load(_north + x + 1);
             var value = ((_inertia * Vector256.Load(_previous + x)) + (sum * _share)) * _damping;
             value = Vector256.ConditionalSelect(
                 Vector256.LessThan(Vector256.Abs(value), Vector256.Create(LowestWave)), default, value);
-            WritePairs((float*)(row + x), value, Vector256.Load(m + 1));
-            WriteVertexHeights(&vertices[x].pos.Y, value);
+            WritePairs((float*)(row + x), value, Vector256.Load(_middle + x + 1));
+            WriteVertexHeights((float*)(vertices + x) + VertexHeightFloat, value);
         }
     }
 
