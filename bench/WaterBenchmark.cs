@@ -25,7 +25,7 @@ internal sealed class WaterBenchmark : Benchmark
 
     public override string Name => "water";
 
-    public override double Limit => 1;
+    public override double Limit => 0.5;
 
     protected override double Measure()
     {

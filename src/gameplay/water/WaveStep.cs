@@ -13,8 +13,11 @@ namespace Plemora.GamePlay;
 /// <remarks>
 /// Sensors and vertices are records of six and nine floats. A sensor's height and previous height are its last two
 /// floats, so that each pair lies within eight aligned bytes and is read and written as one access, which leaves the
-/// other fields alone; eight cells go through 256-bit vectors at a time. Without those, and for the last cells of a
-/// row, one cell is done at a time.
+/// other fields alone; eight cells go through 256-bit vectors at a time. Each row is copied in the pass that steps the
+/// row two below it, so that the copy's reads from memory overlap with that step and the step never reads a plain row
+/// whose stores are still under way. The last vector of a row ends with the row, and so may take again some cells
+/// before it, which it gives the same values. Without vectors, or in rows narrower than a vector, one cell is done at
+/// a time.
 /// </remarks>
 internal static unsafe class WaveStep
 {
@@ -22,13 +25,19 @@ internal static unsafe class WaveStep
     private const int SensorFloats = 6;
     private const int VertexFloats = 9;
 
-    // Where in a sensor its height lies, followed by its previous height.
+    // Where in a sensor its height lies, followed by its previous height; and how many pairs of floats lie from one
+    // sensor's pair to the next.
     private const int PairFloat = 4;
+    private const int PairsApart = SensorFloats / 2;
+
+    // Where in a vertex its height lies. Taken from the record's address rather than from its field, the address costs
+    // no test for null before the stores.
+    private const int VertexHeightFloat = 1;
 
     // Lower waves count as flat. They would otherwise decay into subnormal numbers, which are many times slower.
     private const float LowestWave = 1e-15f;
 
-    // In floats: for a grid of up to 398 vertices a side the rows fit on the stack.
+    // In floats: for a grid of up to 286 vertices a side the rows fit on the stack.
     private const int LargestScratchOnStack = 2048;
 
     // The bytes of a cache line.
@@ -52,45 +61,53 @@ internal static unsafe class WaveStep
     public static void Run(
         Span<MotionSensor> sensors, Span<StandardVertexAttributes> vertices, float damping, float emission, int width)
     {
-        // The heights of three rows and the previous heights of two.
-        const int Rows = 5;
-
         // Whole cache lines a row, so that the cells of every row begin where a line does.
         var rowLength = (width + 2 + LineFloats - 1) / LineFloats * LineFloats;
-        var length = (Rows * rowLength) + LineFloats;
+        var length = (PlainRows.Count * rowLength) + LineFloats;
         var rented = length > LargestScratchOnStack ? ArrayPool<float>.Shared.Rent(length) : null;
-        var scratch = AtLine(rented is null ? stackalloc float[length] : rented.AsSpan(0, length), Rows * rowLength);
+        var scratch = AtLine(
+            rented is null ? stackalloc float[length] : rented.AsSpan(0, length), PlainRows.Count * rowLength);
         scratch.Clear();
-        var south = scratch[..rowLength];
-        var middle = scratch.Slice(rowLength, rowLength);
-        var north = scratch.Slice(2 * rowLength, rowLength);
-        var previous = scratch.Slice(3 * rowLength, rowLength);
-        var previousAbove = scratch.Slice(4 * rowLength, rowLength);
 
         var wave = new Wave(damping, emission);
-        var isVectorised = IsVectorised;
+        var isVectorised = IsVectorised && width >= Lanes;
         var height = sensors.Length / width;
-        ReadRow(sensors[..width], middle[1..], previous[1..], isVectorised);
-        for (var y = 0; y < height; y++)
+        fixed (MotionSensor* records = sensors)
+        fixed (StandardVertexAttributes* points = vertices)
+        fixed (float* first = scratch)
         {
-            if (y + 1 < height)
+            var rows = new PlainRows(first, rowLength);
+            CopyRow(records, rows.Middle + 1, rows.Previous, width, isVectorised);
+            if (height > 1)
             {
-                ReadRow(sensors.Slice((y + 1) * width, width), north[1..], previousAbove[1..], isVectorised);
-            }
-            else
-            {
-                north.Clear();
+                CopyRow(records + width, rows.North + 1, rows.PreviousNorth, width, isVectorised);
             }
 
-            var row = sensors.Slice(y * width, width);
-            StepRow(row, vertices.Slice(y * width, width), south, middle, north, previous[1..], wave, isVectorised);
-            var free = south;
-            south = middle;
-            middle = north;
-            north = free;
-            var stepped = previous;
-            previous = previousAbove;
-            previousAbove = stepped;
+            for (var y = 0; y < height; y++)
+            {
+                var ahead = y + 2 < height ? records + ((y + 2) * width) : null;
+                if (ahead is null)
+                {
+                    new Span<float>(rows.FarNorth, rowLength).Clear();
+                }
+
+                var row = records + (y * width);
+                if (isVectorised)
+                {
+                    StepRowAndCopyAhead(row, points + (y * width), ahead, rows, wave, width);
+                }
+                else
+                {
+                    if (ahead is not null)
+                    {
+                        CopyRow(ahead, rows.FarNorth + 1, rows.PreviousFarNorth, width, isVectorised: false);
+                    }
+
+                    StepRowOneByOne(row, points + (y * width), rows, wave, width);
+                }
+
+                rows.MoveNorth();
+            }
         }
 
         if (rented is not null)
@@ -113,76 +130,67 @@ internal static unsafe class WaveStep
     /// Copies the heights and previous heights of a row into plain rows. The step reads nothing else of the sensors,
     /// so each of their cache lines is read once, here.
     /// </summary>
-    private static void ReadRow(
-        ReadOnlySpan<MotionSensor> row, Span<float> heights, Span<float> previousHeights, bool isVectorised)
+    private static void CopyRow(
+        MotionSensor* row, float* heights, float* previousHeights, int width, bool isVectorised)
     {
-        var x = 0;
         if (isVectorised)
         {
-            fixed (MotionSensor* sensors = row)
-            fixed (float* current = heights, previous = previousHeights)
+            var last = width - Lanes;
+            for (var next = 0; next < width; next += Lanes)
             {
-                for (; x <= row.Length - Lanes; x += Lanes)
-                {
-                    var pairs = ReadPairs((float*)(sensors + x));
-                    pairs.Heights.Store(current + x);
-                    pairs.PreviousHeights.Store(previous + x);
-                }
+                CopyCells(row, heights, previousHeights, Math.Min(next, last));
             }
+
+            return;
         }
 
-        for (; x < row.Length; x++)
+        for (var x = 0; x < width; x++)
         {
             heights[x] = row[x].strength;
             previousHeights[x] = row[x].lastStrength;
         }
     }
 
-    /// <param name="south">The heights of the row below, as they were; cell x + 1 is that below cell x.</param>
-    /// <param name="middle">The heights of the row itself, as they were, with the same padding.</param>
-    /// <param name="north">The heights of the row above, with the same padding.</param>
-    /// <param name="previousHeights">The previous heights of the row itself, without padding.</param>
-    private static void StepRow(
-        Span<MotionSensor> row,
-        Span<StandardVertexAttributes> vertices,
-        ReadOnlySpan<float> south,
-        ReadOnlySpan<float> middle,
-        ReadOnlySpan<float> north,
-        ReadOnlySpan<float> previousHeights,
-        in Wave wave,
-        bool isVectorised)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void CopyCells(MotionSensor* row, float* heights, float* previousHeights, int x)
     {
-        var x = 0;
-        if (isVectorised)
+        var pairs = ReadPairs((float*)(row + x));
+        pairs.Heights.Store(heights + x);
+        pairs.PreviousHeights.Store(previousHeights + x);
+    }
+
+    /// <param name="ahead">The sensors two rows above, or null where there are none.</param>
+    private static void StepRowAndCopyAhead(
+        MotionSensor* row,
+        StandardVertexAttributes* vertices,
+        MotionSensor* ahead,
+        in PlainRows rows,
+        in Wave wave,
+        int width)
+    {
+        var pass = new VectorPass(row, vertices, ahead, rows, wave);
+        var last = width - Lanes;
+        for (var x = 0; x < last; x += Lanes)
         {
-            fixed (MotionSensor* sensors = row)
-            fixed (StandardVertexAttributes* points = vertices)
-            fixed (float* s = south, m = middle, n = north, p = previousHeights)
-            {
-                var inertia = Vector256.Create(wave.Inertia);
-                var share = Vector256.Create(wave.Share);
-                var damping = Vector256.Create(wave.Damping);
-                var lowestWave = Vector256.Create(LowestWave);
-                for (; x <= row.Length - Lanes; x += Lanes)
-                {
-                    var sum = Vector256.Load(s + x) + Vector256.Load(m + x) + Vector256.Load(n + x)
-                        + Vector256.Load(s + x + 2) + Vector256.Load(m + x + 2) + Vector256.Load(n + x + 2)
-                        + Vector256.Load(s + x + 1) + Vector256.Load(n + x + 1);
-                    var value = ((inertia * Vector256.Load(p + x)) + (sum * share)) * damping;
-                    value = Vector256.ConditionalSelect(
-                        Vector256.LessThan(Vector256.Abs(value), lowestWave), default, value);
-                    WritePairs((float*)(sensors + x), value, Vector256.Load(m + x + 1));
-                    WriteVertexHeights(&points[x].pos.Y, value);
-                }
-            }
+            pass.Step(x);
         }
 
-        for (; x < row.Length; x++)
+        // Apart from the loop, so that no pass of it pays for moving x back to the row's last vector.
+        pass.Step(last);
+    }
+
+    private static void StepRowOneByOne(
+        MotionSensor* row, StandardVertexAttributes* vertices, in PlainRows rows, in Wave wave, int width)
+    {
+        var s = rows.South;
+        var m = rows.Middle;
+        var n = rows.North;
+        var p = rows.Previous;
+        for (var x = 0; x < width; x++)
         {
-            var sum = south[x] + middle[x] + north[x] + south[x + 2] + middle[x + 2] + north[x + 2]
-                + south[x + 1] + north[x + 1];
-            var value = Flatten(((wave.Inertia * previousHeights[x]) + (sum * wave.Share)) * wave.Damping);
-            row[x].lastStrength = middle[x + 1];
+            var sum = s[x] + m[x] + n[x] + s[x + 2] + m[x + 2] + n[x + 2] + s[x + 1] + n[x + 1];
+            var value = Flatten(((wave.Inertia * p[x]) + (sum * wave.Share)) * wave.Damping);
+            row[x].lastStrength = m[x + 1];
             row[x].strength = value;
             vertices[x].pos.Y = value;
         }
@@ -199,16 +207,18 @@ internal static unsafe class WaveStep
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static (Vector256<float> Heights, Vector256<float> PreviousHeights) ReadPairs(float* records)
     {
-        var outer = Vector256.Create(PairsOfTwo(records, 0), PairsOfTwo(records, 4));
-        var inner = Vector256.Create(PairsOfTwo(records, 2), PairsOfTwo(records, 6));
+        // One address for all eight pairs, so that each load takes its pair's place as a constant offset.
+        var pairs = (double*)(records + PairFloat);
+        var outer = Vector256.Create(PairsOfTwo(pairs, 0), PairsOfTwo(pairs, 4));
+        var inner = Vector256.Create(PairsOfTwo(pairs, 2), PairsOfTwo(pairs, 6));
         return (Avx.Shuffle(outer, inner, 0b10_00_10_00), Avx.Shuffle(outer, inner, 0b11_01_11_01));
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static Vector128<float> PairsOfTwo(float* records, int first)
+    private static Vector128<float> PairsOfTwo(double* pairs, int first)
     {
-        var pair = (double*)(records + (first * SensorFloats) + PairFloat);
-        return Sse2.LoadHigh(Sse2.LoadScalarVector128(pair), pair + (SensorFloats / 2)).AsSingle();
+        var pair = pairs + (first * PairsApart);
+        return Sse2.LoadHigh(Sse2.LoadScalarVector128(pair), pair + PairsApart).AsSingle();
     }
 
     /// <summary>
@@ -247,6 +257,72 @@ internal static unsafe class WaveStep
         first[VertexFloats] = heights.GetElement(1);
         first[2 * VertexFloats] = heights.GetElement(2);
         first[3 * VertexFloats] = heights.GetElement(3);
+    }
+
+    /// <summary>A row's pass over eight cells at a time, which steps them and copies those two rows above.</summary>
+    private readonly struct VectorPass(
+        MotionSensor* row, StandardVertexAttributes* vertices, MotionSensor* ahead, in PlainRows rows, in Wave wave)
+    {
+        private readonly float* _south = rows.South;
+        private readonly float* _middle = rows.Middle;
+        private readonly float* _north = rows.North;
+        private readonly float* _previous = rows.Previous;
+        private readonly float* _aheadHeights = rows.FarNorth + 1;
+        private readonly float* _aheadPreviousHeights = rows.PreviousFarNorth;
+        private readonly Vector256<float> _inertia = Vector256.Create(wave.Inertia);
+        private readonly Vector256<float> _share = Vector256.Create(wave.Share);
+        private readonly Vector256<float> _damping = Vector256.Create(wave.Damping);
+
+        /// <summary>Steps the eight cells from x on.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public void Step(int x)
+        {
+            if (ahead is not null)
+            {
+                CopyCells(ahead, _aheadHeights, _aheadPreviousHeights, x);
+            }
+
+            var sum = Vector256.Load(_south + x) + Vector256.Load(_middle + x) + Vector256.Load(_north + x)
+                + Vector256.Load(_south + x + 2) + Vector256.Load(_middle + x + 2) + Vector256.Load(_north + x + 2)
+                + Vector256.Load(_south + x + 1) + Vector256.Load(_north + x + 1);
+            var value = ((_inertia * Vector256.Load(_previous + x)) + (sum * _share)) * _damping;
+            value = Vector256.ConditionalSelect(
+                Vector256.LessThan(Vector256.Abs(value), Vector256.Create(LowestWave)), default, value);
+            WritePairs((float*)(row + x), value, Vector256.Load(_middle + x + 1));
+            WriteVertexHeights((float*)(vertices + x) + VertexHeightFloat, value);
+        }
+    }
+
+    /// <summary>
+    /// The plain rows, named after where they lie from the row being stepped. Heights have an empty cell at each end,
+    /// so that cell x + 1 is the one above or below cell x; previous heights have none, and begin where the cells of
+    /// the heights do.
+    /// </summary>
+    private struct PlainRows(float* first, int rowLength)
+    {
+        public const int Count = 7;
+
+        public float* South = first;
+        public float* Middle = first + rowLength;
+        public float* North = first + (2 * rowLength);
+        public float* FarNorth = first + (3 * rowLength);
+        public float* Previous = first + (4 * rowLength) + 1;
+        public float* PreviousNorth = first + (5 * rowLength) + 1;
+        public float* PreviousFarNorth = first + (6 * rowLength) + 1;
+
+        /// <summary>Makes the row above the one to step; the row that falls out below takes the next copy.</summary>
+        public void MoveNorth()
+        {
+            var free = South;
+            South = Middle;
+            Middle = North;
+            North = FarNorth;
+            FarNorth = free;
+            var stepped = Previous;
+            Previous = PreviousNorth;
+            PreviousNorth = PreviousFarNorth;
+            PreviousFarNorth = stepped;
+        }
     }
 
     private readonly record struct Wave(float Damping, float Emission)

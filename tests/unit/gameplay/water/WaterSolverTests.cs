@@ -51,8 +51,10 @@ public sealed class WaterSolverTests : AppTest
         Approximately.Equal(new Vector3(-pushX, 0, 0), solver.sensors[5].force);
     }
 
-    // Wide enough for whole vectors of cells and a rest, and with a row of sixteen that ends in the last cell.
+    // Wide enough for whole vectors of cells and a rest, and with a row of sixteen that ends in the last cell; the
+    // smallest plane has no row two above another.
     [Theory]
+    [InlineData(2, 0.5f, 6, 0.984375f)]
     [InlineData(5, 0.5f, 6, 0.984375f)]
     [InlineData(5, 0.9f, 1, 0.5f)]
     [InlineData(5, 1, 0, 0)]
@@ -100,6 +102,7 @@ public sealed class WaterSolverTests : AppTest
     [Theory]
     [InlineData(39, 4)]
     [InlineData(16, 3)]
+    [InlineData(16, 2)]
     public void The_vector_step_gives_the_scalar_results_bit_for_bit(int width, int height)
     {
         Assert.SkipUnless(Avx2.IsSupported, "The processor has no 256-bit vectors.");
