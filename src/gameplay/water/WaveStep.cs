@@ -61,6 +61,12 @@ internal static unsafe class WaveStep
     public static void Run(
         Span<MotionSensor> sensors, Span<StandardVertexAttributes> vertices, float damping, float emission, int width)
     {
+        // A grid without a row or a column has nothing to step, and no row to read.
+        if (sensors.IsEmpty)
+        {
+            return;
+        }
+
         // Whole cache lines a row, so that the cells of every row begin where a line does.
         var rowLength = (width + 2 + LineFloats - 1) / LineFloats * LineFloats;
         var length = (PlainRows.Count * rowLength) + LineFloats;

@@ -133,6 +133,29 @@ public sealed class WaterSolverTests : AppTest
             where T : struct => MemoryMarshal.AsBytes(records.AsSpan()).ToArray();
     }
 
+    // A sub-app sets the size itself; an empty grid has nothing to step and must leave the sensors it was given alone.
+    [Theory]
+    [InlineData(0, 5)]
+    [InlineData(12, 0)]
+    [InlineData(0, 0)]
+    public void An_empty_grid_steps_nothing(int width, int height)
+    {
+        var solver = new WaterSolver
+        {
+            sensors = new MotionSensor[4],
+            vertics = new StandardVertexAttributes[4],
+            width = width,
+            height = height,
+            emissitity = 1,
+        };
+        solver.sensors[0].strength = 1;
+
+        solver.Execute8Native();
+
+        Assert.Equal(1, solver.sensors[0].strength);
+        Assert.Equal(0, solver.vertics[0].pos.Y);
+    }
+
     [Theory]
     [InlineData(4, false)]
     [InlineData(1, true)]
