@@ -142,11 +142,12 @@ internal static unsafe class WaveStep
         if (isVectorised)
         {
             var last = width - Lanes;
-            for (var next = 0; next < width; next += Lanes)
+            for (var x = 0; x < last; x += Lanes)
             {
-                CopyCells(row, heights, previousHeights, Math.Min(next, last));
+                CopyCells(row, heights, previousHeights, x);
             }
 
+            CopyCells(row, heights, previousHeights, last);
             return;
         }
 

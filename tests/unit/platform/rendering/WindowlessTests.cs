@@ -69,7 +69,6 @@ public sealed class WindowlessTests : AppTest
         Assert.All(mesh.Normals, normal => Assert.True(normal.IsCloseTo(Vector3.Back)));
     }
 
-
     [Fact]
     public void A_built_in_resource_that_a_worker_is_reading_is_waited_for_by_another_thread()
     {
