@@ -103,20 +103,28 @@ internal sealed class VideoBenchmark : Benchmark
         .Sum(ticks => long.Parse(ticks, CultureInfo.InvariantCulture) / TicksInSecond);
 
     /// <summary>
-    /// Runs ffmpeg and reads its output into the track, block by block, on a thread of its own, no sooner than the
-    /// pace allows.
+    /// Runs ffmpeg on a track of the film and reads its output into the track, block by block, on a thread of its
+    /// own, no sooner than the pace allows.
     /// </summary>
+    /// <param name="output">The options that choose the track and its raw format.</param>
     /// <returns>The processor time of the reading thread.</returns>
-    private static Task<double> ReadAtPace(string[] arguments, Track track, long started, double seconds) =>
+    private static Task<double> ReadAtPace(string path, string[] output, Track track, long started, double seconds) =>
         Task.Factory.StartNew(
             () =>
             {
-                var start = new ProcessStartInfo("ffmpeg", ["-nostdin", "-v", "error", .. arguments])
+                // One thread each for decoding, filtering and writing, as the player has it; by default ffmpeg starts
+                // a thread a core for the filters and the output.
+                string[] arguments =
+                [
+                    "-nostdin", "-v", "error", "-threads", "1", "-filter_threads", "1", "-i", path, .. output,
+                    "-threads", "1", "pipe:1",
+                ];
+                var start = new ProcessStartInfo("ffmpeg", arguments)
                 {
                     RedirectStandardOutput = true,
                 };
                 using var ffmpeg = Process.Start(start)!;
-                var output = ffmpeg.StandardOutput.BaseStream;
+                var pipe = ffmpeg.StandardOutput.BaseStream;
                 var pace = track.Pace;
                 var hasEnded = false;
                 for (var block = 0; !hasEnded && pace.DueSeconds(block) < seconds; block++)
@@ -128,7 +136,7 @@ internal sealed class VideoBenchmark : Benchmark
                     }
 
                     var buffer = track[block];
-                    hasEnded = output.ReadAtLeast(buffer, buffer.Length, throwOnEndOfStream: false) < buffer.Length;
+                    hasEnded = pipe.ReadAtLeast(buffer, buffer.Length, throwOnEndOfStream: false) < buffer.Length;
                     if (!hasEnded)
                     {
                         track.Add();
@@ -198,17 +206,14 @@ internal sealed class VideoBenchmark : Benchmark
     private IEnumerator Yardstick(string path, BareScreen screen, double seconds, Action<YardstickRun> done)
     {
         var (started, before, childrenBefore) = (Stopwatch.GetTimestamp(), ProcessorSeconds(), ChildSeconds());
-        string[] pictures = ["-threads", "1", "-i", path, "-map", "0:v:0", "-f", "rawvideo", "pipe:1"];
-        string[] sound =
-        [
-            "-threads", "1", "-i", path, "-map", "0:a:0", "-ac", "2", "-ar", $"{Mixer.Rate}", "-f", "f32le", "pipe:1",
-        ];
+        string[] pictures = ["-map", "0:v:0", "-f", "rawvideo"];
+        string[] sound = ["-map", "0:a:0", "-ac", "2", "-ar", $"{Mixer.Rate}", "-f", "f32le"];
         _pictures.Restart();
         _sound.Restart();
         var readers = new[]
         {
-            ReadAtPace(pictures, _pictures, started, seconds),
-            ReadAtPace(sound, _sound, started, seconds),
+            ReadAtPace(path, pictures, _pictures, started, seconds),
+            ReadAtPace(path, sound, _sound, started, seconds),
         };
         var shown = 0;
         while (!readers.All(reader => reader.IsCompleted) || shown < _pictures.Count)
