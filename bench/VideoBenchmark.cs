@@ -11,17 +11,21 @@ namespace Orvane.Bench;
 /// <summary>
 /// The processor time of playing 720p at 30 frames a second in real time, decoders included, against that of ffmpeg
 /// decoding the same picture and sound, each on one thread as the player has it done, into pipes that a thread each
-/// reads. Pictures are uploaded; what the window costs while it shows no film is taken off.
+/// reads, while the main thread shows each picture read at the least cost the window allows. On both sides what the
+/// window costs while it shows no film is taken off.
 /// </summary>
 /// <remarks>
-/// The yardstick reads its pipes at the film's pace, by the rule that the player's decoders follow: a track's first
-/// blocks are read at once, and after them each block once the film has come so near it that the player would keep it
-/// among those decoded ahead: pictures 15 at once and 8 ahead, sound 20 blocks of a tenth of a second at once and 20
-/// ahead. Any player must decode a film as it plays, in bursts between which the decoder waits on a full pipe, and so
-/// does the yardstick; decoding flat out would instead run in one stretch, which costs less when it lands on a quiet
-/// core, and would compare unlike work. The yardstick's time is that of its decoders and of its two reading threads
-/// alone, so the window, which goes on meanwhile, adds nothing to it. A first player plays the start of the film
-/// beforehand, and the yardstick reads as long, so that neither side pays for what it does once only. The two then
+/// Any player that shows its pictures pays, for each, the upload of its three planes and at least one batch of
+/// drawing, which under a software driver wakes all of its rasteriser threads however few the pixels. The yardstick
+/// pays just that: it turns the planes into colour in one pass straight into the window's back buffer, and presents.
+/// It reads its pipes at the film's pace, by the rule that the player's decoders follow: a track's first blocks are
+/// read at once, and after them each block once the film has come so near it that the player would keep it among
+/// those decoded ahead: pictures 15 at once and 8 ahead, sound 20 blocks of a tenth of a second at once and 20 ahead.
+/// Any player must decode a film as it plays, in bursts between which the decoder waits on a full pipe, and so does
+/// the yardstick; decoding flat out would instead run in one stretch, which costs less when it lands on a quiet core,
+/// and would compare unlike work. Each side is counted alike: the processor time of the whole process and its
+/// decoders while it plays, less the window's own over as long. A first player plays the start of the film
+/// beforehand, and the yardstick shows as long, so that neither side pays for what it does once only. The two then
 /// take turns, and the best round of each side counts: whatever else the machine does only adds to a round.
 /// </remarks>
 internal sealed class VideoBenchmark : Benchmark
@@ -41,6 +45,10 @@ internal sealed class VideoBenchmark : Benchmark
         Mixer.Rate / 10 * 2 * sizeof(float), BlocksInSecond: 10, Head: 20, Ahead: 20);
 
     private readonly List<Round> _rounds = [];
+
+    // The pictures read ahead of the film are kept until shown; of the sound, which is not played, only the latest.
+    private readonly Track _pictures = new(PicturePace, kept: PicturePace.Head + PicturePace.Ahead);
+    private readonly Track _sound = new(SoundPace, kept: 1);
     private double _restRate = double.MaxValue;
 
     public override string Name => "video";
@@ -55,24 +63,27 @@ internal sealed class VideoBenchmark : Benchmark
             "-f", "lavfi", "-i", $"sine=d={FilmSeconds}",
             "-preset", "veryfast", "-pix_fmt", "yuv420p", path);
         using var window = TestWindow.Open(16, 9);
+        using var screen = new BareScreen(Width, Height);
         var camera = new SceneObject().Add<Camera>();
-        camera.StartRoutine(TakeTurns(camera, path));
+        camera.StartRoutine(TakeTurns(camera, path, screen));
         window.Run();
 
         foreach (var (number, round) in _rounds.Index())
         {
-            var cost = round.Yardstick;
-            Note($"round {number + 1}: {PlayingLessRest(round):0.00} s, of which {round.Decoding:0.00} s in the " +
-                $"decoders, against {cost.Total:0.00} s, of which {cost.Decoding:0.00} s in the decoders " +
-                $"and {cost.Reading:0.00} s reading their pipes over {cost.Seconds:0.0} s; " +
-                $"{round.Dropped} frames dropped, {round.Allocated} bytes allocated after the first two seconds");
+            var (playing, (cost, reading, shown)) = (round.Playing, round.Yardstick);
+            var showing = LessRest(cost) - cost.Decoding - reading;
+            Note($"round {number + 1}: {LessRest(playing):0.00} s, of which {playing.Decoding:0.00} s in the " +
+                $"decoders, against {LessRest(cost):0.00} s, of which {cost.Decoding:0.00} s in the decoders, " +
+                $"{reading:0.00} s reading their pipes and {showing:0.00} s showing {shown} pictures over " +
+                $"{cost.Seconds:0.0} s; {round.Dropped} frames dropped, {round.Allocated} bytes allocated after the " +
+                "first two seconds");
         }
 
-        var playing = _rounds.Min(PlayingLessRest);
-        var yardstick = _rounds.Min(round => round.Yardstick.Total);
-        Note($"best rounds: {playing:0.00} s against {yardstick:0.00} s, less {_restRate:0.000} s a second for the " +
+        var best = _rounds.Min(round => LessRest(round.Playing));
+        var bestYardstick = _rounds.Min(round => LessRest(round.Yardstick.Cost));
+        Note($"best rounds: {best:0.00} s against {bestYardstick:0.00} s, less {_restRate:0.000} s a second for the " +
             "window alone");
-        return playing / yardstick;
+        return best / bestYardstick;
     }
 
     /// <summary>The user and system time of this process, and of its children that have ended.</summary>
@@ -92,49 +103,29 @@ internal sealed class VideoBenchmark : Benchmark
         .Sum(ticks => long.Parse(ticks, CultureInfo.InvariantCulture) / TicksInSecond);
 
     /// <summary>
-    /// Decodes the film's first picture track and its sound into pipes, read at the film's pace, and waits for both.
+    /// Runs ffmpeg on a track of the film and reads its output into the track, block by block, on a thread of its
+    /// own, no sooner than the pace allows.
     /// </summary>
-    /// <param name="seconds">How much of the film to read; the decoders are ended there.</param>
-    private static IEnumerator Yardstick(string path, double seconds, Action<Cost> done)
-    {
-        var (started, childrenBefore) = (Stopwatch.GetTimestamp(), ChildSeconds());
-        string[] pictures = ["-threads", "1", "-i", path, "-map", "0:v:0", "-f", "rawvideo", "pipe:1"];
-        string[] sound =
-        [
-            "-threads", "1", "-i", path, "-map", "0:a:0", "-ac", "2", "-ar", $"{Mixer.Rate}", "-f", "f32le", "pipe:1",
-        ];
-        var readers = new[]
-        {
-            ReadAtPace(pictures, PicturePace, started, seconds),
-            ReadAtPace(sound, SoundPace, started, seconds),
-        };
-        while (!readers.All(reader => reader.IsCompleted))
-        {
-            yield return null;
-        }
-
-        // Each reader has waited for its decoder to be reaped, so that its time is counted.
-        done(new Cost(
-            ChildSeconds() - childrenBefore,
-            readers.Sum(reader => reader.Result),
-            Stopwatch.GetElapsedTime(started).TotalSeconds));
-    }
-
-    /// <summary>
-    /// Runs ffmpeg and reads its output, block by block, on a thread of its own, no sooner than the pace allows.
-    /// </summary>
+    /// <param name="output">The options that choose the track and its raw format.</param>
     /// <returns>The processor time of the reading thread.</returns>
-    private static Task<double> ReadAtPace(string[] arguments, Pace pace, long started, double seconds) =>
+    private static Task<double> ReadAtPace(string path, string[] output, Track track, long started, double seconds) =>
         Task.Factory.StartNew(
             () =>
             {
-                var start = new ProcessStartInfo("ffmpeg", ["-nostdin", "-v", "error", .. arguments])
+                // One thread each for decoding, filtering and writing, as the player has it; by default ffmpeg starts
+                // a thread a core for the filters and the output.
+                string[] arguments =
+                [
+                    "-nostdin", "-v", "error", "-threads", "1", "-filter_threads", "1", "-i", path, .. output,
+                    "-threads", "1", "pipe:1",
+                ];
+                var start = new ProcessStartInfo("ffmpeg", arguments)
                 {
                     RedirectStandardOutput = true,
                 };
                 using var ffmpeg = Process.Start(start)!;
-                var output = ffmpeg.StandardOutput.BaseStream;
-                var buffer = new byte[pace.Size];
+                var pipe = ffmpeg.StandardOutput.BaseStream;
+                var pace = track.Pace;
                 var hasEnded = false;
                 for (var block = 0; !hasEnded && pace.DueSeconds(block) < seconds; block++)
                 {
@@ -144,7 +135,12 @@ internal sealed class VideoBenchmark : Benchmark
                         Thread.Sleep(TimeSpan.FromSeconds(wait));
                     }
 
-                    hasEnded = output.ReadAtLeast(buffer, buffer.Length, throwOnEndOfStream: false) < buffer.Length;
+                    var buffer = track[block];
+                    hasEnded = pipe.ReadAtLeast(buffer, buffer.Length, throwOnEndOfStream: false) < buffer.Length;
+                    if (!hasEnded)
+                    {
+                        track.Add();
+                    }
                 }
 
                 if (!hasEnded)
@@ -162,6 +158,11 @@ internal sealed class VideoBenchmark : Benchmark
             },
             TaskCreationOptions.LongRunning);
 
+    private static Cost CostSince(long started, double processorBefore, double childrenBefore) => new(
+        ProcessorSeconds() - processorBefore,
+        Stopwatch.GetElapsedTime(started).TotalSeconds,
+        ChildSeconds() - childrenBefore);
+
     private static FilmPlayer StartPlayer(Camera camera, string path)
     {
         var player = new SceneObject().Add<FilmPlayer>();
@@ -170,18 +171,18 @@ internal sealed class VideoBenchmark : Benchmark
         return player;
     }
 
-    private IEnumerator TakeTurns(Camera camera, string path)
+    private IEnumerator TakeTurns(Camera camera, string path, BareScreen screen)
     {
         // The first frames compile the window's code and shaders, and the first player's that of playing.
         var first = StartPlayer(camera, path);
         yield return Wait.RealSeconds(WarmUpSeconds);
         first.Owner.Destroy();
-        yield return Yardstick(path, WarmUpSeconds, _ => { });
+        yield return Yardstick(path, screen, WarmUpSeconds, _ => { });
         for (var round = 0; round < Rounds; round++)
         {
             yield return Rest();
-            var yardstick = default(Cost);
-            yield return Yardstick(path, double.PositiveInfinity, cost => yardstick = cost);
+            var yardstick = default(YardstickRun);
+            yield return Yardstick(path, screen, double.PositiveInfinity, run => yardstick = run);
             yield return Play(camera, path, yardstick);
         }
 
@@ -197,7 +198,40 @@ internal sealed class VideoBenchmark : Benchmark
         _restRate = Math.Min(_restRate, rate);
     }
 
-    private IEnumerator Play(Camera camera, string path, Cost yardstick)
+    /// <summary>
+    /// Decodes the film's first picture track and its sound into pipes, read at the film's pace, and shows each
+    /// picture in turn, one a frame and none before it is due, until both tracks are read and every picture shown.
+    /// </summary>
+    /// <param name="seconds">How much of the film to read; the decoders are ended there.</param>
+    private IEnumerator Yardstick(string path, BareScreen screen, double seconds, Action<YardstickRun> done)
+    {
+        var (started, before, childrenBefore) = (Stopwatch.GetTimestamp(), ProcessorSeconds(), ChildSeconds());
+        string[] pictures = ["-map", "0:v:0", "-f", "rawvideo"];
+        string[] sound = ["-map", "0:a:0", "-ac", "2", "-ar", $"{Mixer.Rate}", "-f", "f32le"];
+        _pictures.Restart();
+        _sound.Restart();
+        var readers = new[]
+        {
+            ReadAtPace(path, pictures, _pictures, started, seconds),
+            ReadAtPace(path, sound, _sound, started, seconds),
+        };
+        var shown = 0;
+        while (!readers.All(reader => reader.IsCompleted) || shown < _pictures.Count)
+        {
+            var due = Stopwatch.GetElapsedTime(started).TotalSeconds * PicturePace.BlocksInSecond;
+            if (shown < _pictures.Count && shown <= due)
+            {
+                screen.Show(_pictures[shown++]);
+            }
+
+            yield return null;
+        }
+
+        // Each reader has waited for its decoder to be reaped, so that its time is counted.
+        done(new YardstickRun(CostSince(started, before, childrenBefore), readers.Sum(reader => reader.Result), shown));
+    }
+
+    private IEnumerator Play(Camera camera, string path, YardstickRun yardstick)
     {
         var (started, before, childrenBefore) = (Stopwatch.GetTimestamp(), ProcessorSeconds(), ChildSeconds());
         var player = StartPlayer(camera, path);
@@ -214,30 +248,22 @@ internal sealed class VideoBenchmark : Benchmark
 
         // By then the decoders have surely ended and been reaped, so that their time is counted.
         yield return Wait.RealSeconds(SettleSeconds);
-        _rounds.Add(new Round(
-            ProcessorSeconds() - before,
-            Stopwatch.GetElapsedTime(started).TotalSeconds,
-            ChildSeconds() - childrenBefore,
-            yardstick,
-            dropped,
-            allocated));
+        _rounds.Add(new Round(CostSince(started, before, childrenBefore), yardstick, dropped, allocated));
     }
 
-    private double PlayingLessRest(Round round) => round.Playing - (_restRate * round.Seconds);
+    private double LessRest(Cost cost) => cost.Processor - (_restRate * cost.Seconds);
 
-    /// <param name="Playing">The processor time of the round, the window's own included.</param>
-    /// <param name="Seconds">How long the round took.</param>
-    private readonly record struct Round(
-        double Playing, double Seconds, double Decoding, Cost Yardstick, int Dropped, long Allocated);
+    /// <param name="Dropped">The number of pictures that the player has not shown.</param>
+    private readonly record struct Round(Cost Playing, YardstickRun Yardstick, int Dropped, long Allocated);
 
-    /// <summary>The processor time of a run of the yardstick.</summary>
-    /// <param name="Decoding">That of the two decoders.</param>
-    /// <param name="Reading">That of the threads that read their pipes.</param>
+    /// <summary>The processor time of a side's run, the window's own included.</summary>
     /// <param name="Seconds">How long the run took.</param>
-    private readonly record struct Cost(double Decoding, double Reading, double Seconds)
-    {
-        public double Total => Decoding + Reading;
-    }
+    /// <param name="Decoding">The decoders' share.</param>
+    private readonly record struct Cost(double Processor, double Seconds, double Decoding);
+
+    /// <param name="Reading">The reading threads' share of the cost.</param>
+    /// <param name="Shown">The number of pictures shown.</param>
+    private readonly record struct YardstickRun(Cost Cost, double Reading, int Shown);
 
     /// <summary>How far ahead of the film a track is decoded.</summary>
     /// <param name="Size">The bytes of a block.</param>
@@ -248,5 +274,26 @@ internal sealed class VideoBenchmark : Benchmark
         /// <summary>When, in seconds of the film, a block may be read.</summary>
         public double DueSeconds(int block) =>
             block < Head + Ahead ? 0 : (double)(block - Ahead + 1) / BlocksInSecond;
+    }
+
+    /// <summary>
+    /// A track's blocks as they are read, each into the place of the one read <paramref name="kept"/> blocks before.
+    /// </summary>
+    private sealed class Track(Pace pace, int kept)
+    {
+        private readonly byte[][] _blocks = [.. Enumerable.Range(0, kept).Select(_ => new byte[pace.Size])];
+        private int _count;
+
+        public Pace Pace => pace;
+
+        /// <summary>How many blocks have been read since the last restart.</summary>
+        public int Count => Volatile.Read(ref _count);
+
+        public byte[] this[int block] => _blocks[block % _blocks.Length];
+
+        public void Restart() => _count = 0;
+
+        /// <summary>Makes the next block, read into its place, known to other threads.</summary>
+        public void Add() => Volatile.Write(ref _count, _count + 1);
     }
 }
