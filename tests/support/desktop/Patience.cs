@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace Orvane.Testing;
 
-/// <summary>Waiting for other processes: for a condition, with a limit that only a real fault reaches.</summary>
+/// <summary>Waiting for other processes and threads: for a condition, with a limit only a real fault reaches.</summary>
 public static class Patience
 {
     public static TimeSpan Limit { get; } = TimeSpan.FromSeconds(90);

@@ -126,7 +126,7 @@ public sealed class ChecksumTests : DownloadTest
         }
 
         // The worker gives back a block that it was still hashing once it is done with it.
-        SpinWait.SpinUntil(() => BackgroundVerifier.Held == held, TimeSpan.FromSeconds(5));
+        SpinWait.SpinUntil(() => BackgroundVerifier.Held == held, Patience.Limit);
         Assert.Equal(held, BackgroundVerifier.Held);
         Assert.NotEqual(0, BackgroundVerifier.Stored);
         Assert.Equal(ending == "whole file in reply to a resume", downloader.Exception is null);
@@ -153,7 +153,7 @@ public sealed class ChecksumTests : DownloadTest
         GatedDigest.Open();
         StepUntil(() => merge.IsCompleted, delta: 0);
 
-        SpinWait.SpinUntil(() => BackgroundVerifier.Held == 0, TimeSpan.FromSeconds(5));
+        SpinWait.SpinUntil(() => BackgroundVerifier.Held == 0, Patience.Limit);
         Assert.Equal(0, BackgroundVerifier.Held);
         Assert.NotEqual(TaskStatus.RanToCompletion, merge.Status);
     }
@@ -184,7 +184,7 @@ public sealed class ChecksumTests : DownloadTest
 
         GatedDigest.Open();
         StepUntil(() => transfer.IsCompleted, delta: 0);
-        SpinWait.SpinUntil(() => BackgroundVerifier.Held == held, TimeSpan.FromSeconds(5));
+        SpinWait.SpinUntil(() => BackgroundVerifier.Held == held, Patience.Limit);
         Assert.Equal(held, BackgroundVerifier.Held);
         Assert.Empty(Gets);
     }

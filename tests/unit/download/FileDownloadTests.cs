@@ -68,7 +68,7 @@ public sealed class FileDownloadTests : DownloadTest
         {
             using var pipe = new FileStream(sidecar, FileMode.Open, FileAccess.Write);
             var before = Volatile.Read(ref frames);
-            SpinWait.SpinUntil(() => Volatile.Read(ref frames) > before + 2, TimeSpan.FromSeconds(5));
+            SpinWait.SpinUntil(() => Volatile.Read(ref frames) > before + 2, Patience.Limit);
             var went = Volatile.Read(ref frames) - before;
             pipe.Write(Encoding.ASCII.GetBytes($"{connections}\n{_content.Length}\n{Tag}\n"));
             return went;
