@@ -53,7 +53,7 @@ internal sealed class VideoBenchmark : Benchmark
 
     public override string Name => "video";
 
-    public override double Limit => 1.4;
+    public override double Limit => 1.2;
 
     protected override double Measure()
     {
