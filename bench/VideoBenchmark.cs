@@ -47,8 +47,8 @@ internal sealed class VideoBenchmark : Benchmark
     private readonly List<Round> _rounds = [];
 
     // The pictures read ahead of the film are kept until shown; of the sound, which is not played, only the latest.
-    private readonly Track _pictures = new(PicturePace, kept: PicturePace.Head + PicturePace.Ahead);
-    private readonly Track _sound = new(SoundPace, kept: 1);
+    private readonly Track _pictures = new(PicturePace, kept: PicturePace.Head + PicturePace.Ahead, isShown: true);
+    private readonly Track _sound = new(SoundPace, kept: 1, isShown: false);
     private double _restRate = double.MaxValue;
 
     public override string Name => "video";
@@ -133,6 +133,12 @@ internal sealed class VideoBenchmark : Benchmark
                     if (wait > 0)
                     {
                         Thread.Sleep(TimeSpan.FromSeconds(wait));
+                    }
+
+                    // A main thread that falls behind holds the reader back, so that no picture is overwritten unshown.
+                    while (!track.HasRoomFor(block))
+                    {
+                        Thread.Sleep(1);
                     }
 
                     var buffer = track[block];
@@ -221,7 +227,8 @@ internal sealed class VideoBenchmark : Benchmark
             var due = Stopwatch.GetElapsedTime(started).TotalSeconds * PicturePace.BlocksInSecond;
             if (shown < _pictures.Count && shown <= due)
             {
-                screen.Show(_pictures[shown++]);
+                screen.Show(_pictures[shown]);
+                _pictures.MarkShown(++shown);
             }
 
             yield return null;
@@ -277,12 +284,14 @@ internal sealed class VideoBenchmark : Benchmark
     }
 
     /// <summary>
-    /// A track's blocks as they are read, each into the place of the one read <paramref name="kept"/> blocks before.
+    /// A track's blocks as they are read, each into the place of the one read <paramref name="kept"/> blocks before,
+    /// and, if its blocks are shown, only once that one has been.
     /// </summary>
-    private sealed class Track(Pace pace, int kept)
+    private sealed class Track(Pace pace, int kept, bool isShown)
     {
         private readonly byte[][] _blocks = [.. Enumerable.Range(0, kept).Select(_ => new byte[pace.Size])];
         private int _count;
+        private int _shown;
 
         public Pace Pace => pace;
 
@@ -291,7 +300,13 @@ internal sealed class VideoBenchmark : Benchmark
 
         public byte[] this[int block] => _blocks[block % _blocks.Length];
 
-        public void Restart() => _count = 0;
+        /// <summary>Whether a block may be read into its place.</summary>
+        public bool HasRoomFor(int block) => !isShown || block - Volatile.Read(ref _shown) < _blocks.Length;
+
+        public void Restart() => (_count, _shown) = (0, 0);
+
+        /// <summary>Frees the places of the blocks shown so far, now that the last of them is uploaded.</summary>
+        public void MarkShown(int count) => Volatile.Write(ref _shown, count);
 
         /// <summary>Makes the next block, read into its place, known to other threads.</summary>
         public void Add() => Volatile.Write(ref _count, _count + 1);
