@@ -164,11 +164,6 @@ internal sealed class VideoBenchmark : Benchmark
             },
             TaskCreationOptions.LongRunning);
 
-    private static Cost CostSince(long started, double processorBefore, double childrenBefore) => new(
-        ProcessorSeconds() - processorBefore,
-        Stopwatch.GetElapsedTime(started).TotalSeconds,
-        ChildSeconds() - childrenBefore);
-
     private static FilmPlayer StartPlayer(Camera camera, string path)
     {
         var player = new SceneObject().Add<FilmPlayer>();
@@ -198,10 +193,10 @@ internal sealed class VideoBenchmark : Benchmark
     /// <summary>Takes down what the window costs a second while it shows no film, the least of all rounds.</summary>
     private IEnumerator Rest()
     {
-        var (started, before) = (Stopwatch.GetTimestamp(), ProcessorSeconds());
+        var start = Start.Now();
         yield return Wait.RealSeconds(RestSeconds);
-        var rate = (ProcessorSeconds() - before) / Stopwatch.GetElapsedTime(started).TotalSeconds;
-        _restRate = Math.Min(_restRate, rate);
+        var cost = start.CostSoFar();
+        _restRate = Math.Min(_restRate, cost.Processor / cost.Seconds);
     }
 
     /// <summary>
@@ -211,20 +206,20 @@ internal sealed class VideoBenchmark : Benchmark
     /// <param name="seconds">How much of the film to read; the decoders are ended there.</param>
     private IEnumerator Yardstick(string path, BareScreen screen, double seconds, Action<YardstickRun> done)
     {
-        var (started, before, childrenBefore) = (Stopwatch.GetTimestamp(), ProcessorSeconds(), ChildSeconds());
+        var start = Start.Now();
         string[] pictures = ["-map", "0:v:0", "-f", "rawvideo"];
         string[] sound = ["-map", "0:a:0", "-ac", "2", "-ar", $"{Mixer.Rate}", "-f", "f32le"];
         _pictures.Restart();
         _sound.Restart();
         var readers = new[]
         {
-            ReadAtPace(path, pictures, _pictures, started, seconds),
-            ReadAtPace(path, sound, _sound, started, seconds),
+            ReadAtPace(path, pictures, _pictures, start.Time, seconds),
+            ReadAtPace(path, sound, _sound, start.Time, seconds),
         };
         var shown = 0;
         while (!readers.All(reader => reader.IsCompleted) || shown < _pictures.Count)
         {
-            var due = Stopwatch.GetElapsedTime(started).TotalSeconds * PicturePace.BlocksInSecond;
+            var due = Stopwatch.GetElapsedTime(start.Time).TotalSeconds * PicturePace.BlocksInSecond;
             if (shown < _pictures.Count && shown <= due)
             {
                 screen.Show(_pictures[shown]);
@@ -235,12 +230,12 @@ internal sealed class VideoBenchmark : Benchmark
         }
 
         // Each reader has waited for its decoder to be reaped, so that its time is counted.
-        done(new YardstickRun(CostSince(started, before, childrenBefore), readers.Sum(reader => reader.Result), shown));
+        done(new YardstickRun(start.CostSoFar(), readers.Sum(reader => reader.Result), shown));
     }
 
     private IEnumerator Play(Camera camera, string path, YardstickRun yardstick)
     {
-        var (started, before, childrenBefore) = (Stopwatch.GetTimestamp(), ProcessorSeconds(), ChildSeconds());
+        var start = Start.Now();
         var player = StartPlayer(camera, path);
         yield return Wait.RealSeconds(2);
         var allocated = -GC.GetAllocatedBytesForCurrentThread();
@@ -255,7 +250,7 @@ internal sealed class VideoBenchmark : Benchmark
 
         // By then the decoders have surely ended and been reaped, so that their time is counted.
         yield return Wait.RealSeconds(SettleSeconds);
-        _rounds.Add(new Round(CostSince(started, before, childrenBefore), yardstick, dropped, allocated));
+        _rounds.Add(new Round(start.CostSoFar(), yardstick, dropped, allocated));
     }
 
     private double LessRest(Cost cost) => cost.Processor - (_restRate * cost.Seconds);
@@ -267,6 +262,16 @@ internal sealed class VideoBenchmark : Benchmark
     /// <param name="Seconds">How long the run took.</param>
     /// <param name="Decoding">The decoders' share.</param>
     private readonly record struct Cost(double Processor, double Seconds, double Decoding);
+
+    /// <summary>When a run began, and the processor time spent until then, to take its cost from.</summary>
+    /// <param name="Children">That of the children that had ended.</param>
+    private readonly record struct Start(long Time, double Processor, double Children)
+    {
+        public static Start Now() => new(Stopwatch.GetTimestamp(), ProcessorSeconds(), ChildSeconds());
+
+        public Cost CostSoFar() => new(
+            ProcessorSeconds() - Processor, Stopwatch.GetElapsedTime(Time).TotalSeconds, ChildSeconds() - Children);
+    }
 
     /// <param name="Reading">The reading threads' share of the cost.</param>
     /// <param name="Shown">The number of pictures shown.</param>
