@@ -189,7 +189,11 @@ internal sealed class Installation(string subAppId, string folder)
     private void Extract(ZipArchiveEntry entry, string path, byte[] buffer)
     {
         using var input = entry.Open();
-        using var output = File.Create(path);
+
+        // Made anew rather than truncated: a file system may flush a truncated file when it is closed, which makes
+        // unpacking many files, and removing them, many times slower. A later entry of the same name wins.
+        File.Delete(path);
+        using var output = new FileStream(path, FileMode.CreateNew, FileAccess.Write);
         var crc = new Crc32();
         var written = 0L;
 
