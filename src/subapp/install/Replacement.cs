@@ -57,13 +57,13 @@ internal sealed class Replacement(string folder)
         // What an earlier commit could not tidy away must not be mistaken for this one's.
         Forget();
         var plan = PlanOfStaging();
+        File.WriteAllBytes(Marker, []);
+        yield return "marked the folder";
+
         Directory.CreateDirectory(SetAside);
         DurableFile.Replace(Outcome, BundleSubCacheData.ToText(outcome));
         DurableFile.Replace(Journal, JsonSerializer.SerializeToUtf8Bytes(plan));
         yield return "wrote the journal";
-
-        File.WriteAllBytes(Marker, []);
-        yield return "marked the folder";
 
         if (plan.HadRecord)
         {
@@ -115,6 +115,11 @@ internal sealed class Replacement(string folder)
         {
             DurableFile.Replace(Undoing, []);
             RollBack(ReadJournal());
+        }
+        else if (File.Exists(Record))
+        {
+            // Nothing was replaced yet, so what the record claims is whole again.
+            File.Delete(Marker);
         }
 
         Forget();

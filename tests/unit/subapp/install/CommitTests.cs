@@ -30,12 +30,16 @@ public sealed class CommitTests : DeliveryTest
                 var replacement = new Replacement(Folder);
                 var steps = replacement.Steps("pond", Outcome()).Take(taken).ToList();
                 var hasEnded = steps.Count > 0 && !File.Exists(Stored("subapp/pond/.replaced/journal"));
-                if (!isKilled)
+                if (isKilled)
                 {
-                    replacement.Undo();
+                    Leftovers.RemoveInstallRemnants();
                 }
-
-                Leftovers.RemoveInstallRemnants();
+                else
+                {
+                    // As the install does: the staged files go once the undo has put back what they replaced.
+                    replacement.Undo();
+                    Directory.Delete(Stored("subapp/pond/.unpacking"), recursive: true);
+                }
 
                 // A kill after the last move is finished. A failure undoes, unless the commit has ended.
                 var isPlaced = steps.Count(step => step.StartsWith("placed", StringComparison.Ordinal)) == fileCount;
@@ -100,6 +104,7 @@ public sealed class CommitTests : DeliveryTest
     /// <returns>The records of the two versions, and the count of staged files.</returns>
     private (string Old, string New, int FileCount) StageUpdate()
     {
+        Application.IsDebugBuild = false;
         var pond = OfferOf("pond") with { Content = Serve(OldContent) };
         Publish(pond);
         Assert.Equal(Success, Finish(Manager.Download("pond")));
