@@ -42,6 +42,50 @@ public sealed class BezierCurveTests : AppTest
         Assert.Equal(0, AllocatedBy(() => path.GetVectorLinearMode(0.3f)));
     }
 
+    [Theory]
+    [InlineData(0.004f, 0)]
+    [InlineData(0.006f, 0.006f)]
+    public void A_point_just_past_a_node_is_still_the_end_of_the_earlier_segment(float past, float y)
+    {
+        var path = Through(0, 10, 10);
+        path[2].origin = new Vector3(10, 10, 0);
+
+        Approximately.Equal(new Vector3(10, y, 0), path.GetVector((10 + past) / path.CurveLength), 1e-4f);
+    }
+
+    [Fact]
+    public void A_new_density_or_a_closed_loop_measures_the_path_again()
+    {
+        var path = Through(0, 10);
+        path[0].type = ConnectionType.Linked;
+        path[0].handle1 = new Vector3(1, 4, 0);
+        var atNormal = path.CurveLength;
+
+        path.ResolutionFactor = ResFactor.VeryPoor;
+        var atVeryPoor = path.CurveLength;
+        Assert.Equal(path.CalculateCurveLength(ResFactor.VeryPoor), atVeryPoor);
+        Assert.NotEqual(atNormal, atVeryPoor);
+
+        path.IsClosedLoop = true;
+        Assert.Equal(atVeryPoor + 10, path.CurveLength, 1e-3f);
+    }
+
+    [Fact]
+    public void The_even_pace_follows_the_nodes_when_the_path_is_measured_again()
+    {
+        var path = Through(0, 10);
+        path[0].type = ConnectionType.Linked;
+        path[0].handle1 = new Vector3(1, 0, 0);
+        Assert.Equal(5, path.GetVectorLinearMode(0.5f).X, 0.15f);
+
+        path.UpdateNode(0, new BezierCurveNode { type = ConnectionType.Linked, handle1 = new Vector3(9, 0, 0) });
+        path.UpdateCurveData();
+        Assert.Equal(5, path.GetVectorLinearMode(0.5f).X, 0.15f);
+
+        path.AddNode().origin = new Vector3(20, 0, 0);
+        Assert.Equal(10, path.GetVectorLinearMode(0.5f).X, 0.15f);
+    }
+
     [Fact]
     public void A_table_finer_than_the_step_at_a_node_does_not_send_the_point_back_to_the_start()
     {

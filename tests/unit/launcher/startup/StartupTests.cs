@@ -2,6 +2,7 @@ using System.Text.RegularExpressions;
 using Platform.Debugging;
 using Platform.Rendering;
 using Platform.Tweens;
+using Plemora.Mirel;
 using Plemora.Orvane.Product;
 
 namespace Orvane.Launcher.Tests;
@@ -68,6 +69,24 @@ public sealed class StartupTests : LauncherTest
         Assert.Contains("intoGame()", Shell.Trace);
         Assert.Equal(launcherStages, Stages.Where(launcherStages.Contains));
         Assert.Equal("main - Hall", CrashRecorder.UserId);
+    }
+
+    [Fact]
+    public void After_the_start_the_recorder_stands_on_the_product_root_and_crashes_are_sent_to_the_shell()
+    {
+        AllowError("UnhandledException added:");
+        AllowError("lost frame");
+        Start();
+        // No section of a launch procedure collects crashes: the library's own section, which does, is left out.
+        CrashReporter.Initialize();
+
+        var worker = new Thread(() => UncaughtExceptions.Handle(new InvalidOperationException("lost frame")));
+        worker.Start();
+        worker.Join();
+        StepFor(1.5f);
+
+        Assert.Contains(Shell.Routes, route => route.Name == "analysis/reportException");
+        Assert.NotNull(ProductGlobal.RootObject.Get<CrashRecorder>());
     }
 
     [Fact]
