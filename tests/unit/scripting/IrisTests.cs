@@ -49,19 +49,34 @@ public sealed class IrisTests : ScriptingTest
             shrinkScreenPosition = new Vector2(60, 70),
         });
 
-        void AssertCircleAround(Vector2 center)
-        {
-            Step();
-            var picture = window.Capture();
-            var opening = picture.AreaOf(Color.Green, tolerance: 0.5f);
-            Approximately.Equal(center, opening.Center, tolerance: 1.5f);
-            Approximately.Equal(new Vector2(98), opening.Size, tolerance: 2.5f);
-            picture.AssertColor(center + new Vector2(42), Color.Red);
-        }
-
-        AssertCircleAround(new Vector2(60, 70));
+        Step();
+        AssertCircleAround(window, new Vector2(60, 70));
         SceneTrans.SetMaskCenter(new Vector2(140, 110));
-        AssertCircleAround(new Vector2(140, 110));
+        Step();
+        AssertCircleAround(window, new Vector2(140, 110));
+    }
+
+    [Fact]
+    public void The_automatic_opening_is_around_the_point_of_the_options()
+    {
+        var window = Own(TestWindow.Open());
+        LoadPlainScene("Meadow", Color.Green);
+        var halfOpen = new Curve(new Curve.Key(0, 0.5f));
+        SceneTrans.Shrink(null, transitionTime: 1, options: new()
+        {
+            maskColor = Color.Red,
+            initialScale = 200f / 320,
+            shrinkEase = halfOpen,
+            expandEase = halfOpen,
+            shrinkScreenPosition = new Vector2(60, 70),
+            expandScreenPosition = new Vector2(140, 110),
+        });
+
+        StepFor(0.5f);
+        AssertCircleAround(window, new Vector2(60, 70));
+        StepFor(0.7f);
+        Assert.True(SceneTrans.IsRuning());
+        AssertCircleAround(window, new Vector2(140, 110));
     }
 
     [Theory]
@@ -128,5 +143,14 @@ public sealed class IrisTests : ScriptingTest
 
         Assert.Equal(["failed"], Journal);
         Assert.Null(Overlay);
+    }
+
+    private static void AssertCircleAround(TestWindow window, Vector2 center)
+    {
+        var picture = window.Capture();
+        var opening = picture.AreaOf(Color.Green, tolerance: 0.5f);
+        Approximately.Equal(center, opening.Center, tolerance: 1.5f);
+        Approximately.Equal(new Vector2(98), opening.Size, tolerance: 2.5f);
+        picture.AssertColor(center + new Vector2(42), Color.Red);
     }
 }
