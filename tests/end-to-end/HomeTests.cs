@@ -50,6 +50,22 @@ public sealed class HomeTests : EndToEndTest
     }
 
     [Fact]
+    public void A_card_shows_that_its_sub_app_cannot_be_stored_on_a_read_only_disk()
+    {
+        Server.Publish("bubbles");
+        using var disk = new SmallDisk(Path.Combine(DataFolder, "subapp"), 1 << 20, isReadOnly: true);
+        StartApp();
+        WaitForHome();
+        WaitForCard("bubbles", CardLook.Available);
+
+        TapCard("bubbles");
+
+        WaitForCard("bubbles", CardLook.Failed);
+        App.WaitForLog("folder error: bubbles: Read-only file system");
+        Screenshot(nameof(A_card_shows_that_its_sub_app_cannot_be_stored_on_a_read_only_disk));
+    }
+
+    [Fact]
     public void A_copy_that_cannot_start_shows_as_failed_and_is_fetched_anew()
     {
         Play("bubbles");
