@@ -44,17 +44,7 @@ internal static unsafe class ImageCodec
         var image = new ImageTexture(
             Math.Clamp((int)MathF.Round(width * scale), 1, placeWidth),
             Math.Clamp((int)MathF.Round(height * scale), 1, placeHeight));
-        if (decoded.Width == image.Width && decoded.Height == image.Height)
-        {
-            DecodeInto(codec, image);
-        }
-        else
-        {
-            using var whole = new SKBitmap(Describe(decoded.Width, decoded.Height));
-            Check(codec.GetPixels(whole.Info, whole.GetPixels()));
-            Shrink(whole, image);
-        }
-
+        DecodeInto(codec, decoded, image);
         FlipRows(MemoryMarshal.Cast<byte, ByteColor>(image.Edit()), image.Width);
         return image;
     }
@@ -107,20 +97,21 @@ internal static unsafe class ImageCodec
         return -1;
     }
 
-    private static void DecodeInto(SKCodec codec, ImageTexture image)
+    /// <param name="decoded">The size that the decoder gives, which may lie between the file's and the image's.</param>
+    private static void DecodeInto(SKCodec codec, SKSizeI decoded, ImageTexture image)
     {
-        fixed (byte* address = image.Edit())
-        {
-            Check(codec.GetPixels(Describe(image), (nint)address));
-        }
-    }
-
-    private static void Shrink(SKBitmap whole, ImageTexture image)
-    {
-        using var source = whole.PeekPixels();
         fixed (byte* address = image.Edit())
         {
             using var target = new SKPixmap(Describe(image), (nint)address);
+            if (decoded.Width == image.Width && decoded.Height == image.Height)
+            {
+                Check(codec.GetPixels(target.Info, target.GetPixels()));
+                return;
+            }
+
+            using var whole = new SKBitmap(Describe(decoded.Width, decoded.Height));
+            Check(codec.GetPixels(whole.Info, whole.GetPixels()));
+            using var source = whole.PeekPixels();
             if (!source.ScalePixels(target, Shrinking))
             {
                 throw new InvalidOperationException("The image could not be shrunk.");
