@@ -22,7 +22,8 @@ internal sealed class ConfigurationParser : IniDataParser
             {
                 return Parse(string.Join('\n', lines));
             }
-            catch (ParsingException error) when (error.InnerException is KeySetAgainException again)
+            catch (ParsingException error)
+                when (error.InnerException is KeySetAgainException again && CanLeaveOut(lines, error.LineNumber))
             {
                 warnings.Add($"Line {error.LineNumber} of {MirelCfg.BUILD_EXPORT_PATH} sets \"{again.Key}\" again, "
                     + "and is left out: the key's first value counts.");
@@ -34,6 +35,10 @@ internal sealed class ConfigurationParser : IniDataParser
     protected override void HandleDuplicatedKeyInCollection(
         string key, string value, KeyDataCollection keyDataCollection, string sectionName) =>
         throw new KeySetAgainException(key);
+
+    // A line that has been left out already cannot be the one at fault, and must not be tried again for ever.
+    private static bool CanLeaveOut(string[] lines, int number) =>
+        number >= 1 && number <= lines.Length && lines[number - 1].Length > 0;
 
     private sealed class KeySetAgainException(string key) : Exception($"\"{key}\" is set again.")
     {
