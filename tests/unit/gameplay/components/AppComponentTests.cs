@@ -1,6 +1,7 @@
 using App.Main;
 using Hotfix;
 using Platform.Animation;
+using Plemora.Mirel;
 
 namespace GorlithEngine.Tests;
 
@@ -82,6 +83,17 @@ public sealed class AppComponentTests : AppTest
 
         Assert.Equal((Color.Blue, Color.Black), (table.GetColor("sky"), table.GetColor(" ")));
         Assert.Equal((4f, 1f), (table.GetCurve("rise").Evaluate(1), table.GetCurve("Sky").Evaluate(0.3f)));
+    }
+
+    [Fact]
+    public void The_ease_evaluator_eases_with_the_utility_library_easings_alone()
+    {
+        var evaluator = new AppEaseEvaluator();
+
+        Assert.Equal(
+            (true, false, false),
+            (evaluator.CanEvaluate(Ease.InQuad), evaluator.CanEvaluate("InQuad"), evaluator.CanEvaluate(null)));
+        Assert.Equal(3.25f, evaluator.Evaluate(Ease.InQuad, 2, 7, 0.5f));
     }
 
     private SceneObject Spawn(string components) =>

@@ -9,7 +9,7 @@ public sealed class WaterSolverTests : AppTest
     private static readonly ImpactInfo Drop = new(Vector3.Zero, radius: 0.1f, power: 0.1f, new Vector2(1, 0));
 
     [Fact]
-    public void A_plane_faces_up_and_alternates_its_diagonals()
+    public void A_plane_faces_up_carries_its_tangent_bytes_and_alternates_its_diagonals()
     {
         var plane = new StandardPlane { Width = 3 };
         plane.Create();
@@ -18,6 +18,7 @@ public sealed class WaterSolverTests : AppTest
         Assert.Equal([0, 3, 1, 3, 4, 1, 1, 5, 2, 1, 4, 5], mesh.Indices[..12]);
         Assert.Equal((new Vector3(0.5f, 0, 0), new Vector2(1, 0.5f)), (mesh.Positions[5], mesh.Uv[5]));
         Assert.All(mesh.Normals, normal => Assert.Equal(Vector3.Up, normal));
+        Assert.All(mesh.Tangents, tangent => Assert.Equal(new Vector4(0, 0, 1, 1) / 255, tangent));
     }
 
     [Fact]
