@@ -38,6 +38,14 @@ public sealed class StartupTests : LauncherTest
     }
 
     [Fact]
+    public void After_the_start_framework_fades_take_the_easings_of_the_utility_library()
+    {
+        Start();
+
+        Assert.Equal(3.25f, Zentak.Aud.EvaluteEase(Plemora.Mirel.Ease.InQuad, 2, 7, 0.5f));
+    }
+
+    [Fact]
     public void A_start_whose_reading_began_on_workers_while_the_window_opened_reaches_home()
     {
         WriteApp();
