@@ -29,7 +29,8 @@ public sealed class BezierCurveTests : AppTest
         bool isCubic, float end, float x, float y, float length)
     {
         var path = new SceneObject().Add<BezierCurve>();
-        var start = new BezierCurveNode { type = ConnectionType.Linked, handle1 = new Vector3(isCubic ? 0 : 10, 10, 0) };
+        var outgoing = new Vector3(isCubic ? 0 : 10, 10, 0);
+        var start = new BezierCurveNode { type = ConnectionType.Linked, handle1 = outgoing };
         var last = new BezierCurveNode { origin = new Vector3(end, 0, 0) };
         if (isCubic)
         {
