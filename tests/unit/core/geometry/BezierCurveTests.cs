@@ -23,6 +23,28 @@ public sealed class BezierCurveTests : AppTest
     }
 
     [Theory]
+    [InlineData(false, 20, 10, 5, 22.956f)]
+    [InlineData(true, 10, 5, 7.5f, 20)]
+    public void A_segment_bends_by_the_outgoing_handle_and_the_incoming_one_and_is_measured_along_its_bend(
+        bool isCubic, float end, float x, float y, float length)
+    {
+        var path = new SceneObject().Add<BezierCurve>();
+        var outgoing = new Vector3(isCubic ? 0 : 10, 10, 0);
+        var start = new BezierCurveNode { type = ConnectionType.Linked, handle1 = outgoing };
+        var last = new BezierCurveNode { origin = new Vector3(end, 0, 0) };
+        if (isCubic)
+        {
+            (last.type, last.handle0) = (ConnectionType.UnLinked, new Vector3(0, 10, 0));
+        }
+
+        Assert.Same(start, path.AddNode(start));
+        path.AddNode(last);
+
+        Approximately.Equal(new Vector3(x, y, 0), path.GetVector(0.5f));
+        Assert.Equal(length, path.CurveLength, 0.01f);
+    }
+
+    [Theory]
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(0.25f)]
@@ -39,6 +61,7 @@ public sealed class BezierCurveTests : AppTest
             Assert.Equal(10 * t, path.GetVectorLinearMode(t).X / scale, 0.15f);
         }
 
+        Assert.Equal(9.99f, path.GetVectorLinearMode(0.999f).X / scale, 0.15f);
         Assert.Equal(0, AllocatedBy(() => path.GetVectorLinearMode(0.3f)));
     }
 
@@ -103,6 +126,7 @@ public sealed class BezierCurveTests : AppTest
     {
         var path = Through(4);
         Assert.Equal((0, Vector3.Zero), (path.CurveLength, path.GetVectorLinearMode(0.5f)));
+        Assert.Equal(Vector3.Zero, Through(4, 4).GetVector(0.5f));
 
         var last = path.AddNode();
         Assert.Equal(2, path.GetVectorLinearMode(0.5f).X, 0.15f);
