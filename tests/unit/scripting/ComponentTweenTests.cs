@@ -104,7 +104,6 @@ public sealed class ComponentTweenTests : ScriptingTest
             ] }
             """)).Load<Template>("bell").Instantiate().Get<VimfraTweenEmpty>()!;
         List<VimfraTweenEmptyEvent> events = [];
-        tween.Init(time: 1, delay: 0, eventList: null);
         tween.SetTweenEndEvent(Note("end"));
         tween.SetTargetEventList(events);
         events.Add(new(0.5f, Note("added later")));
