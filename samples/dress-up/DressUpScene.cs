@@ -14,7 +14,10 @@ public sealed class DressUpScene : SScene
 {
     private const string OutfitKey = "outfit";
 
-    private readonly Save.IRegionProperty<List<string>> _kept = Save.Regions![OskelApp.Name].TListValue<string>();
+    // Once a child has taken a cloth out, the hint has done its work, in this visit and all later ones.
+    private const string HasTakenKey = "hasTakenACloth";
+
+    private readonly Save.IRegion _region = Save.Regions![OskelApp.Name];
 
     protected override void OnAssemble()
     {
@@ -26,9 +29,14 @@ public sealed class DressUpScene : SScene
         var bear = Attach<Bear>(Find("Bear"));
         var wardrobe = Attach<Wardrobe>(Find("Wardrobe"));
         var basket = Attach<Basket>(Find("Basket"));
-        PutOnTheKeptOutfit(bear, hint);
-        bear.Changed += () => _kept[OutfitKey] = [.. bear.Outfit];
-        wardrobe.Taken += () => hint.IsActive = false;
+        PutOnTheKeptOutfit(bear);
+        bear.Changed += () => _region.TListValue<string>()[OutfitKey] = [.. bear.Outfit];
+        hint.IsActive = !_region.BoolValue[HasTakenKey];
+        wardrobe.Taken += () =>
+        {
+            hint.IsActive = false;
+            _region.BoolValue[HasTakenKey] = true;
+        };
         wardrobe.Given += bear.Wear;
         wardrobe.Returned += cloth => Analytics.Sorvik.Event(OskelApp.Name, "take-off", cloth);
         DragClothesOff(Find("BearArea"), bear, wardrobe);
@@ -43,13 +51,11 @@ public sealed class DressUpScene : SScene
         Ready();
     }
 
-    // A bear that has clothes on needs no hint of where they come from.
-    private void PutOnTheKeptOutfit(Bear bear, SceneObject hint)
+    private void PutOnTheKeptOutfit(Bear bear)
     {
-        bear.Dress(_kept[OutfitKey] ?? []);
+        bear.Dress(_region.TListValue<string>()[OutfitKey] ?? []);
         if (bear.Outfit.Count > 0)
         {
-            hint.IsActive = false;
             Analytics.Sorvik.Event(OskelApp.Name, "kept-outfit", string.Join(' ', bear.Outfit));
         }
     }

@@ -57,6 +57,7 @@ public sealed class TourTests : EndToEndTest
         OpenCard("dress-up");
         App.WaitUntil(() => CountIn(BearsFeet, Leaf) > 100, "the kept boots");
         Assert.Equal(1, CountInJournal("\"kept-outfit\",\"boots\""));
+        Assert.Equal(0, CountIn(Hint, Color.White));
         Screenshot("tour-kept-outfit");
         GoHome();
 
@@ -97,8 +98,12 @@ public sealed class TourTests : EndToEndTest
 
     private Rect BearsFeet => Rect.Spanning(At(-220, -320), At(20, -240));
 
+    // Where the hand of the hint points at the wardrobe.
+    private Rect Hint => Rect.Spanning(At(230, -60), At(350, 80));
+
     private void PutOnTheBootsAndTakeOffTheShirt()
     {
+        App.WaitUntil(() => CountIn(Hint, Color.White) > 500, "the hint");
         var trunk = Rect.Spanning(At(-160, -180), At(-40, -60));
         Repeat(() => Display.Drag(At(Vector2.One, -122, -102), At(-100, -100)), () => CountIn(trunk, Coral) > 100);
         Repeat(() => Display.Drag(At(-100, -120), At(250, 150)), () => CountInJournal("\"take-off\"") > 0);
