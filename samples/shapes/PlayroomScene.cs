@@ -8,7 +8,7 @@ namespace Shapes;
 
 /// <summary>
 /// Pictures with shapes missing, one after the other. Each that is complete is cheered, the last one most, and the
-/// iris closes over it.
+/// iris closes over it. A visit, also after a restart, goes on with the picture after the last one completed.
 /// </summary>
 [SceneEntrance("Playroom")]
 public sealed class PlayroomScene : SScene
