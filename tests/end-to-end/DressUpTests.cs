@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Orvane.EndToEnd.Tests;
 
 public sealed class DressUpTests : EndToEndTest
@@ -21,6 +23,9 @@ public sealed class DressUpTests : EndToEndTest
 
     // Only a raised arm gets here.
     private Rect BesideCheek => Rect.Spanning(At(0, 10), At(120, 90));
+
+    // Where the hand of the hint points at the wardrobe.
+    private Rect Hint => Rect.Spanning(At(230, -60), At(350, 80));
 
     // Nothing in this part of the room is yellow, but for the stars.
     private Rect Air => Rect.Spanning(At(-300, -200), At(140, 220));
@@ -91,7 +96,14 @@ public sealed class DressUpTests : EndToEndTest
         Display.Click(basket);
         App.WaitUntil(() => Holds(landings, Coral) || Holds(landings, Leaf), "a cloth on its way to the basket");
         App.WaitUntil(() => !Holds(Trunk, Coral) && !Holds(Feet, Leaf) && !Holds(landings, Coral));
+
+        // The bear comes back as bare as it was left, and the hint has done its work.
         GoHomeByKey();
+        OpenCard("dress-up");
+        App.WaitUntil(() => Holds(Trunk, Belly) && Holds(Feet, Belly));
+        var since = Stopwatch.StartNew();
+        App.WaitUntil(() => Holds(Hint, Color.White) || since.Elapsed > TimeSpan.FromSeconds(3));
+        Assert.False(Holds(Hint, Color.White), "The hint is back.");
         AssertNoErrors();
     }
 
