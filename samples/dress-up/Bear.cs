@@ -9,11 +9,29 @@ public sealed class Bear : SEntity
 {
     private ChangeClothesRole Role => field ??= Owner.Get<ChangeClothesRole>()!;
 
+    /// <summary>Something has been put on or taken off.</summary>
+    public event Action? Changed;
+
+    /// <summary>The names of the clothes that it has on.</summary>
+    public IReadOnlyList<string> Outfit => Role.WornClothNames;
+
+    /// <summary>Puts clothes on without a cheer, as they were left. A name that it has no cloth of is passed over.</summary>
+    public void Dress(IEnumerable<string> outfit)
+    {
+        foreach (var cloth in outfit)
+        {
+            Role.ChangeCloth(cloth);
+        }
+
+        Role.DefaultClothesOption.UpdateOption();
+    }
+
     /// <summary>Puts a cloth on, in place of the one in its slot. The cheer's clip brings the stars.</summary>
     public void Wear(string cloth)
     {
         Role.ChangeCloth(cloth, Role.DefaultClothesOption);
         Perform("Cheer", "sounds/wear");
+        Changed?.Invoke();
     }
 
     /// <summary>Takes off the cloth that shows at a point of the screen.</summary>
@@ -28,6 +46,7 @@ public sealed class Bear : SEntity
         var middle = MiddleOf(cloth);
         Role.ClearClothByName(cloth);
         Sounds.Play("sounds/take-off");
+        Changed?.Invoke();
         return (cloth, middle);
     }
 
@@ -38,6 +57,7 @@ public sealed class Bear : SEntity
         List<(string, Vector2)> worn = [.. Role.WornClothNames.Select(cloth => (cloth, MiddleOf(cloth)))];
         Role.ClearAllCloth();
         Perform("Wave", "sounds/undress");
+        Changed?.Invoke();
         return worn;
     }
 

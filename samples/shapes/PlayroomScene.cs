@@ -8,7 +8,7 @@ namespace Shapes;
 
 /// <summary>
 /// Pictures with shapes missing, one after the other. Each that is complete is cheered, the last one most, and the
-/// iris closes over it.
+/// iris closes over it. A visit, also after a restart, goes on with the picture after the last one completed.
 /// </summary>
 [SceneEntrance("Playroom")]
 public sealed class PlayroomScene : SScene
@@ -23,13 +23,18 @@ public sealed class PlayroomScene : SScene
     // Once a child has put a piece in, the guide has done its work, in this visit and all later ones.
     private const string HasPlacedKey = "hasPlacedAPiece";
 
-    private readonly Save.IRegionProperty<bool> _saved = Save.Regions![OskelApp.Name].BoolValue;
+    // The name of the picture to go on with, so that a visit begins where the last one left off.
+    private const string LevelKey = "level";
+
+    private readonly Save.IRegion _region = Save.Regions![OskelApp.Name];
     private Level[] _levels = [];
     private Puzzle _puzzle = null!;
     private Cheers _cheers = null!;
-    private int _levelsShown;
+    private int _current;
 
-    private Level Current => _levels[(_levelsShown - 1) % _levels.Length];
+    private Level Current => _levels[_current];
+
+    private int Next => (_current + 1) % _levels.Length;
 
     protected override void OnAssemble()
     {
@@ -37,10 +42,10 @@ public sealed class PlayroomScene : SScene
         _levels = Level.ReadAll(Find("Levels"));
         _puzzle = Attach<Puzzle>(Find("Puzzle"));
         _cheers = Attach<Cheers>(Find("Cheers"));
-        _puzzle.Placed += () => _saved[HasPlacedKey] = true;
+        _puzzle.Placed += () => _region.BoolValue[HasPlacedKey] = true;
         _puzzle.Solved += Celebrate;
-        ShowNextLevel();
-        if (!_saved[HasPlacedKey])
+        Show(KeptLevel());
+        if (!_region.BoolValue[HasPlacedKey])
         {
             PointAt(_puzzle.FirstPiece);
         }
@@ -56,9 +61,24 @@ public sealed class PlayroomScene : SScene
         GuideMask.Ins.Focus(piece.Transform.Position.XY, clickComplete: piece.ShowTheWay);
     }
 
+    // A name that no level of this version has begins the round again.
+    private int KeptLevel()
+    {
+        var name = _region.StringValue[LevelKey];
+        var index = Array.FindIndex(_levels, level => level.Name == name);
+        if (index >= 0)
+        {
+            Analytics.Sorvik.Event(OskelApp.Name, "kept-level", name);
+        }
+
+        return Math.Max(index, 0);
+    }
+
+    // A finished picture is not to be done again on the next visit, which may come before the iris has closed.
     private void Celebrate()
     {
-        var isLast = _levelsShown % _levels.Length == 0;
+        var isLast = Next == 0;
+        _region.StringValue[LevelKey] = _levels[Next].Name;
         Analytics.Sorvik.Event(OskelApp.Name, isLast ? "celebrate-all" : "celebrate", Current.Name);
         if (isLast)
         {
@@ -76,15 +96,15 @@ public sealed class PlayroomScene : SScene
     {
         Sounds.Play("sounds/iris");
         SceneTrans.Shrink(
-            ShowNextLevel,
+            () => Show(Next),
             transitionTime: IrisSeconds,
             options: new() { initialScale = OpenIrisScale, expandEase = Easing.InQuad });
     }
 
-    private void ShowNextLevel()
+    private void Show(int level)
     {
-        var level = _levels[_levelsShown++ % _levels.Length];
-        Find("Wall").Get<Image>()!.Color = level.Wall;
-        _puzzle.Show(level);
+        _current = level;
+        Find("Wall").Get<Image>()!.Color = Current.Wall;
+        _puzzle.Show(Current);
     }
 }

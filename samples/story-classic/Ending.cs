@@ -6,7 +6,7 @@ internal sealed class Ending : StoryEnding
     protected override string Cheer => "sounds/cheer";
 
     protected override IReadOnlyList<(string Path, float After)> Parts { get; } =
-        [("Nest/Chick", 0.2f), ("Heart", 0.5f)];
+        [("Chick", 0.2f), ("Heart", 0.5f)];
 
     protected override void OnAttach()
     {

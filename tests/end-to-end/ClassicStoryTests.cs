@@ -11,6 +11,8 @@ public sealed class ClassicStoryTests : EndToEndTest
     private static readonly Color Coral = new ByteColor(0xf2, 0x69, 0x5c);
     private static readonly Color Cream = new ByteColor(0xff, 0xf4, 0xdc);
     private static readonly Color Green = new ByteColor(0x50, 0xb4, 0x5a);
+    private static readonly Color Yellow = new ByteColor(0xff, 0xc8, 0x3c);
+    private static readonly Color Wicker = new ByteColor(0xc8, 0x8c, 0x50);
     private static readonly Vector2[] Berries = [new(255, 385), new(165, 500), new(345, 500)];
 
     private Vector2 InTheSky => OnPage(new Vector2(640, 32));
@@ -38,7 +40,7 @@ public sealed class ClassicStoryTests : EndToEndTest
         WatchTheSkyUntil(() => Count("breakfast") == 1);
         FeedTheChick("breakfast");
         WaitForTheEnding();
-        Screenshot("story-classic-ending");
+        TheEndingKeepsTheLastFilmsPictureAtEveryShape();
         Assert.Equal((1, 1), (Count("flight"), Count("ORVANE_STORY_COMPLETE")));
 
         // The story starts again from its first clip, and the house still leads home.
@@ -78,6 +80,23 @@ public sealed class ClassicStoryTests : EndToEndTest
         GoHome();
         Assert.Equal(0, Count("ORVANE_STORY_COMPLETE"));
         AssertNoErrors();
+    }
+
+    // The meadow, the nest and the page lie where the last film left them, and the chick sits in the nest, behind its
+    // front: the sun and the page's margin stand where the film draws them, and the nest hides the chick's feet.
+    private void TheEndingKeepsTheLastFilmsPictureAtEveryShape()
+    {
+        (Vector2 Point, Color Color)[] picture =
+        [
+            (new(1010, 160), Yellow), (new(10, 360), Cream), (new(640, 380), Yellow), (new(600, 544), Wicker),
+            (new(640, 220), Coral), (new(1075, 510), Green),
+        ];
+        foreach (var (width, height) in new[] { (960, 720), (1280, 576), (1280, 720) })
+        {
+            Resize(width, height);
+            App.WaitForPicture(shown => picture.All(part => Shows(shown, OnPage(part.Point), part.Color)));
+            Screenshot($"story-classic-ending-{width}x{height}");
+        }
     }
 
     // Films are compressed, so their colours are only nearly those of the drawings.

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Orvane.EndToEnd.Tests;
 
 public sealed class DressUpTests : EndToEndTest
@@ -21,6 +23,9 @@ public sealed class DressUpTests : EndToEndTest
 
     // Only a raised arm gets here.
     private Rect BesideCheek => Rect.Spanning(At(0, 10), At(120, 90));
+
+    // Where the hand of the hint points at the wardrobe.
+    private Rect Hint => Rect.Spanning(At(230, -60), At(350, 80));
 
     // Nothing in this part of the room is yellow, but for the stars.
     private Rect Air => Rect.Spanning(At(-300, -200), At(140, 220));
@@ -91,7 +96,14 @@ public sealed class DressUpTests : EndToEndTest
         Display.Click(basket);
         App.WaitUntil(() => Holds(landings, Coral) || Holds(landings, Leaf), "a cloth on its way to the basket");
         App.WaitUntil(() => !Holds(Trunk, Coral) && !Holds(Feet, Leaf) && !Holds(landings, Coral));
+
+        // The bear comes back as bare as it was left, and the hint has done its work.
         GoHomeByKey();
+        OpenCard("dress-up");
+        App.WaitUntil(() => Holds(Trunk, Belly) && Holds(Feet, Belly));
+        var since = Stopwatch.StartNew();
+        App.WaitUntil(() => Holds(Hint, Color.White) || since.Elapsed > TimeSpan.FromSeconds(3));
+        Assert.False(Holds(Hint, Color.White), "The hint is back.");
         AssertNoErrors();
     }
 
@@ -99,14 +111,15 @@ public sealed class DressUpTests : EndToEndTest
     public void The_car_rolls_only_along_its_track_and_the_kite_seen_through_the_window_takes_taps_and_drags()
     {
         Play("dress-up");
-        var (carStart, trackEnd, trackStart) = (At(130, -300), At(243, -300), At(105, -300));
-        App.WaitUntil(() => Holds(Around(carStart), Car));
+        var (rightEnd, leftEnd) = (At(130, -300), At(-330, -300));
+        App.WaitUntil(() => Holds(Around(rightEnd), Car));
 
-        // However the mouse goes, the car keeps to the floor and stops at the ends of its track.
-        Repeat(() => Display.Drag(carStart, At(260, -200), At(420, -120)), () => Holds(Around(trackEnd), Car));
-        App.WaitUntil(() => !Holds(Around(carStart), Car));
-        Repeat(() => Display.Drag(trackEnd, At(0, -250), At(-300, -340)), () => Holds(Around(trackStart), Car));
-        App.WaitUntil(() => !Holds(Around(trackEnd), Car));
+        // However the mouse goes, the car keeps to the floor and rolls from one end of the rug to the other.
+        Repeat(() => Display.Drag(rightEnd, At(-400, -200), At(-600, -340)), () => Holds(Around(leftEnd), Car));
+        App.WaitUntil(() => !Holds(Around(rightEnd), Car));
+        Screenshot("dress-up-car");
+        Repeat(() => Display.Drag(leftEnd, At(0, -250), At(420, -120)), () => Holds(Around(rightEnd), Car));
+        App.WaitUntil(() => !Holds(Around(leftEnd), Car));
 
         // A short press on the kite gives it another colour, and so does a flight that ends on it.
         var (kite, flown, low) = (At(-410, 111), At(-345, 131), At(-345, 55));

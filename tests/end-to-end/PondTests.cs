@@ -41,18 +41,20 @@ public sealed class PondTests() : EndToEndTest(1024, 576)
         Screenshot("pond");
     }
 
+    // The finger holds the pouring bottle by its middle, and the sauce comes out of its nozzle below.
     private void DrawOnThePancake()
     {
         var bottle = At(513, 122);
-        var angle = 0;
+        var (angle, finger) = (0, Vector2.Zero);
         App.WaitForColor(bottle, Bottle);
         Display.PressMouse(bottle);
         App.WaitUntil(() =>
         {
-            var offset = new Vector2(80, 0).Turned(angle += 20);
-            Display.MoveMouse(At(453 + offset.X, -228 + 0.7f * offset.Y));
+            finger = new Vector2(453, -3) + (new Vector2(80, 0).Turned(angle += 20) * new Vector2(1, 0.7f));
+            Display.MoveMouse(At(finger.X, finger.Y));
             return angle > 300 && HasSauce();
         });
+        App.WaitUntil(() => CountIn(finger.X - 20, finger.Y - 20, 40, 40, Bottle) > 100, "the bottle under the finger");
         Screenshot("pond-sauce");
         Display.ReleaseMouse();
         App.WaitForColor(bottle, Bottle);

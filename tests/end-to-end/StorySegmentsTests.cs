@@ -8,7 +8,6 @@ public sealed class StorySegmentsTests : EndToEndTest
 
     private static readonly Color _cream = new ByteColor(0xff, 0xf4, 0xdc);
     private static readonly Color _coral = new ByteColor(0xf2, 0x69, 0x5c);
-    private static readonly Color _navy = new ByteColor(0x28, 0x32, 0x5a);
     private static readonly Color _sun = new ByteColor(0xff, 0xc8, 0x3c);
     private static readonly Color _soil = new ByteColor(0x96, 0x62, 0x3c);
     private static readonly Color _grass = new ByteColor(0x50, 0xb4, 0x5a);
@@ -37,8 +36,8 @@ public sealed class StorySegmentsTests : EndToEndTest
 
     private Vector2 PracticeButton => At(Vector2.One, -101, -67);
 
-    // The rim of the lock's disc.
-    private Vector2 PracticeLock => At(Vector2.One, -53, -101);
+    // The middle of the sparkle that marks practice as not yet done.
+    private Vector2 PracticeSparkle => At(Vector2.One, -40, -102);
 
     [Fact]
     public void The_story_plays_to_its_end_and_after_a_restart_a_thumbnail_leads_into_the_garden()
@@ -69,7 +68,7 @@ public sealed class StorySegmentsTests : EndToEndTest
         OpenCard(Id);
 
         // The first visit went on long enough after practice began for it to count as done.
-        App.WaitForPicture(frame => Shows(frame, PracticeButton, _orange) && !Shows(frame, PracticeLock, _navy));
+        App.WaitForPicture(frame => Shows(frame, PracticeButton, _orange) && !Shows(frame, PracticeSparkle, _sun));
         App.WaitUntil(() =>
         {
             Display.Click(At(new Vector2(0.5f, 0), 100, 76));
@@ -114,16 +113,16 @@ public sealed class StorySegmentsTests : EndToEndTest
         App.WaitForPicture(frame => Shows(frame, At(400, 98), _cream) && frame[(int)sky.X, (int)sky.Y].G < 0.5f);
         App.WaitForPicture(frame => Shows(frame, At(0, -165), new ByteColor(0x96, 0x62, 0x3c)));
 
-        // The controls come back a moment after the interactive, practice still locked.
-        App.WaitForPicture(frame => Shows(frame, PracticeButton, _orange) && Shows(frame, PracticeLock, _navy));
+        // The controls come back a moment after the interactive, practice still to do.
+        App.WaitForPicture(frame => Shows(frame, PracticeButton, _orange) && Shows(frame, PracticeSparkle, _sun));
         Screenshot("story-segments-watering");
         ClickUntil(At(-400, 0), () => Events.Contains("pip_video nap"));
     }
 
-    // The prompt rises from the bottom edge, and ends the small interactive once it has listened.
+    // The microphone rises from the bottom edge, and ends the small interactive once it has listened.
     private void SingToTheBud()
     {
-        App.WaitForPicture(frame => Shows(frame, At(new Vector2(0.5f, 0), 45, 47), _coral));
+        App.WaitForPicture(frame => Shows(frame, At(new Vector2(0.5f, 0), -18, 78), _coral));
         Screenshot("story-segments-microphone");
     }
 

@@ -11,15 +11,18 @@ public sealed class TourTests : EndToEndTest
     private static readonly Color Leaf = new ByteColor(0x50, 0xB4, 0x5A);
     private static readonly Color ClearSky = new ByteColor(0x8C, 0xD2, 0xF0);
 
+    private static readonly Color Sun = new ByteColor(0xFF, 0xC8, 0x3C);
+    private static readonly Color Sail = new ByteColor(0x62, 0xC4, 0x6C);
+
     [Fact]
-    public void From_empty_storage_every_sample_is_downloaded_played_and_left_without_an_error()
+    public void From_empty_storage_every_sample_is_downloaded_played_and_left_without_an_error_and_kept_as_left()
     {
         (string Id, Action Play)[] stops =
         [
             ("bubbles", PopABubble),
             ("shapes", FinishTheHouse),
             ("paint", RubTheWhaleFree),
-            ("dress-up", PutOnAndTakeOffTheShirt),
+            ("dress-up", PutOnTheBootsAndTakeOffTheShirt),
             ("pond", TouchTheWater),
             ("picture-book", OpenTheBook),
             ("story-classic", WatchTheStoryToItsEnd),
@@ -41,6 +44,28 @@ public sealed class TourTests : EndToEndTest
         }
 
         Screenshot("home");
+        Assert.Equal(0, App.Close());
+        AssertNoErrors();
+        ComeBackTheNextDay();
+    }
+
+    // The bear still has its boots on, and the shapes go on with the picture after the house.
+    private void ComeBackTheNextDay()
+    {
+        StartApp();
+        WaitForHome();
+        OpenCard("dress-up");
+        App.WaitUntil(() => CountIn(BearsFeet, Leaf) > 100, "the kept boots");
+        Assert.Equal(1, CountInJournal("\"kept-outfit\",\"boots\""));
+        Assert.Equal(0, CountIn(Hint, Color.White));
+        Screenshot("tour-kept-outfit");
+        GoHome();
+
+        OpenCard("shapes");
+        App.WaitUntil(() => Shows(At(315, -235), Sail) && Shows(At(105, -235), Sun), "the boat's pieces");
+        Assert.Equal(1, CountInJournal("\"kept-level\",\"Boat\""));
+        Screenshot("tour-kept-level");
+        GoHomeByKey();
         Assert.Equal(0, App.Close());
         AssertNoErrors();
     }
@@ -71,11 +96,19 @@ public sealed class TourTests : EndToEndTest
         Repeat(() => Display.Drag(OnPaper(60), OnPaper(700)), () => Shows(OnPaper(384), Plum));
     }
 
-    private void PutOnAndTakeOffTheShirt()
+    private Rect BearsFeet => Rect.Spanning(At(-220, -320), At(20, -240));
+
+    // Where the hand of the hint points at the wardrobe.
+    private Rect Hint => Rect.Spanning(At(230, -60), At(350, 80));
+
+    private void PutOnTheBootsAndTakeOffTheShirt()
     {
+        App.WaitUntil(() => CountIn(Hint, Color.White) > 500, "the hint");
         var trunk = Rect.Spanning(At(-160, -180), At(-40, -60));
         Repeat(() => Display.Drag(At(Vector2.One, -122, -102), At(-100, -100)), () => CountIn(trunk, Coral) > 100);
         Repeat(() => Display.Drag(At(-100, -120), At(250, 150)), () => CountInJournal("\"take-off\"") > 0);
+        var boots = At(Vector2.One, -122, -430);
+        Repeat(() => Display.Drag(boots, At(-100, -100)), () => CountIn(BearsFeet, Leaf) > 100);
     }
 
     private void TouchTheWater()

@@ -104,7 +104,6 @@ public sealed class ComponentTweenTests : ScriptingTest
             ] }
             """)).Load<Template>("bell").Instantiate().Get<VimfraTweenEmpty>()!;
         List<VimfraTweenEmptyEvent> events = [];
-        tween.Init(time: 1, delay: 0, eventList: null);
         tween.SetTweenEndEvent(Note("end"));
         tween.SetTargetEventList(events);
         events.Add(new(0.5f, Note("added later")));
@@ -159,9 +158,11 @@ public sealed class ComponentTweenTests : ScriptingTest
                 target => MaterialOf(target).GetFloat("_Glow"), 0.4f),
             ("Color", Mesh, """ "useShader": true, "shaderColorKey": "_Rim" """,
                 target => MaterialOf(target).GetColor("_Rim").B, 30 / 255f),
+            ("Color", Mesh, "", target => MaterialOf(target).Color.B, 30 / 255f),
+            ("Color", "UI.Image", "", target => target.Get<Image>()!.Color.G, 20 / 255f),
         ];
-        var children = cases.Select(member => $$"""
-            { "name": "{{member.Tween}}", "components": [
+        var children = cases.Select((member, index) => $$"""
+            { "name": "{{index}}", "components": [
               { "$type": "Platform.{{member.Target}}" },
               { "$type": "Hovik.Vimfra.Tween.VimfraTween{{member.Tween}}",
                 "autoPlay": true, "style": "PingPong", "toValue": [0.8, 40, 60], {{member.Fields}} }] }
@@ -172,8 +173,8 @@ public sealed class ComponentTweenTests : ScriptingTest
 
         Step(frames: 3, delta: Quarter);
 
-        Assert.All(cases, member =>
-            Assert.Equal(member.Halfway, member.Read(scene.Find($"All/{member.Tween}")!), 0.001f));
+        Assert.All(cases.Index(), member =>
+            Assert.Equal(member.Item.Halfway, member.Item.Read(scene.Find($"All/{member.Index}")!), 0.001f));
         Assert.Equal(0, AllocatedBy(() => Step(frames: 20, delta: Quarter)));
     }
 

@@ -59,6 +59,7 @@ public sealed class DataBagTests : ScriptingTest
         var scores = _bag.LabellAllSceneObjectSList[0];
         _bag.GetListValue("scores")!.Clear();
         _bag.ClearnAllSceneObjects();
+        Assert.Equal((0, 0), (_bag.LabelName.Count, _bag.LabelAllSceneObjects.Count));
         scores.ResetDataType(QexAutoSetMonoDataEnum.Int);
         Assert.Equal([3, 0], _bag.GetValueList<int>("scores"));
         Assert.Throws<InvalidCastException>(() => _bag.GetValueList<string>("scores"));

@@ -1,3 +1,4 @@
+using Platform.Rendering;
 using Platform.Tweens;
 using Platform.UI;
 using Plemora.Mirel;
@@ -49,19 +50,38 @@ public sealed class IrisTests : ScriptingTest
             shrinkScreenPosition = new Vector2(60, 70),
         });
 
-        void AssertCircleAround(Vector2 center)
-        {
-            Step();
-            var picture = window.Capture();
-            var opening = picture.AreaOf(Color.Green, tolerance: 0.5f);
-            Approximately.Equal(center, opening.Center, tolerance: 1.5f);
-            Approximately.Equal(new Vector2(98), opening.Size, tolerance: 2.5f);
-            picture.AssertColor(center + new Vector2(42), Color.Red);
-        }
-
-        AssertCircleAround(new Vector2(60, 70));
+        Step();
+        AssertCircleAround(window, new Vector2(60, 70));
         SceneTrans.SetMaskCenter(new Vector2(140, 110));
-        AssertCircleAround(new Vector2(140, 110));
+        Step();
+        AssertCircleAround(window, new Vector2(140, 110));
+    }
+
+    [Fact]
+    public void The_automatic_opening_is_around_the_point_of_the_options()
+    {
+        var window = Own(TestWindow.Open());
+        LoadPlainScene("Meadow", Color.Green);
+        var halfOpen = new Curve(new Curve.Key(0, 0.5f));
+        SceneTrans.Shrink(null, transitionTime: 1, options: new()
+        {
+            maskColor = Color.Red,
+            initialScale = 200f / 320,
+            shrinkEase = halfOpen,
+            expandEase = halfOpen,
+            shrinkScreenPosition = new Vector2(60, 70),
+            expandScreenPosition = new Vector2(140, 110),
+        });
+
+        StepFor(0.5f);
+        AssertCircleAround(window, new Vector2(60, 70));
+        StepFor(0.7f);
+        Assert.True(SceneTrans.IsRuning());
+        AssertCircleAround(window, new Vector2(140, 110));
+
+        SceneTrans.SetMaskCenter(new Vector2(100, 90));
+        Step();
+        AssertCircleAround(window, new Vector2(100, 90));
     }
 
     [Theory]
@@ -80,19 +100,41 @@ public sealed class IrisTests : ScriptingTest
         Assert.Equal(scaleHalfway, MaskScale, tolerance: 0.001f);
     }
 
+    [Theory]
+    [InlineData("evaluator", 0.75f)]
+    [InlineData("curve", 1.5f)]
+    public void It_opens_along_the_ease_of_its_own_options_in_the_colour_and_shape_that_they_give(
+        string kind, float scaleHalfway)
+    {
+        object ease = kind == "evaluator" ? Ease.InQuad : new Curve(new Curve.Key(0, 0.5f));
+        Texture shape = new ImageTexture(4, 4);
+        Step(delta: 0);
+
+        SceneTrans.Expand(
+            transitionTime: 1, options: new() { expandEase = ease, maskColor = Color.Red, maskTex = shape });
+        Step(frames: 5, delta: 0.1f);
+
+        var image = Overlay!.FindBelow<Image>()!;
+        Assert.Equal(scaleHalfway, MaskScale, tolerance: 0.001f);
+        Assert.Equal((Color.Red, shape), (image.Color, image.Material!.GetTexture("_MaskTex")));
+    }
+
     [Fact]
     public void A_running_transition_ignores_another_unless_that_takes_over_from_where_it_stands()
     {
         Step(delta: 0);
-        SceneTrans.Expand(transitionTime: 1, onComplete: Note("open"), options: new() { expandEase = Ease.Linear });
-        Step(frames: 3, delta: 0.1f);
-        Step(delta: 0);
+        SceneTrans.Expand(transitionTime: 2, onComplete: Note("open"), options: new() { expandEase = Ease.Linear });
+        Step(frames: 3, delta: 0.2f);
 
         SceneTrans.Shrink(Note("ignored"));
+        Step(delta: 0.2f);
+        Assert.Equal(1.2f, MaskScale, tolerance: 0.001f);
+        Step(delta: 0);
         SceneTrans.Shrink(Note("closed"), overwriteAction: true, transitionTime: 2, autoExpand: false);
-        Assert.Equal(0.9f, MaskScale, tolerance: 0.001f);
+        Assert.Equal(1.2f, MaskScale, tolerance: 0.001f);
+        SceneTrans.Expand(onComplete: Note("ignored too"));
 
-        StepFor(0.7f);
+        StepFor(0.9f);
         Assert.Equal(["closed"], Journal);
         Assert.Equal((false, 0), (SceneTrans.IsRuning(), MaskScale));
 
@@ -128,5 +170,14 @@ public sealed class IrisTests : ScriptingTest
 
         Assert.Equal(["failed"], Journal);
         Assert.Null(Overlay);
+    }
+
+    private static void AssertCircleAround(TestWindow window, Vector2 center)
+    {
+        var picture = window.Capture();
+        var opening = picture.AreaOf(Color.Green, tolerance: 0.5f);
+        Approximately.Equal(center, opening.Center, tolerance: 1.5f);
+        Approximately.Equal(new Vector2(98), opening.Size, tolerance: 2.5f);
+        picture.AssertColor(center + new Vector2(42), Color.Red);
     }
 }

@@ -105,13 +105,17 @@ public sealed class SceneDataTests : ScriptingTest
         ExpectError("找不到标签:[A],ID:[x]的值!(Int)");
         ExpectError("的值!(TextAsset)");
         ExpectError("Null类型找不到key:Ax");
+        ExpectError("Int类型找不到key:Cx");
         Assert.Equal(0, data.GetFloat("x"));
         Assert.Null(data.GetString("y"));
         Assert.Equal(Color.Transparent, data.GetColor("x"));
         Assert.Null(arrays.GetInt("A", "x"));
         Assert.Null(data.GetExcelData("x").SheetDatas);
         Assert.Null(arrays.GetExcelData("A", "x"));
-        Assert.Equal((1, -1), (data.GetIndex(SceneDataType.Int, "Bx"), data.GetIndex(SceneDataType.Null, "Ax")));
+        Assert.Equal(
+            (1, -1, -1),
+            (data.GetIndex(SceneDataType.Int, "Bx"), data.GetIndex(SceneDataType.Int, "Cx"),
+                data.GetIndex(SceneDataType.Null, "Ax")));
     }
 
     [Fact]

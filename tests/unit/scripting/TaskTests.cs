@@ -122,6 +122,7 @@ public sealed class TaskTests : ScriptingTest
         Scenes.SetActive(LoadScene("Barn", mode: SceneLoadMode.Additive));
         DeLayWantToExtenSion.InvokeWaitForSeconds(1, Note("shared, from the barn"));
         DeLayWantToExtenSion.SingleInvokeWaitForSeconds(1, Note("barn"));
+        DeLayWantToExtenSion.SingleInvokeWaitForSeconds(1, Note("barn again"));
 
         Scenes.UnloadNow(farm);
         DeLayWantToExtenSion.InvokeWaitForSeconds(1, Note("shared anew"));
@@ -130,7 +131,7 @@ public sealed class TaskTests : ScriptingTest
         DeLayWantToExtenSion.DontDestoryInvokeWaitForSeconds(1, Note("persistent anew"));
         StepFor(1.1f);
 
-        Assert.Equal(["barn", "shared anew", "persistent anew"], Journal);
+        Assert.Equal(["barn", "barn again", "shared anew", "persistent anew"], Journal);
         Assert.Equal(["Barn--协程管理器", "Barn--跨场景协程管理器"], Scenes.Active.Roots.ToArray().Select(root => root.Name));
         var persistent = DontDestorySceneCorotineManage.Ins.Owner;
         Assert.Equal(("不销毁协程管理器", Scenes.Persistent), (persistent.Name, persistent.Scene));

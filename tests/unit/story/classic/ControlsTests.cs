@@ -25,6 +25,30 @@ public sealed class ControlsTests : ClassicStoryTest
         Assert.False(Controls.BackButton2.IsActive);
     }
 
+    // The controls that come back with the clip after a big interactive hide by themselves 5 s later, within a
+    // longer clip. A tap while they fade out, or once they have gone, brings them back, as anywhere else in the story.
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(0.05f)]
+    [InlineData(0)]
+    public void A_tap_brings_back_the_controls_that_hid_by_themselves_after_a_big_interactive(float alphaAtTheTap)
+    {
+        EnterSubApp();
+        WriteVideo("video_2.mp4", seconds: 12);
+        Stage("Cave -");
+        Reach("enter Cave");
+        StoryEvent.BigInteractiveBack();
+        Reach("exit Cave");
+        StepFor(4.9f);
+        Assert.Equal((1, true), (Controls.CanvasGroup.Alpha, Controls.PauseButton.IsActive));
+
+        var (group, pause) = (Controls.CanvasGroup, Controls.PauseButton);
+        StepUntil(() => group.Alpha <= alphaAtTheTap && (alphaAtTheTap > 0 || !pause.IsActive));
+        TapThePicture();
+        StepFor(0.4f);
+        Assert.Equal((1, true, true), (group.Alpha, pause.IsActive, Controls.BackButton2.IsActive));
+    }
+
     [Fact]
     public void Pausing_clicks_ignores_other_presses_and_holds_the_story_until_play()
     {

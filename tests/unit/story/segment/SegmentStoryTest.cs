@@ -11,7 +11,17 @@ public abstract class SegmentStoryTest : StoryTest
 
     private const string Video = "red.mp4";
 
-    protected SegmentStoryTest() => Relaunch();
+    protected SegmentStoryTest()
+        : this(isDebugBuild: false)
+    {
+    }
+
+    /// <param name="isDebugBuild">Fixed for the whole test: the story reads it once.</param>
+    protected SegmentStoryTest(bool isDebugBuild)
+    {
+        Application.IsDebugBuild = isDebugBuild;
+        Relaunch();
+    }
 
     protected Theatre Stage { get; private set; } = null!;
 

@@ -91,15 +91,21 @@ public class ArtEffectTests : VisualTest
         Assert.Empty(Scenes.FindAll<Camera>(includeInactive: true));
     }
 
-    [Fact]
-    public void An_object_turns_about_its_own_axes()
+    // The last row turns a quarter about each axis in one frame: about x, then the new y, then the newest z. Any
+    // other order of the three leaves the object's forward or its up elsewhere.
+    [Theory]
+    [InlineData(90, 0, 90, 0, 60, "+y", "-x")]
+    [InlineData(0, 5400, 5400, 5400, 1, "+x", "-y")]
+    public void An_object_turns_about_its_own_axes_x_then_y_then_z(
+        float startZ, float speedX, float speedY, float speedZ, int frames, string forward, string up)
     {
-        var top = new SceneObject { Transform = { LocalAngles = new Vector3(0, 0, 90) } };
-        top.Add<EffectAutoRotating>().XYZspeed = new Vector3(0, 90, 0);
+        var top = new SceneObject { Transform = { LocalAngles = new Vector3(0, 0, startZ) } };
+        top.Add<EffectAutoRotating>().XYZspeed = new Vector3(speedX, speedY, speedZ);
 
-        Step(60);
+        Step(frames);
 
-        Approximately.Equal(Vector3.UnitY, top.Transform.Forward, 1e-3f);
+        Approximately.Equal(AxisNamed(forward), top.Transform.Forward, 1e-3f);
+        Approximately.Equal(AxisNamed(up), top.Transform.Up, 1e-3f);
     }
 
     [Theory]
@@ -230,4 +236,11 @@ public class ArtEffectTests : VisualTest
         return studio.Add<GraffitiTextureAnimation>(
             it => (it.GraffitiObjects, it.ResultsObjects) = ([Stroke(-0.25f), Stroke(0.25f)], [wall.Owner]));
     }
+
+    private static Vector3 AxisNamed(string name) => (name[0] == '-' ? -1 : 1) * name[1] switch
+    {
+        'x' => Vector3.UnitX,
+        'y' => Vector3.UnitY,
+        _ => Vector3.UnitZ,
+    };
 }
