@@ -120,7 +120,7 @@ public partial class BundleSubAppDownloader : ISubAppDownloadDetail
 
             if (!Application.IsDebugBuild)
             {
-                await Task.Run(() => _zipFiles.ForEach(File.Delete));
+                await DiscardZips();
             }
 
             return true;

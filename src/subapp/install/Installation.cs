@@ -48,6 +48,7 @@ internal sealed class Installation(string subAppId, string folder)
     public Task Measure(IReadOnlyList<string> zipPaths) => Write(() =>
     {
         // What an earlier install could not tidy away must not be installed with this one.
+        Replacement.Recover(folder);
         DeleteStaging();
         var declared = 0L;
         var onDisk = 0L;
@@ -104,35 +105,30 @@ internal sealed class Installation(string subAppId, string folder)
 
     /// <summary>
     /// Moves the staged files into place and records what is installed now. When that fails, what was there before
-    /// returns, with its record.
+    /// returns, with its record; when the app is killed meanwhile, the next start finishes or undoes it.
     /// </summary>
     public Task Commit(SubAppModel outcome) => Write(() =>
     {
-        var transaction = new Replacement(folder, SetAside);
+        var replacement = new Replacement(folder);
         try
         {
-            transaction.Begin(subAppId, outcome);
-
-            // Listed first, since the moves change the folder that is listed. Zips without entries leave none.
-            var unpacked = Directory.Exists(Staging)
-                ? Directory.GetFileSystemEntries(Staging, "*", SearchOption.AllDirectories)
-                : [];
-            foreach (var staged in unpacked)
+            foreach (var _ in replacement.Steps(subAppId, outcome))
             {
                 ThrowIfCalledOff();
-                transaction.PutInPlace(staged, Path.GetRelativePath(Staging, staged));
             }
-
-            transaction.End(outcome);
         }
         catch
         {
-            Tidy(transaction.Undo);
-            Tidy(DeleteStaging);
+            // Without an undo the staged files tell the start how far the commit went.
+            if (Tidy(replacement.Undo))
+            {
+                Tidy(DeleteStaging);
+            }
+
             throw;
         }
 
-        Tidy(transaction.Forget);
+        Tidy(replacement.Forget);
         Tidy(DeleteStaging);
     });
 
@@ -173,15 +169,17 @@ internal sealed class Installation(string subAppId, string folder)
     }
 
     // What is left over here is removed at the next start, and must not turn an install into a failure.
-    private static void Tidy(Action cleanUp)
+    private static bool Tidy(Action cleanUp)
     {
         try
         {
             cleanUp();
+            return true;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"An install left files behind, which the next start removes: {error.Message}");
+            return false;
         }
     }
 
@@ -191,7 +189,11 @@ internal sealed class Installation(string subAppId, string folder)
     private void Extract(ZipArchiveEntry entry, string path, byte[] buffer)
     {
         using var input = entry.Open();
-        using var output = File.Create(path);
+
+        // Made anew rather than truncated: a file system may flush a truncated file when it is closed, which makes
+        // unpacking many files, and removing them, many times slower. A later entry of the same name wins.
+        File.Delete(path);
+        using var output = new FileStream(path, FileMode.CreateNew, FileAccess.Write);
         var crc = new Crc32();
         var written = 0L;
 

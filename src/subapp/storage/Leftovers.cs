@@ -6,8 +6,9 @@ using Zentak.Impl.Save;
 namespace App.Main;
 
 /// <summary>
-/// Removes at start what a kill left half done: drafts of saves and records, the zips of downloads, what installs had
-/// unpacked or set aside, sub-apps whose first install never ended, and the home that an update or a swap left.
+/// Mends at start what a kill left half done: it finishes or undoes the commits of installs, and removes drafts of
+/// saves and records, the zips of downloads, what installs had unpacked or set aside, sub-apps whose first install
+/// never ended, and the home that an update or a swap left.
 /// </summary>
 internal static class Leftovers
 {
@@ -39,7 +40,7 @@ internal static class Leftovers
 
         foreach (var home in new[] { MainSubAppCtrl.FOLDER_NAME, MainSubAppCtrl.UPDATE_FOLDER_NAME })
         {
-            // The home's mark stays: it tells the start to copy the home out of the package again.
+            // Unless a commit is mended, the home's mark stays: it tells the start to copy the home out of the package.
             RemoveInstallRemnants(MainSubAppCtrl.ResourceRootFromPersistantData(home));
         }
 
@@ -49,7 +50,11 @@ internal static class Leftovers
 
     private static void RemoveFromSubApp(string folder)
     {
-        RemoveInstallRemnants(folder);
+        if (!RemoveInstallRemnants(folder))
+        {
+            return;
+        }
+
         var marker = Installation.MarkerIn(folder);
         if (!File.Exists(marker))
         {
@@ -70,12 +75,28 @@ internal static class Leftovers
         });
     }
 
-    private static void RemoveInstallRemnants(string folder)
+    /// <returns>False when a commit could not be mended, whose remnants then stay for the next start.</returns>
+    private static bool RemoveInstallRemnants(string folder)
     {
+        if (!Attempt(() => Replacement.Recover(folder)))
+        {
+            return false;
+        }
+
         foreach (var name in InstallRemnants)
         {
             Remove(PathUtil.Combine(folder, name));
         }
+
+        // A folder is no record, and would keep every install from writing one.
+        var record = BundleSubCacheData.PathIn(folder);
+        if (Directory.Exists(record))
+        {
+            Log.Warning($"The record of an install was a folder, which is removed: {record}");
+            Remove(record);
+        }
+
+        return true;
     }
 
     private static void RemoveDrafts(string folder)
@@ -88,15 +109,17 @@ internal static class Leftovers
 
     private static void Remove(string path) => Attempt(() => PmrFileUtil.DeleteFileOrDirectory(path));
 
-    private static void Attempt(Action removal)
+    private static bool Attempt(Action removal)
     {
         try
         {
             removal();
+            return true;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"What a kill left behind cannot be removed yet: {error.Message}");
+            return false;
         }
     }
 }

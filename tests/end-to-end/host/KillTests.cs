@@ -56,6 +56,44 @@ public sealed class KillTests : RobotTest
         Launch(NewGuest);
     }
 
+    [Fact]
+    public void An_update_killed_while_its_files_move_into_place_is_undone_and_the_old_version_plays_offline()
+    {
+        const int Added = 30_000;
+        var folder = Stored("subapp/guest");
+        Publish(Guest);
+        StartInto(Home);
+        Assert.Equal("Success", Ask("download guest"));
+        Launch(Guest);
+        Do("write 7");
+        var saved = Ask("read");
+
+        // Going home saves, as leaving any scene does.
+        Launch(Home);
+        Publish(NewGuest).WithCodeEntries(Enumerable.Range(0, Added).Select(index => ($"added/{index}", "")));
+
+        Tell("download guest");
+        var added = Path.Combine(folder, "added");
+        Assert.True(SpinWait.SpinUntil(
+            () => Directory.Exists(added) && Directory.EnumerateFiles(added).Skip(99).Any(), Patience.Limit));
+        App.Process.Kill();
+        Assert.True(File.Exists(Path.Combine(folder, ".installing")), "The kill came after the commit.");
+        Assert.True(Directory.EnumerateFiles(Path.Combine(folder, ".unpacking/added")).Any());
+
+        StartInto(Home, "--package-server", "http://127.0.0.1:1/");
+        Assert.Equal("True", Ask("has guest"));
+        string[] remnants = [".unpacking", ".replaced", ".installing", "added"];
+        Assert.All(remnants, name => Assert.False(Path.Exists(Path.Combine(folder, name)), name));
+        Launch(Guest);
+        Assert.Equal(saved, Ask("read"));
+        AssertNoErrors(ServerIsDown);
+
+        StartInto(Home);
+        Assert.Equal("Success", Ask("download guest"));
+        Launch(NewGuest);
+        Assert.Equal(Added, Directory.GetFiles(added).Length);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

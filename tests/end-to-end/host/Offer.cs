@@ -34,13 +34,19 @@ public sealed class Offer
         files["codeFileUrlData"] = new JsonArray([.. urls.Select(url => new JsonObject { ["fileUrl"] = url })]));
 
     /// <summary>Adds or replaces an entry of the code zip, which the catalogue then vouches for.</summary>
-    public Offer WithCodeEntry(string name, string text)
+    public Offer WithCodeEntry(string name, string text) => WithCodeEntries((name, text));
+
+    /// <summary>Adds or replaces entries of the code zip, which the catalogue then vouches for.</summary>
+    public Offer WithCodeEntries(params IEnumerable<(string Name, string Text)> entries)
     {
         using (var zip = ZipFile.Open(CodeZip, ZipArchiveMode.Update))
         {
-            zip.GetEntry(name)?.Delete();
-            using var writer = new StreamWriter(zip.CreateEntry(name).Open());
-            writer.Write(text);
+            foreach (var (name, text) in entries)
+            {
+                zip.GetEntry(name)?.Delete();
+                using var writer = new StreamWriter(zip.CreateEntry(name).Open());
+                writer.Write(text);
+            }
         }
 
         return WithCodeHash(Convert.ToHexStringLower(MD5.HashData(File.ReadAllBytes(CodeZip))));

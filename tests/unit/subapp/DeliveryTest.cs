@@ -110,8 +110,7 @@ public abstract class DeliveryTest : NativeTest
     {
         string[] remnants = [".unpacking", ".replaced", ".installing", "download_cache.dat.tmp"];
         Assert.All(remnants, name => Assert.False(Path.Exists(Stored($"subapp/{id}/{name}")), name));
-        var zips = Stored($"cache/dl_temp/{id}");
-        Assert.True(!Directory.Exists(zips) || Directory.GetFileSystemEntries(zips).Length == 0);
+        Assert.False(Directory.Exists(Stored($"cache/dl_temp/{id}")));
     }
 
     protected static string Catalogue(params Offer[] offers) => JsonSerializer.Serialize(new

@@ -209,7 +209,9 @@ public sealed class HomeTests : DeliveryTest
     [Fact]
     public void A_backup_that_cannot_be_deleted_does_not_undo_the_swap()
     {
-        Store("app-launch", [.. SubAppFiles("1.2.5"), ("download_cache.dat/in the way", "")]);
+        // A folder where a file is deleted by name stops the deletion. A record there would be removed at start.
+        var home = SubAppFiles("1.2.5").Where(file => file.Path != "entries.json");
+        Store("app-launch", [.. home, ("entries.json/in the way", "")]);
         Store("app-launch.new", SubAppFiles("1.3.0"));
         ExpectError("app-launch.old");
         Await(MainSubAppCtrl.Initialize());

@@ -46,7 +46,7 @@ public sealed class InstallTests : DeliveryTest
         Assert.Equal([pond.Content.Path, pond.Code.Path, pond.Languages["en"].Path], Fetched);
         Assert.Equal(("hello", "1.0.0"), (TextOf("subapp/pond/voice/hi"), Manager.GetVersion("pond").Version));
         Assert.True(Directory.Exists(Stored("subapp/pond/empty")));
-        Assert.Empty(Directory.GetFiles(Stored("cache/dl_temp/pond")));
+        Assert.False(Directory.Exists(Stored("cache/dl_temp/pond")));
         Assert.True(Manager.IsInstalled("pond"));
         Assert.Equal(Failed, Finish(Manager.Download("pond")));
         Assert.Contains("没有可以下载的内容", Queue.GetByKey("pond")!.Exception!.Message);
@@ -128,6 +128,21 @@ public sealed class InstallTests : DeliveryTest
             Store("subapp/pond", file);
             return Serve(("fine", ""));
         }
+    }
+
+    [Fact]
+    public void A_record_that_is_a_folder_is_removed_at_start_and_the_sub_app_installs_again()
+    {
+        Publish(OfferOf("pond"));
+        Store("subapp/pond", ("download_cache.dat/in the way", ""));
+        ExpectError("unzip error: pond");
+        Assert.Equal(Failed, Finish(Manager.Download("pond")));
+
+        Leftovers.RemoveInstallRemnants();
+
+        Assert.False(Directory.Exists(Stored("subapp/pond/download_cache.dat")));
+        Assert.Equal(Success, Finish(Manager.Download("pond")));
+        Assert.True(Manager.IsInstalled("pond"));
     }
 
     [Fact]

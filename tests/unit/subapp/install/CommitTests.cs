@@ -1,0 +1,131 @@
+using static Zentak.DL.DownloadStatus;
+
+namespace Orvane.SubApps.Tests;
+
+/// <summary>
+/// An update of pond, staged and then committed step by step, with the commit cut short after each step: by a kill,
+/// which the next start mends, or by a failure, which the install undoes at once.
+/// </summary>
+public sealed class CommitTests : DeliveryTest
+{
+    private static readonly (string Path, string Text)[] OldContent =
+        [.. SubAppFiles("1.0.0")[..^1], ("res/a.bundle", "old a"), ("res/kept", "kept")];
+
+    private static readonly (string Path, string Text)[] NewContent =
+        [.. SubAppFiles("1.1.0")[..^1], ("res/a.bundle", "new a"), ("res/new/deep.bundle", "deep"), ("extra", "x")];
+
+    private static string Folder => Stored("subapp/pond");
+
+    private static string Template => Stored("template");
+
+    [Fact]
+    public void A_commit_cut_short_after_any_step_leaves_the_old_or_the_new_version_whole_and_playable_offline()
+    {
+        var (oldRecord, newRecord, fileCount) = StageUpdate();
+        for (var taken = 0; ; taken++)
+        {
+            foreach (var isKilled in new[] { true, false })
+            {
+                Restore();
+                var replacement = new Replacement(Folder);
+                var steps = replacement.Steps("pond", Outcome()).Take(taken).ToList();
+                var hasEnded = steps.Count > 0 && !File.Exists(Stored("subapp/pond/.replaced/journal"));
+                if (isKilled)
+                {
+                    Leftovers.RemoveInstallRemnants();
+                }
+                else
+                {
+                    // As the install does: the staged files go once the undo has put back what they replaced.
+                    replacement.Undo();
+                    Directory.Delete(Stored("subapp/pond/.unpacking"), recursive: true);
+                }
+
+                // A kill after the last move is finished. A failure undoes, unless the commit has ended.
+                var isPlaced = steps.Count(step => step.StartsWith("placed", StringComparison.Ordinal)) == fileCount;
+                var isNew = isPlaced && (isKilled || hasEnded);
+                var moment = $"{(isKilled ? "killed" : "failed")} after \"{steps.LastOrDefault()}\"";
+                AssertWhole(isNew ? NewContent : OldContent, isNew ? newRecord : oldRecord, moment);
+                if (steps.Count < taken)
+                {
+                    return;
+                }
+            }
+        }
+    }
+
+    private void AssertWhole((string Path, string Text)[] files, string record, string moment)
+    {
+        BundleSubAppDataService.HasData = false;
+        Assert.True(Manager.IsInstalled("pond"), moment);
+        Assert.True(record == File.ReadAllText(BundleSubCacheData.PathIn(Folder)), moment);
+        Assert.All(files, file => Assert.Equal(file.Text, TextOf($"subapp/pond/{file.Path}")));
+        Assert.Equal(files == NewContent ? "1.1.0" : "1.0.0", TextOf("subapp/pond/hotfix.dll.bytes"));
+        if (files == OldContent)
+        {
+            Assert.False(Path.Exists(Stored("subapp/pond/extra")), moment);
+            Assert.False(Path.Exists(Stored("subapp/pond/res/new")), moment);
+        }
+
+        Assert.Equal("kept", TextOf("subapp/pond/res/kept"));
+        AssertNothingLeftOf("pond");
+        BundleSubAppDataService.HasData = true;
+    }
+
+    private static BundleSubAppDataModel.SubAppModel Outcome()
+    {
+        var outcome = BundleSubCacheData.ReadCacheInfo("pond", Folder);
+        _ = BundleSubAppDataService.GetSubAppData("pond")!
+            .GetDownloadFiles(ContentLanguage.Current, outcome, includeAllSegments: false).ToList();
+        return outcome;
+    }
+
+    private static void Restore()
+    {
+        if (Directory.Exists(Folder))
+        {
+            Directory.Delete(Folder, recursive: true);
+        }
+
+        CopyFolder(Template, Folder);
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+    }
+
+    /// <summary>Installs pond 1.0.0, stages 1.1.0 beside it, and keeps that folder as the start of each run.</summary>
+    /// <returns>The records of the two versions, and the count of staged files.</returns>
+    private (string Old, string New, int FileCount) StageUpdate()
+    {
+        Application.IsDebugBuild = false;
+        var pond = OfferOf("pond") with { Content = Serve(OldContent) };
+        Publish(pond);
+        Assert.Equal(Success, Finish(Manager.Download("pond")));
+        var oldRecord = File.ReadAllText(BundleSubCacheData.PathIn(Folder));
+
+        var update = OfferOf("pond", "1.1.0");
+        Publish(update with { Content = Serve(NewContent) });
+        var zips = new List<string>();
+        foreach (var (index, zip) in new[] { Zip(NewContent), Zip(("hotfix.dll.bytes", "1.1.0")) }.Index())
+        {
+            zips.Add(Temp.PathOf($"{index}.zip"));
+            File.WriteAllBytes(zips[^1], zip);
+        }
+
+        var installation = new Installation("pond", Folder);
+        Await(installation.Measure(zips));
+        zips.ForEach(zip => Await(installation.Stage(zip)));
+        CopyFolder(Folder, Template);
+
+        var newRecord = BundleSubCacheData.ToText(Outcome());
+        var fileCount = Directory.GetFiles(Stored("subapp/pond/.unpacking"), "*", SearchOption.AllDirectories).Length;
+        return (oldRecord, newRecord, fileCount);
+    }
+}
