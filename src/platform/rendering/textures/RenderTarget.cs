@@ -41,6 +41,9 @@ public sealed class RenderTarget(int width, int height, bool hasDepth = false) :
             return;
         }
 
+        // A read is meant to wait for every earlier draw into the target, but some drivers let it overtake drawing
+        // that was sent on its way when the device went on to another target. Finishing first closes that gap.
+        gpu.Gl.Finish();
         gpu.Gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, GetFramebuffer(gpu));
         gpu.Gl.ReadPixels(0, 0, (uint)Width, (uint)Height, GlFormat.Rgba, PixelType.UnsignedByte, image.Edit());
     }

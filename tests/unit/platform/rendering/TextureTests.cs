@@ -75,6 +75,26 @@ public sealed class TextureTests : RenderingTest
     }
 
     [Fact]
+    public void A_read_sees_every_draw_into_its_target_when_the_device_has_gone_on_to_another()
+    {
+        var (painted, other) = (new RenderTarget(64, 64, hasDepth: true), new RenderTarget(128, 128, hasDepth: true));
+        var green = new ImageTexture(1, 1);
+        green.Fill(Color.Green);
+        AddMesh(Shapes.Quad(), 10).Material.MainTexture = painted;
+
+        // Once the target has been shown and drawn into again, the read would come too early.
+        for (var round = 0; round < 3; round++)
+        {
+            Drawing.Clear(painted, Color.Red);
+            Step();
+            Drawing.Copy(green, painted);
+            Drawing.Copy(green, other);
+
+            Assert.Equal((round, 64 * 64), (round, Picture.Of(painted).Count(Color.Green)));
+        }
+    }
+
+    [Fact]
     public void A_loaded_image_has_no_dark_fringe_when_enlarged()
     {
         var image = new ImageTexture(2, 1);
