@@ -15,7 +15,9 @@ public sealed class Bear : SEntity
     /// <summary>The names of the clothes that it has on.</summary>
     public IReadOnlyList<string> Outfit => Role.WornClothNames;
 
-    /// <summary>Puts clothes on without a cheer, as they were left. A name that it has no cloth of is passed over.</summary>
+    /// <summary>
+    /// Puts clothes on without a cheer, as they were left. A name that it has no cloth of is passed over.
+    /// </summary>
     public void Dress(IEnumerable<string> outfit)
     {
         foreach (var cloth in outfit)
