@@ -18,6 +18,10 @@ public sealed class KernoxTests : AppTest
         Assert.Same(ball, child.Resolve<IToy>());
         Assert.Null(child.Resolve<IToy>(""));
         Assert.Null(child.Get<IToy>());
+        var made = (child.Get<IToy>(createIfNull: true), child.Get(typeof(Ball), "b", createIfNull: true));
+        Assert.True(made is (not null, not null));
+        Assert.Equal(made, (child.Get<IToy>(), child.Get(typeof(Ball), "b")));
+        child.Remove<IToy>();
 
         child.Set<IToy>().FromCustomConstructor(_ => null);
         Assert.Null(child.Resolve<IToy>());
@@ -27,6 +31,8 @@ public sealed class KernoxTests : AppTest
 
         child.Dispose();
         Assert.Null(child.Resolve<IToy>());
+        child.Set<IToy>().ToSingleInstance(ball);
+        Assert.Null(child.CreateChild().Resolve<IToy>());
     }
 
     [Fact]
@@ -95,9 +101,11 @@ public sealed class KernoxTests : AppTest
         var child = _container.CreateChild();
         _container.autoRules = true;
         Assert.Null(child.Resolve<Ball>());
+        Assert.Null(child.Resolve(typeof(List<int>)));
 
         child.autoRules = true;
 
+        Assert.IsType<List<int>>(child.Resolve(typeof(List<int>)));
         Assert.NotSame(child.Resolve<Ball>(), child.Resolve<Ball>());
         Assert.NotNull(child.Get<Ball>());
         Assert.Null(_container.Get<Ball>());

@@ -19,9 +19,11 @@ public sealed class CrashReporterTests : AppTest
     {
         CrashReporter.RegisterReportHandler(_recorder);
         CrashReporter.RegisterReportHandler(_recorder);
+        Assert.Throws<ArgumentNullException>("handler", () => CrashReporter.RegisterReportHandler(null!));
         Assert.False(UncaughtExceptions.Handle(new IOException("too early")));
         CrashReporter.Initialize();
         CrashReporter.Initialize();
+        Assert.Equal(["CrashReporter"], GlobalObject.Ins.Transform.Children.ToArray().Select(child => child.Name));
 
         var worker = new Thread(() => Enumerable.Range(1, 12).ToList().ForEach(Crash));
         worker.Start();

@@ -157,8 +157,11 @@ public sealed class PmrFileUtilTests : AppTest
         Assert.Equal("a/c", PmrFileUtil.GetFullPathWithoutExtension("a/c.txt"));
         Assert.Equal("a/", PmrFileUtil.GetFullPathWithoutExtension("a/.hidden"));
         Assert.Equal(
-            "Illegal characters in path2.",
-            Assert.Throws<ArgumentException>(() => PathUtil.Combine("a", "\0")).Message);
+            ["Illegal characters in path1.", "Illegal characters in path2."],
+            [.. new[] { ("\0", "a"), ("a", "\0") }.Select(pair =>
+                Assert.Throws<ArgumentException>(() => PathUtil.Combine(pair.Item1, pair.Item2)).Message)]);
+        Assert.Throws<ArgumentNullException>("path2", () => PathUtil.Combine("a", null!));
+        Assert.Throws<ArgumentNullException>("paths", () => PathUtil.Build("a", null!));
     }
 
     private string At(string path) => Temp.PathOf($"files/{path}");

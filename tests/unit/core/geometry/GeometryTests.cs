@@ -63,7 +63,8 @@ public sealed class GeometryTests : AppTest
 
         Approximately.Equal(Vector3.Forward, VectorMath.GetVector3Rotate(Vector3.Right, aboutZ, aboutX));
         Approximately.Equal(new(1, 3, 1), VectorMath.GetPositionAfterRotate(new(3, 1, 1), Vector3.One, aboutZ));
-        Assert.Equal(90, VectorMath.GetProjectionAngle(new(1, 0, 5), new(0, 1, -2), Vector3.Forward), 1e-3f);
+        Assert.Equal(90, VectorMath.GetProjectionAngle(new(1, 0, 5), new(0, 1, -2), 3 * Vector3.Forward), 1e-3f);
+        Approximately.Equal(new Vector2(1, 0), VectorMath.VectorProjection(new Vector2(1, 5), new Vector2(3, 0)));
     }
 
     [Fact]

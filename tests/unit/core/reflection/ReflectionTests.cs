@@ -46,6 +46,7 @@ public sealed class ReflectionTests : AppTest
         Assert.Equal(
             [typeof(Shape), typeof(Circle), typeof(Star)], ReflectionUtil.FindSubTypesInAllAssemblies<IShape>());
         Assert.IsType<Circle>(Assert.Single(ReflectionUtil.FindSubClassesInTypeAssembly<IShape>()));
+        Assert.Empty(ReflectionUtil.FindSubTypesInAssemblies<IShape>([typeof(Shape).Assembly], ["Core.Tests$"]));
     }
 
     [Fact]

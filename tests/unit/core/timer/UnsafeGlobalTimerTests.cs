@@ -98,6 +98,7 @@ public sealed class UnsafeGlobalTimerTests : AppTest
     public void Refused_entries_and_removals_make_no_driver()
     {
         Assert.Throws<ArgumentNullException>("action", () => UnsafeGlobalTimer.AddFrameLoop(this, null!));
+        Assert.Throws<ArgumentNullException>("action", () => UnsafeGlobalTimer.AddTimeout(this, null!, 1));
         Assert.Throws<ArgumentOutOfRangeException>("timeout", () => UnsafeGlobalTimer.AddTimeout(this, Record, -1));
         Assert.Throws<ArgumentOutOfRangeException>("interval", () => UnsafeGlobalTimer.AddInterval(this, Record, -1));
         UnsafeGlobalTimer.RemoveAll(this);

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Zentak.Impl;
 using static Zentak.Cheat;
 
@@ -23,5 +24,22 @@ public sealed class EmptyProviderTests : AppTest
         Assert.Equal("", group.Name);
         Assert.NotSame(group, GetGroup("X"));
         Assert.False(group.Invoke("go") || group.SetValue("count", 2));
+    }
+
+    [Fact]
+    public void Without_its_module_the_facade_asks_no_provider_and_answers_false_or_null()
+    {
+        ExpectError("无法找到名为Cheat的bootstrapper!");
+        SetInstance(DispatchProxy.Create<ICheatProvider, AlwaysYes>());
+
+        Assert.False(IsShown || Invoke("ORVANE", "go") || SetValue("ORVANE", "go", true));
+        Assert.Null(GetGroup("X"));
+    }
+
+    /// <summary>A provider that says yes to every question.</summary>
+    public class AlwaysYes : DispatchProxy
+    {
+        protected override object? Invoke(MethodInfo? targetMethod, object?[]? args) =>
+            targetMethod!.ReturnType == typeof(bool) ? true : null;
     }
 }

@@ -104,8 +104,25 @@ public sealed class RegionFileTests : AppTest
 
         stale.Dispose();
 
+        Assert.NotSame(stale, current);
         Assert.Same(current, _regions["game"]);
         Assert.Equal("""{"level":2}""", TextOf("game"));
+    }
+
+    [Fact]
+    public void A_region_saved_on_its_own_is_written_and_then_counts_as_unchanged()
+    {
+        var provider = (FileBasedRegionProvider)_regions;
+        var game = (IFileBasedRegion)_regions["game"];
+        game.IntValue["level"] = 1;
+
+        Await(provider.Save(game, sync: false));
+        Assert.Equal("""{"level":1}""", TextOf("game"));
+        File.Delete(FileOf("game"));
+        provider.Save();
+        provider.DisposeRegion(null);
+
+        Assert.False(File.Exists(FileOf("game")));
     }
 
     [Fact]
