@@ -121,7 +121,7 @@ public class PlayerTests : AnimationTest
     }
 
     [Fact]
-    public void The_same_clip_resumes_and_another_starts_from_its_first_frame()
+    public void The_same_clip_resumes_on_a_request_or_a_replay_and_another_starts_from_its_first_frame()
     {
         _player.Play("slide");
         Step(delta: 0.5f);

@@ -11,6 +11,7 @@ public class MarkerTests : TimelineTest
     private EventMarkerReceiver Receiver => Actor.Get<EventMarkerReceiver>()!;
 
     [Theory]
+    [InlineData(BackToStart, 20, 20)]
     [InlineData(""" "_jumpCount": 2, """ + BackToStart, 3, 6)]
     [InlineData(""" "_jumpCount": 0, """ + BackToStart, 2, 5)]
     [InlineData(""" "_jumpCount": 1, "_executeEventCount": 1, """ + BackToStart, 1, 4)]

@@ -179,17 +179,18 @@ public class SnapshotTrackTests : TimelineTest
     }
 
     [Theory]
-    [InlineData("[0, 1, 0]", 2.5f)]
-    [InlineData("[3, -3, 0]", -2.5f)]
-    [InlineData("[1, 0, 0]", 0)]
-    public void A_curve_move_bulges_across_its_path(string direction, float height)
+    [InlineData("a", "b", "[0, 1, 0]", 5, 2.5f)]
+    [InlineData("a", "b", "[3, -3, 0]", 5, -2.5f)]
+    [InlineData("a", "b", "[1, 0, 0]", 5, 0)]
+    [InlineData("b", "c", "[0, 1, 0]", 20, 5)]
+    public void A_curve_move_bulges_across_its_path(string from, string to, string direction, float x, float height)
     {
-        var clip = Clip(0, 2, "a", "b", $""" "_direction": {direction} """);
+        var clip = Clip(0, 2, from, to, $""" "_direction": {direction} """);
         Play(Track("CurveMove", $""" "Clips": [{clip}] """), Places);
 
         AdvanceTo(1);
 
-        Approximately.Equal(new Vector3(5, height, 0), Actor.Transform.Position);
+        Approximately.Equal(new Vector3(x, height, 0), Actor.Transform.Position);
     }
 
     [Fact]

@@ -31,7 +31,7 @@ public sealed class MeshMergeTests : AppTest
             normals = [Vector3.Right],
             tangents = [new Vector4(1, 0, 0, -1)],
             uv1 = [Vector2.One],
-            uv2 = [Vector2.One],
+            uv2 = [new(1, 0.5f)],
         };
         Matrix4x4[] transforms = [Matrix4x4.Identity, Matrix4x4.CreateScale(2) * Matrix4x4.CreateTranslation(0, 5, 0)];
         Vector4[] placements = [GvoMeshTool.ST, new(0.5f, 0.5f, 0.25f, 0)];
@@ -42,8 +42,10 @@ public sealed class MeshMergeTests : AppTest
         Assert.Equal([Vector3.Zero, new(2, 0, 0)], merged.normals!);
         Assert.Equal([Vector4.Zero, new(2, 0, 0, -1)], merged.tangents!);
         Assert.Equal([Vector2.Zero, Vector2.One], merged.uv1!);
-        Assert.Equal([Vector2.Zero, new(0.75f, 0.5f)], merged.uv2!);
-        Assert.Empty(GvoMeshTool.Combine([Points(1), Points(1)], null, false, null).normals!);
+        Assert.Equal([Vector2.Zero, new(0.75f, 0.25f)], merged.uv2!);
+        var bare = GvoMeshTool.Combine([Points(1), Points(1)], null, false, null);
+        Assert.Empty(bare.normals!);
+        Assert.Null(bare.uv2);
     }
 
     [Fact]

@@ -18,7 +18,7 @@ public sealed class WaterSolverTests : AppTest
         wider.CreateIndex();
 
         var mesh = plane.CurMesh!;
-        Assert.Equal([0, 3, 1, 3, 4, 1, 1, 5, 2, 1, 4, 5], mesh.Indices[..12]);
+        Assert.Equal([0, 3, 1, 3, 4, 1, 1, 5, 2, 1, 4, 5, 3, 7, 4, 3, 6, 7, 4, 7, 5, 7, 8, 5], mesh.Indices);
         Assert.Equal([2, 6, 3, 6, 7, 3], wider.Indices[12..18]);
         Assert.Equal((new Vector3(0.5f, 0, 0), new Vector2(1, 0.5f)), (mesh.Positions[5], mesh.Uv[5]));
         Assert.All(mesh.Normals, normal => Assert.Equal(Vector3.Up, normal));
