@@ -26,14 +26,20 @@ build: setup
 bench: build
 	@$(BIN)/Orvane.Bench/$(FLAVOUR)/Orvane.Bench $(ONLY)
 
-## Mutation-tests one project of src/, ONLY=animation, against its unit tests. JOBS= runs that many at once.
+## Mutation-tests one project of src/, ONLY=animation, against its unit tests. JOBS= runs that many at once;
+## MUTATE='water/**/*.cs' mutates only the files of the project that match.
 mutate:
 	@test -n "$(ONLY)" && test -d src/$(ONLY) && test -d tests/unit/$(ONLY) || \
 	  { echo "Name a project of src/ that has unit tests: make mutate ONLY=animation"; exit 2; }
 	@dotnet tool restore >/dev/null
 	rm -rf $(MUTATION)/$(ONLY)
-	cd tests/unit/$(ONLY) && dotnet stryker --project $(notdir $(wildcard src/$(ONLY)/*.csproj)) \
+	@# Stryker swaps a mutated assembly into the test output and keeps the original beside it; an interrupted run
+	@# would leave the mutated one for the next test run, so the original is put back however the run ends.
+	trap 'for kept in $(abspath $(BIN))/*.Tests/$(FLAVOUR)/*.stryker-unchanged; do \
+	    [ ! -e "$$kept" ] || mv -f "$$kept" "$${kept%.stryker-unchanged}"; done' EXIT; trap 'exit 130' INT TERM; \
+	  cd tests/unit/$(ONLY) && dotnet stryker --project $(notdir $(wildcard src/$(ONLY)/*.csproj)) \
 	  --test-runner mtp --configuration $(CONFIGURATION) --concurrency $(JOBS) \
+	  $(foreach glob,$(MUTATE),--mutate '**/$(glob)') \
 	  --reporter Progress --reporter Html --reporter Json --output $(abspath $(MUTATION)/$(ONLY)) --skip-version-check
 	@mv $(MUTATION)/$(ONLY)/reports/* $(MUTATION)/$(ONLY)/ && rmdir $(MUTATION)/$(ONLY)/reports
 

@@ -9,17 +9,25 @@ namespace Home;
 /// <summary>The picture on a card. It comes from the catalogue, and is kept in the cache for offline starts.</summary>
 internal sealed class Cover : SObject
 {
+    // In pixels: what the packer makes a cover at, and the most that a card shows of one.
+    private const int Width = 360;
+    private const int Height = 300;
+
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(15);
 
     private readonly string _id;
     private WebFetch? _fetch;
 
+    // The version whose cover could not be shown is not fetched again, so that such a picture costs one warning.
+    private bool _isRefused;
+    private string? _refusedVersion;
+
     public Cover(string id)
     {
         _id = id;
-        if (File.Exists(CachedFile))
+        if (File.Exists(CachedFile) && !TryShow(File.ReadAllBytes(CachedFile)))
         {
-            TryShow(File.ReadAllBytes(CachedFile));
+            Refuse(CachedVersions[_id]);
         }
     }
 
@@ -35,7 +43,8 @@ internal sealed class Cover : SObject
     public void CatchUpWith(SubAppModel record)
     {
         var isCurrent = Picture is not null && CachedVersions[_id] == record.VersionCode;
-        if (!isCurrent && _fetch is null && record.CoverImageUrl is { Length: > 0 } url)
+        var isRefused = _isRefused && _refusedVersion == record.VersionCode;
+        if (!isCurrent && !isRefused && _fetch is null && record.CoverImageUrl is { Length: > 0 } url)
         {
             _fetch = new WebFetch(url, Patience);
             _fetch.Ended += fetch => Receive(fetch, record.VersionCode);
@@ -52,25 +61,40 @@ internal sealed class Cover : SObject
     {
         fetch.Dispose();
         _fetch = null;
-        if (fetch.Outcome == FetchOutcome.Received && TryShow(fetch.Bytes))
+        if (fetch.Outcome != FetchOutcome.Received)
+        {
+            return;
+        }
+
+        if (TryShow(fetch.Bytes))
         {
             PmrFileUtil.WriteAllBytes(CachedFile, fetch.Bytes);
             CachedVersions[_id] = version;
         }
+        else
+        {
+            Refuse(version);
+        }
+    }
+
+    private void Refuse(string? version)
+    {
+        _isRefused = true;
+        _refusedVersion = version;
     }
 
     private bool TryShow(byte[] file)
     {
         try
         {
-            var picture = ImageTexture.Decode(file);
+            var picture = ImageTexture.Decode(file, Width, Height);
             Picture?.Destroy();
             Picture = picture;
             return true;
         }
         catch (InvalidDataException exception)
         {
-            PlatformLog.Warning($"The cover of \"{_id}\" is no picture: {exception.Message}");
+            PlatformLog.Warning($"The cover of \"{_id}\" cannot be shown: {exception.Message}");
             return false;
         }
     }

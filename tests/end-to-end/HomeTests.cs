@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
 
 namespace Orvane.EndToEnd.Tests;
@@ -49,6 +50,22 @@ public sealed class HomeTests : EndToEndTest
     }
 
     [Fact]
+    public void A_card_shows_that_its_sub_app_cannot_be_stored_on_a_read_only_disk()
+    {
+        Server.Publish("bubbles");
+        using var disk = new SmallDisk(Path.Combine(DataFolder, "subapp"), 1 << 20, isReadOnly: true);
+        StartApp();
+        WaitForHome();
+        WaitForCard("bubbles", CardLook.Available);
+
+        TapCard("bubbles");
+
+        WaitForCard("bubbles", CardLook.Failed);
+        App.WaitForLog("folder error: bubbles: Read-only file system");
+        Screenshot(nameof(A_card_shows_that_its_sub_app_cannot_be_stored_on_a_read_only_disk));
+    }
+
+    [Fact]
     public void A_copy_that_cannot_start_shows_as_failed_and_is_fetched_anew()
     {
         Play("bubbles");
@@ -65,9 +82,7 @@ public sealed class HomeTests : EndToEndTest
     [Fact]
     public void A_cover_comes_from_the_catalogue_and_stays_offline()
     {
-        var package = Repository.PathOf("artifacts/packages/bubbles");
-        var cover = (string)JsonNode.Parse(File.ReadAllText(Path.Combine(package, "package.json")))!["coverUrl"]!;
-        var whale = Picture.Load(Path.Combine(package, cover))[150, 100];
+        var whale = Whale;
         Server.Publish("bubbles");
         StartApp();
         App.WaitForColor(OnCard("bubbles", -25, -42), whale);
@@ -79,6 +94,33 @@ public sealed class HomeTests : EndToEndTest
         WaitForCard("bubbles", CardLook.Unavailable);
         App.WaitForColor(OnCard("bubbles", -25, -42), whale);
         AssertNoErrors(ServerIsDown);
+    }
+
+    [Fact]
+    public void A_vast_cover_is_refused_once_and_home_takes_no_more_memory_for_it()
+    {
+        const string Refusal = "The cover of \"bubbles\" cannot be shown";
+        Server.Publish("bubbles");
+        StartApp();
+        WaitForHome();
+        App.WaitForColor(OnCard("bubbles", -25, -42), Whale);
+        var usualPeak = PeakMegabytes();
+        Assert.Equal(0, App.Close());
+
+        // A first start again, with a picture of 16384 pixels a side in place of the cover.
+        Directory.Delete(DataFolder, recursive: true);
+        var record = JsonNode.Parse(File.ReadAllText(Path.Combine(Server.Folder, "bubbles/package.json")))!;
+        var cover = Path.Combine(Server.Folder, "bubbles", (string)record["coverUrl"]!);
+        File.WriteAllBytes(cover, VastPng.White(16384, 16384));
+        StartApp();
+        WaitForHome();
+        App.WaitForLog(Refusal);
+        WaitForCard("bubbles", CardLook.Available);
+        Screenshot(nameof(A_vast_cover_is_refused_once_and_home_takes_no_more_memory_for_it));
+
+        Assert.InRange(PeakMegabytes(), 0, usualPeak + 16);
+        Assert.False(IsAt(OnCard("bubbles", -25, -42), Whale));
+        Assert.Equal(1, App.CountInLog(Refusal));
     }
 
     [Fact]
@@ -97,6 +139,25 @@ public sealed class HomeTests : EndToEndTest
         WaitForCard("bubbles", CardLook.Unavailable);
         WaitForCard("story-segments", CardLook.Unavailable);
         AssertNoErrors(ServerIsDown);
+    }
+
+    private static Color Whale
+    {
+        get
+        {
+            var package = Repository.PathOf("artifacts/packages/bubbles");
+            var cover = (string)JsonNode.Parse(File.ReadAllText(Path.Combine(package, "package.json")))!["coverUrl"]!;
+            return Picture.Load(Path.Combine(package, cover))[150, 100];
+        }
+    }
+
+    /// <summary>The most memory that the app has held at once so far.</summary>
+    private long PeakMegabytes()
+    {
+        var line = File.ReadLines($"/proc/{App.Process.Id}/status")
+            .Single(line => line.StartsWith("VmHWM:", StringComparison.Ordinal));
+        var kilobytes = line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1];
+        return long.Parse(kilobytes, CultureInfo.InvariantCulture) / 1024;
     }
 
     private void TapUntilItDownloads(string id) =>

@@ -9,12 +9,14 @@ public sealed class SmallDisk : IDisposable
     private readonly string _folder;
 
     /// <param name="files">How many files and folders it holds at most; 0 for as many as its size allows.</param>
-    public SmallDisk(string folder, long bytes, int files = 0)
+    /// <param name="isReadOnly">Whether nothing, not even root, can write to it.</param>
+    public SmallDisk(string folder, long bytes, int files = 0, bool isReadOnly = false)
     {
         _folder = Directory.CreateDirectory(folder).FullName;
         var options = files > 0
             ? FormattableString.Invariant($"size={bytes},nr_inodes={files}")
             : FormattableString.Invariant($"size={bytes}");
+        options += isReadOnly ? ",ro" : "";
         using var mount = new ChildProcess("mount", ["-t", "tmpfs", "-o", options, "tmpfs", _folder]);
         if (mount.WaitForExit() != 0)
         {

@@ -1,5 +1,4 @@
 using IniParser.Model;
-using IniParser.Parser;
 
 namespace Plemora.Mirel;
 
@@ -15,7 +14,7 @@ public class MirelCfg
     private static MirelCfg? _instance;
 
     // The file's text and what was made of it, when a worker has read it ahead of the first use.
-    private static (string? Text, IniData Ini, Exception? Failure)? _readAhead;
+    private static Reading? _readAhead;
 
     private readonly IniData _ini = Application.IsEditor ? new IniData() : Load();
     private AppClass? _app;
@@ -55,11 +54,16 @@ public class MirelCfg
 
     private static IniData ParseOrEmpty()
     {
-        var (text, ini, failure) = _readAhead ?? ReadFile();
+        var (text, ini, warnings, failure) = _readAhead ?? ReadFile();
         _readAhead = null;
         if (text is not null)
         {
             PlatformLog.Info($"config.ini:\n{text}");
+        }
+
+        foreach (var warning in warnings)
+        {
+            PlatformLog.Warning(warning);
         }
 
         if (failure is not null)
@@ -70,17 +74,18 @@ public class MirelCfg
         return ini;
     }
 
-    private static (string? Text, IniData Ini, Exception? Failure) ReadFile()
+    private static Reading ReadFile()
     {
         string? text = null;
+        var warnings = new List<string>();
         try
         {
             text = PackageAssetsLoader.ReadAllText(BUILD_EXPORT_PATH);
-            return (text, new IniDataParser().Parse(text), null);
+            return new Reading(text, new ConfigurationParser().Parse(text, warnings), warnings, null);
         }
         catch (Exception exception)
         {
-            return (text, new IniData(), exception);
+            return new Reading(text, new IniData(), warnings, exception);
         }
     }
 
@@ -116,4 +121,6 @@ public class MirelCfg
     {
         public const string SECTION_NAME = "app";
     }
+
+    private sealed record Reading(string? Text, IniData Ini, IReadOnlyList<string> Warnings, Exception? Failure);
 }

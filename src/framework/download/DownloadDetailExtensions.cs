@@ -1,6 +1,7 @@
 using System.Text;
 using Platform.Audio;
 using Platform.Rendering;
+using Platform.Web;
 using Zentak;
 
 /// <summary>Converts the result of a download into memory. Each gives null while there is no result.</summary>
@@ -22,7 +23,7 @@ public static class DownloadDetailExtensions
         _ => throw WrongKind(),
     };
 
-    /// <summary>Null also when the bytes are no image.</summary>
+    /// <summary>Null also when the bytes are no image, or one too large to decode.</summary>
     /// <param name="nonReadable">A hint that the pixels will not be read. An image keeps them in any case.</param>
     public static Texture? ResultTexture(this DL.IDownloadDetailResult dd, bool nonReadable = false) =>
         dd.ResultRaw switch
@@ -40,11 +41,12 @@ public static class DownloadDetailExtensions
         _ => throw WrongKind(),
     };
 
+    /// <summary>No larger than <see cref="WebFetch.PictureSide"/> a side, since the bytes come from a server.</summary>
     internal static ImageTexture? TryDecodeImage(byte[]? bytes)
     {
         try
         {
-            return bytes is null or [] ? null : ImageTexture.Decode(bytes);
+            return bytes is null or [] ? null : ImageTexture.Decode(bytes, WebFetch.PictureSide, WebFetch.PictureSide);
         }
         catch (InvalidDataException)
         {

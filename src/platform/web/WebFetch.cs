@@ -46,8 +46,16 @@ public sealed class WebFetch : IDisposable
         return reader.ReadToEnd();
     }
 
-    /// <inheritdoc cref="ImageTexture.Decode"/>
-    public ImageTexture ToTexture() => ImageTexture.Decode(Bytes);
+    /// <summary>The most pixels a side of a picture whose place the caller does not name.</summary>
+    public const int PictureSide = 2048;
+
+    /// <summary>The body as a picture, no larger than <see cref="PictureSide"/> a side.</summary>
+    /// <inheritdoc cref="ImageTexture.Decode(ReadOnlySpan{byte}, int, int)"/>
+    public ImageTexture ToTexture() => ToTexture(PictureSide, PictureSide);
+
+    /// <inheritdoc cref="ImageTexture.Decode(ReadOnlySpan{byte}, int, int)"/>
+    public ImageTexture ToTexture(int placeWidth, int placeHeight) =>
+        ImageTexture.Decode(Bytes, placeWidth, placeHeight);
 
     /// <inheritdoc cref="SoundClip.Decode"/>
     public SoundClip ToSound() => SoundClip.Decode(Bytes);

@@ -128,7 +128,10 @@ public sealed class CurveMover : Component
         }
 
         timeNow = MathF.Min(timeNow + Clock.Delta, duration);
-        Position = duration > 0 ? BezierCurve(origin, midPoint, target, Eased(timeNow / duration)) : target;
+
+        // Clamped, since content may set timeNow below zero: the flight then waits at its origin.
+        var t = float.Clamp(timeNow / duration, 0, 1);
+        Position = duration > 0 ? BezierCurve(origin, midPoint, target, Eased(t)) : target;
         if (timeNow >= duration)
         {
             // Removed before the callback, so that a flight which the callback begins gets a mover of its own.

@@ -154,6 +154,7 @@ public sealed class GuideMask : Component
 
     private void AwaitTaps()
     {
+        // Before the callback: after it, taps would come on again under a callback that opens or focuses elsewhere.
         _clickArea.Owner.IsActive = true;
         _focusComplete.RaiseGuarded();
     }

@@ -21,12 +21,17 @@ public partial class BundleSubAppDownloader : ISubAppDownloadDetail
     private readonly Installation _installation;
     private readonly bool _includeAllSegments;
     private readonly List<string> _zipFiles = [];
+
+    // Why the folder could not be made, as on a read-only disk: the job fails with it once it runs.
+    private readonly Exception? _folderFailure;
     private Task _work = Task.CompletedTask;
     private int _downPercent;
     private int _unzipPercent;
 
     /// <param name="manager">The queue whose events the job raises; null for a job on its own.</param>
-    /// <param name="resRoot">The folder to install into. It is created now.</param>
+    /// <param name="resRoot">
+    /// The folder to install into. It is created now; where that fails, the job fails when it runs.
+    /// </param>
     public BundleSubAppDownloader(
         BundleSubAppDownloadManager? manager, string subAppId, string resRoot, bool includeAllSegments)
     {
@@ -35,7 +40,14 @@ public partial class BundleSubAppDownloader : ISubAppDownloadDetail
         _manager = manager;
         _includeAllSegments = includeAllSegments;
         _installation = new Installation(subAppId, resRoot);
-        Directory.CreateDirectory(resRoot);
+        try
+        {
+            Directory.CreateDirectory(resRoot);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            _folderFailure = error;
+        }
     }
 
     public event Action? Complete;
@@ -184,6 +196,14 @@ public partial class BundleSubAppDownloader : ISubAppDownloadDetail
 
     private async Task Work()
     {
+        // One line, as for a full disk: a read-only one is no fault of the app either.
+        if (_folderFailure is not null)
+        {
+            Log.Error($"folder error: {SubAppId}: {_folderFailure.Message}");
+            Error(_folderFailure, stop: false);
+            return;
+        }
+
         // Settled now, so that a catalogue that arrives later cannot have hashes recorded that were never fetched.
         var outcome = BundleSubCacheData.ReadCacheInfo(SubAppId, _installation.Folder);
         var files = WillDownloadFiles(outcome).ToList();

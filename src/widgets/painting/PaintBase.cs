@@ -183,11 +183,13 @@ public abstract class PaintBase
         foreach (Color pixel in pixels)
         {
             var level = _isShv ? MathF.Max(pixel.R, MathF.Max(pixel.G, pixel.B)) : pixel.R;
+            // Two tests of their own: with a brightness below one half, a middling pixel counts as both.
             if (level < 1 - whiteAbove)
             {
                 black++;
             }
-            else if (level > whiteAbove)
+
+            if (level > whiteAbove)
             {
                 white++;
             }

@@ -87,6 +87,20 @@ public sealed class AssetKitTests : AssetsTest
         Assert.False(following.IsLoaded || OpenFiles.Contain(_bundle));
     }
 
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void A_following_asset_stays_for_its_own_scene_whatever_the_case_of_its_path(bool same, bool stays)
+    {
+        Manager.LoadScene("Barn");
+        var following = Manager.Load<TextAsset>("moo");
+        var path = Scenes.Active.Path.ToUpperInvariant();
+
+        ((AssetKitResManager)Manager).Raw.UnloadFollowSceneAssets(same ? path : path + "2");
+
+        Assert.Equal(stays, following.IsLoaded);
+    }
+
     [Fact]
     public void Overlapping_loads_share_one_handle_whose_disposal_closes_the_bundle()
     {

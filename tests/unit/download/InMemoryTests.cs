@@ -31,6 +31,21 @@ public sealed class InMemoryTests : DownloadTest
     }
 
     [Fact]
+    public void A_picture_from_a_server_is_shrunk_to_the_largest_place_or_refused_when_vast()
+    {
+        var wide = Server.Serve("wide", VastPng.White(3000, 30));
+        var vast = Server.Serve("vast", VastPng.White(9000, 9000));
+        var provider = new DownloadProviderSimple();
+
+        var shrunk = (ImageTexture)Finish(provider.DownloadDetail(wide, DLType.Texture)).ResultTexture()!;
+        Assert.Equal((2048, 20), (shrunk.Width, shrunk.Height));
+        var blank = GetTexture(vast)!;
+        Assert.Equal((1, 1), (blank.Width, blank.Height));
+        Assert.Null(Finish(GetUrlDetail(vast)!).ResultTexture());
+        Assert.Equal(DownloadStatus.Failed, Finish(provider.DownloadDetail(vast, DLType.Texture)).Status);
+    }
+
+    [Fact]
     public async Task A_sound_arrives_as_a_clip_and_anything_else_as_null()
     {
         defaultRequestTimeout = 100_000;

@@ -1,10 +1,17 @@
 using System.Text.RegularExpressions;
+using System.Xml.Linq;
 
 namespace Orvane.Launcher.Tests;
 
 /// <summary>The layer table of the architecture is the rule that every project reference keeps.</summary>
 public sealed partial class LayerTests
 {
+    private const string Project = "Orvane.Native.csproj";
+
+    private const StringSplitOptions SplitOptions =
+        StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries;
+
+    private static readonly string[] DirectoryBuildNames = ["Directory.Build.props", "Directory.Build.targets"];
     private static readonly List<string> Layers = ReadLayerTable();
 
     [Fact]
@@ -13,10 +20,46 @@ public sealed partial class LayerTests
         string[] forbidden = [..
             from project in SourceProjects()
             from reference in ReferencesOf(project)
-            where Layers.IndexOf(reference) >= Layers.IndexOf(project)
-            select $"src/{project} refers to src/{reference}, which the layer table puts above it or beside it"];
+            where !IsBelow(reference, project)
+            select $"src/{project} refers to src/{reference}, which the layer table does not put below it"];
 
         Assert.True(forbidden.Length == 0, string.Join('\n', forbidden));
+    }
+
+    [Theory]
+    [InlineData(Project, """<ProjectReference Condition="true" Include="../assets/Orvane.Assets.csproj" />""")]
+    [InlineData(Project, "<ProjectReference Include='../core/Orvane.Core.csproj;\n ../assets/Orvane.Assets.csproj'/>")]
+    [InlineData(Project, "<Choose><When Condition='true'><ItemGroup>"
+        + "<ProjectReference Include='..\\assets\\Orvane.Assets.csproj' /></ItemGroup></When></Choose>")]
+    [InlineData(Project, """<Import Project="../build/References.props" />""")]
+    [InlineData("Directory.Build.targets", """<ProjectReference Include="../assets/Orvane.Assets.csproj" />""")]
+    public void A_reference_is_found_however_it_is_written(string file, string content)
+    {
+        using var temp = new TemporaryFolder();
+        temp.Write("src/build/References.props", """
+            <Project><ItemGroup>
+              <ProjectReference Include="$(MSBuildThisFileDirectory)../assets/Orvane.Assets.csproj" />
+            </ItemGroup></Project>
+            """);
+        temp.Write($"src/native/{Project}", """<Project Sdk="Microsoft.NET.Sdk"></Project>""");
+        var isItem = content.StartsWith("<ProjectReference", StringComparison.Ordinal);
+        var wrapped = isItem ? $"<ItemGroup>{content}</ItemGroup>" : content;
+        temp.Write($"src/native/{file}", $"""<Project Sdk="Microsoft.NET.Sdk">{wrapped}</Project>""");
+
+        var references = ReferencedFiles(temp.PathOf($"src/native/{Project}"));
+
+        Assert.Contains(temp.PathOf("src/assets/Orvane.Assets.csproj"), references);
+    }
+
+    [Fact]
+    public void A_reference_that_only_an_evaluation_of_the_build_could_resolve_is_refused()
+    {
+        using var temp = new TemporaryFolder();
+        var project = temp.Write(
+            $"src/native/{Project}",
+            """<Project><ItemGroup><ProjectReference Include="$(Assets)Assets.csproj"/></ItemGroup></Project>""");
+
+        Assert.Throws<InvalidDataException>(() => ReferencedFiles(project).ToList());
     }
 
     [Fact]
@@ -24,6 +67,12 @@ public sealed partial class LayerTests
     {
         Assert.Equal(SourceProjects().Order(StringComparer.Ordinal), Layers.Order(StringComparer.Ordinal));
         Assert.Equal(Layers, ReadmeOrder());
+    }
+
+    private static bool IsBelow(string reference, string project)
+    {
+        var layer = Layers.IndexOf(reference);
+        return layer >= 0 && layer < Layers.IndexOf(project);
     }
 
     private static List<string> ReadLayerTable()
@@ -39,19 +88,32 @@ public sealed partial class LayerTests
         Directory.EnumerateFiles(Repository.PathOf("src"), "*.csproj", SearchOption.AllDirectories)
             .Select(path => Path.GetFileName(Path.GetDirectoryName(path)!));
 
-    // References outside src/, such as the home sub-app that the executable packs, only order the build. A path is
-    // resolved as the build resolves it, so that no way of writing it slips past.
+    // References outside src/, such as the home sub-app that the executable packs, only order the build.
     private static IEnumerable<string> ReferencesOf(string project)
     {
-        var folder = Repository.PathOf($"src/{project}");
-        var file = Directory.GetFiles(folder, "*.csproj").Single();
         var sources = Repository.PathOf("src");
-        return ProjectReference().Matches(File.ReadAllText(file))
-            .Select(match => Path.GetFullPath(match.Groups["path"].Value.Replace('\\', '/'), folder))
+        return ReferencedFiles(Directory.GetFiles(Path.Combine(sources, project), "*.csproj").Single())
             .Select(path => Path.GetRelativePath(sources, path))
             .Where(relative => !relative.StartsWith("..", StringComparison.Ordinal))
             .Select(relative => relative.Split('/')[0]);
     }
+
+    /// <summary>
+    /// The full paths of the projects that a project refers to, read as the build reads its files, so that no way of
+    /// writing a reference slips past: in any element, under any condition, or in a file that the project imports.
+    /// </summary>
+    internal static IEnumerable<string> ReferencedFiles(string projectFile)
+    {
+        var project = new ProjectFolder(Path.GetDirectoryName(projectFile)!);
+        return
+            from file in project.BuildFilesOf(projectFile)
+            from reference in ElementsOf(file, "ProjectReference")
+            from path in (reference.Attribute("Include")?.Value ?? "").Split(';', SplitOptions)
+            select project.Resolve(path.Trim(), file, project.Folder);
+    }
+
+    private static IEnumerable<XElement> ElementsOf(string file, string name) =>
+        XDocument.Load(file).Descendants().Where(element => element.Name.LocalName == name);
 
     private static IReadOnlyList<string> ReadmeOrder()
     {
@@ -62,9 +124,68 @@ public sealed partial class LayerTests
         return [.. lines.SelectMany(line => ReadmeFolder().Matches(line)).Select(match => match.Groups["name"].Value)];
     }
 
-    [GeneratedRegex(@"<ProjectReference\s+Include=""(?<path>[^""]+)""")]
-    private static partial Regex ProjectReference();
-
     [GeneratedRegex(@"(?<=^|\s)(?<name>[a-z]+)/(?=\s)")]
     private static partial Regex ReadmeFolder();
+
+    /// <summary>Paths as the build resolves them for the project in a folder.</summary>
+    private sealed record ProjectFolder(string Folder)
+    {
+        /// <summary>The project file, the Directory.Build files that the build adds, and what they import.</summary>
+        public IEnumerable<string> BuildFilesOf(string projectFile)
+        {
+            var pending = new Queue<string>([projectFile, .. DirectoryBuildFiles()]);
+            var seen = new HashSet<string>();
+            while (pending.TryDequeue(out var file))
+            {
+                if (!seen.Add(file) || !File.Exists(file))
+                {
+                    continue;
+                }
+
+                yield return file;
+
+                // One that names an SDK brings the SDK's own files, which refer to no project of ours.
+                foreach (var import in ElementsOf(file, "Import").Where(import => import.Attribute("Sdk") is null))
+                {
+                    pending.Enqueue(Resolve(import.Attribute("Project")!.Value, file, Path.GetDirectoryName(file)!));
+                }
+            }
+        }
+
+        /// <summary>
+        /// A path relative to a folder: an import's to the file that holds it, an item's to the project. One that
+        /// only an evaluation of the build could tell is refused rather than passed.
+        /// </summary>
+        public string Resolve(string path, string file, string relativeTo)
+        {
+            var expanded = path
+                .Replace("$(MSBuildThisFileDirectory)", Path.GetDirectoryName(file) + "/", StringComparison.Ordinal)
+                .Replace("$(MSBuildProjectDirectory)", Folder, StringComparison.Ordinal)
+                .Replace('\\', '/');
+            if (expanded.IndexOfAny(['$', '@', '%', '*', '?']) >= 0)
+            {
+                throw new InvalidDataException($"{file}: \"{path}\" cannot be checked without evaluating the build");
+            }
+
+            return Path.GetFullPath(expanded, relativeTo);
+        }
+
+        // The nearest of each above the project, wherever that lies.
+        private IEnumerable<string> DirectoryBuildFiles()
+        {
+            foreach (var name in DirectoryBuildNames)
+            {
+                var above = new DirectoryInfo(Folder);
+                while (above is not null && !File.Exists(Path.Combine(above.FullName, name)))
+                {
+                    above = above.Parent;
+                }
+
+                if (above is not null)
+                {
+                    yield return Path.Combine(above.FullName, name);
+                }
+            }
+        }
+    }
 }

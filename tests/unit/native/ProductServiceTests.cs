@@ -142,6 +142,23 @@ public sealed class ProductServiceTests : NativeTest
     }
 
     [Fact]
+    public void The_start_up_section_puts_the_recorder_on_the_root_object_and_sends_crashes_to_the_shell()
+    {
+        AllowError("UnhandledException added:");
+        AllowError("lost frame");
+        CrashReporter.Initialize();
+        ProductGlobal.RootObject.IsActive = false;
+
+        Await(ProductGlobal.Starter.ExecuteAsync());
+        UncaughtExceptions.Handle(new InvalidOperationException("lost frame"));
+        StepFor(1.5f);
+
+        Assert.True(ProductGlobal.RootObject is { IsActive: true } root && root.Get<CrashRecorder>() is not null);
+        Assert.Equal(["analysis/reportException"], Shell.Routes.Select(route => route.Name));
+        Assert.StartsWith("lost frame\n", Shell.Routes[0].Text("error"), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_destroyed_root_object_comes_back_with_the_pause_relay()
     {
         var first = ProductGlobal.RootObject;

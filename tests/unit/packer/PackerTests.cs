@@ -100,6 +100,28 @@ public sealed class PackerTests : IDisposable
         Assert.False(File.Exists(_temp.PathOf("one/folder/res/sd.bundle")));
     }
 
+    [Fact]
+    public void A_package_that_another_source_overwrote_or_that_lost_its_record_is_packed_again()
+    {
+        Pack("one");
+        var record = Read("one/package/package.json");
+        foreach (var file in Directory.GetFiles(_temp.PathOf("source"), "*", SearchOption.AllDirectories))
+        {
+            _temp.Write($"copy/{Path.GetRelativePath(_temp.PathOf("source"), file)}", File.ReadAllBytes(file));
+        }
+
+        _temp.Write("copy/subapp.json", """{ "id": "toy", "name": "Toy copy", "version": "1.2.1" }""");
+        Assert.Equal(0, PackerProgram.PackSubApp(_temp, "two", source: "copy", package: "one/package").ExitCode);
+        Assert.NotEqual(record, Read("one/package/package.json"));
+
+        Assert.Contains("Packed", Pack("one").Output, StringComparison.Ordinal);
+        Assert.Equal(record, Read("one/package/package.json"));
+
+        File.Delete(_temp.PathOf("one/package/package.json"));
+        Assert.Contains("Packed", Pack("one").Output, StringComparison.Ordinal);
+        Assert.Equal(record, Read("one/package/package.json"));
+    }
+
     [Theory]
     [InlineData("content/Room.scene.json", """{ "$type": "Platform.UI.Imgae" }""", "Room.scene.json, at Toy.comp")]
     [InlineData("content/Room.scene.json", """{ "$type": "Platform.UI.Image", "Hue": 1 }""", "at Toy:Image.Hue")]

@@ -8,15 +8,22 @@ namespace Orvane.Scripting.Tests;
 public sealed class CurveTests : ScriptingTest
 {
     [Theory]
-    [InlineData(4, 0, null, 2, 1)]
-    [InlineData(0, 4, null, 0, 2)]
-    [InlineData(0, 0, null, 0, 0)]
-    [InlineData(4, 0, Easing.InQuad, 1, 0.75f)]
-    public void A_mover_flies_an_arc_and_removes_itself(float x, float y, object? ease, float halfwayX, float halfwayY)
+    [InlineData(4, 0, "linear", 2, 1)]
+    [InlineData(0, 4, "linear", 0, 2)]
+    [InlineData(0, 0, "linear", 0, 0)]
+    [InlineData(4, 0, "in quad", 1, 0.75f)]
+    [InlineData(4, 0, "curve", 0.4f, 0.36f)]
+    public void A_mover_flies_an_arc_and_removes_itself(float x, float y, string ease, float halfwayX, float halfwayY)
     {
         var parent = new SceneObject { Transform = { Position = new Vector3(10) } };
         var ball = new SceneObject("Ball", parent.Transform);
-        CurveMover.Move(ball, new Vector3(x, y, 0), onComplete: Note("home"), ease: ease, localSpace: true);
+        object? easing = ease switch
+        {
+            "in quad" => Easing.InQuad,
+            "curve" => Curve.Through([(0, 0), (0.5f, 0.1f), (1, 1)]),
+            _ => null,
+        };
+        CurveMover.Move(ball, new Vector3(x, y, 0), onComplete: Note("home"), ease: easing, localSpace: true);
         Clock.Scale = 0;
         Step(delta: 0.25f);
         Clock.Scale = 1;
@@ -28,6 +35,25 @@ public sealed class CurveTests : ScriptingTest
         Assert.Equal(new Vector3(x, y, 0), ball.Transform.LocalPosition);
         Assert.Equal(["home"], Journal);
         Assert.Null(ball.Get<CurveMover>());
+    }
+
+    [Theory]
+    [InlineData(0, -1, 0, -2, 0)]
+    [InlineData(0, 0, 1, 0, 2)]
+    [InlineData(1, 1, 0, 2, 0)]
+    [InlineData(1, 0, 0, 0, 0)]
+    public void An_arc_bends_to_the_side_of_its_direction_and_waits_at_its_origin_before_its_time(
+        float x, float y, float z, float bendY, float bendZ)
+    {
+        var ball = new SceneObject("Ball");
+        var mover = CurveMover.Move(ball, new Vector3(4, 0, 0), new Vector3(x, y, z), duration: 1);
+        Approximately.Equal(new Vector3(2, bendY, bendZ), mover.midPoint);
+        mover.timeNow = -1;
+
+        Step(delta: 0.5f);
+        Assert.Equal(Vector3.Zero, ball.Transform.Position);
+        Step(frames: 2, delta: 0.5f);
+        Approximately.Equal(new Vector3(2, bendY / 2, bendZ / 2), ball.Transform.Position);
     }
 
     [Fact]

@@ -68,6 +68,19 @@ public sealed class GuideMaskTests : ScriptingTest
         Assert.False(mask.Exists());
     }
 
+    [Fact]
+    public void A_mask_that_opens_as_soon_as_it_has_closed_in_takes_no_tap_while_it_opens()
+    {
+        var mask = GuideMask.Ins.OnFocusComplete(() => GuideMask.Ins.Spread()).Focus(Spot, Note("tapped"));
+        StepFor(0.4f);
+
+        User.Click(Spot);
+        StepFor(0.5f);
+
+        Assert.False(mask.Exists());
+        Assert.Empty(Journal);
+    }
+
     private void AddButtonBehind()
     {
         var button = new SceneObject("Button", new SceneObject("Game").Add<Canvas>().Transform);

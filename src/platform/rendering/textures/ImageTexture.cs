@@ -43,6 +43,17 @@ public sealed class ImageTexture : Texture
     /// <exception cref="InvalidDataException">The bytes are no complete image.</exception>
     public static ImageTexture Decode(ReadOnlySpan<byte> file) => ImageCodec.Decode(file);
 
+    /// <summary>
+    /// Reads a PNG or JPEG file for a place of that many pixels, shrinking a larger picture to fit. Pictures from
+    /// outside the app's verified files come in this way, since a small file can hold a vast picture.
+    /// </summary>
+    /// <exception cref="InvalidDataException">
+    /// The bytes are no complete image, or one so large that decoding it would take more than four times the place's
+    /// pixels.
+    /// </exception>
+    public static ImageTexture Decode(ReadOnlySpan<byte> file, int placeWidth, int placeHeight) =>
+        ImageCodec.Decode(file, placeWidth, placeHeight);
+
     public byte[] ToPng() => ImageCodec.EncodePng(this);
 
     /// <summary>The pixel at a position; one outside the image gives the nearest on its edge.</summary>

@@ -61,20 +61,41 @@ public class CurveGenTests : AnimationTest
         Assert.False(SimpleAnimationCurveGenScript.HasInstance);
     }
 
-    [Fact]
-    public void Samples_that_arrive_for_an_earlier_clip_are_dropped()
+    [Theory]
+    [InlineData(false, 0.117f)]
+    [InlineData(true, 1)]
+    public void A_player_waits_for_the_samples_of_its_clip_and_drops_those_of_an_earlier_one(bool isReplaced, float x)
     {
         LoadClips(Slide("even"));
         var player = new SceneObject().Add<SimpleAnimation>();
         var eased = SimpleAnimationDatabase.Find("even")!.DeepClone();
         eased.frames![0].Items![0].curveHandleRight = new Vector2(1, 0);
-        player.SetData(eased);
-
         player.Play("even");
+        player.SetData(eased);
+        if (isReplaced)
+        {
+            player.Play("even");
+        }
+
         Step(delta: 0);
         Step(delta: 0.25f);
 
-        Assert.Equal(1, player.Transform.LocalPosition.X, precision: 3);
+        Assert.Equal(x, player.Transform.LocalPosition.X, precision: 3);
+    }
+
+    [Fact]
+    public void By_default_every_queued_request_is_served_in_the_next_frame_and_a_quick_one_serves_the_first_at_once()
+    {
+        var first = new SimpleAnimationData();
+        Request("first", first);
+        QuickGen(first);
+        Assert.Equal(["first"], _served);
+
+        Request("a");
+        Request("b");
+        Step();
+
+        Assert.Equal(["first", "a", "b"], _served);
     }
 
     private void Request(string name, SimpleAnimationData? clip = null) =>

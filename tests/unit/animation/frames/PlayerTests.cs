@@ -1,3 +1,4 @@
+using System.Globalization;
 using Platform.UI;
 using Plemora.Orvane.SimpleAnim;
 
@@ -25,6 +26,14 @@ public class PlayerTests : AnimationTest
 
     private string Heard => string.Join(' ', _heard);
 
+    private List<string> Positions()
+    {
+        var positions = new List<string>();
+        _player.FrameEvent += (player, _, _) =>
+            positions.Add(player.Transform.LocalPosition.X.ToString("0.###", CultureInfo.InvariantCulture));
+        return positions;
+    }
+
     [Theory]
     [InlineData(false, false, 1, "0 1 2 3 4 end")]
     [InlineData(false, true, 1, "4 3 2 1 0 end")]
@@ -37,6 +46,43 @@ public class PlayerTests : AnimationTest
         Step(delta: 1.5f);
 
         Assert.Equal(expected, Heard);
+    }
+
+    // Handles of a third make the easing a straight line; the default ones ease in and out.
+    [Theory]
+    [InlineData(0.333333f, 0.333333f, "0 1 2 3 4")]
+    [InlineData(0.5f, 0, "0 0.625 2 3.375 4")]
+    public void A_frame_between_keyframes_shows_the_eased_sample_nearest_to_its_time(float x, float y, string shown)
+    {
+        var keyframes = SimpleAnimationDatabase.Find("slide")!.frames![0].Items!;
+        (keyframes[0].curveHandleRight, keyframes[1].curveHandleLeft) = (new(x, y), new(-x, -y));
+        _player.Play("other");
+        var positions = Positions();
+
+        _player.Play("slide");
+        Step(delta: 1);
+
+        Assert.Equal(shown, string.Join(' ', positions));
+    }
+
+    // Keyframes at 1 and 3 of a clip of five frames, so that the frames before and after them hold the nearer one.
+    [Theory]
+    [InlineData(false, "10 10 20 30 30")]
+    [InlineData(true, "30 30 20 10 10")]
+    public void A_track_holds_its_end_keyframes_outside_them_and_goes_between_them_by_its_own_frames(
+        bool reverse, string shown)
+    {
+        var track = SimpleAnimationDatabase.Find("slide")!.frames![0];
+        track.Items = [
+            new() { frameIndex = 1, rawValue = "10|0|0", curveHandleRight = new(0.333333f, 0.333333f) },
+            new() { frameIndex = 3, rawValue = "30|0|0", curveHandleLeft = new(-0.333333f, -0.333333f) },
+        ];
+        var positions = Positions();
+
+        _player.Play("slide", reversePlay: reverse);
+        Step(delta: 1);
+
+        Assert.Equal(shown, string.Join(' ', positions));
     }
 
     [Theory]
@@ -81,11 +127,53 @@ public class PlayerTests : AnimationTest
         Step(delta: 0.5f);
         _player.Pause();
         Step(delta: 1);
+        Assert.Equal((2, 0.4f, 2, -1), (
+            _player.CurrentFrameIndex, _player.NormalizedTime,
+            _player.GetEventFrameIndex("c"), _player.GetEventFrameIndex("none")));
 
         _player.Play("slide");
+        _player.Play(onComplete: () => _heard.Add("own"));
+        Step(delta: 0.25f);
         _player.Play("other");
 
-        Assert.Equal("0 1 2 2 0", Heard);
+        Assert.Equal("0 1 2 2 2 3 0", Heard);
+    }
+
+    [Fact]
+    public void A_player_without_a_clip_has_nothing_to_play_or_replay()
+    {
+        var empty = new SceneObject().Add<SimpleAnimation>();
+
+        empty.DoPlay();
+
+        Assert.Equal((false, false, 0f), (empty.SetData(null), empty.IsPlaying, empty.NormalizedTime));
+        Assert.Throws<InvalidOperationException>(() => empty.Play(onComplete: null));
+    }
+
+    [Fact]
+    public void A_request_without_options_is_refused_by_name()
+    {
+        var clip = SimpleAnimationDatabase.Find("slide")!;
+        Action[] requests =
+        [
+            () => _player.Play(clip, options: null!),
+            () => _player.Play("slide", options: null!),
+            () => SimpleAnimation.Play(_player.Owner, "slide", options: null!),
+            () => _ = _player.PlayAsync(clip, options: null!),
+        ];
+
+        Assert.All(requests, request => Assert.Throws<ArgumentNullException>("options", request));
+    }
+
+    [Fact]
+    public void The_variables_of_a_request_extend_a_clip_that_has_none()
+    {
+        LoadClips(Slide("bare", to: "h|0|0"));
+
+        _player.Play("bare", new PlayOptions { variables = [new() { key = "h", value = 3 }] });
+        Step(delta: 1);
+
+        Assert.Equal(3, _player.Transform.LocalPosition.X);
     }
 
     [Theory]
@@ -168,6 +256,7 @@ public class PlayerTests : AnimationTest
 
         Assert.Equal(("end own end own", note), (Heard, options.onComplete));
         Assert.Equal((5, 1), (_player.Transform.LocalPosition.Y, _player.GetVariable("h", originOnly: true)!.value));
+        Assert.Equal(3, _player.GetVariable("h")!.value);
     }
 
     [Fact]

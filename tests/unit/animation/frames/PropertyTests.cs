@@ -1,6 +1,7 @@
 using Platform.Rendering;
 using Platform.UI;
 using Plemora.Orvane.SimpleAnim;
+using KeepType = Plemora.Orvane.SimpleAnim.KeptTransformValue.KeepType;
 
 namespace Orvane.Animation.Tests;
 
@@ -52,6 +53,43 @@ public class PropertyTests : AnimationTest
         Assert.Equal((Color.Red.WithAlpha(0.2f), Color.Red), (renderer.Material.Color, shared.Color));
         Assert.Equal(0.3f, image.Color.A);
         Assert.Equal([0.4f], handler.ReadFrom(target));
+    }
+
+    [Fact]
+    public void Alpha_read_from_an_object_without_it_is_0_and_an_error()
+    {
+        ExpectError("找不到可读取Alpha的组件！");
+        var handler = new SimpleAnimationPropertyAlpha();
+
+        Assert.Equal([0f], handler.ReadFrom(new SceneObject()));
+        Assert.Equal(["0"], handler.ExtractRawValues(""));
+        Assert.Equal(["0.5"], handler.ExtractRawValues("0.5"));
+    }
+
+    [Theory]
+    [InlineData(SimpleAnimationProps.Position, KeepType.Position, true)]
+    [InlineData(SimpleAnimationProps.Rotation, KeepType.Rotation | KeepType.Scale, true)]
+    [InlineData(SimpleAnimationProps.Scale, KeepType.Scale, true)]
+    [InlineData(SimpleAnimationProps.Position, KeepType.Rotation | KeepType.Scale, false)]
+    [InlineData(SimpleAnimationProps.Rotation, KeepType.Position, false)]
+    [InlineData(SimpleAnimationProps.Scale, KeepType.Position | KeepType.Rotation, false)]
+    [InlineData(SimpleAnimationProps.Alpha, KeepType.Position | KeepType.Rotation | KeepType.Scale, false)]
+    public void A_kept_placement_is_the_base_only_of_the_properties_kept(
+        SimpleAnimationProps property, KeepType kept, bool hasBase)
+    {
+        var target = new SceneObject();
+        (target.Transform.LocalPosition, target.Transform.LocalScale) = (new(1, 2, 3), new(2, 2, 2));
+        target.Transform.Angles = new(0, 0, 90);
+        var placement = new KeptTransformValue();
+        placement.UpdateValue(target.Transform);
+
+        var expected = property switch
+        {
+            SimpleAnimationProps.Position => new Vector3(1, 2, 3),
+            SimpleAnimationProps.Rotation => new Vector3(0, 0, 90),
+            _ => new Vector3(2, 2, 2),
+        };
+        Assert.Equal(hasBase ? expected : null, placement.GetProp(property, kept));
     }
 
     [Fact]

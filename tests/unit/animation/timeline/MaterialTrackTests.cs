@@ -20,16 +20,21 @@ public class MaterialTrackTests : TimelineTest
         var template = $$""" "_propertyType": "{{kind}}", "_propertyName": "_Amount", "_endValue": { {{end}} } """;
         Play(Paint(template, index), TwoMaterials);
 
+        AdvanceTo(0.5f);
         AdvanceTo(1);
 
         Assert.Equal((half, 0), (Materials[chosen].GetFloat("_Amount"), Materials[1 - chosen].GetFloat("_Amount")));
     }
 
-    [Fact]
-    public void A_texture_is_swapped_at_once_while_only_the_enabled_placement_moves()
+    [Theory]
+    [InlineData(true, false, 2, 3, 0)]
+    [InlineData(false, true, 1, 1, 4.5f)]
+    public void A_texture_is_swapped_at_once_while_only_the_enabled_placement_moves(
+        bool tiles, bool shifts, float tilingX, float tilingY, float offset)
     {
-        var template = """
-            "_propertyType": "Texture", "_propertyName": "_MainTex", "_updateTiling": true, "_updateTexture": true,
+        var template = $$"""
+            "_propertyType": "Texture", "_propertyName": "_MainTex", "_updateTexture": true,
+            "_updateTiling": {{(tiles ? "true" : "false")}}, "_updateOffset": {{(shifts ? "true" : "false")}},
             "_useStartLocation": false, "_endValue": { "_tilingValue": [3, 5], "_offsetValue": [9, 9] }
             """;
         Play(Paint(template), TwoMaterials);
@@ -39,9 +44,10 @@ public class MaterialTrackTests : TimelineTest
         AdvanceTo(0);
         Assert.Same(texture, Materials[0].MainTexture);
 
+        AdvanceTo(0.5f);
         AdvanceTo(1);
-        Assert.Equal(new Vector2(2, 3), Materials[0].GetTextureScale("_MainTex"));
-        Assert.Equal(Vector2.Zero, Materials[0].GetTextureOffset("_MainTex"));
+        Assert.Equal(new Vector2(tilingX, tilingY), Materials[0].GetTextureScale("_MainTex"));
+        Assert.Equal(new Vector2(offset), Materials[0].GetTextureOffset("_MainTex"));
     }
 
     [Fact]

@@ -60,6 +60,7 @@ public class SnapshotTrackTests : TimelineTest
     [InlineData(""" "_loopType": "Reverse" """, 0, 10)]
     [InlineData(""" "_loopType": "Reverse" """, 4, 0)]
     [InlineData(""" "_loopType": "PingPong", "_loopDuration": 2 """, 2.5f, 7.5f)]
+    [InlineData(""" "_loopType": 7, "_loopDuration": 2 """, 2, 0)]
     [InlineData(""" "_curve": { "_curveType": 5 } """, 2, 2.5f)]
     [InlineData(""" "_curve": { "_animationCurve": [[0, 0], [0.25, 2]] } """, 1, 20)]
     [InlineData(""" "_updatePosition": false """, 2, 100)]
@@ -200,6 +201,15 @@ public class SnapshotTrackTests : TimelineTest
         mixer.Blend(-turn, -turn, 1, 0.5f);
 
         Assert.Equal(0, turn.AngleTo(mixer.ApplyFrame(Quaternion.Identity)), precision: 2);
+        Assert.Equal(Quaternion.Identity, TweenMathProxy.NormalizeSafe(new Quaternion(0, 0, 1e-6f, 0)));
+    }
+
+    [Fact]
+    public void Without_a_curve_the_easing_is_a_smooth_step_between_the_ends()
+    {
+        Assert.Equal(
+            (2.3125f, 2.625f),
+            (TweenMathProxy.GetCurve(null, 0, 2.5f, 2, 4), TweenMathProxy.GetCurve(null, 5, 3, 2, 6)));
     }
 
     [Theory]

@@ -23,6 +23,28 @@ public sealed class BezierCurveTests : AppTest
     }
 
     [Theory]
+    [InlineData(false, 20, 10, 5, 22.956f)]
+    [InlineData(true, 10, 5, 7.5f, 20)]
+    public void A_segment_bends_by_the_outgoing_handle_and_the_incoming_one_and_is_measured_along_its_bend(
+        bool isCubic, float end, float x, float y, float length)
+    {
+        var path = new SceneObject().Add<BezierCurve>();
+        var outgoing = new Vector3(isCubic ? 0 : 10, 10, 0);
+        var start = new BezierCurveNode { type = ConnectionType.Linked, handle1 = outgoing };
+        var last = new BezierCurveNode { origin = new Vector3(end, 0, 0) };
+        if (isCubic)
+        {
+            (last.type, last.handle0) = (ConnectionType.UnLinked, new Vector3(0, 10, 0));
+        }
+
+        Assert.Same(start, path.AddNode(start));
+        path.AddNode(last);
+
+        Approximately.Equal(new Vector3(x, y, 0), path.GetVector(0.5f));
+        Assert.Equal(length, path.CurveLength, 0.01f);
+    }
+
+    [Theory]
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(0.25f)]
@@ -39,7 +61,52 @@ public sealed class BezierCurveTests : AppTest
             Assert.Equal(10 * t, path.GetVectorLinearMode(t).X / scale, 0.15f);
         }
 
+        Assert.Equal(9.99f, path.GetVectorLinearMode(0.999f).X / scale, 0.15f);
         Assert.Equal(0, AllocatedBy(() => path.GetVectorLinearMode(0.3f)));
+    }
+
+    [Theory]
+    [InlineData(0.004f, 0)]
+    [InlineData(0.006f, 0.006f)]
+    public void A_point_just_past_a_node_is_still_the_end_of_the_earlier_segment(float past, float y)
+    {
+        var path = Through(0, 10, 10);
+        path[2].origin = new Vector3(10, 10, 0);
+
+        Approximately.Equal(new Vector3(10, y, 0), path.GetVector((10 + past) / path.CurveLength), 1e-4f);
+    }
+
+    [Fact]
+    public void A_new_density_or_a_closed_loop_measures_the_path_again()
+    {
+        var path = Through(0, 10);
+        path[0].type = ConnectionType.Linked;
+        path[0].handle1 = new Vector3(1, 4, 0);
+        var atNormal = path.CurveLength;
+
+        path.ResolutionFactor = ResFactor.VeryPoor;
+        var atVeryPoor = path.CurveLength;
+        Assert.Equal(path.CalculateCurveLength(ResFactor.VeryPoor), atVeryPoor);
+        Assert.NotEqual(atNormal, atVeryPoor);
+
+        path.IsClosedLoop = true;
+        Assert.Equal(atVeryPoor + 10, path.CurveLength, 1e-3f);
+    }
+
+    [Fact]
+    public void The_even_pace_follows_the_nodes_when_the_path_is_measured_again()
+    {
+        var path = Through(0, 10);
+        path[0].type = ConnectionType.Linked;
+        path[0].handle1 = new Vector3(1, 0, 0);
+        Assert.Equal(5, path.GetVectorLinearMode(0.5f).X, 0.15f);
+
+        path.UpdateNode(0, new BezierCurveNode { type = ConnectionType.Linked, handle1 = new Vector3(9, 0, 0) });
+        path.UpdateCurveData();
+        Assert.Equal(5, path.GetVectorLinearMode(0.5f).X, 0.15f);
+
+        path.AddNode().origin = new Vector3(20, 0, 0);
+        Assert.Equal(10, path.GetVectorLinearMode(0.5f).X, 0.15f);
     }
 
     [Fact]
@@ -59,6 +126,7 @@ public sealed class BezierCurveTests : AppTest
     {
         var path = Through(4);
         Assert.Equal((0, Vector3.Zero), (path.CurveLength, path.GetVectorLinearMode(0.5f)));
+        Assert.Equal(Vector3.Zero, Through(4, 4).GetVector(0.5f));
 
         var last = path.AddNode();
         Assert.Equal(2, path.GetVectorLinearMode(0.5f).X, 0.15f);

@@ -1,6 +1,7 @@
 using App.Main;
 using Hotfix;
 using Platform.Animation;
+using Plemora.Mirel;
 
 namespace GorlithEngine.Tests;
 
@@ -10,7 +11,10 @@ public sealed class AppComponentTests : AppTest
     public void Floating_waits_for_its_delay_freezes_when_stopped_and_resets_to_its_origin()
     {
         var balloon = Spawn("""
-            { "$type": "App.Main.Floating", "delay": 1, "_yMoveDis": 2, "_yMoveRadian": 1, "_xMoveRadian": 1 }
+            {
+              "$type": "App.Main.Floating", "delay": 1, "_xMoveDis": 3, "_xMoveRadian": 2, "_yMoveDis": 2,
+              "_yMoveRadian": 1, "_zMoveDis": 1, "_zMoveRadian": 4
+            }
             """);
         var floating = balloon.Get<Floating>()!;
         Step(2, 0.5f);
@@ -21,7 +25,8 @@ public sealed class AppComponentTests : AppTest
         Step(3, 0.5f);
         floating.Play();
         Step(1, 0.5f);
-        Approximately.Equal(new Vector3(3, 4 + 2 * MathF.Sin(1), 0), balloon.Transform.Position);
+        Approximately.Equal(
+            new Vector3(3 + 3 * MathF.Sin(2), 4 + 2 * MathF.Sin(1), MathF.Sin(4)), balloon.Transform.Position);
 
         floating.Stop(reset: true);
         floating.Play();
@@ -82,6 +87,17 @@ public sealed class AppComponentTests : AppTest
 
         Assert.Equal((Color.Blue, Color.Black), (table.GetColor("sky"), table.GetColor(" ")));
         Assert.Equal((4f, 1f), (table.GetCurve("rise").Evaluate(1), table.GetCurve("Sky").Evaluate(0.3f)));
+    }
+
+    [Fact]
+    public void The_ease_evaluator_eases_with_the_utility_library_easings_alone()
+    {
+        var evaluator = new AppEaseEvaluator();
+
+        Assert.Equal(
+            (true, false, false),
+            (evaluator.CanEvaluate(Ease.InQuad), evaluator.CanEvaluate("InQuad"), evaluator.CanEvaluate(null)));
+        Assert.Equal(3.25f, evaluator.Evaluate(Ease.InQuad, 2, 7, 0.5f));
     }
 
     private SceneObject Spawn(string components) =>

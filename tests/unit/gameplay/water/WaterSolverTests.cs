@@ -9,15 +9,20 @@ public sealed class WaterSolverTests : AppTest
     private static readonly ImpactInfo Drop = new(Vector3.Zero, radius: 0.1f, power: 0.1f, new Vector2(1, 0));
 
     [Fact]
-    public void A_plane_faces_up_and_alternates_its_diagonals()
+    public void A_plane_faces_up_carries_its_tangent_bytes_and_alternates_its_diagonals()
     {
         var plane = new StandardPlane { Width = 3 };
+        plane.Width = 1;
         plane.Create();
+        var wider = new PlaneMesh(3);
+        wider.CreateIndex();
 
         var mesh = plane.CurMesh!;
         Assert.Equal([0, 3, 1, 3, 4, 1, 1, 5, 2, 1, 4, 5], mesh.Indices[..12]);
+        Assert.Equal([2, 6, 3, 6, 7, 3], wider.Indices[12..18]);
         Assert.Equal((new Vector3(0.5f, 0, 0), new Vector2(1, 0.5f)), (mesh.Positions[5], mesh.Uv[5]));
         Assert.All(mesh.Normals, normal => Assert.Equal(Vector3.Up, normal));
+        Assert.All(mesh.Tangents, tangent => Assert.Equal(new Vector4(0, 0, 1, 1) / 255, tangent));
     }
 
     [Fact]
@@ -34,6 +39,25 @@ public sealed class WaterSolverTests : AppTest
         Assert.Equal(255 * 255, mesh?.VertexCount);
         Assert.Same(mesh, plane.CurMesh);
         Approximately.Equal(Vector2.One, mesh!.Uv[^1]);
+    }
+
+    [Fact]
+    public void A_stored_plane_becomes_a_mesh_as_it_is_until_it_is_disposed()
+    {
+        var built = new PlaneMesh(1);
+        built.CreateVertex();
+        built.CreateIndex();
+        built.Vertices[3].PosY = 0.25f;
+        var plane = new StandardPlane();
+
+        plane.CreateByData(2, 2, built.Vertices, built.Indices);
+        var mesh = plane.CurMesh;
+        plane.Dispose();
+        plane.ApplyAfterCreate();
+
+        Assert.Equal([0, 2, 1, 2, 3, 1], mesh!.Indices);
+        Assert.Equal(0.25f, mesh.Positions[3].Y);
+        Assert.Same(mesh, plane.CurMesh);
     }
 
     [Theory]

@@ -24,6 +24,22 @@ public sealed class TimerTreeTests : ScriptHostTest
     }
 
     [Fact]
+    public void An_interval_call_that_fails_is_logged_and_counts_as_made()
+    {
+        ExpectError("no ink");
+        _root.AddInterval(_owner, number =>
+        {
+            _calls.Add($"#{number}");
+            throw new InvalidOperationException("no ink");
+        }, 0.5f);
+
+        Tick(1.6f);
+        Tick(0.5f);
+
+        Assert.Equal(["#1", "#2", "#3", "#4"], _calls);
+    }
+
+    [Fact]
     public void Catching_up_ends_when_the_callback_pauses_the_interval_or_destroys_its_owner()
     {
         var other = new SObjectInternal();

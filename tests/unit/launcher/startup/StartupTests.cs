@@ -2,6 +2,7 @@ using System.Text.RegularExpressions;
 using Platform.Debugging;
 using Platform.Rendering;
 using Platform.Tweens;
+using Plemora.Mirel;
 using Plemora.Orvane.Product;
 
 namespace Orvane.Launcher.Tests;
@@ -37,6 +38,14 @@ public sealed class StartupTests : LauncherTest
     }
 
     [Fact]
+    public void After_the_start_framework_fades_take_the_easings_of_the_utility_library()
+    {
+        Start();
+
+        Assert.Equal(3.25f, Zentak.Aud.EvaluteEase(Plemora.Mirel.Ease.InQuad, 2, 7, 0.5f));
+    }
+
+    [Fact]
     public void A_start_whose_reading_began_on_workers_while_the_window_opened_reaches_home()
     {
         WriteApp();
@@ -68,6 +77,24 @@ public sealed class StartupTests : LauncherTest
         Assert.Contains("intoGame()", Shell.Trace);
         Assert.Equal(launcherStages, Stages.Where(launcherStages.Contains));
         Assert.Equal("main - Hall", CrashRecorder.UserId);
+    }
+
+    [Fact]
+    public void After_the_start_the_recorder_stands_on_the_product_root_and_crashes_are_sent_to_the_shell()
+    {
+        AllowError("UnhandledException added:");
+        AllowError("lost frame");
+        Start();
+        // No section of a launch procedure collects crashes: the library's own section, which does, is left out.
+        CrashReporter.Initialize();
+
+        var worker = new Thread(() => UncaughtExceptions.Handle(new InvalidOperationException("lost frame")));
+        worker.Start();
+        worker.Join();
+        StepFor(1.5f);
+
+        Assert.Contains(Shell.Routes, route => route.Name == "analysis/reportException");
+        Assert.NotNull(ProductGlobal.RootObject.Get<CrashRecorder>());
     }
 
     [Fact]

@@ -23,6 +23,42 @@ public sealed class TextureTests : RenderingTest
         Assert.InRange(written.GetPixel(54, 54).Blue, 250, 255);
     }
 
+    [Theory]
+    [InlineData(SKEncodedImageFormat.Png, 200, 100, 200, 100)]
+    [InlineData(SKEncodedImageFormat.Png, 720, 600, 360, 300)]
+    [InlineData(SKEncodedImageFormat.Png, 721, 600, 0, 0)]
+    [InlineData(SKEncodedImageFormat.Jpeg, 4000, 2000, 360, 180)] // shrunk inside the decoder, to 500x250
+    public void A_picture_for_a_place_is_shrunk_to_fit_unless_it_is_too_large_to_decode(
+        SKEncodedImageFormat format, int width, int height, int fittedWidth, int fittedHeight)
+    {
+        using var bitmap = new SKBitmap(width, height);
+        bitmap.Erase(SKColors.Blue);
+        bitmap.Erase(SKColors.Red, new SKRectI(0, 0, width, height / 2));
+        var file = bitmap.Encode(format, 90).ToArray();
+
+        if (fittedWidth == 0)
+        {
+            Assert.Throws<InvalidDataException>(() => ImageTexture.Decode(file, 360, 300));
+            return;
+        }
+
+        var picture = new Picture(ImageTexture.Decode(file, 360, 300));
+        Assert.Equal((fittedWidth, fittedHeight), (picture.Width, picture.Height));
+        picture.AssertColor(fittedWidth / 2, fittedHeight - 5, Color.Red, tolerance: 0.05f);
+        picture.AssertColor(fittedWidth / 2, 5, Color.Blue, tolerance: 0.05f);
+    }
+
+    [Fact]
+    public void A_vast_picture_in_a_small_file_is_refused_for_a_place_and_read_whole_without_one()
+    {
+        var vast = VastPng.White(16384, 16384);
+        var exception = Assert.Throws<InvalidDataException>(() => ImageTexture.Decode(vast, 360, 300));
+        Assert.Contains("16384x16384", exception.Message, StringComparison.Ordinal);
+
+        var wide = ImageTexture.Decode(VastPng.White(4000, 3));
+        Assert.Equal((4000, 3, Color.White), (wide.Width, wide.Height, wide.GetPixel(3999, 0)));
+    }
+
     [Fact]
     public void A_block_written_after_the_first_draw_reaches_the_device()
     {

@@ -131,6 +131,20 @@ public sealed class InstallTests : DeliveryTest
     }
 
     [Fact]
+    public void A_job_whose_folder_cannot_be_made_fails_instead_of_throwing()
+    {
+        ExpectError("folder error: pond: Read-only file system");
+        using var disk = new SmallDisk(Stored("subapp"), 1 << 20, isReadOnly: true);
+        Publish(OfferOf("pond"));
+
+        var job = Manager.Download("pond");
+
+        Assert.Equal(Failed, Finish(job));
+        Assert.IsType<IOException>(job.Exception);
+        Assert.Empty(Fetched);
+    }
+
+    [Fact]
     public void An_id_that_is_no_plain_name_is_refused_before_any_file_is_touched()
     {
         Store("subapp/pond", ("kept", ""));

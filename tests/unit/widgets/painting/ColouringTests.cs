@@ -85,4 +85,26 @@ public class ColouringTests : VisualTest
         painter.SaveTexture(painter.GetRenderTexture()!, isProgress: true);
         Assert.Equal((1f, 0f), (black, white));
     }
+
+    [Theory]
+    [InlineData(0.5f, 0.5f, 0.5f, 0.4f, 1, 1)]
+    [InlineData(0.5f, 0.5f, 0.5f, 0.95f, 0, 0)]
+    [InlineData(0, 0, 1, 0.95f, 0, 1)]
+    [InlineData(0, 0, 0.02f, 0.95f, 1, 0)]
+    [InlineData(0, 0, 1, null, 1, 0)]
+    [InlineData(1, 0, 0, null, 0, 1)]
+    public void A_pixel_is_judged_black_and_white_by_two_tests_of_its_red_or_its_brightness(
+        float r, float g, float b, float? brightness, float black, float white)
+    {
+        var painter = PaintManager.Instance;
+        painter.Init("Paper", _brush, new Color(r, g, b), Side);
+        painter.UseSHV(brightness is not null, brightness ?? 0);
+        var shares = (Black: -1f, White: -1f);
+        painter.SetBlackProgressAction(share => shares.Black = share);
+        painter.SetWhiteProgressAction(share => shares.White = share);
+
+        painter.SaveTexture(painter.GetRenderTexture()!, isProgress: true);
+
+        Assert.Equal((black, white), shares);
+    }
 }

@@ -83,6 +83,44 @@ public class CoverPaintTests : VisualTest
         Assert.Equal(PaintBase.NoPoint, painter.ScreenPosToUV(new Vector2(96, 32)));
     }
 
+    [Theory]
+    [InlineData(1, 0.75f, 0.25f)]
+    [InlineData(2, 0.375f, 0.125f)]
+    [InlineData(3, 0.75f, 0.25f)]
+    public void The_second_set_of_texture_coordinates_is_painted_only_when_asked_for(int uvIndex, float u, float v)
+    {
+        var painter = SetUp("mesh");
+        var quad = Scenes.Find("Paper 1")!.Get<MeshHolder>()!.SharedMesh!;
+        quad.Uv2 = [.. quad.Uv.Select(uv => uv / 2)];
+        painter.SetUVIndex(uvIndex);
+
+        painter.PaintingProgress(new Vector2(96, 32));
+
+        Approximately.Equal(new Vector2(u, v), painter.TextureCoord);
+        Assert.Equal(1, painter.GetProgressTextureRValue(new Vector2(u, v)));
+    }
+
+    [Fact]
+    public void A_new_target_gets_a_result_of_its_own_and_keeps_the_mask_and_the_size_of_a_stamp()
+    {
+        var painter = SetUp("mesh");
+        painter.PaintingByUV(new Vector2(0.25f, 0.5f), recordProgress: true);
+        var first = painter.GetRenderTexture()!;
+
+        painter.ChangePaintTarget("Cover", Plain(Color.Yellow), renderTextureSize: 64);
+        Scenes.Find("Paper 1")!.IsActive = false;
+        AddQuad("Cover", painter.GetRenderTexture());
+        Step();
+        painter.Painting(new Vector2(96, 32), recordProgress: true);
+
+        var result = Picture.Of(painter.GetRenderTexture()!);
+        Assert.NotSame(first, painter.GetRenderTexture());
+        Assert.Equal(new Rect(24, 56, 16, 16), Picture.Of(first).AreaOf(Color.Red));
+        Assert.Equal(new Rect(44, 12, 8, 8), result.AreaOf(Color.Green));
+        Assert.Equal((64 * 64) - 64, result.Count(Color.Yellow));
+        Assert.Equal(2 / 64f, painter.GetProgress());
+    }
+
     [Fact]
     public void The_alpha_painter_stamps_discs_and_leaves_what_lies_under_a_transparent_picture()
     {
