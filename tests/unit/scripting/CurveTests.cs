@@ -127,13 +127,13 @@ public sealed class CurveTests : ScriptingTest
         var line = new SceneObject().Add<PathLineMesh>();
         line.Get<MeshRenderer>()!.Material = new Material(Shader.Require("Unlit")) { Color = Color.Red };
         line.pathPoints = [PointAt(-5), PointAt(-4), PointAt(-4), PointAt(5)];
-        line.lineWidth = 2;
+        line.lineWidth = 4;
 
         line.InitWithRespectToXYPlane(initUV);
         line.DisplayLine(0.5f);
         Step();
 
-        Assert.Equal(new Rect(cameraZ < 0 ? 50 : 100, 40, 50, 20), window.Capture().AreaOf(Color.Red));
+        Assert.Equal(new Rect(cameraZ < 0 ? 50 : 100, 30, 50, 40), window.Capture().AreaOf(Color.Red));
         var mesh = line.Get<MeshHolder>()!.SharedMesh!;
         Assert.Equal((22, 30), (mesh.VertexCount, mesh.Indices.Length));
         Assert.Equal([0, secondU, 1], [mesh.Uv[0].X, mesh.Uv[2].X, mesh.Uv[^1].X]);

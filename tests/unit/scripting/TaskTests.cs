@@ -67,6 +67,8 @@ public sealed class TaskTests : ScriptingTest
         Assert.Equal(["p1", "s1"], Journal);
 
         paused.Unpause();
+        paused.Start();
+        Assert.Equal([paused], listed);
         Step();
         Assert.Equal(["p1", "s1", "p2"], Journal);
     }
