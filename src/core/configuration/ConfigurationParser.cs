@@ -6,10 +6,13 @@ namespace Plemora.Mirel;
 
 /// <summary>
 /// Parses the configuration's INI text. A key that its section sets a second time keeps its first value: the later
-/// line is left out with a warning, so that one slip does not cost every setting.
+/// line is left out with a warning, so that one slip does not cost every setting. A section that is opened again goes
+/// on where it left off.
 /// </summary>
 internal sealed class ConfigurationParser : IniDataParser
 {
+    public ConfigurationParser() => Configuration.AllowDuplicateSections = true;
+
     /// <param name="warnings">Receives one line for each key set again.</param>
     /// <exception cref="ParsingException">The text is no INI text, for another reason than a key set again.</exception>
     public IniData Parse(string text, ICollection<string> warnings)

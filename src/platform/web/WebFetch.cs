@@ -6,6 +6,9 @@ namespace Platform.Web;
 /// <summary>A GET whose reply is kept in memory. It starts when it is made, and disposing it breaks it off.</summary>
 public sealed class WebFetch : IDisposable
 {
+    /// <summary>The most pixels a side of a picture whose place the caller does not name.</summary>
+    public const int PictureSide = 2048;
+
     private const int ChunkSize = 64 * 1024;
 
     private static readonly HttpClient Client = new() { Timeout = Timeout.InfiniteTimeSpan };
@@ -45,9 +48,6 @@ public sealed class WebFetch : IDisposable
         using var reader = new StreamReader(new MemoryStream(Bytes));
         return reader.ReadToEnd();
     }
-
-    /// <summary>The most pixels a side of a picture whose place the caller does not name.</summary>
-    public const int PictureSide = 2048;
 
     /// <summary>The body as a picture, no larger than <see cref="PictureSide"/> a side.</summary>
     /// <inheritdoc cref="ImageTexture.Decode(ReadOnlySpan{byte}, int, int)"/>

@@ -109,17 +109,24 @@ internal sealed class Replacement(string folder)
     }
 
     /// <summary>Undoes the commit, however far it went: what it replaced returns with its record.</summary>
-    public void Undo()
+    public void Undo() => Run(UndoSteps());
+
+    /// <summary>The undo, one change of the folder a step. Whichever step a kill follows, the next start ends it.</summary>
+    /// <returns>What each step has done.</returns>
+    public IEnumerable<string> UndoSteps()
     {
         if (File.Exists(Journal))
         {
-            DurableFile.Replace(Undoing, []);
-            RollBack(ReadJournal());
+            foreach (var step in RollingBack(ReadJournal()))
+            {
+                yield return step;
+            }
         }
         else if (File.Exists(Record))
         {
             // Nothing was replaced yet, so what the record claims is whole again.
             File.Delete(Marker);
+            yield return "cleared the mark";
         }
 
         Forget();
@@ -200,11 +207,17 @@ internal sealed class Replacement(string folder)
         }
         else
         {
-            DurableFile.Replace(Undoing, []);
-            RollBack(ReadJournal());
+            Run(RollingBack(ReadJournal()));
         }
 
         Forget();
+    }
+
+    private static void Run(IEnumerable<string> steps)
+    {
+        foreach (var _ in steps)
+        {
+        }
     }
 
     // The staging folder outlives the journal, and keeps its folders when their files have moved.
@@ -222,43 +235,51 @@ internal sealed class Replacement(string folder)
         File.Delete(Journal);
     }
 
-    private void RollBack(Plan plan)
+    private IEnumerable<string> RollingBack(Plan plan)
     {
-        foreach (var added in plan.NewFiles)
+        DurableFile.Replace(Undoing, []);
+        yield return "began the undo";
+
+        foreach (var added in plan.NewFiles.Where(added => File.Exists(InFolder(added))))
         {
-            DeleteFile(InFolder(added));
+            File.Delete(InFolder(added));
+            yield return $"removed {added}";
         }
 
         // One that was not set aside yet is still in its place.
         foreach (var replaced in plan.ReplacingFiles.Where(replaced => File.Exists(Aside(replaced))))
         {
             File.Move(Aside(replaced), InFolder(replaced), overwrite: true);
+            yield return $"put back {replaced}";
         }
 
-        foreach (var created in Enumerable.Reverse(plan.NewFolders).Select(InFolder))
+        foreach (var created in Enumerable.Reverse(plan.NewFolders).Where(IsEmptyFolder))
         {
-            if (Directory.Exists(created) && !Directory.EnumerateFileSystemEntries(created).Any())
-            {
-                Directory.Delete(created);
-            }
+            Directory.Delete(InFolder(created));
+            yield return $"removed {created}";
         }
 
         if (File.Exists(RecordAside))
         {
             File.Move(RecordAside, Record, overwrite: true);
+            yield return "put back the record";
         }
-        else if (!plan.HadRecord)
+        else if (!plan.HadRecord && File.Exists(Record))
         {
-            DeleteFile(Record);
+            // Only a file: a folder where the record belongs is no record, and the start removes it.
+            File.Delete(Record);
+            yield return "removed the record";
         }
 
         // Without a record the folder holds no finished install, and the mark says so to the next start.
         if (plan.HadRecord)
         {
             File.Delete(Marker);
+            yield return "cleared the mark";
         }
 
         File.Delete(Journal);
+        yield return "dropped the journal";
     }
 
     private Plan ReadJournal()
@@ -280,14 +301,8 @@ internal sealed class Replacement(string folder)
 
     private string Aside(string relativePath) => PathUtil.Build(SetAside, "files", relativePath);
 
-    // Only a file: a folder where the record belongs is no record, and the start removes it.
-    private static void DeleteFile(string path)
-    {
-        if (File.Exists(path))
-        {
-            File.Delete(path);
-        }
-    }
+    private bool IsEmptyFolder(string relativePath) =>
+        Directory.Exists(InFolder(relativePath)) && !Directory.EnumerateFileSystemEntries(InFolder(relativePath)).Any();
 
     /// <summary>What a commit does, relative to the sub-app's folder.</summary>
     /// <param name="HadRecord">Whether the folder had a record before, which an undo puts back.</param>

@@ -1,9 +1,11 @@
+using System.Reflection.Metadata;
+using System.Reflection.PortableExecutable;
 using System.Text.RegularExpressions;
 using System.Xml.Linq;
 
 namespace Orvane.Launcher.Tests;
 
-/// <summary>The layer table of the architecture is the rule that every project reference keeps.</summary>
+/// <summary>The layer table of the architecture is the rule that every project and assembly reference keeps.</summary>
 public sealed partial class LayerTests
 {
     private const string Project = "Orvane.Native.csproj";
@@ -23,6 +25,23 @@ public sealed partial class LayerTests
             where !IsBelow(reference, project)
             select $"src/{project} refers to src/{reference}, which the layer table does not put below it"];
 
+        Assert.True(forbidden.Length == 0, string.Join('\n', forbidden));
+    }
+
+    // What the compiler recorded, however the build came by it: an assembly named by a path or a package is caught too.
+    [Fact]
+    public void Every_built_assembly_refers_only_to_those_below_it_in_the_layer_table()
+    {
+        var projectsByAssembly = SourceProjectFiles().ToDictionary(AssemblyNameOf, ProjectOf);
+        var built = projectsByAssembly.Where(pair => File.Exists(AssemblyFile(pair.Key))).ToList();
+        string[] forbidden = [..
+            from pair in built
+            from reference in AssemblyReferencesOf(AssemblyFile(pair.Key))
+            where projectsByAssembly.TryGetValue(reference, out var referenced) && !IsBelow(referenced, pair.Value)
+            select $"{pair.Key} refers to {reference}, which the layer table does not put below it"];
+
+        // The tests of the launcher carry every layer up to the launcher's own.
+        Assert.Contains(built, pair => pair.Value == "launcher");
         Assert.True(forbidden.Length == 0, string.Join('\n', forbidden));
     }
 
@@ -84,9 +103,27 @@ public sealed partial class LayerTests
         return [.. rows.SelectMany(row => row.Split('|')[2].Split(',', StringSplitOptions.TrimEntries))];
     }
 
-    private static IEnumerable<string> SourceProjects() =>
-        Directory.EnumerateFiles(Repository.PathOf("src"), "*.csproj", SearchOption.AllDirectories)
-            .Select(path => Path.GetFileName(Path.GetDirectoryName(path)!));
+    private static IEnumerable<string> SourceProjects() => SourceProjectFiles().Select(ProjectOf);
+
+    private static IEnumerable<string> SourceProjectFiles() =>
+        Directory.EnumerateFiles(Repository.PathOf("src"), "*.csproj", SearchOption.AllDirectories);
+
+    private static string ProjectOf(string projectFile) => Path.GetFileName(Path.GetDirectoryName(projectFile)!);
+
+    private static string AssemblyNameOf(string projectFile) =>
+        ElementsOf(projectFile, "AssemblyName").SingleOrDefault()?.Value
+            ?? Path.GetFileNameWithoutExtension(projectFile);
+
+    private static string AssemblyFile(string assemblyName) =>
+        Path.Combine(AppContext.BaseDirectory, $"{assemblyName}.dll");
+
+    private static string[] AssemblyReferencesOf(string assemblyFile)
+    {
+        using var file = new PEReader(File.OpenRead(assemblyFile));
+        var metadata = file.GetMetadataReader();
+        return [.. metadata.AssemblyReferences.Select(reference =>
+            metadata.GetString(metadata.GetAssemblyReference(reference).Name))];
+    }
 
     // References outside src/, such as the home sub-app that the executable packs, only order the build.
     private static IEnumerable<string> ReferencesOf(string project)

@@ -38,16 +38,17 @@ public sealed class MirelCfgTests : AppTest
     public void A_key_set_again_is_left_out_with_one_warning_and_every_other_setting_stands()
     {
         Package("[app]\r\nproject_code = ue\r\n\r\n; the same again\r\nproject_code = x\r\ncode_name = main\n"
-            + "\ncode_name = z\n[other]\nproject_code = y\n");
+            + "\ncode_name = z\n[other]\nproject_code = y\n[app]\nwelcome_train_id = kite\nproject_code = w\n");
         var app = MirelCfg.App;
 
-        Assert.Equal(("ue", "main"), (app["project_code"], app["code_name"]));
+        Assert.Equal(("ue", "main", "kite"), (app["project_code"], app["code_name"], app["welcome_train_id"]));
         Assert.Equal("y", MirelCfg.RawFile["other"]["project_code"]);
         var warnings = Logged.Where(entry => entry.Kind == LogKind.Warning).Select(entry => entry.Message);
         Assert.Equal(
             [
                 "Line 5 of mirel.cfg sets \"project_code\" again, and is left out: the key's first value counts.",
                 "Line 8 of mirel.cfg sets \"code_name\" again, and is left out: the key's first value counts.",
+                "Line 13 of mirel.cfg sets \"project_code\" again, and is left out: the key's first value counts.",
             ],
             warnings);
     }

@@ -3,8 +3,9 @@ using static Zentak.DL.DownloadStatus;
 namespace Orvane.SubApps.Tests;
 
 /// <summary>
-/// An update of pond, staged and then committed step by step, with the commit cut short after each step: by a kill,
-/// which the next start mends, or by a failure, which the install undoes at once.
+/// An update or a first install of pond, staged and then committed step by step, with the commit cut short after each
+/// step: by a kill, which the next start mends, or by a failure, which the install undoes at once. An undo is cut
+/// short after each of its steps too.
 /// </summary>
 public sealed class CommitTests : DeliveryTest
 {
@@ -13,6 +14,9 @@ public sealed class CommitTests : DeliveryTest
 
     private static readonly (string Path, string Text)[] NewContent =
         [.. SubAppFiles("1.1.0")[..^1], ("res/a.bundle", "new a"), ("res/new/deep.bundle", "deep"), ("extra", "x")];
+
+    // A release build, which keeps no zips that could be mistaken for what an install left.
+    public CommitTests() => Application.IsDebugBuild = false;
 
     private static string Folder => Stored("subapp/pond");
 
@@ -54,7 +58,64 @@ public sealed class CommitTests : DeliveryTest
         }
     }
 
-    private void AssertWhole((string Path, string Text)[] files, string record, string moment)
+    [Fact]
+    public void An_undo_cut_short_after_any_step_is_ended_by_the_next_start_and_the_old_version_plays()
+    {
+        var (oldRecord, _, _) = StageUpdate();
+        Restore();
+        var commit = new Replacement(Folder).Steps("pond", Outcome()).ToList();
+        var untilPlaced = commit.FindLastIndex(step => step.StartsWith("placed", StringComparison.Ordinal)) + 1;
+        for (var taken = 1; ; taken++)
+        {
+            // The undo that deletes the most: every new file is in place, and finishing would now be wrong.
+            Restore();
+            var replacement = new Replacement(Folder);
+            _ = replacement.Steps("pond", Outcome()).Take(untilPlaced).ToList();
+            var steps = replacement.UndoSteps().Take(taken).ToList();
+
+            Leftovers.RemoveInstallRemnants();
+
+            AssertWhole(OldContent, oldRecord, $"killed after \"{steps[^1]}\" of the undo");
+            if (steps.Count < taken)
+            {
+                return;
+            }
+        }
+    }
+
+    [Fact]
+    public void A_first_install_cut_short_after_any_step_leaves_no_sub_app_or_the_whole_new_one()
+    {
+        var (newRecord, fileCount) = StageFirstInstall();
+        for (var taken = 0; ; taken++)
+        {
+            Restore();
+            var steps = new Replacement(Folder).Steps("pond", Outcome()).Take(taken).ToList();
+
+            Leftovers.RemoveInstallRemnants();
+
+            var moment = $"killed after \"{steps.LastOrDefault()}\"";
+            if (steps.Count(step => step.StartsWith("placed", StringComparison.Ordinal)) == fileCount)
+            {
+                AssertWhole(NewContent, newRecord, moment, wasInstalled: false);
+            }
+            else
+            {
+                BundleSubAppDataService.HasData = false;
+                Assert.False(Manager.IsInstalled("pond"), moment);
+                Assert.True(!Directory.Exists(Folder) || !Directory.EnumerateFileSystemEntries(Folder).Any(), moment);
+                BundleSubAppDataService.HasData = true;
+            }
+
+            if (steps.Count < taken)
+            {
+                return;
+            }
+        }
+    }
+
+    /// <param name="wasInstalled">Whether 1.0.0 was installed before, whose file that 1.1.0 lacks must stay.</param>
+    private void AssertWhole((string Path, string Text)[] files, string record, string moment, bool wasInstalled = true)
     {
         BundleSubAppDataService.HasData = false;
         Assert.True(Manager.IsInstalled("pond"), moment);
@@ -67,7 +128,7 @@ public sealed class CommitTests : DeliveryTest
             Assert.False(Path.Exists(Stored("subapp/pond/res/new")), moment);
         }
 
-        Assert.Equal("kept", TextOf("subapp/pond/res/kept"));
+        Assert.Equal(wasInstalled ? "kept" : null, TextOf("subapp/pond/res/kept"));
         AssertNothingLeftOf("pond");
         BundleSubAppDataService.HasData = true;
     }
@@ -104,12 +165,19 @@ public sealed class CommitTests : DeliveryTest
     /// <returns>The records of the two versions, and the count of staged files.</returns>
     private (string Old, string New, int FileCount) StageUpdate()
     {
-        Application.IsDebugBuild = false;
         var pond = OfferOf("pond") with { Content = Serve(OldContent) };
         Publish(pond);
         Assert.Equal(Success, Finish(Manager.Download("pond")));
         var oldRecord = File.ReadAllText(BundleSubCacheData.PathIn(Folder));
+        var (newRecord, fileCount) = StageFirstInstall();
+        return (oldRecord, newRecord, fileCount);
+    }
 
+    /// <summary>Stages pond 1.1.0 in its folder, and keeps that folder as the start of each run.</summary>
+    /// <returns>The record of the staged version, and the count of staged files.</returns>
+    private (string New, int FileCount) StageFirstInstall()
+    {
+        Directory.CreateDirectory(Folder);
         var update = OfferOf("pond", "1.1.0");
         Publish(update with { Content = Serve(NewContent) });
         var zips = new List<string>();
@@ -126,6 +194,6 @@ public sealed class CommitTests : DeliveryTest
 
         var newRecord = BundleSubCacheData.ToText(Outcome());
         var fileCount = Directory.GetFiles(Stored("subapp/pond/.unpacking"), "*", SearchOption.AllDirectories).Length;
-        return (oldRecord, newRecord, fileCount);
+        return (newRecord, fileCount);
     }
 }
