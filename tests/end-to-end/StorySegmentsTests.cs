@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text.Json.Nodes;
 
 namespace Orvane.EndToEnd.Tests;
@@ -34,10 +35,10 @@ public sealed class StorySegmentsTests : EndToEndTest
     // The closing picture's button, off the arrow on it.
     private Vector2 Again => At(435 * 1366 / 1280f, -150 * 768 / 720f);
 
-    private Vector2 PracticeButton => At(Vector2.One, -101, -67);
+    private Vector2 PracticeButton => At(Vector2.One, -101, -87);
 
     // The middle of the sparkle that marks practice as not yet done.
-    private Vector2 PracticeSparkle => At(Vector2.One, -40, -102);
+    private Vector2 PracticeSparkle => At(Vector2.One, -40, -122);
 
     [Fact]
     public void The_story_plays_to_its_end_and_after_a_restart_a_thumbnail_leads_into_the_garden()
@@ -102,8 +103,50 @@ public sealed class StorySegmentsTests : EndToEndTest
         Assert.True(Shows(frame, At(Vector2.UnitX, 0, 0) + new Vector2(-8, 12), _grass), "The side is bare.");
     }
 
+    // A design unit is half a pixel here: the arc of the marker's flight home, raised in pixels, counts for twice as
+    // much, and the flash that greets the landed marker hangs over the lesson buttons.
+    [Fact]
+    public void In_a_low_window_the_lessons_stay_below_the_top_edge()
+    {
+        Play(Id);
+        Resize(1280, 400);
+        App.WaitUntil(() => Events.Contains("pip_lesson learn"));
+        WatchTheLesson("learn");
+        ClickUntil(At(-400, 0), () => Events.Contains("pip_video nap"));
+        App.WaitUntil(() => Events.Contains("pip_lesson practice"));
+        WatchTheLesson("practice");
+        AssertNoErrors();
+    }
+
     private static bool Shows(Picture frame, Vector2 point, Color color) =>
         Picture.AreAlike(frame[(int)point.X, (int)point.Y], color, tolerance: 0.06f);
+
+    // The clock drops in from above the window; once it has landed, until the marker has flown home and the flash
+    // that greets it has faded, nothing reaches the window's top row.
+    private void WatchTheLesson(string name)
+    {
+        // The clock's rim, in the middle of the card.
+        App.WaitForPicture(frame => Shows(frame, At(0, 300), _cream) && Shows(frame, At(0, 98), _coral));
+        var watch = Stopwatch.StartNew();
+        while (watch.Elapsed < TimeSpan.FromSeconds(5.5))
+        {
+            var frame = Display.Capture();
+            var crossing = CountOnTopEdge(frame);
+            if (crossing > 0)
+            {
+                frame.Save(Repository.PathOf($"artifacts/pictures/story-segments-{name}-at-the-top.png"));
+                Assert.Fail($"{crossing} pixels of the {name} lesson lie on the window's top edge.");
+            }
+        }
+    }
+
+    /// <summary>The pixels of the window's top row that stand out from its left end.</summary>
+    private int CountOnTopEdge(Picture frame)
+    {
+        var (left, right) = (At(Vector2.UnitY, 0, 0) - Vector2.UnitY, At(Vector2.One, 0, 0));
+        var background = frame[(int)left.X, (int)left.Y];
+        return frame.Count(Rect.Spanning(left, right), pixel => !Picture.AreAlike(pixel, background, tolerance: 0.1f));
+    }
 
     private void WaterTheSprout()
     {
