@@ -65,6 +65,24 @@ public sealed class AssetKitTests : AssetsTest
         Assert.NotNull(scene.Result!.Find("Coarse"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_scene_replaces_the_active_one_unless_it_is_added_whether_it_is_awaited_or_not(bool additive)
+    {
+        ExpectError("LoadAssetAsync param assetName is null");
+        var first = Scenes.Active;
+        var awaited = Await(Manager.LoadSceneAsync("Barn", additive: additive));
+        Assert.Equal((additive, true), (first.IsLoaded, awaited is { IsLoaded: true, Result: not null }));
+        Assert.NotNull(awaited.Result!.Find("Fine"));
+
+        var second = Scenes.Active;
+        var blocking = Manager.LoadScene("Barn", additive: additive);
+        Assert.Equal((additive, true), (second.IsLoaded, blocking is { IsLoaded: true, Result: not null }));
+        Assert.NotNull(blocking.Result!.Find("Fine"));
+        Assert.IsType<ArgumentNullException>(Await(Manager.LoadSceneAsync(" ")).Exception);
+    }
+
     [Fact]
     public void Assets_are_released_by_their_policy()
     {
@@ -107,6 +125,7 @@ public sealed class AssetKitTests : AssetsTest
         var both = Await(Task.WhenAll(Manager.LoadAsync<TextAsset>("moo"), Manager.LoadAsync<TextAsset>("moo")));
         Assert.Same(both[0], both[1]);
         Assert.Same(both[0], Manager.Load<TextAsset>("moo"));
+        Assert.Same(both[0], Await(Manager.LoadAsync<TextAsset>("moo")));
         Assert.True(OpenFiles.Contain(_bundle));
 
         both[0].Dispose();

@@ -39,6 +39,9 @@ public sealed class GoBackTests : SceneTest
     public void Going_back_stops_at_the_rank_or_the_root_and_pushes_nothing(Tag? rank, string target)
     {
         Visit("Grade:Grade1 Title:Title Shop:Module Game");
+        Assert.Equal(
+            ["Shop", "Title"], new[] { Tag.Module, Tag.Title }.Select(Zentak.Scene.GoBackManager!.Peek).Select(
+                entry => entry?.SceneName));
 
         Await((rank is { } tag ? GoBackSession(tag) : GoRootSession())!.Begin());
 

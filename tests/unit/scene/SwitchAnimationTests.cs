@@ -21,9 +21,12 @@ public sealed class SwitchAnimationTests : AppTest
 
     private static int AllPixels => Screen.Width * Screen.Height;
 
-    [Fact]
-    public void The_cover_lies_above_the_interface_and_leaves_nothing_behind()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0)]
+    public void The_cover_lies_above_the_interface_and_leaves_nothing_behind_even_while_time_stands_still(float scale)
     {
+        Clock.Scale = scale;
         Await(_fade.TargetPhaseComplete());
         Step();
         Assert.Equal(AllPixels, _view.Capture().Count(Color.Green));
