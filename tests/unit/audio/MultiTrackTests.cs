@@ -5,16 +5,16 @@ public sealed class MultiTrackTests : AudioTest
     [Fact]
     public void Tracks_cross_fade_and_never_move_against_their_direction()
     {
-        var music = Play(new MultiTrackOptions { initTrackIndex = 1 }, "a", "b", "c");
-        StepFor(0.5f);
+        var music = Play(new MultiTrackOptions { initTrackIndex = 1, fadeDuration = 0.5f }, "a", "b", "c");
+        StepFor(0.25f);
 
         music.SwitchTrack(2);
-        StepFor(1.2f);
+        StepFor(0.6f);
 
-        Approximately.Equal(new(0, 0.25f, 0), VolumesAt(0.26f), 0.03f);
-        Approximately.Equal(new(0, 0.5f, 0.25f), VolumesAt(0.76f), 0.03f);
-        Approximately.Equal(new(0, 0.25f, 0.75f), VolumesAt(1.26f), 0.03f);
-        Approximately.Equal(new(0, 0, 1), VolumesAt(1.6f), 0.001f);
+        Approximately.Equal(new(0, 0.25f, 0), VolumesAt(0.13f), 0.03f);
+        Approximately.Equal(new(0, 0.5f, 0.25f), VolumesAt(0.38f), 0.03f);
+        Approximately.Equal(new(0, 0.25f, 0.75f), VolumesAt(0.63f), 0.03f);
+        Approximately.Equal(new(0, 0, 1), VolumesAt(0.8f), 0.001f);
     }
 
     [Fact]
@@ -59,7 +59,7 @@ public sealed class MultiTrackTests : AudioTest
         music.Play();
         Assert.Equal(("b", true), Settle());
         music.Dispose();
-        Assert.Equal(("", false), Settle());
+        Assert.Equal(("", false, true), (Listen(), Channel.AudioList.Any(), music.Disposed));
         Assert.Null(Scenes.Find("MultiTrackAudio"));
     }
 
