@@ -74,6 +74,28 @@ public sealed class MultiTrackTests : AudioTest
         music.Volume = 0.5f;
         StepFor(0.1f);
         Assert.Equal(Full / 2, Heard.LatestLevel(400), 0.002f);
+        Assert.Equal(0.5f, music.Volume);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_restart_takes_every_track_back_to_the_start_whether_they_play_or_not(bool stopped)
+    {
+        var music = Play(new MultiTrackOptions { fadeDuration = 0.2f }, "a", "b");
+        StepFor(0.5f);
+        if (stopped)
+        {
+            music.Stop();
+            Settle();
+        }
+
+        music.Restart();
+
+        Assert.All(Channel.AudioList, track => Assert.Equal(0, track.Source!.Position, 0.001f));
+        Assert.Equal(("a", true), Settle());
+        music.Mute = true;
+        Assert.Equal((true, ""), (music.Mute, Listen()));
     }
 
     [Fact]
