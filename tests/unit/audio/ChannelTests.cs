@@ -33,6 +33,8 @@ public sealed class ChannelTests : AudioTest
         var isRefused = expected == "a";
         Assert.Equal((expected, expected), (Listen(), Listed));
         Assert.Equal(isRefused, second.Exception is AudioNotAbleToPlayException);
+        const string refusal = "根据传参的播放策略，无法播放当前音频。";
+        Assert.Equal(isRefused ? refusal : null, second.Exception?.Message);
         Assert.Equal(isRefused ? [first] : [first, second], announced);
         Assert.Same(expected == "b" ? second : first, Channel.CurrentAudio);
         Assert.Equal(policy == Default ? Channel.DefaultPlayPolicy : policy, options.PlayPolicy);
@@ -132,6 +134,17 @@ public sealed class ChannelTests : AudioTest
     }
 
     [Fact]
+    public void A_channel_with_its_own_loader_loads_and_marks_through_it()
+    {
+        var loader = new ToneLoader();
+        var channel = GetChannel("Own", audioLoader: loader)!;
+
+        channel.Play("low").MarkAsCrossSceneAudio();
+
+        Assert.Equal(("a", "low", "low"), (Listen(), string.Join(' ', loader.Loaded), string.Join(' ', loader.Marked)));
+    }
+
+    [Fact]
     public void A_preload_lends_its_source_only_while_that_is_free()
     {
         var preload = PreloadAudio("a", requireAudioSource: true)!;
@@ -209,6 +222,23 @@ public sealed class ChannelTests : AudioTest
         ((IAudioCrossSceneMarker)loader).UnmarkCrossScene("a");
         ChangeScene("Field");
         Assert.False(clip.Exists());
+    }
+
+    private sealed class ToneLoader : IAudioLoader, IAudioCrossSceneMarker
+    {
+        public List<string> Loaded { get; } = [];
+
+        public List<string> Marked { get; } = [];
+
+        public SoundClip? Load(string key, string? lang, bool crossScene)
+        {
+            Loaded.Add(key);
+            return Tones.Clip(400, 2);
+        }
+
+        public void MarkCrossScene(string key) => Marked.Add(key);
+
+        public void UnmarkCrossScene(string key) => Marked.Remove(key);
     }
 
     private void DamageBundle()
