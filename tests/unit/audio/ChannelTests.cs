@@ -1,5 +1,7 @@
 using System.ComponentModel;
 using System.IO.Compression;
+using Platform.Audio;
+using Plemora.Orvane.AssetToolkit;
 using static Zentak.Aud.PlayPolicy;
 
 namespace Zentak.Tests;
@@ -22,6 +24,7 @@ public sealed class ChannelTests : AudioTest
         var announced = new List<IAudioPlaybackInfo>();
         GlobalEvents.AudioPlays += announced.Add;
         var first = Channel.Play("a", new PlayOptions { Priority = 5 });
+        var firstSource = first.Source;
         StepFor(0.1f);
 
         var options = new PlayOptions { PlayPolicy = policy, Priority = priority };
@@ -30,9 +33,12 @@ public sealed class ChannelTests : AudioTest
         var isRefused = expected == "a";
         Assert.Equal((expected, expected), (Listen(), Listed));
         Assert.Equal(isRefused, second.Exception is AudioNotAbleToPlayException);
+        const string refusal = "根据传参的播放策略，无法播放当前音频。";
+        Assert.Equal(isRefused ? refusal : null, second.Exception?.Message);
         Assert.Equal(isRefused ? [first] : [first, second], announced);
         Assert.Same(expected == "b" ? second : first, Channel.CurrentAudio);
         Assert.Equal(policy == Default ? Channel.DefaultPlayPolicy : policy, options.PlayPolicy);
+        Assert.Equal(expected.Contains('a'), firstSource.Exists());
     }
 
     [Theory]
@@ -53,7 +59,8 @@ public sealed class ChannelTests : AudioTest
     [Fact]
     public void Volume_mute_and_pause_reach_the_sounds_of_their_channel_only()
     {
-        GetChannel("Other")!.Play("c");
+        Assert.Same(Channel, GetChannel("Test", playPolicy: Interrupt));
+        Assert.True(GetChannel("Other")!.Play("c", loop: true).Loop);
         var sound = Channel.Play("a");
         Channel.Volume = 1.7f;
         Assert.Equal(1, Channel.Volume);
@@ -69,7 +76,7 @@ public sealed class ChannelTests : AudioTest
         Assert.Equal("c", Listen());
         Assert.Equal(0.2f, sound.Source!.Position, 0.001f);
         Channel.UnPause();
-        Assert.Equal("abc", Listen());
+        Assert.Equal(("abc", false), (Listen(), Channel.IsPaused));
 
         RemoveChannel("Test");
         RemoveChannel("Unknown");
@@ -98,7 +105,12 @@ public sealed class ChannelTests : AudioTest
         ExpectError($"加载失败： {key}");
         Channel.Play("a");
 
-        IAudioPlaybackInfo[] failed = [Channel.Play(key), Channel.Play(PreloadAudio(key, requireAudioSource: true)!)];
+        var preload = PreloadAudio(key, requireAudioSource: true)!;
+        IAudioPlaybackInfo[] failed = [Channel.Play(key), Channel.Play(preload)];
+
+        Assert.Equal((false, null), (preload.IsLoaded, preload.Source));
+        Assert.IsType<AudioNotFoundException>(preload.Exception);
+        Assert.Null(Channel.Play(key, audio: null));
 
         Assert.All(failed, sound =>
         {
@@ -122,6 +134,17 @@ public sealed class ChannelTests : AudioTest
     }
 
     [Fact]
+    public void A_channel_with_its_own_loader_loads_and_marks_through_it()
+    {
+        var loader = new ToneLoader();
+        var channel = GetChannel("Own", audioLoader: loader)!;
+
+        channel.Play("low").MarkAsCrossSceneAudio();
+
+        Assert.Equal(("a", "low", "low"), (Listen(), string.Join(' ', loader.Loaded), string.Join(' ', loader.Marked)));
+    }
+
+    [Fact]
     public void A_preload_lends_its_source_only_while_that_is_free()
     {
         var preload = PreloadAudio("a", requireAudioSource: true)!;
@@ -142,12 +165,17 @@ public sealed class ChannelTests : AudioTest
     {
         var own = Tones.Clip(400, 1);
 
+        var preload = PreloadAudio("a", requireAudioSource: true)!;
+        var source = preload.Source;
+
         new Impl.Aud.Master.PreloadAudioInfo("own", own, source: null).Dispose();
-        PreloadAudio("a")!.Dispose();
+        preload.Dispose();
         Step();
         Channel.Play("a");
 
         Assert.Equal((false, "a"), (own.Exists(), Listen()));
+        Assert.Equal((false, true), (source.Exists(), preload.Disposed));
+        Assert.Null(PreloadAudio("b")!.Source);
     }
 
     [Fact]
@@ -160,12 +188,26 @@ public sealed class ChannelTests : AudioTest
 
         ChangeScene("Barn");
         Assert.Equal(("a", "a"), (Listen(), Listed));
+        var held = ((AssetKitResManager)Res.GetManager("Zentak.Aud")!).Raw;
+        Assert.Equal("ab", string.Concat("abc".Where(key => held.FindLoaded<SoundClip>($"{key}") is not null)));
 
         marked.Dispose();
         Channel.Play("a", Multiple);
         Channel.Play("b", Multiple);
         Channel.Play("c", Multiple);
         Assert.Equal("abc", Listen());
+    }
+
+    [Theory]
+    [InlineData(1, 30)]
+    [InlineData(0, 500)]
+    public void Spatial_settings_reach_the_source_only_when_it_is_placed(float blend, float farDistance)
+    {
+        var settings = new SpatialSettings { SpatialBlend = blend, MaxDistance = 30 };
+
+        var source = Channel.Play("a", new PlayOptions { SpacialSettings = settings }).Source!;
+
+        Assert.Equal((blend, farDistance), (source.Spatiality, source.FarDistance));
     }
 
     [Fact]
@@ -180,6 +222,23 @@ public sealed class ChannelTests : AudioTest
         ((IAudioCrossSceneMarker)loader).UnmarkCrossScene("a");
         ChangeScene("Field");
         Assert.False(clip.Exists());
+    }
+
+    private sealed class ToneLoader : IAudioLoader, IAudioCrossSceneMarker
+    {
+        public List<string> Loaded { get; } = [];
+
+        public List<string> Marked { get; } = [];
+
+        public SoundClip? Load(string key, string? lang, bool crossScene)
+        {
+            Loaded.Add(key);
+            return Tones.Clip(400, 2);
+        }
+
+        public void MarkCrossScene(string key) => Marked.Add(key);
+
+        public void UnmarkCrossScene(string key) => Marked.Remove(key);
     }
 
     private void DamageBundle()

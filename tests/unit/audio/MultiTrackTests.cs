@@ -5,16 +5,16 @@ public sealed class MultiTrackTests : AudioTest
     [Fact]
     public void Tracks_cross_fade_and_never_move_against_their_direction()
     {
-        var music = Play(new MultiTrackOptions { initTrackIndex = 1 }, "a", "b", "c");
-        StepFor(0.5f);
+        var music = Play(new MultiTrackOptions { initTrackIndex = 1, fadeDuration = 0.5f }, "a", "b", "c");
+        StepFor(0.25f);
 
         music.SwitchTrack(2);
-        StepFor(1.2f);
+        StepFor(0.6f);
 
-        Approximately.Equal(new(0, 0.25f, 0), VolumesAt(0.26f), 0.03f);
-        Approximately.Equal(new(0, 0.5f, 0.25f), VolumesAt(0.76f), 0.03f);
-        Approximately.Equal(new(0, 0.25f, 0.75f), VolumesAt(1.26f), 0.03f);
-        Approximately.Equal(new(0, 0, 1), VolumesAt(1.6f), 0.001f);
+        Approximately.Equal(new(0, 0.25f, 0), VolumesAt(0.13f), 0.03f);
+        Approximately.Equal(new(0, 0.5f, 0.25f), VolumesAt(0.38f), 0.03f);
+        Approximately.Equal(new(0, 0.25f, 0.75f), VolumesAt(0.63f), 0.03f);
+        Approximately.Equal(new(0, 0, 1), VolumesAt(0.8f), 0.001f);
     }
 
     [Fact]
@@ -59,7 +59,7 @@ public sealed class MultiTrackTests : AudioTest
         music.Play();
         Assert.Equal(("b", true), Settle());
         music.Dispose();
-        Assert.Equal(("", false), Settle());
+        Assert.Equal(("", false, true), (Listen(), Channel.AudioList.Any(), music.Disposed));
         Assert.Null(Scenes.Find("MultiTrackAudio"));
     }
 
@@ -74,6 +74,28 @@ public sealed class MultiTrackTests : AudioTest
         music.Volume = 0.5f;
         StepFor(0.1f);
         Assert.Equal(Full / 2, Heard.LatestLevel(400), 0.002f);
+        Assert.Equal(0.5f, music.Volume);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_restart_takes_every_track_back_to_the_start_whether_they_play_or_not(bool stopped)
+    {
+        var music = Play(new MultiTrackOptions { fadeDuration = 0.2f }, "a", "b");
+        StepFor(0.5f);
+        if (stopped)
+        {
+            music.Stop();
+            Settle();
+        }
+
+        music.Restart();
+
+        Assert.All(Channel.AudioList, track => Assert.Equal(0, track.Source!.Position, 0.001f));
+        Assert.Equal(("a", true), Settle());
+        music.Mute = true;
+        Assert.Equal((true, ""), (music.Mute, Listen()));
     }
 
     [Fact]

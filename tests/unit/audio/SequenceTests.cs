@@ -33,6 +33,19 @@ public sealed class SequenceTests : AudioTest
     }
 
     [Fact]
+    public void A_stop_that_would_play_the_last_item_while_that_plays_lets_it_fade_out()
+    {
+        var sequence = PlayAbc(fadeOutTime: 0.5f);
+        StepFor(4.2f);
+        Assert.Equal("c", Listen());
+
+        sequence.StopSequence(SequenceStopStrategy.PlayLastSound);
+        StepFor(0.6f);
+
+        Assert.Equal(("", true), (Listen(), sequence.Disposed));
+    }
+
+    [Fact]
     public void Stopping_an_item_goes_on_only_with_its_event_and_a_restart_begins_anew()
     {
         var sequence = PlayAbc();
@@ -44,6 +57,10 @@ public sealed class SequenceTests : AudioTest
         Assert.Equal("a", Listen());
         sequence.Stop(invokeCompleteEvent: false);
         Assert.Equal(("", false), (Listen(), sequence.Disposed));
+
+        sequence.RestartSequence();
+        sequence.Dispose();
+        Assert.Equal(("", ""), (Listen(), Listed));
     }
 
     [Fact]
@@ -55,6 +72,10 @@ public sealed class SequenceTests : AudioTest
         Assert.Equal((1f, false, false), (sequence.Volume, sequence.Mute, sequence.Loop));
         Action[] setters = [() => sequence.Volume = 0.5f, () => sequence.Mute = true, () => sequence.Loop = true];
         Assert.All(setters, setter => Assert.Throws<NotSupportedException>(setter));
+        var player = (Impl.Aud.Master.SequenceAudio)sequence;
+        var again = Assert.Throws<InvalidOperationException>(
+            () => player.SetData((Impl.Aud.Master.AudioChannel)Channel, [("a", new PlayOptions())]));
+        Assert.Equal("已经设置过数据", again.Message);
     }
 
     private ISequencePlaybackInfo PlayAbc(float fadeOutTime = 0) =>

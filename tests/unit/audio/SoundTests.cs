@@ -16,7 +16,7 @@ public sealed class SoundTests : AudioTest
         Assert.Equal(0, completions());
         StepFor(0.05f);
 
-        Assert.Equal((1, true, ""), (completions(), sound.Disposed, Listed));
+        Assert.Equal((1, true, "", null), (completions(), sound.Disposed, Listed, Channel.CurrentAudio));
         Assert.All(
             [(0.2f, 1 / 32f), (0.4f, 1 / 8f), (0.6f, 9 / 32f), (1, 0.5f), (1.4f, 0.375f), (1.8f, 0.125f)],
             ((float Time, float Volume) point) => Assert.Equal(point.Volume, VolumeAt("a", point.Time), 0.025f));

@@ -18,12 +18,14 @@ public sealed class TempoTests : AudioTest
     }
 
     [Theory]
-    [InlineData(3, TempoType.EveryBeat, 1.49f, 3)]
-    [InlineData(1, TempoType.EveryBar, 0.99f, 2)]
-    [InlineData(0, TempoType.EveryBeat, 0, 0)]
-    public void Goto_lands_before_a_beat_and_announces_it_once(int number, TempoType unit, float position, int beat)
+    [InlineData(TempoType.EveryBeat, 3, TempoType.EveryBeat, 1.49f, 3)]
+    [InlineData(TempoType.EveryBeat, 1, TempoType.EveryBar, 0.99f, 2)]
+    [InlineData(TempoType.EveryBeat, 0, TempoType.EveryBeat, 0, 0)]
+    [InlineData(TempoType.EveryBar, 1, TempoType.EveryBar, 0.99f, 1)]
+    public void Goto_lands_before_a_beat_and_announces_it_once(
+        TempoType type, int number, TempoType unit, float position, int beat)
     {
-        var tempo = Play(TempoType.EveryBeat);
+        var tempo = Play(type);
         StepFor(1.7f);
         _beats.Clear();
 
