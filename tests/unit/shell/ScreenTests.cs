@@ -72,6 +72,8 @@ public sealed class ScreenTests : DesktopShellTest
     {
         StartShell(language);
         OpenGate();
+        var question = Scenes.FindAll<Label>().Single(label => label.Name == "Question").Text;
+        Assert.Equal(language == "zh", question.Any(character => character >= '\u4e00'));
         User.Click(Corner);
         Tap(ReadCode(language).Reverse());
         Assert.False(IsAppUncovered);

@@ -37,6 +37,7 @@ public sealed class ServerRelayTests : DesktopShellTest
     [InlineData(200, """{"resultCode":"0","resultMessage":"","data":{"a":[1.5]}}""", """{"a":[1.5]}""")]
     [InlineData(200, """{"resultCode":"17","resultMessage":"no"}""", "17")]
     [InlineData(404, """{"status":404,"message":"no"}""", "404")]
+    [InlineData(500, """{"status":500,"message":"oops"}""", "999")]
     [InlineData(503, """{"status":503,"message":"busy"}""", "999")]
     [InlineData(404, "<html>", "999")]
     [InlineData(200, "[1]", "999")]

@@ -64,6 +64,19 @@ public sealed class ShellServiceTests : DesktopShellTest
     }
 
     [Fact]
+    public void What_a_desktop_does_not_have_is_answered_as_absent()
+    {
+        string[] routes =
+            ["util/supportBundle", "account/isLogin", "business/isInspireOpen", "business/isPlayInspireVideo"];
+
+        Assert.All(routes, route => Assert.False(OpenProtocol.Invoke(route).data?.AsBool(), route));
+        Assert.Equal(
+            [false, false, false, false],
+            [LegacyFunctions.IsUpdate(), LegacyFunctions.CheckDownloadMarket(), LegacyFunctions.ExistsApk("key"),
+                LegacyFunctions.IsOpenLocalBox()]);
+    }
+
+    [Fact]
     public void What_has_no_service_still_ends_the_callers_wait()
     {
         AllowError("激励视频回调：");
@@ -95,6 +108,9 @@ public sealed class ShellServiceTests : DesktopShellTest
         Assert.Equal("", LegacyFunctions.GetKeyChain("token"));
 
         LegacyFunctions.SetKeyChain("token", secret);
+        var sealedOnce = File.ReadAllText(Path.Combine(ShellFolder, "keychain.json"));
+        LegacyFunctions.SetKeyChain("token", secret);
+        Assert.NotEqual(sealedOnce, File.ReadAllText(Path.Combine(ShellFolder, "keychain.json")));
         Assert.True(LegacyFunctions.DeleteKeyChain("token"));
         Assert.Equal("", LegacyFunctions.GetKeyChain("token"));
     }
