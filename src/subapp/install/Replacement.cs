@@ -111,7 +111,9 @@ internal sealed class Replacement(string folder)
     /// <summary>Undoes the commit, however far it went: what it replaced returns with its record.</summary>
     public void Undo() => Run(UndoSteps());
 
-    /// <summary>The undo, one change of the folder a step. Whichever step a kill follows, the next start ends it.</summary>
+    /// <summary>
+    /// The undo, one change of the folder a step. Whichever step a kill follows, the next start ends it.
+    /// </summary>
     /// <returns>What each step has done.</returns>
     public IEnumerable<string> UndoSteps()
     {
