@@ -33,8 +33,8 @@ mutate:
 	  { echo "Name a project of src/ that has unit tests: make mutate ONLY=animation"; exit 2; }
 	@dotnet tool restore >/dev/null
 	rm -rf $(MUTATION)/$(ONLY)
-	@# Stryker swaps a mutated assembly into the test output and keeps the original beside it; an interrupted run
-	@# would leave the mutated one for the next test run, so the original is put back however the run ends.
+	@# Stryker swaps a mutated assembly into the test output and keeps the unmutated one beside it; an interrupted run
+	@# would leave the mutated one for the next test run, so the unmutated one is put back however the run ends.
 	trap 'for kept in $(abspath $(BIN))/*.Tests/$(FLAVOUR)/*.stryker-unchanged; do \
 	    [ ! -e "$$kept" ] || mv -f "$$kept" "$${kept%.stryker-unchanged}"; done' EXIT; trap 'exit 130' INT TERM; \
 	  cd tests/unit/$(ONLY) && dotnet stryker --project $(notdir $(wildcard src/$(ONLY)/*.csproj)) \
