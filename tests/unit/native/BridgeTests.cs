@@ -77,6 +77,74 @@ public sealed class BridgeTests : NativeTest
         Assert.Equal(expected, LegacyFunctions.GetStringForKey(key));
     }
 
+    [Fact]
+    public void Each_wrapper_calls_its_own_method_with_texts_where_the_shell_takes_texts()
+    {
+        LegacyFunctions.ShowRest();
+        LegacyFunctions.ShowParentCenter();
+        LegacyFunctions.AddPlemoraWebView();
+        LegacyFunctions.PlayVideoMovie("a.mp4");
+        LegacyFunctions.PlayBoxVideo("b.mp4");
+        LegacyFunctions.OpenLocalBox();
+        LegacyFunctions.DLApk("u", "k", "banner", rightNow: true);
+        LegacyFunctions.GiveMePraise("k");
+        LegacyFunctions.JoinQQGroup();
+        LegacyFunctions.HuaWeiSignIn();
+        LegacyFunctions.HuaWeiSignOut();
+        LegacyFunctions.LaunchPlemoraUpdate();
+        LegacyFunctions.HideAdView();
+        LegacyFunctions.GetAdvertisementData(12);
+        LegacyFunctions.GetDefaultData(-3);
+        LegacyFunctions.RequestAdList(7);
+        LegacyFunctions.RequestParentCenterAd();
+        LegacyFunctions.HandleLocalData(8);
+        LegacyFunctions.WriteShowTime("k", "today", "2");
+        LegacyFunctions.GetShowTime("k");
+        LegacyFunctions.GetSDTotalSize();
+        Assert.True(LegacyFunctions.ShowInsertScreenNative());
+
+        Assert.Equal(
+            [
+                "showRest()", "showParentCenter()", "openWebNavigator(\"\", 0)", "playLocalVideo(\"a.mp4\")",
+                "playBoxMovie(\"assets/b.mp4\")", "openLocalBox()", "dlApk(\"u\", \"k\", \"banner\", True)",
+                "giveMePraise(\"k\")", "joinQQGroup()", "accountSignIn()", "accountSignOut()", "launchPlemoraUpdate()",
+                "removeAd()", "getADData(\"12\")", "getDefaultData(\"-3\")", "requestAdList(\"7\")",
+                "requestParentCenterAd()", "handleLocalData(\"8\")", "writeShowTime(\"k\", \"today\", \"2\")",
+                "getShowTime(\"k\")", "getSDTotalSize()", "showNative()",
+            ],
+            Shell.Calls.Select(call => $"{call.Method}({string.Join(", ", call.Arguments.Select(Quoted))})"));
+
+        static string Quoted(object? argument) => argument is string text ? $"\"{text}\"" : $"{argument}";
+    }
+
+    [Fact]
+    public void Each_wrapper_hands_back_what_the_shell_answers()
+    {
+        (string Method, object? Answer)[] answers =
+        [
+            ("isOpenLocalBox", true), ("existsApk", true), ("checkDownloadMarket", true), ("isUpdate", true),
+            ("getBoxChannelData", "box"), ("getApkDlProgress", "50"), ("getAge4Umeng", "3-4"), ("getAndroidID", "id"),
+            ("getScreenSizeOfDevice", 6.5f), ("showUpdateBabyInfoDialog", "0"), ("getAppAge", "7"),
+        ];
+        foreach (var (method, answer) in answers)
+        {
+            Shell.Answer(method, answer);
+        }
+
+        Assert.Equal(
+            [true, true, true, true],
+            [LegacyFunctions.IsOpenLocalBox(), LegacyFunctions.ExistsApk("k"), LegacyFunctions.CheckDownloadMarket(),
+                LegacyFunctions.IsUpdate()]);
+        Assert.Equal(
+            ["box", "50", "3-4", "id", "0", ""],
+            [LegacyFunctions.GetBoxChannelData(), LegacyFunctions.GetApkDlProgress("u", "k"),
+                LegacyFunctions.GetAge4Umeng(), LegacyFunctions.GetAndroidID(),
+                LegacyFunctions.ShowUpdateBabyInfoDialog(), LegacyFunctions.GetDeviceModel()]);
+        Assert.Equal((6.5f, 7), (LegacyFunctions.GetScreenSizeOfDevice(), LegacyFunctions.GetAppAge()));
+        Shell.Answer("getAppAge", "five");
+        Assert.Equal(0, LegacyFunctions.GetAppAge());
+    }
+
     [Theory]
     [InlineData("64 GB", 64 * 1024)]
     [InlineData("1.5 TB", 1500 * 1024)]

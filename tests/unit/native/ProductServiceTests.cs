@@ -16,12 +16,34 @@ public sealed class ProductServiceTests : NativeTest
         Analytics.Umeng.Event("e", "only");
         Analytics.Umeng.EventDuration("d", 5);
         Analytics.UGame.Pay(9.9f, UGameAnalytics.UGamePaySource.Source20, 100);
+        Analytics.Sorvik.StartEvent("s", "x", null);
+        Analytics.Sorvik.EndEvent("s");
+        Analytics.Sorvik.StartTrackMapAnd("t", "{}");
+        Analytics.Umeng.Event("m", new Dictionary<string, string> { ["k1"] = "v1", ["k2"] = "v2" });
+        Analytics.Umeng.EventBegin("abc", true, "l");
+        Analytics.Umeng.EventEnd("b", label: null, "v");
+        Analytics.Umeng.EventDuration("d", false, "l", 7);
+        Analytics.Umeng.PageBegin("p");
+        Analytics.Umeng.PageEnd("abc", toHash: true);
+        Analytics.UGame.Buy("hat", 2, 1.5f);
+        Analytics.UGame.Use("hat", 1, 0.5f);
+        Analytics.UGame.StartLevel("1");
+        Analytics.UGame.FinishLevel("1");
+        Analytics.UGame.FailLevel("2");
+        Analytics.UGame.SetUserLevel(3);
+        Analytics.UGame.Bonus(5, UGameAnalytics.UGameBonusSource.玩家赠送);
+        Analytics.UGame.Bonus("gem", 1, 2, UGameAnalytics.UGameBonusSource.Source10);
 
         Assert.Equal(
             [
                 "recordEvent(e, a)", "startTrackMap(t, v, {})",
                 "sendEventWithMap(900150983cd24fb0d6963f7d28e17f72, k, v, False)", "sendEventUMeng(e, only, False)",
-                "sendDurationUMeng(d, null, 5)", "ugPay(9.9, 100, 20)",
+                "sendDurationUMeng(d, null, 5)", "ugPay(9.9, 100, 20)", "startEvent(s, x)", "endEvent(s)",
+                "startTrackMap(t, {})", "sendEventWithMap(m, k1, v1, False)", "sendEventWithMap(m, k2, v2, False)",
+                "onEventBegin(900150983cd24fb0d6963f7d28e17f72, l, )", "onEventEnd(b, , v)",
+                "sendDurationUMeng(d, l, 7)", "beginPage(p)", "endPage(900150983cd24fb0d6963f7d28e17f72)",
+                "ugBuy(hat, 2, 1.5)", "ugUse(hat, 1, 0.5)", "ugStartLevel(1)", "ugFinishLevel(1)", "ugFailLevel(2)",
+                "ugSetPlayerLevel(3)", "ugBonus(5, 1)", "ugBonus(gem, 1, 2, 10)",
             ],
             Shell.Trace);
     }
