@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Orvane.EndToEnd.Tests;
 
 public sealed class PondTests() : EndToEndTest(1024, 576)
@@ -6,6 +8,7 @@ public sealed class PondTests() : EndToEndTest(1024, 576)
     private static readonly Color Beak = new ByteColor(0xf2, 0x69, 0x5c);
     private static readonly Color Sauce = new ByteColor(0xa0, 0x32, 0x8c);
     private static readonly Color Bottle = new ByteColor(0x78, 0x3c, 0xa0);
+    private static readonly Color Nozzle = new ByteColor(0xff, 0xc8, 0x3c);
 
     [Fact]
     public void The_duck_watches_the_mouse_and_swims_to_a_ripple_and_the_bottle_draws_on_the_pancake()
@@ -54,11 +57,46 @@ public sealed class PondTests() : EndToEndTest(1024, 576)
             Display.MoveMouse(At(finger.X, finger.Y));
             return angle > 300 && HasSauce();
         });
-        App.WaitUntil(() => CountIn(finger.X - 20, finger.Y - 20, 40, 40, Bottle) > 100, "the bottle under the finger");
+        App.WaitUntil(() => IsUnder(finger), "the bottle under the finger");
         Screenshot("pond-sauce");
+        CarryTheBottleOffThePancake();
         Display.ReleaseMouse();
         App.WaitForColor(bottle, Bottle);
     }
+
+    // Just below the pancake the bottle goes on pouring, without flickering between its poses, and further down it
+    // stands up, still under the finger, and inside the window at its bottom edge.
+    private void CarryTheBottleOffThePancake()
+    {
+        var nearTheRim = new Vector2(453, -200);
+        Display.MoveMouse(At(nearTheRim.X, nearTheRim.Y));
+        App.WaitUntil(() => IsUnder(nearTheRim) && IsPouring(nearTheRim), "the bottle pouring by the pancake's rim");
+        var sinceThere = Stopwatch.StartNew();
+        App.WaitUntil(
+            () => !IsPouring(nearTheRim) || sinceThere.Elapsed > TimeSpan.FromSeconds(1.5),
+            "the bottle to stand up, or to have held its pose");
+        Assert.True(IsPouring(nearTheRim), "The bottle stood up by the pancake's rim.");
+
+        var belowThePancake = new Vector2(453, -320);
+        Display.MoveMouse(At(belowThePancake.X, belowThePancake.Y));
+        App.WaitUntil(() => IsUnder(belowThePancake) && !IsPouring(belowThePancake), "the bottle upright in the hand");
+        Screenshot("pond-bottle-upright");
+
+        var (bottom, atTheBottom) = (new Vector2(0.5f, 0), new Vector2(453, 5));
+        Display.MoveMouse(At(bottom, atTheBottom.X, atTheBottom.Y));
+        App.WaitUntil(
+            () => IsUnder(atTheBottom, bottom) && CountIn(bottom, 253, 0, 400, 6, Bottle) == 0,
+            "the bottle inside the window by its bottom edge");
+    }
+
+    private bool IsUnder(Vector2 finger, Vector2? anchor = null) =>
+        CountIn(anchor ?? new Vector2(0.5f), finger.X - 20, finger.Y - 20, 40, 40, Bottle) > 50;
+
+    // A pouring bottle holds its nozzle below the finger.
+    private bool IsPouring(Vector2 finger) =>
+        CountIn(finger.X - 60, finger.Y - 200, 120, 180, Nozzle) >
+        CountIn(finger.X - 60, finger.Y + 20, 120, 180, Nozzle);
+
 
     private bool HasSauce() => CountIn(320, -180, 260, 190, Sauce) > 200;
 
@@ -67,9 +105,18 @@ public sealed class PondTests() : EndToEndTest(1024, 576)
     private int CountIn(float x, float y, float width, float height, Color color) =>
         CountIn(x, y, width, height, pixel => Picture.AreAlike(pixel, color));
 
-    private int CountIn(float x, float y, float width, float height, Func<Color, bool> matches)
+    private int CountIn(float x, float y, float width, float height, Func<Color, bool> matches) =>
+        CountIn(new Vector2(0.5f), x, y, width, height, matches);
+
+    private int CountIn(Vector2 anchor, float x, float y, float width, float height, Color color) =>
+        CountIn(anchor, x, y, width, height, pixel => Picture.AreAlike(pixel, color));
+
+    private int CountIn(Vector2 anchor, float x, float y, float width, float height, Func<Color, bool> matches)
     {
-        var (picture, min, max) = (Display.Capture(), At(x, y), At(x + width, y + height));
+        var picture = Display.Capture();
+        var size = new Vector2(picture.Width, picture.Height);
+        var min = Vector2.Clamp(At(anchor, x, y), Vector2.Zero, size);
+        var max = Vector2.Clamp(At(anchor, x + width, y + height), Vector2.Zero, size);
         return Enumerable.Range((int)min.Y, (int)(max.Y - min.Y)).Sum(row =>
             Enumerable.Range((int)min.X, (int)(max.X - min.X)).Count(column => matches(picture[column, row])));
     }

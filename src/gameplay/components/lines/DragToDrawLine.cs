@@ -59,6 +59,9 @@ public class DragToDrawLine : Component
     /// <summary>Holds the lines that have been poured.</summary>
     public DrawLineController Controller { get; } = new();
 
+    /// <summary>Whether the bottle is tipped over to pour, or on its way there.</summary>
+    public bool IsTipped => _isTipped;
+
     private Transform Bottle => Saladbottle.Transform;
 
     /// <summary>Gives <see cref="BakeMeshContainer"/> one mesh of all lines.</summary>
