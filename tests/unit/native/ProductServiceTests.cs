@@ -140,6 +140,34 @@ public sealed class ProductServiceTests : NativeTest
     }
 
     [Fact]
+    public void Ads_and_the_parent_centre_ask_their_own_routes_and_read_a_yes()
+    {
+        foreach (var question in (string[])["business/isInspireOpen", "business/isPlayInspireVideo", "account/isLogin"])
+        {
+            Shell.AnswerRoute(question, true);
+        }
+
+        Assert.True(Ads.RewardVideo.IsEnabled() && Ads.RewardVideo.IsVideoADLoaded("s") && GameCenter.IsLogin());
+        Ads.RewardVideo.ShowVideoAD("s", null, null, openTrafficValidation: false);
+        Ads.RewardVideo.ReportAdAllow("s");
+        Ads.RewardVideo.ReportAdRejected("s");
+        GameCenter.ShowParentCenter();
+        Ads.InsertAD.Show();
+
+        Assert.Equal(
+            [
+                "plemora://business/isInspireOpen", """plemora://business/isPlayInspireVideo?{"sceneid":"s"}""",
+                "plemora://account/isLogin",
+                "plemora://business/showInspireVideo?"
+                    + """{"isOpenNetworkValidation":true,"isOpenTrafficValidation":false}""",
+                "plemora://business/allowInspireVideo", "plemora://business/rejectedInspireVideo",
+                "plemora://business/showParentCenter", "showNative",
+            ],
+            Shell.Calls.Select(call => call.Method == ShellRoute.Method ? call.Arguments[0] : call.Method));
+        Assert.True(WasLogged("InsertAD.Show"));
+    }
+
+    [Fact]
     public void A_failed_share_shows_the_shells_reason()
     {
         Shell.On("directShare", arguments => ((IShareListener)arguments[5]!).OnShare(22, 500, "no luck"));
