@@ -104,6 +104,31 @@ public class UiEventTests : UiTest
     }
 
     [Fact]
+    public void A_scroll_area_follows_drags_and_the_wheel_and_keeps_its_content_in_reach()
+    {
+        var area = Put<Image>(new(0, 0, 100, 100)).Owner.Add<ScrollArea>();
+        area.Content = Put<Image>(default, area).Rect;
+        area.Content.Anchor = AnchorPreset.TopEdge;
+        area.Content.Size = new(0, 500);
+        List<float> offsets = [];
+
+        User.MoveTo(new(50, 50));
+        User.TurnWheel(-1);
+        offsets.Add(area.Offset);
+        User.Drag(new(50, 50), new(50, 80), steps: 1);
+        offsets.Add(area.Offset);
+        User.TurnWheel(-10);
+        offsets.Add(area.Offset);
+        area.Content.Size = new(0, 200);
+        Step();
+        offsets.Add(area.Offset);
+        User.TurnWheel(5);
+        offsets.Add(area.Offset);
+
+        Assert.Equal([60, 90, 400, 100, 0], offsets);
+    }
+
+    [Fact]
     public void A_toggle_reports_its_changes_unless_it_is_switched_off()
     {
         var toggle = Put<Image>(new(0, 0, 50, 50)).Owner.Add<Toggle>();
