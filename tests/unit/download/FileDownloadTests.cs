@@ -210,6 +210,25 @@ public sealed class FileDownloadTests : DownloadTest
     }
 
     [Fact]
+    public void A_refused_probe_is_heard_once_before_the_end_and_the_handle_starts_only_once()
+    {
+        var heard = new List<string>();
+        CheckInit();
+        Manager!.OnProgress.AddListener(detail => heard.Add($"progress {detail.Key}"));
+        Manager.OnDone.AddListener(detail => heard.Add($"done {detail.Key}"));
+        var download = Own(new ComplexDownloadDetail(Server.Url("missing"), Destination, new()));
+
+        var run = download.Start();
+        Assert.Null(download.Start());
+        Finish(download);
+
+        Assert.True(run!.IsCompleted);
+        Assert.Equal([$"progress {download.Url}", $"done {download.Url}"], heard);
+        Assert.Equal((DownloadStatus.Failed, 404, 0f), (download.Status, download.HttpCode, download.Progress));
+        Assert.Empty(Gets);
+    }
+
+    [Fact]
     public void A_stop_before_the_start_is_final()
     {
         var download = new ComplexDownloadDetail(Server.Url("file"), Destination, new());

@@ -34,12 +34,13 @@ public sealed class ServerRequestManagerTests : NativeTest
     }
 
     [Theory]
-    [InlineData("", "url")]
-    [InlineData("/api", "url格式不正确")]
-    [InlineData("a/b", "RequestBody必须为Json内容")]
-    public void The_url_is_checked_before_the_body(string url, string complaint)
+    [InlineData("", true, "(Parameter 'url')")]
+    [InlineData("/api", true, "url格式不正确")]
+    [InlineData("a/b", true, "RequestBody必须为Json内容")]
+    [InlineData("a/b", false, "(Parameter 'requestBody')")]
+    public void The_url_is_checked_before_the_body(string url, bool hasBody, string complaint)
     {
-        var error = Assert.ThrowsAny<Exception>(() => PmrServerPost(url, requestBody: Raw("text")));
+        var error = Assert.ThrowsAny<Exception>(() => PmrServerPost(url, requestBody: hasBody ? Raw("text") : null));
 
         Assert.Contains(complaint, error.Message);
         Assert.Empty(Shell.Routes);
