@@ -74,17 +74,19 @@ public sealed unsafe class BridgeTests : AppTest
     }
 
     [Fact]
-    public void A_view_of_callbacks_keeps_them_alive_until_it_is_disposed()
+    public void A_view_keeps_its_array_and_its_callbacks_alive_until_it_is_disposed()
     {
         var (adapter, callback) = Adding(5);
+        var (view, array) = Viewing();
 
         GC.Collect();
-        Assert.True(callback.IsAlive);
+        Assert.True(callback.IsAlive && array.IsAlive);
         Assert.Equal(7, ((delegate* unmanaged<int, int>)adapter.block.Get<nint>(0))(2));
 
         adapter.Dispose();
+        view.Dispose();
         GC.Collect();
-        Assert.False(callback.IsAlive);
+        Assert.False(callback.IsAlive || array.IsAlive);
     }
 
     [Fact]
@@ -127,5 +129,12 @@ public sealed unsafe class BridgeTests : AppTest
     {
         Transformer add = value => value + amount;
         return (ArrayAdapter.GetDelegation(isTemporary: true, add), new WeakReference(add));
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static (ArrayAdapter Adapter, WeakReference Array) Viewing()
+    {
+        var numbers = new int[3];
+        return (ArrayAdapter.Get(numbers, isTemporary: false), new WeakReference(numbers));
     }
 }

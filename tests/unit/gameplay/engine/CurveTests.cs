@@ -39,6 +39,25 @@ public sealed class CurveTests
         Approximately.Equal(new Vector3(outX, outY, 0), leaving);
     }
 
+    [Theory]
+    [InlineData(0.25f)]
+    [InlineData(0.75f)]
+    public void Moving_every_point_moves_the_curve_and_keeps_its_velocities(float t)
+    {
+        var shift = new Vector3(3, -2, 5);
+        var (velocity, shiftedVelocity) = (Vector3.Zero, Vector3.Zero);
+        var curve = new GvoCurve(Corner) { tension = 0.5f, continuity = 0.25f, bias = -0.5f };
+        var shifted = new GvoCurve([.. Corner.Select(point => point + shift)])
+        {
+            tension = 0.5f,
+            continuity = 0.25f,
+            bias = -0.5f,
+        };
+
+        Approximately.Equal(curve.Calculate(t, ref velocity) + shift, shifted.Calculate(t, ref shiftedVelocity));
+        Approximately.Equal(velocity, shiftedVelocity);
+    }
+
     [Fact]
     public void A_curve_of_two_points_is_one_segment_between_the_end_velocities()
     {
@@ -58,5 +77,6 @@ public sealed class CurveTests
         Assert.Equal(Vector3.Back, velocity);
         Assert.Equal(Vector3.One, new GvoCurve([Vector3.One]).Calculate(1, ref velocity));
         Assert.Equal(Vector3.Up, velocity);
+        Assert.Null(GvoCurve.CreateByAnchorPosition(null));
     }
 }

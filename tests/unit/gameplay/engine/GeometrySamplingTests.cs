@@ -125,8 +125,10 @@ public sealed class GeometrySamplingTests
             var solid = new SPolar(ref flat, _dice.Number(-10, 10));
             var (expectedFlat, expectedSolid) = ((Polar)(Vector2)flat, (SPolar)(Vector3)solid);
 
+            var copy = solid.Normalized;
             flat.Normalize();
             solid.Normalize();
+            Assert.Equal(solid, copy);
 
             Approximately.Equal(new Vector2(expectedFlat.r, expectedFlat.t), new Vector2(flat.r, flat.t));
             Approximately.Equal(

@@ -12,6 +12,7 @@ public sealed class MathTests
     [InlineData(0, 10, -3, 7, 7)]
     [InlineData(-4, 3, -12, 2, 2)]
     [InlineData(5, 5, 7, 5, 5)]
+    [InlineData(5, 15, 7, 7, 7)]
     public void Cycling_includes_the_maximum_only_for_floats(int min, int max, int value, float asFloat, int asInt)
     {
         Assert.Equal(asFloat, GvoMath.Cycled((float)min, max, value));
@@ -26,14 +27,15 @@ public sealed class MathTests
         Assert.Equal([true, false], new[] { 0.0000009f, 0.000001f }.Select(IsOnTheGround));
         Assert.Equal([-90, -180, 180, 170], new[] { 270f, -180, 180, -550 }.Select(GvoMath.NormalizeDeg));
         Assert.Equal([16u, 16u, 0u], new[] { 13u, 16u, uint.MaxValue }.Select(value => GvoMath.AlignUp(value, 8)));
-        Assert.Equal((50f, 10f), (GvoMath.Remap(4, 0, 1, 10, 20), GvoMath.Remap(4, 1, 1, 10, 20)));
+        Assert.Equal((25f, 10f), (GvoMath.Remap(8, 2, 6, 10, 20), GvoMath.Remap(4, 1, 1, 10, 20)));
         Assert.Equal(int.MaxValue - 1, GvoMath.Cycled(int.MinValue + 1, int.MaxValue, int.MinValue));
         Assert.Equal(0.5f, GvoMath.InvSqrt(4), 1e-6f);
     }
 
     [Theory]
-    [InlineData(1, -3, 2, true, 1, 2)]
+    [InlineData(2, -6, 4, true, 1, 2)]
     [InlineData(-1, 3, -2, true, 1, 2)]
+    [InlineData(1, -2, 1, true, 1, 1)]
     [InlineData(1, 0, 1, false, float.NaN, float.NaN)]
     [InlineData(0, 2, 1, false, 0, 0)]
     public void A_quadratic_gives_its_smaller_root_first(float a, float b, float c, bool isSolved, float x, float y)
@@ -135,6 +137,20 @@ public sealed class MathTests
         Assert.Equal(new Vector3(3, 4, 2), flatten.MapPoint(point));
         GvoMath.BestPlane(ref plane, [Vector3.Zero, Vector3.One]);
         Assert.Equal(new Plane(Vector3.Up, 0), plane);
+        GvoMath.BestPlane(ref plane, [Vector3.Zero, Vector3.Right, Vector3.Up]);
+        Assert.Equal(new Plane(Vector3.UnitZ, 0), plane);
+    }
+
+    [Fact]
+    public void A_projection_matrix_drops_a_point_along_the_normal_of_a_tilted_plane()
+    {
+        var plane = new Plane(Vector3.Normalize(new Vector3(1, 2, 2)), 3);
+        var (flatten, point) = (default(Matrix4x4), new Vector3(5, -1, 4));
+
+        GvoMath.PlaneProjectionMatrix(ref flatten, ref plane);
+
+        var height = Vector3.Dot(plane.Normal, point) - plane.D;
+        Approximately.Equal(point - height * plane.Normal, flatten.MapPoint(point));
     }
 
     [Fact]

@@ -9,6 +9,7 @@ public sealed class MappingTests
     [InlineData(5, 0, BoundsMode.Default, -1)]
     [InlineData(5, -1, BoundsMode.Clamp, 4)]
     [InlineData(-1, 9, BoundsMode.Repeat, 9)]
+    [InlineData(7, 9, BoundsMode.Clamp, 19)]
     public void A_cell_has_an_index(int x, int y, BoundsMode mode, int index) =>
         Assert.Equal(index, TwoToOne(new Int2(x, y), width: 5, height: 4, mode));
 
@@ -25,6 +26,8 @@ public sealed class MappingTests
 
     [Theory]
     [InlineData(1, 0.999f, BoundsMode.Default, 7, 7)]
+    [InlineData(0, 1, BoundsMode.Default, 0, 7)]
+    [InlineData(1, 0, BoundsMode.Default, 7, 0)]
     [InlineData(1.2f, 0.5f, BoundsMode.Default, -1, -1)]
     [InlineData(1.2f, 0.5f, BoundsMode.Clamp, 7, 4)]
     [InlineData(1.2f, -0.25f, BoundsMode.Repeat, 1, 6)]
@@ -54,9 +57,56 @@ public sealed class MappingTests
     public void A_slider_whose_end_lies_below_its_start_has_no_length() =>
         Assert.Equal((2f, 2f), (new FloatRangeSliderAttribute(2, 1).Min, new FloatRangeSliderAttribute(2, 1).Max));
 
+    [Fact]
+    public void Attributes_keep_a_plain_range_and_never_align_to_zero()
+    {
+        var range = new GvoRangeAttribute(1.5f, 7.25f, "Speed");
+
+        Assert.Equal((1.5f, 7.25f, 0u), (range.Min, range.Max, range.Align));
+        Assert.Equal((true, "Speed"), (range.ToUp, range.PropertyName));
+        Assert.Equal(1u, new AlignAttribute(0).Align);
+    }
+
+    [Fact]
+    public void An_enumeration_label_gives_its_names_or_none()
+    {
+        var colours = new EnumNameAttribute("Colour", "Red", "Blue");
+
+        Assert.Equal("Colour", colours.Label);
+        Assert.Equal(["Red", "Blue"], colours.GetNames());
+        Assert.Equal(["Red", "Blue"], colours.GetNamesWithString());
+        Assert.Equal(("", 0, 0), (new EnumNameAttribute().Label, new EnumNameAttribute().GetNames().Length,
+            new EnumNameAttribute().GetNamesWithString().Length));
+    }
+
+    [Fact]
+    public void Two_neighbourhoods_weigh_each_other_cell_by_cell()
+    {
+        Kernel3x3Float values = Counting(from: 1);
+        Kernel3x3Float weights = Counting(from: 2);
+
+        Assert.Equal(330, values * weights);
+
+        static NodeKernel3x3<float> Counting(float from) => new()
+        {
+            m = from,
+            n = from + 1,
+            e = from + 2,
+            s = from + 3,
+            w = from + 4,
+            ne = from + 5,
+            es = from + 6,
+            sw = from + 7,
+            wn = from + 8,
+        };
+    }
+
     [Theory]
     [InlineData("bool", true, true, true)]
     [InlineData("ulong", true, true, true)]
+    [InlineData("uint", true, true, true)]
+    [InlineData("ushort", true, true, true)]
+    [InlineData("sbyte", true, true, true)]
     [InlineData("double", false, true, true)]
     [InlineData("char", false, false, true)]
     [InlineData("Enum", false, false, true)]

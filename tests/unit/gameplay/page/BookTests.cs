@@ -44,8 +44,9 @@ public sealed class BookTests : AppTest
         var sheet = side > 0 ? _sheet : _book.Paper1!;
         sheet.FlipTrack!.Path![1].Position = new Vector2(0, 10);
         sheet.FlipTrack.CreateCurve();
+        _book.FlipTime = 2;
         (side > 0 ? (Action)_book.Filp : _book.InvFlip)();
-        Step(30);
+        Step(60);
 
         AssertPixel(side * 45, -10, Inks[front]);
         AssertPixel(side * 80, 15, Inks[front]);
@@ -70,8 +71,11 @@ public sealed class BookTests : AppTest
 
         // A mirrored holder of the page beneath must not take the shadow on it to the wrong side of the fold.
         _sheet.BottomCover.Transform.LocalScale = new Vector3(coverX, coverY, 1);
+        _sheet.Root!.Size = _sheet.BottomCover.Rect.Size = Vector2.One;
         _sheet.Setup();
         _sheet.Tick(new Rectangle(point), stableTop: true);
+
+        Assert.Equal((Page, Page), (_sheet.Root.Size, _sheet.BottomCover.Rect.Size));
 
         Approximately.Equal(corner, OnPage(_sheet.Top, corner), 0.01f);
         Approximately.Equal(point, OnPage(_sheet.TopBack, new Vector2(-50, -40)), 0.01f);
@@ -79,6 +83,9 @@ public sealed class BookTests : AppTest
         Assert.Equal(100, BeyondFold(_sheet.TopBackShadow, -50), 0.01f);
         Assert.Equal(0, BeyondFold(_sheet.BottomShadow, 50), 0.01f);
         Assert.Equal(-100, BeyondFold(_sheet.BottomShadow, -50), 0.01f);
+
+        _sheet.Tick(new Rectangle(point), stableTop: false);
+        Approximately.Equal(corner, OnPage(_sheet.Top, corner), 0.01f);
 
         float BeyondFold(Image shadow, float edge) =>
             Vector2.Dot(OnPage(shadow, new Vector2(edge, 0)) - (corner + point) / 2, inwards);
@@ -90,7 +97,7 @@ public sealed class BookTests : AppTest
     public void An_inverted_sheet_curls_from_the_mirrored_corner_and_stays_upright(int x, int y)
     {
         (x < 0 ? (Action)_sheet.InvX : _sheet.InvY)();
-        _sheet.Apply();
+        _sheet.Tick(new Rectangle(new Vector2(50, -40)), stableTop: true);
         Step();
         AssertPage(50, Inks[0]);
 
@@ -132,6 +139,8 @@ public sealed class BookTests : AppTest
         Assert.Equal((true, 0), (_book.Flipping, _book.Index));
         Step();
         Assert.Equal((false, 1), (_book.Flipping, _book.Index));
+        Step(62);
+        Assert.Equal(1, _book.Index);
         AssertPage(-50, Inks[1]);
         AssertPage(50, Inks[2]);
 
@@ -144,6 +153,100 @@ public sealed class BookTests : AppTest
         AssertPage(50, Inks[2]);
         Step();
         Assert.Equal(1, _book.Index);
+        AssertPage(-50, Inks[1]);
+        AssertPage(50, Inks[2]);
+    }
+
+    [Fact]
+    public void A_turning_sheet_lies_on_top_with_its_shadows_while_the_other_hides_its_own()
+    {
+        CreateMirror();
+        var left = _book.Paper1!;
+        _sheet.UseControllPoint = true;
+
+        _book.Filp();
+        Assert.Equal((1, 0), (_sheet.Transform.SiblingIndex, left.Transform.SiblingIndex));
+        Assert.True(_sheet.Shadow);
+        Assert.False(_sheet.UseControllPoint);
+        Step(62);
+        Assert.False(_sheet.TopBackShadow.IsEnabled || left.Shadow);
+        Assert.True(left.TopBackShadow.IsEnabled);
+
+        _book.Filp();
+        Assert.False(left.TopBackShadow.IsEnabled);
+        Step(62);
+        _book.InvFlip();
+        Assert.Equal((0, 1), (_sheet.Transform.SiblingIndex, left.Transform.SiblingIndex));
+        Assert.True(left.Shadow);
+    }
+
+    [Theory]
+    [InlineData(0, true, false)]
+    [InlineData(1, true, true)]
+    [InlineData(2, false, true)]
+    public void The_spine_shadows_and_those_of_the_left_page_show_with_its_pictures(int spread, bool right, bool left)
+    {
+        _sheet.MiddleShadow = AddImage(_sheet.Transform);
+        CreateMirror();
+        for (var i = 0; i < spread; i++)
+        {
+            _book.Next();
+        }
+
+        _book.SetPaper();
+        _sheet.Apply();
+
+        var mirror = _book.Paper1!;
+        Assert.Equal((right, left), (_sheet.MiddleShadow.IsEnabled, mirror.MiddleShadow!.IsEnabled));
+        Assert.Equal((spread > 0, spread > 1), (mirror.TopBackShadow.IsEnabled, mirror.BottomShadow.IsEnabled));
+        Assert.Equal(new Vector2(Page.X), _sheet.MiddleShadow.Rect.Size);
+    }
+
+    [Fact]
+    public void The_track_curls_the_page_when_called_and_at_each_refresh_when_asked()
+    {
+        CreateMirror();
+
+        _sheet.FlipByTrack(2);
+        Step();
+        AssertPixel(50, 0, Inks[2]);
+        _sheet.FlipByTrack(-1);
+        Step();
+        AssertPage(50, Inks[0]);
+
+        (_sheet.UseControllPoint, _sheet.T) = (true, 1);
+        Step();
+        AssertPixel(50, 0, Inks[2]);
+    }
+
+    [Fact]
+    public void A_track_takes_new_settings_at_once_and_a_moved_point_only_when_rebuilt()
+    {
+        var track = _sheet.FlipTrack!;
+        var velocity = Vector3.Zero;
+        track.V0 = new Vector3(7, 0, 0);
+        track.Path![0].Position = new Vector2(-30, 20);
+
+        Assert.Equal(Vector3.Zero, track.Get(0, ref velocity));
+        Assert.Equal(track.V0, velocity);
+        track.CreateCurve();
+        Assert.Equal(new Vector3(-30, 20, 0), track.Get(-1, ref velocity));
+    }
+
+    [Fact]
+    public void The_shadows_keep_their_offsets_from_the_fold()
+    {
+        (_sheet.TopShadowOffset, _sheet.BottomShadowOffset) = (5, 3);
+        _sheet.Setup();
+        _sheet.Tick(new Rectangle(new Vector2(-10, 0)), stableTop: true);
+
+        var corner = new Vector2(50, -40);
+        var inwards = (new Vector2(-10, 0) - corner).Normalized;
+        Assert.Equal(-5, BeyondFold(_sheet.TopBackShadow), 0.01f);
+        Assert.Equal(3, BeyondFold(_sheet.BottomShadow), 0.01f);
+
+        float BeyondFold(Image shadow) =>
+            Vector2.Dot(OnPage(shadow, new Vector2(50, 0)) - (corner + new Vector2(-10, 0)) / 2, inwards);
     }
 
     // Each step adds a sixtieth of a second, so one second needs 61 of them after the first pull.
@@ -221,18 +324,37 @@ public sealed class BookTests : AppTest
         User.MoveTo(Spine);
         AssertPixel(60, -10, Inks[1]);
         AssertPixel(45, -10, Inks[0]);
+
+        input.InputCamera = null;
+        User.Drag(Spine + new Vector2(50, 10), Spine + new Vector2(98, -38));
+        AssertPixel(60, -10, Inks[1]);
     }
 
     [Fact]
     public void What_is_missing_is_reported()
     {
         ExpectError("Papers can not be null!");
+        ExpectError("Paper0 can not be null!");
         ExpectError("Track is null.");
 
         new SceneObject().Add<BookMgr>();
+        var odd = Inactive(new Sprite?[1], _sheet);
+        odd.Store("_index", 1);
+        odd.Owner.IsActive = true;
+        Inactive(new Sprite?[2], null).Owner.IsActive = true;
+        Assert.True(WasLogged("Papers length shoule be a multiple of 2", LogKind.Warning));
+        Assert.Equal(1, odd.Index);
         _sheet.FlipTrack!.Path = [];
         _sheet.FlipByTrack(0.5f);
         Step();
+    }
+
+    private static BookMgr Inactive(Sprite?[] papers, FlippedPaper? sheet)
+    {
+        var owner = new SceneObject { IsActive = false };
+        var book = owner.Add<BookMgr>();
+        (book.Papers, book.Paper0) = (papers, sheet);
+        return book;
     }
 
     private static FlippedPaper AddSheet(Transform book)
