@@ -16,6 +16,9 @@ public sealed class DurableFileTests
         if (!OperatingSystem.IsWindows())
         {
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(secret));
+            var plain = temp.Write("plain.txt", "");
+            Assert.Equal(File.GetUnixFileMode(plain), File.GetUnixFileMode(shared));
+            File.Delete(plain);
         }
 
         Assert.Equal(["secret.bin", "shared.txt"], Directory.GetFiles(temp.Root).Select(Path.GetFileName).Order());
