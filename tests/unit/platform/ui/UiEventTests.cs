@@ -129,6 +129,33 @@ public class UiEventTests : UiTest
     }
 
     [Fact]
+    public void A_modal_layer_takes_the_pointers_and_the_back_key_from_the_app_until_it_closes()
+    {
+        Put<Image>(new(0, 0, 100, 100), name: "app").Owner.Add<Presses>();
+        Canvas.Owner.Add<EscapeWatcher>();
+        User.Press(new(10, 10), finger: 1);
+
+        var dialog = Put<Image>(new(200, 0, 100, 100), name: "dialog");
+        dialog.Owner.Add<Presses>();
+        var layer = dialog.Owner.Add<ModalLayer>();
+        layer.BackPressed += () => Heard.Add("back dialog");
+        var newer = new SceneObject().Add<ModalLayer>();
+        newer.BackPressed += () => Heard.Add("back newer");
+        UiEvents.IsEnabled = false;
+        User.Release(finger: 1);
+        User.Click(new Vector2(250, 10));
+        User.PressKey(Key.Escape);
+        newer.IsEnabled = false;
+        User.PressKey(Key.Escape);
+        (layer.IsEnabled, UiEvents.IsEnabled) = (false, true);
+        User.PressKey(Key.Escape);
+
+        Assert.Equal(
+            ["app down", "app up", "dialog down", "dialog up", "dialog click", "back newer", "back dialog", "escape"],
+            Heard);
+    }
+
+    [Fact]
     public void A_toggle_reports_its_changes_unless_it_is_switched_off()
     {
         var toggle = Put<Image>(new(0, 0, 50, 50)).Owner.Add<Toggle>();
@@ -193,6 +220,17 @@ public class UiEventTests : UiTest
         public override void OnSubmit(UiEvent eventData) => Heard.Add("submit");
 
         public override void OnCancel(UiEvent eventData) => Heard.Add("cancel");
+    }
+
+    private sealed class EscapeWatcher : Component
+    {
+        protected override void OnFrame()
+        {
+            if (Input.WasPressed(Key.Escape))
+            {
+                Heard.Add("escape");
+            }
+        }
     }
 
     private sealed class DebugWindow : Component, IImmediateGui
