@@ -13,6 +13,7 @@ public sealed class StorySegmentsTests : EndToEndTest
     private static readonly Color _soil = new ByteColor(0x96, 0x62, 0x3c);
     private static readonly Color _grass = new ByteColor(0x50, 0xb4, 0x5a);
     private static readonly Color _orange = new ByteColor(0xf5, 0xa9, 0x26);
+    private static readonly Color _ink = new ByteColor(0x28, 0x32, 0x5a);
     private static readonly Vector2[] _buds = [new(-340, 15), new(0, -15), new(340, 15)];
 
     /// <summary>The story's analytics events so far, each as its id and its last text.</summary>
@@ -162,10 +163,12 @@ public sealed class StorySegmentsTests : EndToEndTest
         ClickUntil(At(-400, 0), () => Events.Contains("pip_video nap"));
     }
 
-    // The microphone rises from the bottom edge, and ends the small interactive once it has listened.
+    // The microphone rises from the bottom edge and stands, its foot's dark rim and all, on a strip of meadow. It ends
+    // the small interactive once it has listened.
     private void SingToTheBud()
     {
-        App.WaitForPicture(frame => Shows(frame, At(new Vector2(0.5f, 0), -18, 78), _coral));
+        var bottom = new Vector2(0.5f, 0);
+        App.WaitForPicture(frame => Shows(frame, At(bottom, 0, 60), _ink) && Shows(frame, At(bottom, 0, 38), _grass));
         Screenshot("story-segments-microphone");
     }
 
