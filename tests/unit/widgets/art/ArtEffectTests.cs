@@ -134,9 +134,11 @@ public class ArtEffectTests : VisualTest
         var runs = 0;
         shake.triggerDelay = delay;
         shake.OnComplete += () => runs++;
+        var rest = View.Transform.Position;
 
         StepFor(0.9f);
         Assert.Equal(early, runs);
+        Approximately.Equal(rest, View.Transform.Position);
         StepFor(1);
         Reenable(shake);
         StepFor(2);
@@ -166,15 +168,15 @@ public class ArtEffectTests : VisualTest
     {
         var quad = AddQuad("River", texture: null);
         var flow = quad.Owner.Add<UV_Animation>();
-        (flow.USpeed, flow.VSpeed, flow.USpeed2, flow.UAnimation2) = (0.5f, -0.75f, 0.1f, false);
+        (flow.USpeed, flow.VSpeed, flow.USpeed2, flow.UAnimation2, flow.VSpeed2) = (0.5f, -0.75f, 0.1f, false, 0.2f);
 
         Step(5, delta: 0.5f);
         Assert.Equal(new Vector2(0.25f, -0.875f), quad.Material.GetTextureOffset("_MainTex"));
-        Assert.Equal(Vector2.Zero, quad.Material.GetTextureOffset("_Mask"));
+        Assert.Equal(new Vector2(0, 0.5f), quad.Material.GetTextureOffset("_Mask"));
 
         flow.USpeed2 = 0.3f;
         Step(2);
-        Assert.Equal(new Vector2(0.3f, 0), quad.Material.GetTextureOffset("_Mask"));
+        Assert.Equal(0.3f, quad.Material.GetTextureOffset("_Mask").X);
     }
 
     [Theory]

@@ -43,6 +43,9 @@ public class EffectManagerTests : EffectsTest
         StepFor(0.5f);
         EffectManager.StopIdentities(Smoke, Stage);
         Assert.All(emitters, emitter => Assert.True(emitter is { IsEmitting: false, ParticleCount: > 0 }));
+        smoke.PlayEffect();
+        smoke.StopEffect();
+        Assert.All(emitters, emitter => Assert.True(emitter is { IsEmitting: false, ParticleCount: > 0 }));
         smoke.StopEffect(isClear: true);
         Assert.All(emitters, emitter => Assert.Equal(0, emitter.ParticleCount));
         Assert.False(WasLogged("性能严重警告"));

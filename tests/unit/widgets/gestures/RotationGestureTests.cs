@@ -116,9 +116,10 @@ public class RotationGestureTests : GestureTest
         float progress,
         float startProgress = 0.5f)
     {
-        var reported = float.NaN;
+        var (reported, turnedTo, presses, drags) = (float.NaN, float.NaN, 0, 0);
         var arc = AddPiece(OnCircle(from) - Middle).OnArc(Marker(start), Marker(from), Marker(end), uiCamera: null)
-            .SetDirection(direction).OnProgressUpdate(value => reported = value);
+            .SetDirection(direction).OnProgressUpdate(value => reported = value)
+            .OnAngleUpdate(value => turnedTo = value).OnDown(_ => presses++).OnDrag(_ => drags++);
         if (!float.IsNaN(startProgress))
         {
             arc.SetProgress(startProgress);
@@ -133,6 +134,8 @@ public class RotationGestureTests : GestureTest
 
         Approximately.Equal(OnCircle(angle), arc.Transform.Position.XY, tolerance: 0.05f);
         Assert.Equal(progress, reported, tolerance: 0.001f);
+        Assert.Equal(float.IsNaN(progress) ? float.NaN : angle, turnedTo, tolerance: 0.05f);
+        Assert.Equal((1, float.IsNaN(progress) ? 0 : 3), (presses, drags));
     }
 
     [Fact]

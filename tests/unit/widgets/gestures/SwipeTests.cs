@@ -27,7 +27,7 @@ public class SwipeTests : GestureTest
     [Fact]
     public void A_slide_needs_its_last_step_to_point_along_its_travel()
     {
-        AddPiece().OnSlide(Direction.从下到上, complete: Note("complete"))
+        AddPiece().OnSlide(Direction.从下到上, drag: Note("drag"), complete: Note("complete"))
             .SetDisX(400)
             .OnUpdate((direction, _) => Calls.Add($"{direction}"));
 
@@ -36,7 +36,7 @@ public class SwipeTests : GestureTest
         User.MoveTo(Middle + new Vector2(60, 120));
         User.MoveTo(Middle + new Vector2(60, 125));
 
-        Assert.Equal(["从下到上", "从左到右", "从下到上", "complete"], Calls);
+        Assert.Equal(["drag", "从下到上", "drag", "从左到右", "drag", "从下到上", "complete"], Calls);
     }
 
     [Fact]

@@ -17,11 +17,11 @@ public class ColouringTests : VisualTest
         View.Background = Color.Yellow;
 
         painter.AreaPaint(Vector2.Zero, new Vector2(0.5f, 1));
-        Assert.Equal(0.5f, painter.GetProgress());
-        painter.SetPaintColor(_brush, Color.Blue, changeBrushSize: false);
-        painter.Painting(new Vector2(64, 96));
+        Assert.Equal((0.5f, new Rect(0, 0, 64, Side)), (painter.GetProgress(), Look().AreaOf(Color.Red)));
         painter.SetPaintColor(_brush, Color.Green, changeBrushSize: false);
         painter.PaintingByUV(new Vector2(0.5f, 0.25f));
+        painter.SetPaintColor(_brush, Color.Blue, changeBrushSize: false);
+        painter.Painting(new Vector2(64, 96));
 
         var seen = Look();
         Assert.Equal(new Rect(0, 0, 64, Side), seen.AreaOf(Color.Red));
@@ -49,6 +49,7 @@ public class ColouringTests : VisualTest
 
         var painting = Picture.Of(painter.GetResultRenderTexture()!);
         painting.AssertColor(32, 32, Color.Red.WithAlpha(0.5f));
+        painting.AssertColor(96, 96, Color.Blue);
         painting.AssertColor(96, 32, Color.Green.WithAlpha(0));
     }
 
@@ -84,6 +85,16 @@ public class ColouringTests : VisualTest
         painter.UseSHV(false);
         painter.SaveTexture(painter.GetRenderTexture()!, isProgress: true);
         Assert.Equal((1f, 0f), (black, white));
+
+        painter.InitRenderTexture(Color.White);
+        painter.SaveTexture(painter.GetRenderTexture()!);
+        Assert.Equal((1f, 0f), (black, white));
+        painter.SetWhiteProgressAction(null);
+        painter.SaveTexture(painter.GetRenderTexture()!, isProgress: true);
+        painter.SetBlackProgressAction(null);
+        painter.SetWhiteProgressAction(share => white = share);
+        painter.SaveTexture(painter.GetRenderTexture()!, isProgress: true);
+        Assert.Equal((0f, 1f), (black, white));
     }
 
     [Theory]
@@ -93,6 +104,7 @@ public class ColouringTests : VisualTest
     [InlineData(0, 0, 0.02f, 0.95f, 1, 0)]
     [InlineData(0, 0, 1, null, 1, 0)]
     [InlineData(1, 0, 0, null, 0, 1)]
+    [InlineData(0.5f, 1, 1, null, 0, 0)]
     public void A_pixel_is_judged_black_and_white_by_two_tests_of_its_red_or_its_brightness(
         float r, float g, float b, float? brightness, float black, float white)
     {

@@ -18,11 +18,14 @@ public class CoverPaintTests : VisualTest
     public void The_picture_appears_only_under_the_stroke_and_coverage_rises_to_one(string surface)
     {
         var painter = SetUp(surface);
+        var hits = 0;
+        painter.SetPaintSuccessAction(() => hits++);
         Assert.Equal(0, painter.GetProgress());
 
         painter.Painting(new Vector2(16, 96), recordProgress: true, lerp: true);
         painter.Painting(new Vector2(112, 96), recordProgress: true, lerp: true);
         painter.EndPaint();
+        Assert.Equal(2, hits);
 
         var seen = Look();
         Assert.Equal(Rect.Spanning(new(8, 88), new(64, 104)), seen.AreaOf(Color.Red));
@@ -40,17 +43,18 @@ public class CoverPaintTests : VisualTest
     }
 
     [Theory]
-    [InlineData(0.5f, "", 4)]
-    [InlineData(0.1875f, "", 2)]
-    [InlineData(0.5f, "end", 2)]
-    [InlineData(0.5f, "miss", 2)]
-    [InlineData(0.5f, "outside", 2)]
-    public void Gaps_are_filled_within_a_stroke_only(float gap, string interruption, int stamps)
+    [InlineData(0.5f, 0.2f, "", 4)]
+    [InlineData(0.1875f, 0.2f, "", 2)]
+    [InlineData(0.25f, 0.25f, "", 2)]
+    [InlineData(0.5f, 0.2f, "end", 2)]
+    [InlineData(0.5f, 0.2f, "miss", 2)]
+    [InlineData(0.5f, 0.2f, "outside", 2)]
+    public void Gaps_are_filled_within_a_stroke_only(float gap, float widest, string interruption, int stamps)
     {
         var painter = SetUp("mesh");
         var successes = 0;
         painter.SetPaintSuccessAction(() => successes++);
-        painter.PaintMaxDistance = 0.2f;
+        painter.PaintMaxDistance = widest;
         Action? interrupt = interruption switch
         {
             "end" => painter.EndPaint,
@@ -170,7 +174,10 @@ public class CoverPaintTests : VisualTest
         Assert.Equal(0.5f, painter.GetProgress(0.5f, 0, 0.5f, 0.5f));
         Assert.Equal(0.125f, painter.GetProgress(0, 0, 1, 1, leftQuarter));
         Assert.Equal(isInverted ? 0 : 1, painter.GetProgressTextureRValue(new Vector2(0.7f, 0.1f)));
-        Assert.Throws<ArgumentException>(() => painter.GetProgress(0.5f, 0, 1, 1));
+        (float X, float Y, float Width, float Height)[] leavingOrEmpty =
+            [(0.5f, 0, 1, 1), (0, 0.5f, 1, 1), (0, 0, 0, 1), (0, 0, 1, 0)];
+        Assert.All(leavingOrEmpty, block => Assert.Throws<ArgumentException>(
+            () => painter.GetProgress(block.X, block.Y, block.Width, block.Height)));
 
         painter.ResetProgressTexture();
         Assert.Equal(0, painter.GetProgress());

@@ -84,6 +84,22 @@ public class ScrollControllerTests : ScrollTest
         Assert.Equal(isInfinite ? farthest : 700, Value, tolerance: 0.011f);
     }
 
+    // A full fling of a 500-unit viewport goes 667 units, which take (667 / 200) to the power 2/3, about 2.23 s.
+    [Fact]
+    public void A_fling_takes_longer_the_farther_it_goes()
+    {
+        Panel.IsInfiniteScroll = true;
+        Start(at: 600);
+
+        Glider.Glide(intensity: 1, direction: 1);
+        StepFor(1);
+        Assert.Equal(1204.8f, Value, tolerance: 1);
+        StepFor(1.3f);
+
+        Assert.Equal(1266.67f, Value, tolerance: 0.01f);
+        Assert.Equal(0, Panel.ScrollManager.CurrentControllerCount);
+    }
+
     [Fact]
     public void A_list_follows_the_finger_on_a_scaled_camera_canvas_and_a_stiff_one_stops_at_its_end()
     {
