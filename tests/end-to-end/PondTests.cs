@@ -71,11 +71,11 @@ public sealed class PondTests() : EndToEndTest(1024, 576)
         var nearTheRim = new Vector2(453, -200);
         Display.MoveMouse(At(nearTheRim.X, nearTheRim.Y));
         App.WaitUntil(() => IsUnder(nearTheRim) && IsPouring(nearTheRim), "the bottle pouring by the pancake's rim");
-        var sinceThere = Stopwatch.StartNew();
+        var (sinceThere, tip) = (Stopwatch.StartNew(), NozzleTip(nearTheRim));
         App.WaitUntil(
-            () => !IsPouring(nearTheRim) || sinceThere.Elapsed > TimeSpan.FromSeconds(1.5),
-            "the bottle to stand up, or to have held its pose");
-        Assert.True(IsPouring(nearTheRim), "The bottle stood up by the pancake's rim.");
+            () => Math.Abs(NozzleTip(nearTheRim) - tip) > 2 || sinceThere.Elapsed > TimeSpan.FromSeconds(1.5),
+            "the nozzle to move, or to have held still");
+        Assert.True(Math.Abs(NozzleTip(nearTheRim) - tip) <= 2, "The bottle turned by the pancake's rim.");
 
         var belowThePancake = new Vector2(453, -320);
         Display.MoveMouse(At(belowThePancake.X, belowThePancake.Y));
@@ -101,6 +101,16 @@ public sealed class PondTests() : EndToEndTest(1024, 576)
     private bool HasSauce() => CountIn(320, -180, 260, 190, Sauce) > 200;
 
     private int CountCrests() => CountIn(-130, -120, 140, 120, pixel => pixel.R > 0.75f && pixel.B > 0.9f);
+
+    // The lowest row of the nozzle near the finger, in pixels.
+    private int NozzleTip(Vector2 finger)
+    {
+        var picture = Display.Capture();
+        var (min, max) = (At(finger.X - 60, finger.Y - 200), At(finger.X + 60, finger.Y + 200));
+        return Enumerable.Range((int)min.Y, (int)(max.Y - min.Y))
+            .FirstOrDefault(row => Enumerable.Range((int)min.X, (int)(max.X - min.X))
+                .Any(column => Picture.AreAlike(picture[column, row], Nozzle)));
+    }
 
     private int CountIn(float x, float y, float width, float height, Color color) =>
         CountIn(x, y, width, height, pixel => Picture.AreAlike(pixel, color));
