@@ -78,7 +78,12 @@ public class DressUpTests : VisualTest
         _role.Get<Animator>()!.Play("Slide");
         Step(30);
 
-        _role.DefaultClothesOption.IsReplay = isReplay;
+        // The running state goes on unless it is told not to.
+        if (!isReplay)
+        {
+            _role.DefaultClothesOption.IsReplay = false;
+        }
+
         _role.ChangeCloth("fox", _role.DefaultClothesOption);
         Step(29);
 

@@ -27,18 +27,22 @@ public class AnimationEventTests : EffectsTest
     }
 
     [Theory]
-    [InlineData("node=Missing&path=fx/spark", true, null)]
-    [InlineData("=x&path=fx/none&path=fx/spark&path= &pos", true, null)]
-    [InlineData("pos=up", false, "无效的ContentSystem路径")]
-    [InlineData(" ", false, "参数列表为空")]
-    public void Odd_arguments_of_play_are_skipped_or_reported(string args, bool loads, string? message)
+    [InlineData("node=Missing&path=fx/spark", null, null)]
+    [InlineData("=x&path=fx/none&path=fx/spark&path= &pos", null, null)]
+    [InlineData("pos=up", "无效的ContentSystem路径", null)]
+    [InlineData(" ", null, "参数列表为空")]
+    public void Odd_arguments_of_play_are_skipped_or_reported(string args, string? error, string? warning)
     {
-        AllowError("无效的");
+        if (error is not null)
+        {
+            ExpectError(error);
+        }
 
         Stage.Add<AnimationEventListener>().Play(args);
 
+        var loads = error is null && warning is null;
         Assert.Equal(loads ? [Vector3.Zero] : [], Stage.Transform.Children.ToArray().Select(it => it.LocalPosition));
-        Assert.True(message is null || WasLogged(message));
+        Assert.True(warning is null || WasLogged(warning, LogKind.Warning));
     }
 
     [Fact]

@@ -59,9 +59,10 @@ public class EffectManagerTests : EffectsTest
     [Fact]
     public void A_holder_loads_its_effect_once_and_places_it_by_its_preset()
     {
-        var (left, right) = (AddHolder("Left", Smoke), AddHolder("Right", Smoke));
+        var (left, right) = (AddHolder("Left", Smoke), AddHolder("Right", Spark));
 
         EffectManager.ShowHolders("Left", Stage);
+        Assert.True(EffectOf(left).Owner.IsActive);
         EffectManager.PreloadHolders(ancestor: Stage);
         EffectManager.ShowHolders("Left", Stage);
 

@@ -81,8 +81,19 @@ public class RenderTextureGestureTests : GestureTest
 
         User.Press(OnModel);
         Application.SetPaused(true);
+        Assert.Equal("down", Calls[^1]);
         Application.SetPaused(false);
         Assert.Equal(["down", "end", "down", "end"], Calls);
+    }
+
+    [Fact]
+    public void An_offset_given_as_the_touch_begins_moves_the_model_off_the_finger_at_once()
+    {
+        AddDrag().OnOffset(drag => drag.SetOffset(OneUnitRight));
+
+        User.Press(OnModel);
+
+        Approximately.Equal(new Vector3(1, 0, 0), _model.Transform.Position);
     }
 
     private VDragEvent AddDrag() => _model.OnVDrag(

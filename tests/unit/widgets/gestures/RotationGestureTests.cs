@@ -28,7 +28,7 @@ public class RotationGestureTests : GestureTest
     }
 
     [Fact]
-    public void A_rectified_crank_turns_back_about_its_own_axis_and_ignores_a_second_finger()
+    public void A_rectified_crank_turns_back_about_its_own_axis_ignores_a_second_finger_and_ends_on_a_resume()
     {
         var crank = AddPiece(size: 300);
         crank.Transform.LocalAngles = new Vector3(0, 0, 90);
@@ -44,6 +44,14 @@ public class RotationGestureTests : GestureTest
         Assert.Equal(20, crank.Transform.Forward.AngleTo(Vector3.Forward), tolerance: 0.01f);
         Assert.True(crank.Transform.Forward.X > 0);
         Assert.Equal(["down", "end"], Calls);
+
+        // Coming back from a pause lets go of a turn whose release was lost meanwhile.
+        User.Press(OnCircle(90), finger: 0);
+        Application.SetPaused(true);
+        Assert.Equal("down", Calls[^1]);
+        Application.SetPaused(false);
+        User.Release(finger: 0);
+        Assert.Equal(["down", "end", "down", "end"], Calls);
     }
 
     [Fact]

@@ -77,7 +77,7 @@ public class ScrollLayoutTests : ScrollTest
     }
 
     [Fact]
-    public void A_list_is_laid_out_again_only_when_its_place_its_data_or_its_viewport_changes()
+    public void A_list_is_laid_out_again_only_when_its_place_its_data_its_viewport_or_its_order_changes()
     {
         Start();
         Step(10);
@@ -92,6 +92,10 @@ public class ScrollLayoutTests : ScrollTest
         Panel.Rect.Size = new Vector2(500, 750);
         Step();
         Assert.Equal((1250, 9), (Panel.MaxScrollVal, Shown.Count()));
+
+        Panel.DataArrangeModeValue = Arrange.Descend;
+        Step();
+        Assert.Equal("19 18 17 16 15 14 13 12 11", string.Join(' ', Shown));
     }
 
     [Fact]
