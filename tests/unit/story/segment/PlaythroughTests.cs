@@ -13,6 +13,8 @@ public sealed class PlaythroughTests : SegmentStoryTest
     public void A_story_of_all_four_kinds_plays_through_and_goes_home_completed()
     {
         var view = Own(TestWindow.Open());
+        TempData.SetString("CurrentSubpackageType", "tales");
+        TempData.SetString("CurrentSubpackageID", "7");
         var (mask, small, turns) = (Mask(), Small(), new List<string>());
         var game = small.LittleInteractive!.Get<MaskStoryInteractiveBase>()!;
         (game.OnEnableAc, game.OnDisableAc) = (() => turns.Add("on"), () => turns.Add("off"));
@@ -20,6 +22,8 @@ public sealed class PlaythroughTests : SegmentStoryTest
         view.Capture().AssertColor(160, 120, new Color(0, 1, 0), tolerance: 0.05f);
         Assert.Equal(4, Ui.VideoPlayAllTime);
 
+        StepUntil(() => Controller.Ininteraction);
+        Assert.False(Videos.PauseControlState);
         AwaitScene("Cave");
         StepFor(0.6f);
         view.Capture().AssertColor(160, 120, new Color(0, 0.2f, 0.2f), tolerance: 0.05f);
@@ -35,16 +39,40 @@ public sealed class PlaythroughTests : SegmentStoryTest
         Assert.False(IsLoaded("Pond"));
         AwaitScene("Pond");
         StepFor(2.1f);
-        Assert.Equal(0, Covers);
+        Assert.Equal((0, true, false), (Covers, Ui.BackButton.IsActive, Ui.PauseButton.IsActive));
+        Assert.True(Videos.VideoDataList[4].PreloadIsComplete);
 
         StoryEvent.BigInteractiveBack();
-        Assert.Equal((1, true), (Covers, IsLoaded("Pond")));
+        Assert.Equal((1, true, true), (Covers, IsLoaded("Pond"), Videos.PauseControlState));
         StepUntil(() => IsHome);
 
         Assert.Equal([0, 1, 2, 3, 4], Started);
         Assert.Equal(["on", "off"], turns);
         Assert.True(TempData.GetBool(StoryModel.COMPLETE_STATE));
+        Assert.False(TempData.Has(StoryModel.COMPLETE_STATE), "The flag outlived its first read.");
         Assert.All(["Cave", "Pond", "故事完成"], key => Assert.True(Save.Regions![Id].BoolValue[Id + key]));
+        Assert.Single(Shell.Calls, call => call.Method == "recordEvent" && call.Arguments is [_, "tales", "7"]);
+    }
+
+    [Theory]
+    [InlineData(InteractiveType.遮罩互动, false)]
+    [InlineData(InteractiveType.遮罩互动, true)]
+    [InlineData(InteractiveType.大互动, true)]
+    public void An_interactive_comes_in_with_its_back_button_and_the_next_segment_warm_also_after_an_overlay(
+        InteractiveType kind, bool hasLesson)
+    {
+        var isMask = kind == InteractiveType.遮罩互动;
+        var (interactive, scene) = isMask ? (Mask(), "Cave") : (Big(), "Pond");
+        Play(hasLesson ? WithLesson(interactive, Stage.Lessons.LearnObject) : interactive, Plain());
+        StepUntil(() => Controller.Ininteraction);
+        Assert.False(IsLoaded(scene));
+        Assert.Equal(hasLesson, Stage.Lessons.LearnObject!.IsActive);
+
+        AwaitScene(scene);
+        StepFor(0.4f);
+        Assert.True(Videos.VideoDataList[1].PreloadIsComplete);
+        Assert.Equal(
+            (true, false, isMask), (Ui.BackButton.IsActive, Ui.PauseButton.IsActive, Ui.LessonsProgress.IsActive));
     }
 
     [Fact]
@@ -113,13 +141,17 @@ public sealed class PlaythroughTests : SegmentStoryTest
 
         AwaitScene("Cave");
         StepFor(0.4f);
+        var leftover = Tweening.CallAfter(60, null);
         Tap(Ui.BackButton);
+        Assert.False(leftover.IsAlive);
         AwaitStart(1);
         Tap(Ui.BackButton);
         AwaitScene("Pond");
         Tap(Ui.BackButton);
         AwaitStart(3);
         User.Click(Ui.BackButton);
+        StepUntil(() => Ui.FirstExitGame);
+        Ui.ExitGame(); // as a second press would: it leaves no second time
         StepUntil(() => IsHome);
 
         Assert.False(TempData.GetBool(StoryModel.COMPLETE_STATE, defaultValue: true));
