@@ -9,6 +9,8 @@ public sealed class BridgeTests : NativeTest
     {
         OpenProtocol.Invoke("business/addWelcomeUI");
         OpenProtocol.Invoke("plemora://util/showToast", new { toastStr = "a b?&", isForce = true });
+        ExpectError("url is empty");
+        Assert.Equal((false, null), OpenProtocol.Invoke(""));
 
         Assert.Equal(
             ["plemora://business/addWelcomeUI", """plemora://util/showToast?{"toastStr":"a b?&","isForce":true}"""],
@@ -166,8 +168,12 @@ public sealed class BridgeTests : NativeTest
         Assert.Null(LegacyFunctions.CallStatic<string>("getLanguage"));
         Assert.Null(LegacyFunctions.GetStringForKey("welcome_re_state"));
         Assert.Equal("1", LegacyFunctions.ShowUpdateBabyInfoDialog());
+        Assert.Equal((1048576, 51200, 5), (LegacyFunctions.GetSDCardAvailableSizeInMB(),
+            LegacyFunctions.GetSDTotalSizeInMB(), LegacyFunctions.GetAppAge()));
         Welcome.Skip();
         Ads.RewardVideo.ShowVideoAD("scene", null, null);
+        Ads.RewardVideo.ReportAdAllow("scene");
+        Assert.False(Ads.RewardVideo.IsEnabled() || Ads.RewardVideo.IsVideoADLoaded("scene"));
         Step();
 
         Assert.Empty(Shell.Calls);
@@ -193,6 +199,7 @@ public sealed class BridgeTests : NativeTest
     {
         ExpectError("Message Not Found: Plemora.Orvane.Product.Welcome, Missing");
         ExpectError("EndSplash阶段尚未抵达");
+        NativeMessageHandlerCtrl.Startup();
         var receiver = Scenes.FindAll<NativeMessageHandler>().Single();
 
         receiver.InvokeMessageHandler(typeof(LegacyFunctions).FullName!, nameof(LegacyFunctions.ShowRest), null);
@@ -209,11 +216,30 @@ public sealed class BridgeTests : NativeTest
         var endedMovies = 0;
         LegacyNativeEventHandler.OnMoviceComplete = () => endedMovies++;
 
-        Shell.Send("PLAY_MOVIE_CALLBACK", "2");
-        Shell.Send("PLAY_MOVIE_CALLBACK", "1");
-        Shell.Send("CLS_NAD_IMG", "");
+        var heard = new List<string?>();
+        LegacyNativeEventHandler.OnPlemoraUpdate += heard.Add;
+        LegacyNativeEventHandler.OnCloseUpdateBabyInfoDialog += text => heard.Add($"closed {text}");
+
+        foreach (var result in (string[])["2", "1", "0"])
+        {
+            Shell.Send("PLAY_MOVIE_CALLBACK", result);
+        }
+
+        Shell.Send("PLEMORAUPDATE_CALLBACK", "later");
+        Shell.Send("CLOSE_UPDATEBABYINFODIALOG_CALLBACK", "1");
+        Shell.Send("closeRecommendView", "");
+        Shell.Send("CloseAdPlane", "");
         Step();
 
-        Assert.Equal((1, true), (endedMovies, LegacyNativeEventHandler.IsCloseVideoAd));
+        Assert.Equal((2, true, true), (endedMovies, LegacyNativeEventHandler.IsCloseRecomendView,
+            LegacyNativeEventHandler.IsCloseAdPlane));
+        Assert.Equal(["later", "closed 1"], heard);
+        Assert.All((string[])["VUNGLE_COMPLETE", "CLOSE_AD_CALLBACK", "CLS_NAD_IMG"], message =>
+        {
+            LegacyNativeEventHandler.IsCloseVideoAd = false;
+            Shell.Send(message, "");
+            Step();
+            Assert.True(LegacyNativeEventHandler.IsCloseVideoAd, message);
+        });
     }
 }

@@ -65,13 +65,17 @@ public sealed class ProductServiceTests : NativeTest
     [Fact]
     public void The_last_page_is_reported_again_after_a_pause()
     {
+        Analytics.Sorvik.ActivateView("start");
         Analytics.Sorvik.ActivateView("home");
         Analytics.Sorvik.ActivateView("shop", "button");
 
         Application.SetPaused(true);
+        Assert.Equal(3, Shell.Trace.Count);
         Application.SetPaused(false);
 
-        Assert.Equal(["viewActivating(home)", "viewActivating(shop, button)", "viewActivating(home)"], Shell.Trace);
+        Assert.Equal(
+            ["viewActivating(start)", "viewActivating(home)", "viewActivating(shop, button)", "viewActivating(home)"],
+            Shell.Trace);
     }
 
     [Fact]
@@ -89,6 +93,12 @@ public sealed class ProductServiceTests : NativeTest
 
         Assert.True(placeholder.IsActive);
         Assert.Equal(["addAd(2)", "removeAd()", "addAd(6)"], Shell.Trace);
+
+        banner.Hide();
+        banner.SuppressADFromShowing(true);
+        banner.SuppressADFromShowing(false);
+        Assert.Equal((false, false), (banner.IsShown, placeholder.IsActive));
+        Assert.Equal(["removeAd()", "removeAd()"], Shell.Trace[3..]);
     }
 
     [Theory]
@@ -147,7 +157,7 @@ public sealed class ProductServiceTests : NativeTest
             Shell.AnswerRoute(question, true);
         }
 
-        Assert.True(Ads.RewardVideo.IsEnabled() && Ads.RewardVideo.IsVideoADLoaded("s") && GameCenter.IsLogin());
+        Assert.True(Ads.RewardVideo.IsEnabled() && Ads.RewardVideo.IsVideoADLoaded(null) && GameCenter.IsLogin());
         Ads.RewardVideo.ShowVideoAD("s", null, null, openTrafficValidation: false);
         Ads.RewardVideo.ReportAdAllow("s");
         Ads.RewardVideo.ReportAdRejected("s");
@@ -156,7 +166,7 @@ public sealed class ProductServiceTests : NativeTest
 
         Assert.Equal(
             [
-                "plemora://business/isInspireOpen", """plemora://business/isPlayInspireVideo?{"sceneid":"s"}""",
+                "plemora://business/isInspireOpen", """plemora://business/isPlayInspireVideo?{"sceneid":""}""",
                 "plemora://account/isLogin",
                 "plemora://business/showInspireVideo?"
                     + """{"isOpenNetworkValidation":true,"isOpenTrafficValidation":false}""",
@@ -177,6 +187,13 @@ public sealed class ProductServiceTests : NativeTest
 
         Assert.Equal(["text", "a.png", "title", "", 22], Shell.Calls[1].Arguments[..5]);
         Assert.Equal("showToast(no luck)", Shell.Trace[^1]);
+
+        var heard = new List<string>();
+        Social.ShareDelegate own = (to, code, why) => heard.Add($"{to} {code} {why}");
+        Social.DirectShare(Social.Platform.QQ, "", "", "", callback: own);
+        Step();
+        Assert.Equal(["WEIXIN 500 no luck"], heard);
+        Assert.Single(Shell.Trace, "showToast(no luck)");
     }
 
     [Fact]

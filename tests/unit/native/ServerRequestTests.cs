@@ -81,6 +81,24 @@ public sealed class ServerRequestTests : NativeTest
         Assert.Equal(0, AllocatedBy(() => StepFor(3.5f)));
     }
 
+    [Fact]
+    public void A_post_hands_the_shell_its_body_headers_and_the_way_back()
+    {
+        PmrServerDataRequest.Post(
+            "https://server.test", "form", new Dictionary<string, string> { ["a"] = "1" }, _ => { }, null,
+            new() { ["X-Id"] = "7" });
+        PmrServerDataRequest.Get("https://server.test", "plain", _ => { });
+
+        var (post, get) = (Shell.Routes[0], Shell.Routes[1]);
+        Assert.Equal(("base/postRequest", "base/getRequest"), (post.Name, get.Name));
+        Assert.Equal(
+            ("https://server.test/form", """{"X-Id":"7"}""", """{"a":"1"}""", "NativePluginEventHandler",
+                PmrServerDataRequest.CALLBACK_NAME),
+            (post.Text("url"), post.Text("headers"), post.Text("post_params"), post.Text("callback_obj"),
+                post.Text("callback_method")));
+        Assert.Equal((null, null), (get.Text("headers"), get.Text("post_params")));
+    }
+
     [Theory]
     [InlineData("https://server.test/", "/a", "https://server.test/a")]
     [InlineData("https://server.test", "a/b", "https://server.test/a/b")]

@@ -72,7 +72,7 @@ public sealed class SystemInfoTests : NativeTest
     public void A_model_name_gives_a_level_and_an_unknown_one_keeps_it()
     {
         var perf = new IOSPerf();
-        string[] models = ["iPhone12,1", "iPod9,1", "iPhone9,3", "iPad8,1", "PC"];
+        string[] models = ["iPhone12,1", "iPod9,1", "iPhone9,3", "iPad8,1", "iPad7,1", "iPad10,1", "iPhone11,8", "PC"];
 
         var levels = models.Select(model =>
         {
@@ -81,7 +81,7 @@ public sealed class SystemInfoTests : NativeTest
             return $"{perf.Overall}";
         });
 
-        Assert.Equal(["Good", "Good", "Poor", "Average", "Average"], levels);
+        Assert.Equal(["Good", "Good", "Poor", "Average", "Poor", "Average", "Average", "Average"], levels);
     }
 
     [Fact]

@@ -16,6 +16,8 @@ public sealed class WelcomeTests() : NativeTest(listens: false)
         Assert.Same(splash, Welcome.StartSplashScreen());
         StepUntil(() => splash.IsDone);
         Shell.Send("END_SPLASH", "again");
+        Welcome.CloseSplashScreen();
+        Welcome.CloseSplashScreen();
         Welcome.Enter();
         StepUntil(() => Welcome.IsShown);
         Welcome.Leave();
