@@ -17,6 +17,20 @@ public sealed class RedrawTests : RenderingTest
         void main() { oColor = vColor; }
         """;
 
+    private const string GreeningShader = """
+        @keywords GREEN
+        @pass
+        @fragment
+        void main()
+        {
+        #ifdef GREEN
+            oColor = vec4(0.0, 1.0, 0.0, 1.0);
+        #else
+            oColor = vColor;
+        #endif
+        }
+        """;
+
     private readonly SpriteRenderer _square;
     private readonly ImageTexture _image;
     private readonly SpriteRenderer _picture;
@@ -40,8 +54,9 @@ public sealed class RedrawTests : RenderingTest
     public static TheoryData<string> Changes { get; } =
     [
         "a transform", "a colour", "a sprite", "the pixels of a texture", "a texture's sampling", "a material value",
-        "a material's texture", "a text", "an interface colour", "the background", "the camera's place",
-        "a render texture", "a removed object", "the screen's size", "a change under a shape that its shader moves",
+        "a material's texture", "a material's texture offset", "a material's keyword", "a text",
+        "an interface colour", "the background", "the camera's place", "a render texture", "a removed object",
+        "the screen's size", "a change under a shape that its shader moves",
     ];
 
     [Theory]
@@ -185,6 +200,17 @@ public sealed class RedrawTests : RenderingTest
                 _panel.Material = new Material(Shader.Require(Shader.SpriteName));
                 Step();
                 _panel.Material.MainTexture = _image;
+                break;
+            case "a material's texture offset":
+                _picture.SharedMaterial = new Material(Shader.Require(Shader.SpriteName));
+                _picture.SharedMaterial.SetTextureOffset(PropertyId.MainTexture, Vector2.Zero);
+                Step();
+                _picture.SharedMaterial.SetTextureOffset(PropertyId.MainTexture, new Vector2(0.5f, 0));
+                break;
+            case "a material's keyword":
+                _square.SharedMaterial = new Material(Shader.Parse(GreeningShader, "greening.shader"));
+                Step();
+                _square.SharedMaterial.SetKeyword("GREEN", true);
                 break;
             case "a text":
                 _label.Text = "Hello";
