@@ -87,6 +87,18 @@ public class CoverPaintTests : VisualTest
         Assert.Equal(PaintBase.NoPoint, painter.ScreenPosToUV(new Vector2(96, 32)));
     }
 
+    [Fact]
+    public void A_painter_hits_through_the_camera_that_it_is_given()
+    {
+        var painter = SetUp("mesh");
+        var aside = AddCamera("Aside");
+        aside.Transform.Position += Vector3.UnitX;
+
+        painter.Init("Paper", _brush, _picture, originTexture: null, camera: aside);
+
+        Approximately.Equal(new Vector2(0.5f, 0.25f), painter.ScreenPosToUV(new Vector2(32, 32)));
+    }
+
     [Theory]
     [InlineData(1, 0.75f, 0.25f)]
     [InlineData(2, 0.375f, 0.125f)]
