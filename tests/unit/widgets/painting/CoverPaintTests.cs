@@ -1,3 +1,4 @@
+using Platform.Physics;
 using Platform.Rendering;
 using Platform.UI;
 using Plemora.Orvane.Tests;
@@ -84,6 +85,17 @@ public class CoverPaintTests : VisualTest
 
         Approximately.Equal(new Vector2(0.75f, 0.25f), painter.ScreenPosToUV(new Vector2(96, 32)));
         paper.IsActive = false;
+        Assert.Equal(PaintBase.NoPoint, painter.ScreenPosToUV(new Vector2(96, 32)));
+    }
+
+    [Fact]
+    public void A_fitting_object_hit_first_without_a_mesh_collider_gives_no_point()
+    {
+        var painter = SetUp("mesh");
+        var box = new SceneObject("Paper 2") { Transform = { Position = new Vector3(1, -1, -1) } }.Add<BoxCollider>();
+        box.Size = Vector3.One;
+        Step();
+
         Assert.Equal(PaintBase.NoPoint, painter.ScreenPosToUV(new Vector2(96, 32)));
     }
 
