@@ -128,7 +128,8 @@ public class ArtEffectTests : VisualTest
     {
         var aside = AddCamera("Aside");
         aside.Transform.Position = new Vector3(5, 0, 0);
-        var model = new SceneObject().Add<ModleLookAtCamera>(it => (it.IntAxial, it.LookAtCamera) = (Axis.XYZ轴, aside));
+        var model = new SceneObject().Add<ModleLookAtCamera>(
+            it => (it.IntAxial, it.LookAtCamera) = (Axis.XYZ轴, aside));
 
         Step();
 
