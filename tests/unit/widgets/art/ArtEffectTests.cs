@@ -123,6 +123,19 @@ public class ArtEffectTests : VisualTest
         Approximately.Equal(new Vector3(x, y, z).Normalized, model.Transform.Forward);
     }
 
+    [Fact]
+    public void A_model_given_a_camera_faces_that_one_instead_of_the_main_one()
+    {
+        var aside = AddCamera("Aside");
+        aside.Transform.Position = new Vector3(5, 0, 0);
+        var model = new SceneObject().Add<ModleLookAtCamera>(
+            it => (it.IntAxial, it.LookAtCamera) = (Axis.XYZ轴, aside));
+
+        Step();
+
+        Approximately.Equal(Vector3.UnitX, model.Transform.Forward);
+    }
+
     [Theory]
     [InlineData(SfxToolBase.TriggerType.Automatic, 0, 1, 1)]
     [InlineData(SfxToolBase.TriggerType.Automatic, 1, 0, 2)]

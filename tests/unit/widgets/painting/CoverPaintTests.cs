@@ -1,3 +1,4 @@
+using Platform.Physics;
 using Platform.Rendering;
 using Platform.UI;
 using Plemora.Orvane.Tests;
@@ -85,6 +86,29 @@ public class CoverPaintTests : VisualTest
         Approximately.Equal(new Vector2(0.75f, 0.25f), painter.ScreenPosToUV(new Vector2(96, 32)));
         paper.IsActive = false;
         Assert.Equal(PaintBase.NoPoint, painter.ScreenPosToUV(new Vector2(96, 32)));
+    }
+
+    [Fact]
+    public void A_fitting_object_hit_first_without_a_mesh_collider_gives_no_point()
+    {
+        var painter = SetUp("mesh");
+        var box = new SceneObject("Paper 2") { Transform = { Position = new Vector3(1, -1, -1) } }.Add<BoxCollider>();
+        box.Size = Vector3.One;
+        Step();
+
+        Assert.Equal(PaintBase.NoPoint, painter.ScreenPosToUV(new Vector2(96, 32)));
+    }
+
+    [Fact]
+    public void A_painter_hits_through_the_camera_that_it_is_given()
+    {
+        var painter = SetUp("mesh");
+        var aside = AddCamera("Aside");
+        aside.Transform.Position += Vector3.UnitX;
+
+        painter.Init("Paper", _brush, _picture, originTexture: null, camera: aside);
+
+        Approximately.Equal(new Vector2(0.5f, 0.25f), painter.ScreenPosToUV(new Vector2(32, 32)));
     }
 
     [Theory]
