@@ -74,6 +74,23 @@ public sealed class MusicTests : SegmentStoryTest
         AssertHeard((2.1f, []));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_music_of_a_big_interactive_stops_once_its_scene_is_in_or_as_its_overlay_shows(bool hasLesson)
+    {
+        var big = Big();
+        Begin(hasLesson ? WithLesson(big, Stage.Lessons.LearnObject) : big, Piece<Cue>(400, 9));
+        StepUntil(() => Controller.Ininteraction);
+        if (!hasLesson)
+        {
+            AwaitScene("Pond");
+        }
+
+        StepFor(0.2f);
+        Assert.Empty(HeardAt(_ear.Length - 0.1f));
+    }
+
     [Fact]
     public void The_music_of_a_small_interactive_carries_on_whatever_its_stop_type_says()
     {

@@ -58,7 +58,7 @@ public sealed class PlaythroughTests : SegmentStoryTest
     [InlineData(InteractiveType.遮罩互动, false)]
     [InlineData(InteractiveType.遮罩互动, true)]
     [InlineData(InteractiveType.大互动, true)]
-    public void An_interactive_comes_in_with_its_back_button_and_the_next_segment_warm_also_after_an_overlay(
+    public void An_interactive_comes_in_once_with_its_back_button_held_and_the_next_segment_warm_also_after_an_overlay(
         InteractiveType kind, bool hasLesson)
     {
         var isMask = kind == InteractiveType.遮罩互动;
@@ -71,8 +71,14 @@ public sealed class PlaythroughTests : SegmentStoryTest
         AwaitScene(scene);
         StepFor(0.4f);
         Assert.True(Videos.VideoDataList[1].PreloadIsComplete);
+        var entry = isMask
+            ? MaskStoryEvent.LoopPointReachedEnterMaskInteractiveAction
+            : MaskStoryEvent.LoopPointReachedEnterBigInteractiveAction;
+        entry!(Videos.VideoDataList[0], null);
+        StepFor(3.5f);
         Assert.Equal(
             (true, false, isMask), (Ui.BackButton.IsActive, Ui.PauseButton.IsActive, Ui.LessonsProgress.IsActive));
+        Assert.Equal((1, false), (Ui.CanvasGroupForward.Alpha, Stage.Lessons.LearnObject.IsActive));
     }
 
     [Fact]
