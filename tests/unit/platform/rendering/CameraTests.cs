@@ -85,16 +85,36 @@ public sealed class CameraTests : RenderingTest
         Assert.Equal(new Rect(0, 0, 10, 10), after.AreaOf(Color.Red));
     }
 
-    [Fact]
-    public void A_disabled_camera_renders_into_its_target_when_asked()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_disabled_camera_renders_into_its_target_or_the_screen_when_asked(bool hasTarget)
     {
         AddSquare(Color.Red, y: 2);
         Camera.IsEnabled = false;
-        Camera.Target = new RenderTarget(40, 20);
+        Camera.Target = hasTarget ? new RenderTarget(40, 20) : null;
 
         Camera.Render();
 
-        Assert.Equal(new Rect(18, 12, 4, 4), Picture.Of(Camera.Target).AreaOf(Color.Red));
+        // The screen keeps the last picture of its cameras while none is enabled.
+        var (picture, square) = hasTarget
+            ? (Picture.Of(Camera.Target!), new Rect(18, 12, 4, 4))
+            : (Frame(), new Rect(40, 60, 20, 20));
+        Assert.Equal(square, picture.AreaOf(Color.Red));
+    }
+
+    [Fact]
+    public void The_main_camera_is_the_one_marked_so_or_else_the_first_that_draws_on_the_screen()
+    {
+        Camera.Target = new RenderTarget(8, 8);
+        var screen = AddCamera();
+        Assert.Same(screen, Camera.Main);
+
+        Camera.IsMain = true;
+        Assert.Same(Camera, Camera.Main);
+
+        (Camera.IsEnabled, screen.IsEnabled) = (false, false);
+        Assert.Null(Camera.Main);
     }
 
     [Fact]

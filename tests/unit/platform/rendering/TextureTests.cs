@@ -147,4 +147,22 @@ public sealed class TextureTests : RenderingTest
 
         Assert.Equal(before, RenderStats.LiveGpuObjects);
     }
+
+    [Fact]
+    public void A_temporary_is_lent_again_in_its_own_size_only_once_and_with_its_sampling_reset()
+    {
+        Step(20);
+        var (shallow, deep) = (RenderTarget.Rent(8, 8), RenderTarget.Rent(8, 8, hasDepth: true));
+        (shallow.Filter, shallow.Wrap) = (TextureFilter.Nearest, TextureWrap.Repeat);
+        RenderTarget.Return(shallow);
+        RenderTarget.Return(shallow);
+        RenderTarget.Return(deep);
+        Step();
+
+        Assert.NotSame(shallow, RenderTarget.Rent(16, 8));
+        Assert.Same(deep, RenderTarget.Rent(8, 8, hasDepth: true));
+        var again = RenderTarget.Rent(8, 8);
+        Assert.Equal((shallow, TextureFilter.Smooth, TextureWrap.Clamp), (again, again.Filter, again.Wrap));
+        Assert.NotSame(shallow, RenderTarget.Rent(8, 8));
+    }
 }
