@@ -76,6 +76,35 @@ public class UiDrawingTests : UiTest
     }
 
     [Fact]
+    public void A_button_shows_hover_press_and_switching_off_on_its_face()
+    {
+        using var view = TestWindow.Open(400, 300);
+        var button = Put<Image>(new(0, 0, 100, 100)).Owner.Add<Button>();
+        var face = Put<Image>(new(100, 0, 100, 100));
+        List<float> greys = [];
+        void See(int x) => greys.Add(MathF.Round(view.Capture()[x, 50].R, 2));
+
+        Step();
+        See(50);
+        User.MoveTo(new(50, 50));
+        See(50);
+        User.Press(new(50, 50));
+        See(50);
+        User.Release();
+        See(50);
+        User.MoveTo(new(300, 200));
+        See(50);
+        (button.Face, button.IsInteractive) = (face, false);
+        Step();
+        See(150);
+        button.Feedback = ControlFeedback.None;
+        Step();
+        See(150);
+
+        Assert.Equal([1, 0.95f, 0.78f, 0.95f, 1, 0.39f, 1], greys);
+    }
+
+    [Fact]
     public void A_sliced_sprite_keeps_its_border_on_a_camera_canvas()
     {
         using var view = TestWindow.Open(400, 300);
