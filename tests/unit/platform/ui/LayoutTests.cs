@@ -18,6 +18,23 @@ public class LayoutTests : UiTest
         Assert.Equal([new(60, 45, 0), new(60, 95, 0), new(560, 95, 0), new(560, 45, 0)], corners);
     }
 
+    [Theory]
+    [InlineData(AnchorPreset.BottomLeft, 0, 0, 100, 50)]
+    [InlineData(AnchorPreset.Top, 150, 250, 100, 50)]
+    [InlineData(AnchorPreset.TopEdge, 0, 250, 400, 50)]
+    [InlineData(AnchorPreset.RightEdge, 300, 0, 100, 300)]
+    [InlineData(AnchorPreset.Stretch, 0, 0, 400, 300)]
+    public void A_preset_hangs_the_rectangle_on_its_anchors_and_stretches_it_along_their_span(
+        AnchorPreset preset, float x, float y, float width, float height)
+    {
+        var image = Put<Image>(new(10, 20, 100, 50));
+
+        image.Rect.Anchor = preset;
+        image.Rect.Position = Vector2.Zero;
+
+        Assert.Equal(new Rect(x, y, width, height), OnScreen(image));
+    }
+
     [Fact]
     public void Moving_the_transform_changes_the_anchored_position_which_then_follows_its_anchor()
     {
