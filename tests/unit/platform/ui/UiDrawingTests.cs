@@ -104,6 +104,25 @@ public class UiDrawingTests : UiTest
         Assert.Equal([1, 0.95f, 0.78f, 0.95f, 1, 0.39f, 1], greys);
     }
 
+    [Theory]
+    [InlineData(false, 0, 0, 100, 100)]
+    [InlineData(true, 0, 25, 100, 50)]
+    public void A_sprite_fills_its_rectangle_or_keeps_its_shape_in_the_middle(
+        bool keepsAspect, float x, float y, float width, float height)
+    {
+        using var view = TestWindow.Open(400, 300);
+        var texture = new ImageTexture(20, 10);
+        texture.Fill(Color.Red);
+        var image = Put<Image>(new(0, 0, 100, 100));
+        (image.Sprite, image.KeepsAspect) = (new Sprite(texture), keepsAspect);
+
+        Step();
+
+        Assert.Equal(new Rect(x, y, width, height), view.Capture().AreaOf(Color.Red));
+        image.UseSpriteSize();
+        Assert.Equal(new Vector2(20, 10), image.Rect.Area.Size);
+    }
+
     [Fact]
     public void A_sliced_sprite_keeps_its_border_on_a_camera_canvas()
     {
