@@ -123,6 +123,18 @@ public sealed class FrameLoopTests : AppTest
         Assert.Equal(0.04f, Clock.UnscaledDelta);
     }
 
+    [Theory]
+    [InlineData(0, 3, new[] { 0, 1, 2 })]
+    [InlineData(-2, -1, new[] { -2 })]
+    [InlineData(4, 4, new[] { 4 })]
+    [InlineData(5, 2, new[] { 3, 4, 5 })]
+    public void Whole_random_numbers_leave_out_the_upper_bound(int min, int max, int[] possible)
+    {
+        var drawn = Enumerable.Range(0, 200).Select(_ => Chance.Range(min, max)).Distinct().Order();
+
+        Assert.Equal(possible, drawn);
+    }
+
     [Fact]
     public async Task Awaits_resume_on_the_main_thread_and_unobserved_faults_are_logged()
     {

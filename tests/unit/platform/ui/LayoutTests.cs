@@ -18,6 +18,23 @@ public class LayoutTests : UiTest
         Assert.Equal([new(60, 45, 0), new(60, 95, 0), new(560, 95, 0), new(560, 45, 0)], corners);
     }
 
+    [Theory]
+    [InlineData(AnchorPreset.BottomLeft, 0, 0, 100, 50)]
+    [InlineData(AnchorPreset.Top, 150, 250, 100, 50)]
+    [InlineData(AnchorPreset.TopEdge, 0, 250, 400, 50)]
+    [InlineData(AnchorPreset.RightEdge, 300, 0, 100, 300)]
+    [InlineData(AnchorPreset.Stretch, 0, 0, 400, 300)]
+    public void A_preset_hangs_the_rectangle_on_its_anchors_and_stretches_it_along_their_span(
+        AnchorPreset preset, float x, float y, float width, float height)
+    {
+        var image = Put<Image>(new(10, 20, 100, 50));
+
+        image.Rect.Anchor = preset;
+        image.Rect.Position = Vector2.Zero;
+
+        Assert.Equal(new Rect(x, y, width, height), OnScreen(image));
+    }
+
     [Fact]
     public void Moving_the_transform_changes_the_anchored_position_which_then_follows_its_anchor()
     {
@@ -61,20 +78,24 @@ public class LayoutTests : UiTest
         Assert.Equal(new Rect(0, 0, 400, 300), OnScreen(Canvas));
     }
 
+    // The bottom left corners of three children of 60 by 20, in a stack of 200 by 200 with a padding and spacing of 10.
     [Theory]
-    [InlineData(StackDirection.Row, 80, 170, 150, 170)]
-    [InlineData(StackDirection.Column, 10, 140, 10, 110)]
-    [InlineData(StackDirection.Flow, 80, 170, 10, 140)]
-    public void A_stack_lines_up_its_active_children(StackDirection direction, float x2, float y2, float x3, float y3)
+    [InlineData(StackDirection.Row, Alignment.TopLeft, "10,170 80,170 150,170")]
+    [InlineData(StackDirection.Column, Alignment.TopLeft, "10,170 10,140 10,110")]
+    [InlineData(StackDirection.Flow, Alignment.TopLeft, "10,170 80,170 10,140")]
+    [InlineData(StackDirection.Column, Alignment.BottomRight, "130,70 130,40 130,10")]
+    [InlineData(StackDirection.Flow, Alignment.Center, "35,105 105,105 70,75")]
+    public void A_stack_lines_up_its_active_children(StackDirection direction, Alignment align, string corners)
     {
         var stack = Put<StackLayout>(new(0, 0, 200, 200));
-        (stack.Direction, stack.Spacing, stack.Padding, stack.Align) = (direction, 10, new(10), Alignment.TopLeft);
+        (stack.Direction, stack.Spacing, stack.Padding, stack.Align) = (direction, 10, new(10), align);
         Put<Image>(new(0, 0, 99, 99), stack).Owner.IsActive = false;
         var children = Enumerable.Range(0, 3).Select(_ => Put<Image>(new(0, 0, 60, 20), stack)).ToList();
 
         Step();
 
-        Assert.Equal([new(10, 170, 60, 20), new(x2, y2, 60, 20), new(x3, y3, 60, 20)], children.Select(OnScreen));
+        Assert.Equal(corners, string.Join(" ", children.Select(OnScreen).Select(area => $"{area.X},{area.Y}")));
+        Assert.All(children, child => Assert.Equal(new Vector2(60, 20), child.Rect.Area.Size));
     }
 
     [Fact]

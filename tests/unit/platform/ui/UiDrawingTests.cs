@@ -76,6 +76,54 @@ public class UiDrawingTests : UiTest
     }
 
     [Fact]
+    public void A_button_shows_hover_press_and_switching_off_on_its_face()
+    {
+        using var view = TestWindow.Open(400, 300);
+        var button = Put<Image>(new(0, 0, 100, 100)).Owner.Add<Button>();
+        var face = Put<Image>(new(100, 0, 100, 100));
+        List<float> greys = [];
+        void See(int x) => greys.Add(MathF.Round(view.Capture()[x, 50].R, 2));
+
+        Step();
+        See(50);
+        User.MoveTo(new(50, 50));
+        See(50);
+        User.Press(new(50, 50));
+        See(50);
+        User.Release();
+        See(50);
+        User.MoveTo(new(300, 200));
+        See(50);
+        (button.Face, button.IsInteractive) = (face, false);
+        Step();
+        See(150);
+        button.Feedback = ControlFeedback.None;
+        Step();
+        See(150);
+
+        Assert.Equal([1, 0.95f, 0.78f, 0.95f, 1, 0.39f, 1], greys);
+    }
+
+    [Theory]
+    [InlineData(false, 0, 0, 100, 100)]
+    [InlineData(true, 0, 25, 100, 50)]
+    public void A_sprite_fills_its_rectangle_or_keeps_its_shape_in_the_middle(
+        bool keepsAspect, float x, float y, float width, float height)
+    {
+        using var view = TestWindow.Open(400, 300);
+        var texture = new ImageTexture(20, 10);
+        texture.Fill(Color.Red);
+        var image = Put<Image>(new(0, 0, 100, 100));
+        (image.Sprite, image.KeepsAspect) = (new Sprite(texture), keepsAspect);
+
+        Step();
+
+        Assert.Equal(new Rect(x, y, width, height), view.Capture().AreaOf(Color.Red));
+        image.UseSpriteSize();
+        Assert.Equal(new Vector2(20, 10), image.Rect.Area.Size);
+    }
+
+    [Fact]
     public void A_sliced_sprite_keeps_its_border_on_a_camera_canvas()
     {
         using var view = TestWindow.Open(400, 300);
