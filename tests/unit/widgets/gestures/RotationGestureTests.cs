@@ -50,6 +50,7 @@ public class RotationGestureTests : GestureTest
         Application.SetPaused(true);
         Assert.Equal("down", Calls[^1]);
         Application.SetPaused(false);
+        Assert.Equal("end", Calls[^1]);
         User.Release(finger: 0);
         Assert.Equal(["down", "end", "down", "end"], Calls);
     }
