@@ -274,8 +274,10 @@ public sealed class BookTests : AppTest
         _sheet.MiddleShadow = AddImage(_sheet.Transform);
         _sheet.MiddleShadow.Color = default;
         _sheet.Apply();
+        _book.CreatePaperX();
         _book.CreatePaperY();
         _sheet.FlipTrack!.CreateCurve();
+        Assert.Equal([_sheet.Name, _sheet.Name + "_Other"], _book.Transform.Childs().Select(child => child.Owner.Name));
 
         _book.Filp();
         Step(61);
