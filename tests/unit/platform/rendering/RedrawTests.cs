@@ -31,6 +31,13 @@ public sealed class RedrawTests : RenderingTest
         }
         """;
 
+    private const string TurningShader = """
+        uniform float _Turn;
+        @pass
+        @fragment
+        void main() { oColor = uTime > _Turn ? vec4(0.0, 1.0, 0.0, 1.0) : vec4(1.0, 0.0, 0.0, 1.0); }
+        """;
+
     private readonly SpriteRenderer _square;
     private readonly ImageTexture _image;
     private readonly SpriteRenderer _picture;
@@ -56,7 +63,7 @@ public sealed class RedrawTests : RenderingTest
         "a transform", "a colour", "a sprite", "the pixels of a texture", "a texture's sampling", "a material value",
         "a material's texture", "a material's texture offset", "a material's keyword", "a text",
         "an interface colour", "the background", "the camera's place", "a render texture", "a removed object",
-        "the screen's size", "a change under a shape that its shader moves",
+        "the screen's size", "a change under a shape that its shader moves", "the time under a shader that reads it",
     ];
 
     [Theory]
@@ -246,6 +253,12 @@ public sealed class RedrawTests : RenderingTest
                 moved.SharedMaterial = new Material(Shader.Parse(MovingShader, "moving.shader"));
                 Step();
                 _square.Color = Color.Green;
+                break;
+            case "the time under a shader that reads it":
+                // It turns green in the next frame, with nothing else changed.
+                _square.SharedMaterial = new Material(Shader.Parse(TurningShader, "turning.shader"));
+                _square.SharedMaterial.Set("_Turn", Clock.Time + (1.5f * FrameTime));
+                Step();
                 break;
             default:
                 Screen.Resize(80, 60);

@@ -26,6 +26,7 @@ public sealed class TextureTests : RenderingTest
     [Theory]
     [InlineData(SKEncodedImageFormat.Png, 200, 100, 200, 100)]
     [InlineData(SKEncodedImageFormat.Png, 720, 600, 360, 300)]
+    [InlineData(SKEncodedImageFormat.Png, 200, 600, 100, 300)]
     [InlineData(SKEncodedImageFormat.Png, 721, 600, 0, 0)]
     [InlineData(SKEncodedImageFormat.Jpeg, 4000, 2000, 360, 180)] // shrunk inside the decoder, to 500x250
     public void A_picture_for_a_place_is_shrunk_to_fit_unless_it_is_too_large_to_decode(
@@ -57,6 +58,24 @@ public sealed class TextureTests : RenderingTest
 
         var wide = ImageTexture.Decode(VastPng.White(4000, 3));
         Assert.Equal((4000, 3, Color.White), (wide.Width, wide.Height, wide.GetPixel(3999, 0)));
+        var tooLong = Assert.Throws<InvalidDataException>(() => ImageTexture.Decode(VastPng.White(16385, 3)));
+        Assert.Contains("larger than 16384 pixels a side", tooLong.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(0, "no PNG or JPEG image")]
+    [InlineData(2, "damaged")]
+    public void A_file_that_is_empty_or_cut_short_is_no_image(int parts, string problem)
+    {
+        using var bitmap = new SKBitmap(64, 64);
+        var noise = new Random(7);
+        bitmap.Pixels = [.. Enumerable.Range(0, 64 * 64).Select(_ => new SKColor((uint)noise.Next()))];
+        var file = bitmap.Encode(SKEncodedImageFormat.Png, 100).ToArray();
+        var kept = file.Length * parts / 3;
+
+        var exception = Assert.Throws<InvalidDataException>(() => ImageTexture.Decode(file.AsSpan(0, kept)));
+
+        Assert.Contains(problem, exception.Message, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -106,6 +125,39 @@ public sealed class TextureTests : RenderingTest
         dot.Transform.LocalScale = new Vector3(400);
 
         Assert.Equal(100 * 100, Frame().Count(Color.White));
+    }
+
+    // Rows from the top: "R" and "B" are red and blue, lower case their clear forms, and "." is clear black.
+    [Theory]
+    [InlineData(".R../..../...B", "rRr./rrbb/..bB")]
+    [InlineData("...R./...../.B...", "..rRr/bbbrr/bBb..")]
+    public void A_loaded_image_gives_each_clear_pixel_the_colour_of_a_visible_neighbour(string drawn, string loaded)
+    {
+        var rows = drawn.Split('/');
+        var (width, height) = (rows[0].Length, rows.Length);
+        var image = new ImageTexture(width, height);
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                var letter = rows[height - 1 - y][x];
+                image.SetPixel(x, y, letter switch { 'R' => Color.Red, 'B' => Color.Blue, _ => default });
+            }
+        }
+
+        using var library = new AssetLibrary(new MemoryFiles().With("grid.png", image.ToPng()));
+        var read = library.Load<ImageTexture>("grid");
+
+        static char Letter(Color pixel) => (pixel.A, pixel.R, pixel.B) switch
+        {
+            (0, 0, 0) => '.',
+            (var alpha, 1, 0) => alpha == 0 ? 'r' : 'R',
+            (var alpha, 0, 1) => alpha == 0 ? 'b' : 'B',
+            _ => '?',
+        };
+        var seen = Enumerable.Range(0, height).Reverse()
+            .Select(y => string.Concat(Enumerable.Range(0, width).Select(x => Letter(read.GetPixel(x, y)))));
+        Assert.Equal(loaded, string.Join('/', seen));
     }
 
     [Fact]

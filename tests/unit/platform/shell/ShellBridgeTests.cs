@@ -8,7 +8,7 @@ public sealed class ShellBridgeTests : AppTest
     public void A_message_reaches_every_receiver_of_its_object_on_the_main_thread_in_a_later_frame()
     {
         var owner = new SceneObject("Host");
-        var (answering, listening) = (owner.Add<Receiver>(), owner.Add<Receiver>());
+        var (answering, knowing, listening) = (owner.Add<Receiver>(), owner.Add<Receiver>(), owner.Add<Receiver>());
         listening.Knows = false;
         answering.OnMessage = (message, _) =>
         {
@@ -31,7 +31,7 @@ public sealed class ShellBridgeTests : AppTest
         // Sent while messages are delivered, so it waits for the next frame.
         Step();
         Assert.Equal(["ping from afar", "pong "], listening.Received);
-        Assert.Equal(listening.Received, answering.Received);
+        Assert.Equal([listening.Received, listening.Received], new[] { answering.Received, knowing.Received });
         Assert.Equal([Environment.CurrentManagedThreadId], listening.Threads.Distinct());
     }
 

@@ -3,7 +3,7 @@ namespace Platform.Tests.Window;
 public sealed class ScreenTests : AppTest
 {
     [Fact]
-    public void A_resize_brings_the_orientation_and_safe_area_along_and_is_told_only_when_something_changed()
+    public void A_resize_brings_orientation_and_safe_area_along_is_told_only_of_changes_and_needs_a_size()
     {
         var changes = new List<string>();
         Screen.Changed += () => changes.Add($"{Screen.Width}x{Screen.Height} {Screen.Orientation} {Screen.SafeArea}");
@@ -13,6 +13,7 @@ public sealed class ScreenTests : AppTest
         Screen.Resize(1100, 800);
         Screen.Resize(1100, 800, notch);
         Screen.Resize(1100, 800, notch);
+        Screen.Resize(1100, 900, notch);
         Screen.Resize(600, 800);
         Screen.Resize(600, 800);
         Screen.Resize(800, 600);
@@ -21,8 +22,11 @@ public sealed class ScreenTests : AppTest
         [
             $"1100x800 LandscapeRight {new Rect(0, 0, 1100, 800)}",
             $"1100x800 LandscapeRight {notch}",
+            $"1100x900 LandscapeRight {notch}",
             $"600x800 Portrait {new Rect(0, 0, 600, 800)}",
             $"800x600 LandscapeLeft {new Rect(0, 0, 800, 600)}",
         ], changes);
+        Assert.Throws<ArgumentOutOfRangeException>(() => Screen.Resize(0, 600));
+        Assert.Throws<ArgumentOutOfRangeException>(() => Screen.Resize(800, 0));
     }
 }
