@@ -104,6 +104,31 @@ public class UiEventTests : UiTest
     }
 
     [Fact]
+    public void Hits_go_by_camera_and_canvas_order_before_the_age_of_their_canvas()
+    {
+        Put<Image>(new(0, 0, 50, 50), name: "order 0");
+        foreach (var order in new[] { 2, 1 })
+        {
+            var canvas = new SceneObject().Add<Canvas>();
+            canvas.Order = order;
+            Put<Image>(new(0, 0, 50, 50), canvas, $"order {order}");
+        }
+
+        foreach (var order in new[] { 1, 0 })
+        {
+            var canvas = new SceneObject().Add<Canvas>();
+            (canvas.Mode, canvas.Camera) = (CanvasMode.Camera, new SceneObject().Add<Camera>());
+            canvas.Camera.Order = order;
+            Put<Image>(new(0, 0, 50, 50), canvas, $"camera {order}");
+        }
+
+        List<PointerHit> hits = [];
+        UiEvents.RaycastAll(new(25, 25), hits);
+
+        Assert.Equal(["order 2", "order 1", "order 0", "camera 1", "camera 0"], hits.Select(hit => hit.Target.Name));
+    }
+
+    [Fact]
     public void A_scroll_area_follows_drags_and_the_wheel_and_keeps_its_content_in_reach()
     {
         var area = Put<Image>(new(0, 0, 100, 100)).Owner.Add<ScrollArea>();
