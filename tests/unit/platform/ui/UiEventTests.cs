@@ -62,6 +62,24 @@ public class UiEventTests : UiTest
     }
 
     [Fact]
+    public void A_relay_runs_the_callbacks_that_are_listed_for_the_kind_of_event()
+    {
+        var relay = Put<Image>(new(0, 0, 100, 100)).Owner.Add<UiEventRelay>();
+        (UiEventKind Kind, string Word)[] entries =
+            [(UiEventKind.PointerClick, "click"), (UiEventKind.PointerDown, "down"), (UiEventKind.PointerClick, "again")];
+        foreach (var (kind, word) in entries)
+        {
+            var entry = new UiEventRelay.Entry { Kind = kind };
+            entry.Callbacks.Add(() => Heard.Add(word));
+            relay.Entries.Add(entry);
+        }
+
+        User.Click(relay);
+
+        Assert.Equal(["down", "click", "again"], Heard);
+    }
+
+    [Fact]
     public void Hovering_scrolling_and_keys_reach_their_objects()
     {
         var panel = Put<Image>(new(0, 0, 200, 200), name: "panel");
