@@ -80,6 +80,19 @@ public class UiEventTests : UiTest
     }
 
     [Fact]
+    public void A_drag_that_is_given_up_ends_without_a_drop()
+    {
+        Put<Image>(new(0, 0, 100, 100), name: "list").Owner.Add<Drags>();
+        Put<Image>(new(200, 0, 100, 100), name: "bin").Owner.Add<Drags>();
+
+        User.Press(new(10, 10), finger: 1);
+        User.MoveTo(new(250, 10), finger: 1);
+        User.LookAway();
+
+        Assert.Equal(["list potential", "list begin", "list drag 240", "list end"], Heard);
+    }
+
+    [Fact]
     public void Hovering_scrolling_and_keys_reach_their_objects()
     {
         var panel = Put<Image>(new(0, 0, 200, 200), name: "panel");
