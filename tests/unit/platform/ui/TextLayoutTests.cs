@@ -10,6 +10,8 @@ public class TextLayoutTests : AppTest
     [InlineData("a\n\nb", 90, "a||b")]
     [InlineData("你好世界", 65, "你好世|界")]
     [InlineData("你好世。界", 65, "你好|世。界")]
+    [InlineData("aaa-aaa", 60, "aaa-|aaa")]
+    [InlineData("ab ＡＢＣ", 55, "ab Ａ|ＢＣ")]
     public void Lines_break_at_spaces_and_between_ideographs(string text, float width, string lines) => Assert.Equal(
         lines.Split('|').Select(line => line.Length),
         Arrange(text, width).Lines.Select(line => line.EndGlyph - line.FirstGlyph));
