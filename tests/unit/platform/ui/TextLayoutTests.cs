@@ -48,12 +48,14 @@ public class TextLayoutTests : AppTest
     [Fact]
     public void Tags_nest_and_anything_else_in_brackets_is_shown()
     {
-        var glyphs = Arrange("<b>a<color=#f00><size=40>b</size></color></b>c<x></i>").Glyphs;
+        var glyphs = Arrange("<b>a<color=\"#f00\"><size=40>b</size></color></b>c<x></i><size=0><size=1001>\t<i>d</i>")
+            .Glyphs;
 
         Assert.Equal(
             [new TextStyle(20, IsBold: true), new TextStyle(40, IsBold: true, Color: Color.Red), new TextStyle(20)],
             glyphs.Take(3).Select(glyph => glyph.Style));
-        Assert.Equal("abc<x></i>".Length, glyphs.Count);
+        Assert.Equal("abc<x></i><size=0><size=1001> d".Length, glyphs.Count);
+        Assert.Equal(new TextStyle(20, IsItalic: true), glyphs[^1].Style);
     }
 
     // The app lays out its first text on a worker while the main thread goes on, so neither may disturb the other.
