@@ -22,6 +22,7 @@ public class TextLayoutTests : AppTest
     [InlineData("ab بيت cd", "ab \uFE96\uFEF4\uFE91 cd")]
     [InlineData("بيت 1.5 ab!", "!ab 1.5 \uFE96\uFEF4\uFE91")]
     [InlineData("(بيت)", "(\uFE96\uFEF4\uFE91)")]
+    [InlineData("بيت 12.", ".12 \uFE96\uFEF4\uFE91")]
     public void Arabic_is_joined_and_runs_right_to_left_around_numbers_and_latin(string text, string seen) =>
         Assert.Equal(
             seen.Select(letter => Arrange(letter.ToString()).Glyphs[0].Id),
