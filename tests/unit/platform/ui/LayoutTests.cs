@@ -99,6 +99,24 @@ public class LayoutTests : UiTest
     }
 
     [Fact]
+    public void A_row_sizes_a_nested_stack_by_its_content_and_a_child_by_its_wishes()
+    {
+        var row = Put<StackLayout>(new(0, 0, 300, 100));
+        (row.Direction, row.Spacing, row.Align) = (StackDirection.Row, 10, Alignment.TopLeft);
+        var column = Put<StackLayout>(default, row);
+        column.Padding = new(5);
+        Put<Image>(new(0, 0, 60, 20), column);
+        Put<Image>(new(0, 0, 80, 20), column);
+        var image = Put<Image>(new(0, 0, 50, 20), row);
+        image.Owner.Add<LayoutSize>().MinWidth = 70;
+        Put<Image>(new(0, 0, 10, 10), row).Owner.Add<LayoutSize>().IsIgnored = true;
+
+        Step();
+
+        Assert.Equal([new(0, 50, 90, 50), new(100, 80, 70, 20)], new UiComponent[] { column, image }.Select(OnScreen));
+    }
+
+    [Fact]
     public void Nested_stacks_share_spare_width_and_grow_with_wrapped_text()
     {
         var column = Put<StackLayout>(new(0, 0, 300, 10));

@@ -10,6 +10,8 @@ public class TextLayoutTests : AppTest
     [InlineData("a\n\nb", 90, "a||b")]
     [InlineData("你好世界", 65, "你好世|界")]
     [InlineData("你好世。界", 65, "你好|世。界")]
+    [InlineData("aaa-aaa", 60, "aaa-|aaa")]
+    [InlineData("ab ＡＢＣ", 55, "ab Ａ|ＢＣ")]
     public void Lines_break_at_spaces_and_between_ideographs(string text, float width, string lines) => Assert.Equal(
         lines.Split('|').Select(line => line.Length),
         Arrange(text, width).Lines.Select(line => line.EndGlyph - line.FirstGlyph));
@@ -20,6 +22,7 @@ public class TextLayoutTests : AppTest
     [InlineData("ab بيت cd", "ab \uFE96\uFEF4\uFE91 cd")]
     [InlineData("بيت 1.5 ab!", "!ab 1.5 \uFE96\uFEF4\uFE91")]
     [InlineData("(بيت)", "(\uFE96\uFEF4\uFE91)")]
+    [InlineData("بيت 12.", ".12 \uFE96\uFEF4\uFE91")]
     public void Arabic_is_joined_and_runs_right_to_left_around_numbers_and_latin(string text, string seen) =>
         Assert.Equal(
             seen.Select(letter => Arrange(letter.ToString()).Glyphs[0].Id),
@@ -46,12 +49,14 @@ public class TextLayoutTests : AppTest
     [Fact]
     public void Tags_nest_and_anything_else_in_brackets_is_shown()
     {
-        var glyphs = Arrange("<b>a<color=#f00><size=40>b</size></color></b>c<x></i>").Glyphs;
+        var glyphs = Arrange("<b>a<color=\"#f00\"><size=40>b</size></color></b>c<x></i><size=0><size=1001>\t<i>d</i>")
+            .Glyphs;
 
         Assert.Equal(
             [new TextStyle(20, IsBold: true), new TextStyle(40, IsBold: true, Color: Color.Red), new TextStyle(20)],
             glyphs.Take(3).Select(glyph => glyph.Style));
-        Assert.Equal("abc<x></i>".Length, glyphs.Count);
+        Assert.Equal("abc<x></i><size=0><size=1001> d".Length, glyphs.Count);
+        Assert.Equal(new TextStyle(20, IsItalic: true), glyphs[^1].Style);
     }
 
     // The app lays out its first text on a worker while the main thread goes on, so neither may disturb the other.

@@ -124,6 +124,27 @@ public class UiDrawingTests : UiTest
     }
 
     [Fact]
+    public void A_debug_window_and_its_button_are_placed_from_the_top_left_and_show_a_press()
+    {
+        using var view = TestWindow.Open(400, 300);
+        new SceneObject().Add<DebugWindow>();
+        List<float> greys = [];
+        void See(int x, int y) => greys.Add(MathF.Round(view.Capture()[x, y].R, 2));
+
+        Step();
+        See(100, 180);
+        See(33, 250);
+        See(15, 180);
+        See(100, 165);
+        User.Press(new(33, 250));
+        See(33, 250);
+        User.Release();
+        See(33, 250);
+
+        Assert.Equal([0.07f, 0.24f, 0, 0, 0.42f, 0.24f], greys);
+    }
+
+    [Fact]
     public void A_sliced_sprite_keeps_its_border_on_a_camera_canvas()
     {
         using var view = TestWindow.Open(400, 300);
@@ -184,6 +205,12 @@ public class UiDrawingTests : UiTest
             FrameRenderer.RequestRedraw();
             FrameLoop.Step(FrameTime);
         }));
+    }
+
+    private sealed class DebugWindow : Component, IImmediateGui
+    {
+        public void OnImmediateGui() => ImmediateGui.Window(
+            0, new(20, 30, 100, 100), _ => ImmediateGui.Button(new(10, 10, 40, 20), "Go"));
     }
 
     private static Color Parse(string text) => Color.TryParse(text, out var color) ? color : default;

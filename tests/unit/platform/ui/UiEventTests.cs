@@ -62,6 +62,37 @@ public class UiEventTests : UiTest
     }
 
     [Fact]
+    public void A_relay_runs_the_callbacks_that_are_listed_for_the_kind_of_event()
+    {
+        var relay = Put<Image>(new(0, 0, 100, 100)).Owner.Add<UiEventRelay>();
+        (UiEventKind Kind, string Word)[] entries =
+            [(UiEventKind.PointerClick, "click"), (UiEventKind.PointerDown, "down"), (UiEventKind.PointerClick, "again")];
+        foreach (var (kind, word) in entries)
+        {
+            var entry = new UiEventRelay.Entry { Kind = kind };
+            entry.Callbacks.Add(() => Heard.Add(word));
+            relay.Entries.Add(entry);
+        }
+
+        User.Click(relay);
+
+        Assert.Equal(["down", "click", "again"], Heard);
+    }
+
+    [Fact]
+    public void A_drag_that_is_given_up_ends_without_a_drop()
+    {
+        Put<Image>(new(0, 0, 100, 100), name: "list").Owner.Add<Drags>();
+        Put<Image>(new(200, 0, 100, 100), name: "bin").Owner.Add<Drags>();
+
+        User.Press(new(10, 10), finger: 1);
+        User.MoveTo(new(250, 10), finger: 1);
+        User.LookAway();
+
+        Assert.Equal(["list potential", "list begin", "list drag 240", "list end"], Heard);
+    }
+
+    [Fact]
     public void Hovering_scrolling_and_keys_reach_their_objects()
     {
         var panel = Put<Image>(new(0, 0, 200, 200), name: "panel");
@@ -101,6 +132,31 @@ public class UiEventTests : UiTest
         UiEvents.RaycastAll(new(45, 45), hits);
 
         Assert.Equal(["raised", "mirrored", "faded", "through camera"], hits.Select(hit => hit.Target.Name));
+    }
+
+    [Fact]
+    public void Hits_go_by_camera_and_canvas_order_before_the_age_of_their_canvas()
+    {
+        Put<Image>(new(0, 0, 50, 50), name: "order 0");
+        foreach (var order in new[] { 2, 1 })
+        {
+            var canvas = new SceneObject().Add<Canvas>();
+            canvas.Order = order;
+            Put<Image>(new(0, 0, 50, 50), canvas, $"order {order}");
+        }
+
+        foreach (var order in new[] { 1, 0 })
+        {
+            var canvas = new SceneObject().Add<Canvas>();
+            (canvas.Mode, canvas.Camera) = (CanvasMode.Camera, new SceneObject().Add<Camera>());
+            canvas.Camera.Order = order;
+            Put<Image>(new(0, 0, 50, 50), canvas, $"camera {order}");
+        }
+
+        List<PointerHit> hits = [];
+        UiEvents.RaycastAll(new(25, 25), hits);
+
+        Assert.Equal(["order 2", "order 1", "order 0", "camera 1", "camera 0"], hits.Select(hit => hit.Target.Name));
     }
 
     [Fact]
