@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Orvane.Download.Tests;
 
 public sealed class BadServerTests : DownloadTest
@@ -19,6 +21,7 @@ public sealed class BadServerTests : DownloadTest
         HangsUp,
         WholeFileForRange,
         CutBody,
+        CutOneSection,
         Stall,
         NoETag,
         WeakETag,
@@ -43,6 +46,7 @@ public sealed class BadServerTests : DownloadTest
     [InlineData(Fault.WholeFileForRange, 4, Refused, 200)]
     [InlineData(Fault.CutBody, 1, Incomplete, -1)]
     [InlineData(Fault.CutBody, 4, Incomplete, -1)]
+    [InlineData(Fault.CutOneSection, 4, Incomplete, -1)]
     [InlineData(Fault.Stall, 1, Interrupted, 0)]
     [InlineData(Fault.Stall, 4, Interrupted, 0)]
     [InlineData(Fault.NoETag, 1, null, 0)]
@@ -100,6 +104,9 @@ public sealed class BadServerTests : DownloadTest
         fault is Fault.NotFound or Fault.NobodyListens or Fault.MalformedUrl or Fault.SilentProbe
         || (fault, connections) is (Fault.NoRanges, > 1) or (Fault.DestinationIsAFolder, 1);
 
+    private static int RangeStart(HttpExchange request) =>
+        int.Parse(request.Header("Range")!["bytes=".Length..].Split('-')[0], CultureInfo.InvariantCulture);
+
     private static async Task SendWithoutLength(HttpExchange request, byte[] body, params string[] headers)
     {
         await request.SendHead(200, request.Method == "GET" ? headers : []);
@@ -124,6 +131,9 @@ public sealed class BadServerTests : DownloadTest
             Fault.HangsUp => ServeBadly("bad", _content, _ => Task.CompletedTask),
             Fault.WholeFileForRange => ServeBadly("bad", _content, request => request.Reply(200, _content)),
             Fault.CutBody => ServeBadly("bad", _content, request => SendHalf(request, _content)),
+            Fault.CutOneSection => ServeBadly("bad", _content, request => request.Header("Range") == "bytes=0-74999"
+                ? SendHalf(request, _content)
+                : request.Reply(206, _content.AsSpan(RangeStart(request), 75_000).ToArray())),
             Fault.Stall => ServeBadly("bad", _content, request => SendHalfAndStall(request, _content)),
             Fault.NoETag => Server.Serve("bad", _content),
             Fault.WeakETag => Server.Serve("bad", _content, $"W/{Tag}"),
