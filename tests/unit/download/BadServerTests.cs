@@ -23,6 +23,7 @@ public sealed class BadServerTests : DownloadTest
         CutBody,
         CutOneSection,
         Stall,
+        SilentGet,
         NoETag,
         WeakETag,
         NoLength,
@@ -49,6 +50,8 @@ public sealed class BadServerTests : DownloadTest
     [InlineData(Fault.CutOneSection, 4, Incomplete, -1)]
     [InlineData(Fault.Stall, 1, Interrupted, 0)]
     [InlineData(Fault.Stall, 4, Interrupted, 0)]
+    [InlineData(Fault.SilentGet, 1, Interrupted, 0)]
+    [InlineData(Fault.SilentGet, 4, Interrupted, 0)]
     [InlineData(Fault.NoETag, 1, null, 0)]
     [InlineData(Fault.NoETag, 4, null, 0)]
     [InlineData(Fault.WeakETag, 4, null, 0)]
@@ -68,9 +71,14 @@ public sealed class BadServerTests : DownloadTest
         Manager!.OnDone.AddListener(_ => NoteEnd());
 
         // Time passes only once the server has fallen silent.
-        if (fault is Fault.Stall or Fault.SilentProbe)
+        if (fault is Fault.Stall or Fault.SilentProbe or Fault.SilentGet)
         {
-            StepUntil(() => fault == Fault.Stall ? download.Progress >= 0.5f : Server.Requests.Count > 0, delta: 0);
+            StepUntil(() => fault switch
+            {
+                Fault.Stall => download.Progress >= 0.5f,
+                Fault.SilentGet => Gets.Count() == connections,
+                _ => Server.Requests.Count > 0,
+            }, delta: 0);
             StepUntil(() => download.IsDone, delta: 1);
         }
 
@@ -135,6 +143,7 @@ public sealed class BadServerTests : DownloadTest
                 ? SendHalf(request, _content)
                 : request.Reply(206, _content.AsSpan(RangeStart(request), 75_000).ToArray())),
             Fault.Stall => ServeBadly("bad", _content, request => SendHalfAndStall(request, _content)),
+            Fault.SilentGet => ServeBadly("bad", _content, request => request.Stall()),
             Fault.NoETag => Server.Serve("bad", _content),
             Fault.WeakETag => Server.Serve("bad", _content, $"W/{Tag}"),
             Fault.NoLength => Server.On("bad", request => SendWithoutLength(request, _content)),
