@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Orvane.Download.Tests;
 
 public sealed class BadServerTests : DownloadTest
@@ -19,7 +21,9 @@ public sealed class BadServerTests : DownloadTest
         HangsUp,
         WholeFileForRange,
         CutBody,
+        CutOneSection,
         Stall,
+        SilentGet,
         NoETag,
         WeakETag,
         NoLength,
@@ -43,8 +47,11 @@ public sealed class BadServerTests : DownloadTest
     [InlineData(Fault.WholeFileForRange, 4, Refused, 200)]
     [InlineData(Fault.CutBody, 1, Incomplete, -1)]
     [InlineData(Fault.CutBody, 4, Incomplete, -1)]
+    [InlineData(Fault.CutOneSection, 4, Incomplete, -1)]
     [InlineData(Fault.Stall, 1, Interrupted, 0)]
     [InlineData(Fault.Stall, 4, Interrupted, 0)]
+    [InlineData(Fault.SilentGet, 1, Interrupted, 0)]
+    [InlineData(Fault.SilentGet, 4, Interrupted, 0)]
     [InlineData(Fault.NoETag, 1, null, 0)]
     [InlineData(Fault.NoETag, 4, null, 0)]
     [InlineData(Fault.WeakETag, 4, null, 0)]
@@ -64,9 +71,14 @@ public sealed class BadServerTests : DownloadTest
         Manager!.OnDone.AddListener(_ => NoteEnd());
 
         // Time passes only once the server has fallen silent.
-        if (fault is Fault.Stall or Fault.SilentProbe)
+        if (fault is Fault.Stall or Fault.SilentProbe or Fault.SilentGet)
         {
-            StepUntil(() => fault == Fault.Stall ? download.Progress >= 0.5f : Server.Requests.Count > 0, delta: 0);
+            StepUntil(() => fault switch
+            {
+                Fault.Stall => download.Progress >= 0.5f,
+                Fault.SilentGet => Gets.Count() == connections,
+                _ => Server.Requests.Count > 0,
+            }, delta: 0);
             StepUntil(() => download.IsDone, delta: 1);
         }
 
@@ -100,6 +112,9 @@ public sealed class BadServerTests : DownloadTest
         fault is Fault.NotFound or Fault.NobodyListens or Fault.MalformedUrl or Fault.SilentProbe
         || (fault, connections) is (Fault.NoRanges, > 1) or (Fault.DestinationIsAFolder, 1);
 
+    private static int RangeStart(HttpExchange request) =>
+        int.Parse(request.Header("Range")!["bytes=".Length..].Split('-')[0], CultureInfo.InvariantCulture);
+
     private static async Task SendWithoutLength(HttpExchange request, byte[] body, params string[] headers)
     {
         await request.SendHead(200, request.Method == "GET" ? headers : []);
@@ -124,7 +139,11 @@ public sealed class BadServerTests : DownloadTest
             Fault.HangsUp => ServeBadly("bad", _content, _ => Task.CompletedTask),
             Fault.WholeFileForRange => ServeBadly("bad", _content, request => request.Reply(200, _content)),
             Fault.CutBody => ServeBadly("bad", _content, request => SendHalf(request, _content)),
+            Fault.CutOneSection => ServeBadly("bad", _content, request => request.Header("Range") == "bytes=0-74999"
+                ? SendHalf(request, _content)
+                : request.Reply(206, _content.AsSpan(RangeStart(request), 75_000).ToArray())),
             Fault.Stall => ServeBadly("bad", _content, request => SendHalfAndStall(request, _content)),
+            Fault.SilentGet => ServeBadly("bad", _content, request => request.Stall()),
             Fault.NoETag => Server.Serve("bad", _content),
             Fault.WeakETag => Server.Serve("bad", _content, $"W/{Tag}"),
             Fault.NoLength => Server.On("bad", request => SendWithoutLength(request, _content)),

@@ -21,7 +21,7 @@ public sealed class FileDownloadTests : DownloadTest
         AssertDownloads(Server.Serve("file", content, Tag), content, connections);
 
         Assert.Equal(ranges, string.Join(' ', Gets.Select(get => get.Header("Range")?["bytes=".Length..]).Order()));
-        Assert.Equal(size, traffic);
+        Assert.Equal((ranges.Split(' ').Length, size), (Gets.Count(), traffic));
     }
 
     [Theory]
@@ -80,6 +80,35 @@ public sealed class FileDownloadTests : DownloadTest
         Assert.Null(download.Exception);
         Assert.Equal(_content, File.ReadAllBytes(Destination));
         Assert.InRange(Await(framesWhileOpening), 3, int.MaxValue);
+    }
+
+    [Fact]
+    public void Without_an_etag_the_bytes_present_are_never_trusted()
+    {
+        Temp.Write("downloads/file.head", "1\n1000\n\n");
+        Temp.Write("downloads/file", Noise(500));
+
+        AssertDownloads(Server.Serve("file", _content), _content);
+
+        Assert.Equal(["bytes=0-999"], Gets.Select(get => get.Header("Range")));
+    }
+
+    [Fact]
+    public void A_callers_tokens_are_stopped_with_the_download_but_left_to_the_caller()
+    {
+        using var refusedTokens = new DownloadTokens();
+        using var stoppedTokens = new DownloadTokens();
+        var refused = Own(new ComplexDownloadDetail(Server.Url("missing"), Destination, new()));
+        var stopped = Own(new ComplexDownloadDetail(Server.On("mute", request => request.Stall()), Destination, new()));
+
+        Assert.NotNull(refused.Start(refusedTokens));
+        Assert.Null(refused.Start(refusedTokens));
+        stopped.Start(stoppedTokens);
+        Finish(refused);
+        stopped.Stop();
+
+        Assert.True(stoppedTokens.IsCancellationRequested);
+        Assert.All([refusedTokens, stoppedTokens], tokens => Assert.NotSame(tokens, tokens.GetChild()));
     }
 
     [Fact]

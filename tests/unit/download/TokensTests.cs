@@ -19,6 +19,25 @@ public sealed class TokensTests : DownloadTest
         Assert.False(tokens.IsActivelyCancelled(NamedToken(tokens)));
         tokens.Cancel();
         Assert.True(tokens.IsActivelyCancelled(NamedToken(tokens)));
+
+        // An explicit length holds for that arming only; 0 strikes at once.
+        using var explicitly = new DownloadTokens(requestTimeout: 100);
+        explicitly.ResetRequestTimeout(1000);
+        Wall.Advance(TimeSpan.FromMilliseconds(500));
+        Assert.False(explicitly.IsCancellationRequested);
+        explicitly.ResetRequestTimeout(0);
+        Assert.True(explicitly.IsCancellationRequested);
+    }
+
+    [Fact]
+    public void A_given_operator_source_stops_the_set()
+    {
+        using var source = new CancellationTokenSource();
+        using var tokens = new DownloadTokens(source, requestTimeout: 100);
+
+        source.Cancel();
+
+        Assert.True(tokens.IsActivelyCancelled(NamedToken(tokens)));
     }
 
     [Fact]
@@ -40,6 +59,7 @@ public sealed class TokensTests : DownloadTest
         Assert.True(parent.GetChild().IsCancellationRequested);
         parent.Dispose();
         Assert.Same(parent, parent.GetChild());
+        Assert.ThrowsAny<OperationCanceledException>(parent.ThrowIfCancellationRequested);
     }
 
     private static CancellationToken NamedToken(DownloadTokens tokens) =>
