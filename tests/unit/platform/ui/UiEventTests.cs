@@ -212,7 +212,7 @@ public class UiEventTests : UiTest
     }
 
     [Fact]
-    public void A_toggle_reports_its_changes_unless_it_is_switched_off()
+    public void A_toggle_reports_its_changes_from_clicks_and_code_unless_it_is_switched_off()
     {
         var toggle = Put<Image>(new(0, 0, 50, 50)).Owner.Add<Toggle>();
         toggle.Changed += isOn => Heard.Add($"{isOn}");
@@ -221,8 +221,12 @@ public class UiEventTests : UiTest
         User.PressKey(Key.Space);
         toggle.IsInteractive = false;
         User.Click(toggle);
+        toggle.IsOn = false;
+        toggle.IsOn = true;
+        toggle.SetQuietly(false);
 
-        Assert.Equal(["True", "False"], Heard);
+        Assert.Equal(["True", "False", "True"], Heard);
+        Assert.False(toggle.IsOn);
     }
 
     [Fact]
