@@ -97,7 +97,6 @@ public sealed class PondTests() : EndToEndTest(1024, 576)
         CountIn(finger.X - 60, finger.Y - 200, 120, 180, Nozzle) >
         CountIn(finger.X - 60, finger.Y + 20, 120, 180, Nozzle);
 
-
     private bool HasSauce() => CountIn(320, -180, 260, 190, Sauce) > 200;
 
     private int CountCrests() => CountIn(-130, -120, 140, 120, pixel => pixel.R > 0.75f && pixel.B > 0.9f);
