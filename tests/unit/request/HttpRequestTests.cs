@@ -55,10 +55,11 @@ public sealed class HttpRequestTests : NativeTest
         var silent = Await(HttpGetAsync(_server.On("slow", exchange => exchange.Stall()), timeout: 0.05f)!);
         var cut = Await(HttpGetAsync(_server.On("cut", exchange => exchange.SendHead(200, "Content-Length: 9")))!);
         var unbuilt = HttpPost(_echo, requestBody: FormUrlEncode(null))!;
+        var unbuiltAsync = Await(HttpPostAsync(_echo, requestBody: FormUrlEncode(null))!);
 
         Assert.Equal((404, "not here", null), (missing.Code, missing.Exception?.Message, missing.Result));
-        Assert.Equal((997, 998, 999), (silent.Code, cut.Code, unbuilt.Code));
-        Assert.All([silent, cut, unbuilt], response => Assert.NotNull(response.Exception));
+        Assert.Equal((997, 998, 999, 999), (silent.Code, cut.Code, unbuilt.Code, unbuiltAsync.Code));
+        Assert.All([silent, cut, unbuilt, unbuiltAsync], response => Assert.NotNull(response.Exception));
         Assert.DoesNotContain(_server.Requests, request => request.Path == "/echo");
     }
 
