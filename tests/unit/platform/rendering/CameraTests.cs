@@ -25,6 +25,17 @@ public sealed class CameraTests : RenderingTest
     }
 
     [Fact]
+    public void A_perspective_view_is_as_high_as_its_field_of_view_takes_in()
+    {
+        // The tangent of half the angle is 0.5: ten units high at the square's distance of ten.
+        Camera.IsOrthographic = false;
+        Camera.FieldOfView = float.RadiansToDegrees(2 * MathF.Atan(0.5f));
+        AddSquare(Color.Red);
+
+        Assert.Equal(new Rect(40, 40, 20, 20), Frame().AreaOf(Color.Red));
+    }
+
+    [Fact]
     public void A_camera_that_fails_leaves_the_frame_to_the_others()
     {
         ExpectError("NullReferenceException");
