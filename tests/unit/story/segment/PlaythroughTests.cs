@@ -57,6 +57,7 @@ public sealed class PlaythroughTests : SegmentStoryTest
     [Theory]
     [InlineData(InteractiveType.遮罩互动, false)]
     [InlineData(InteractiveType.遮罩互动, true)]
+    [InlineData(InteractiveType.大互动, false)]
     [InlineData(InteractiveType.大互动, true)]
     public void An_interactive_comes_in_once_with_its_back_button_held_and_the_next_segment_warm_also_after_an_overlay(
         InteractiveType kind, bool hasLesson)
