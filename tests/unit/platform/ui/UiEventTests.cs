@@ -66,7 +66,10 @@ public class UiEventTests : UiTest
     {
         var relay = Put<Image>(new(0, 0, 100, 100)).Owner.Add<UiEventRelay>();
         (UiEventKind Kind, string Word)[] entries =
-            [(UiEventKind.PointerClick, "click"), (UiEventKind.PointerDown, "down"), (UiEventKind.PointerClick, "again")];
+        [
+            (UiEventKind.PointerClick, "click"), (UiEventKind.PointerDown, "down"),
+            (UiEventKind.PointerClick, "again"),
+        ];
         foreach (var (kind, word) in entries)
         {
             var entry = new UiEventRelay.Entry { Kind = kind };
