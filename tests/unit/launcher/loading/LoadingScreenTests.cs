@@ -53,6 +53,20 @@ public sealed class LoadingScreenTests : LauncherTest
     }
 
     [Fact]
+    public void The_overlay_outlives_the_scene_that_it_covered_and_fades_away_over_the_target()
+    {
+        Start();
+
+        var switching = Scene.DirectSwitchAsync("Nook");
+        StepUntil(() => Scenes.Active.Name == "Nook");
+        Assert.True(View?.Get<AlphaGroup>()!.Alpha > 0);
+
+        Await(switching);
+        StepFor(0.4f);
+        Assert.Null(View);
+    }
+
+    [Fact]
     public void A_session_that_never_began_can_be_disposed_before_and_after_a_real_switch()
     {
         Start();
