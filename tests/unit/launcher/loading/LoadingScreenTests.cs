@@ -97,5 +97,6 @@ public sealed class LoadingScreenTests : LauncherTest
 
         var builtIn = Await(loader.Load("__Loading__", Scene.LoadFrom.BuiltIn, SceneLoadMode.Single));
         Assert.Same(Scenes.Active, builtIn!.SceneRes.Result);
+        Assert.ThrowsAny<Exception>(() => Await(loader.Load("Cellar", Scene.LoadFrom.BuiltIn, SceneLoadMode.Single)));
     }
 }
