@@ -23,6 +23,9 @@ public sealed class WelcomeTests : LauncherTest
         AutoWelcome.disabled = true;
         Switch("Nook");
         Assert.True(Welcome.IsShown);
+        Welcome.Leave();
+        Switch("Hall");
+        Assert.False(Welcome.IsShown);
     }
 
     [Fact]
