@@ -53,15 +53,18 @@ public sealed class LoadingScreenTests : LauncherTest
     }
 
     [Fact]
-    public void The_overlay_outlives_the_scene_that_it_covered_and_fades_away_over_the_target()
+    public void The_overlay_stays_half_a_second_outlives_the_scene_it_covered_and_fades_away_over_the_target()
     {
         Start();
+        var began = Clock.RealTime;
 
         var switching = Scene.DirectSwitchAsync("Nook");
         StepUntil(() => Scenes.Active.Name == "Nook");
         Assert.True(View?.Get<AlphaGroup>()!.Alpha > 0);
 
         Await(switching);
+        // The fade-in, then the loading state's least stay of half a second.
+        Assert.InRange(Clock.RealTime - began, 0.75f, 1);
         StepFor(0.4f);
         Assert.Null(View);
     }
