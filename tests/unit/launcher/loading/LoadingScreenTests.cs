@@ -53,6 +53,23 @@ public sealed class LoadingScreenTests : LauncherTest
     }
 
     [Fact]
+    public void The_overlay_stays_half_a_second_outlives_the_scene_it_covered_and_fades_away_over_the_target()
+    {
+        Start();
+        var began = Clock.RealTime;
+
+        var switching = Scene.DirectSwitchAsync("Nook");
+        StepUntil(() => Scenes.Active.Name == "Nook");
+        Assert.True(View?.Get<AlphaGroup>()!.Alpha > 0);
+
+        Await(switching);
+        // The fade-in, then the loading state's least stay of half a second.
+        Assert.InRange(Clock.RealTime - began, 0.75f, 1);
+        StepFor(0.4f);
+        Assert.Null(View);
+    }
+
+    [Fact]
     public void A_session_that_never_began_can_be_disposed_before_and_after_a_real_switch()
     {
         Start();
@@ -83,5 +100,6 @@ public sealed class LoadingScreenTests : LauncherTest
 
         var builtIn = Await(loader.Load("__Loading__", Scene.LoadFrom.BuiltIn, SceneLoadMode.Single));
         Assert.Same(Scenes.Active, builtIn!.SceneRes.Result);
+        Assert.ThrowsAny<Exception>(() => Await(loader.Load("Cellar", Scene.LoadFrom.BuiltIn, SceneLoadMode.Single)));
     }
 }

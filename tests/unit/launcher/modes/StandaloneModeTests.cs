@@ -19,6 +19,8 @@ public sealed class StandaloneModeTests : LauncherTest
         Assert.Equal("2.1.0", Manager.GetVersion("story").Version);
         Assert.Equal("单品不支持下载子包", Assert.Throws<NotSupportedException>(() => Manager.Download("zoo")).Message);
         Assert.Throws<NotSupportedException>(() => Manager.Delete("farm"));
+        Assert.Equal(
+            ("app-launch", "subapp/farm"), (StandaloneHelper.GetResRoot("Story"), StandaloneHelper.GetResRoot("Farm")));
         Launch("farm");
     }
 

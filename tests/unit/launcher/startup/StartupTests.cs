@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 using Platform.Debugging;
 using Platform.Rendering;
@@ -26,6 +27,8 @@ public sealed class StartupTests : LauncherTest
     [InlineData("ue", "review", StandaloneSections + "|UEToolkit Startup")]
     public void The_project_code_picks_the_sections_and_the_first_sub_app(string code, string first, string own)
     {
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
+
         Start(code, first);
 
         var sections = Logged
@@ -35,6 +38,7 @@ public sealed class StartupTests : LauncherTest
         Assert.Equal("Custom Zentak Bootstrapper Registeration", sections[0]);
         Assert.Equal(own.Split('|'), sections[8..^8]);
         Assert.Equal(("AutoWelcome.Init", "AppLaunch"), (sections[^8], sections[^1]));
+        Assert.Same(CultureInfo.InvariantCulture, CultureInfo.CurrentCulture);
     }
 
     [Fact]
@@ -143,6 +147,7 @@ public sealed class StartupTests : LauncherTest
         Assert.Equal(isDebug, Shell.Trace.Contains("removeAd()"));
         Assert.Equal(isDebug, Scenes.FindFirst<HierarchyInspector>(includeInactive: true) is not null);
         Assert.Equal((logs, !isDebug), (Log.GlobalEnabled, Tweening.IsSafeMode));
+        Assert.True(Screen.StaysAwake);
     }
 
     [Theory]

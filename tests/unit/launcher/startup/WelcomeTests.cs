@@ -4,6 +4,21 @@ namespace Orvane.Launcher.Tests;
 
 public sealed class WelcomeTests : LauncherTest
 {
+    [Fact]
+    public void No_ad_follows_a_switch_in_a_sub_app_that_is_left_within_the_second()
+    {
+        UseForeignChannel();
+        Package("farm", "subapp/farm");
+        Start();
+        Launch("farm");
+
+        Switch("Nook");
+        Launch("main");
+        StepFor(1.2f);
+
+        Assert.Equal(0, AdCount);
+    }
+
     private int AdCount => Shell.Trace.Count(call => call == "showNative()");
 
     [Fact]
@@ -23,6 +38,9 @@ public sealed class WelcomeTests : LauncherTest
         AutoWelcome.disabled = true;
         Switch("Nook");
         Assert.True(Welcome.IsShown);
+        Welcome.Leave();
+        Switch("Hall");
+        Assert.False(Welcome.IsShown);
     }
 
     [Fact]
