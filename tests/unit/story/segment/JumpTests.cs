@@ -5,21 +5,34 @@ namespace Orvane.Stories.Tests.Segments;
 
 public sealed class JumpTests : SegmentStoryTest
 {
-    [Fact]
-    public void A_thumbnail_opens_its_interactive_without_video_or_lesson_and_the_story_goes_on_from_there()
+    [Theory]
+    [InlineData(InteractiveType.遮罩互动)]
+    [InlineData(InteractiveType.大互动)]
+    public void A_thumbnail_opens_its_interactive_without_video_or_lesson_and_the_story_goes_on_from_there(
+        InteractiveType kind)
     {
-        Unlock("Pond");
-        var big = WithLesson(Big(), Stage.Lessons.LearnObject);
-        Play(Plain(3), Plain(), big, Plain(3));
-        Assert.Equal(140, big.InteractSlideShowImage!.Transform.Position.X);
-        User.Click(big.InteractSlideShowImage);
+        var isMask = kind == InteractiveType.遮罩互动;
+        var scene = isMask ? "Cave" : "Pond";
+        Unlock(scene);
+        var target = WithLesson(isMask ? Mask() : Big(), Stage.Lessons.LearnObject);
+        Play(Plain(3), Plain(), target, Plain(3));
+        Assert.Equal(140, target.InteractSlideShowImage!.Transform.Position.X);
+        User.Click(target.InteractSlideShowImage);
         StepUntil(() => Ui.NumberPercent.IsActive);
-        AwaitScene("Pond");
+        AwaitScene(scene);
         StepFor(0.6f);
         Assert.False(Stage.Lessons.LearnObject!.IsActive || Ui.NumberPercent.IsActive || Ui.DisableAllButtonClick);
-        Assert.Equal((Ui.NumberImage[9], true), (Ui.NumberTen.Sprite, big.IsUseLessonsJump));
+        Assert.Equal((Ui.NumberImage[9], true), (Ui.NumberTen.Sprite, target.IsUseLessonsJump));
 
-        StoryEvent.BigInteractiveBack();
+        if (isMask)
+        {
+            MaskStoryEvent.MaskInteractiveBack(0);
+        }
+        else
+        {
+            StoryEvent.BigInteractiveBack();
+        }
+
         AwaitStart(3);
 
         Assert.Equal([0, 3], Started);
