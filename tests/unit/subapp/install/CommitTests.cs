@@ -13,7 +13,12 @@ public sealed class CommitTests : DeliveryTest
         [.. SubAppFiles("1.0.0")[..^1], ("res/a.bundle", "old a"), ("res/kept", "kept")];
 
     private static readonly (string Path, string Text)[] NewContent =
-        [.. SubAppFiles("1.1.0")[..^1], ("res/a.bundle", "new a"), ("res/new/deep.bundle", "deep"), ("extra", "x")];
+    [
+        .. SubAppFiles("1.1.0")[..^1], ("res/a.bundle", "new a"), ("res/new/deep.bundle", "deep"), ("extra", "x"),
+
+        // Larger than one chunk of the unpacking.
+        ("res/big.bundle", new string('b', 300 << 10)),
+    ];
 
     // A release build, which keeps no zips that could be mistaken for what an install left.
     public CommitTests() => Application.IsDebugBuild = false;
@@ -112,6 +117,59 @@ public sealed class CommitTests : DeliveryTest
                 return;
             }
         }
+    }
+
+    [Fact]
+    public void A_download_first_mends_a_commit_cut_short_and_installs_none_of_its_staged_files()
+    {
+        StageUpdate();
+        Restore();
+        _ = new Replacement(Folder).Steps("pond", Outcome())
+            .TakeWhile(step => !step.StartsWith("placed", StringComparison.Ordinal)).ToList();
+        Publish(OfferOf("pond", "1.2.0"));
+
+        Assert.Equal(Success, Finish(Manager.Download("pond")));
+
+        Assert.Equal(("1.2.0", "old a"), (TextOf("subapp/pond/hotfix.dll.bytes"), TextOf("subapp/pond/res/a.bundle")));
+        Assert.False(Path.Exists(Stored("subapp/pond/extra")));
+        AssertNothingLeftOf("pond");
+    }
+
+    [Theory]
+    [InlineData("content", false, false)]
+    [InlineData("en", false, false)]
+    [InlineData("art[s$sky]", true, true)]
+    public void While_a_commit_runs_the_record_claims_only_what_it_does_not_replace(
+        string replaced, bool isInstalled, bool hasSea)
+    {
+        // A sub-app without languages for the segment, whose record then lists none.
+        var pond = OfferOf("pond") with
+        {
+            Languages = replaced == "art[s$sky]" ? [] : new() { ["en"] = Serve(("voice/hi", "hello")) },
+            Segments = new() { ["art[s$sea]"] = Serve(("sea", "")), ["art[s$sky]"] = Serve(("sky", "")) },
+        };
+        Publish(pond);
+        Assert.Equal(Success, Finish(Manager.Download("pond", includeAllSegments: true)));
+        var renewed = Serve(("renewed", ""));
+        Publish(replaced switch
+        {
+            "content" => pond with { Content = renewed },
+            "en" => pond with { Languages = new() { ["en"] = renewed } },
+            _ => pond with { Segments = new(pond.Segments) { [replaced] = renewed } },
+        });
+        var outcome = BundleSubCacheData.ReadCacheInfo("pond", Folder);
+        _ = BundleSubAppDataService.GetSubAppData("pond")!
+            .GetDownloadFiles(ContentLanguage.Current, outcome, includeAllSegments: true).ToList();
+
+        _ = new Replacement(Folder).Steps("pond", outcome).TakeWhile(step => step != "recorded what stays").ToList();
+
+        BundleSubAppDataService.HasData = false;
+        Assert.Equal((isInstalled, hasSea, false), Installed());
+        BundleSubAppDataService.HasData = true;
+        Assert.Equal((isInstalled, hasSea, false), Installed());
+
+        (bool, bool, bool) Installed() =>
+            (Manager.IsInstalled("pond"), Manager.IsInstalled("pond", "sea"), Manager.IsInstalled("pond", "sky"));
     }
 
     /// <param name="wasInstalled">Whether 1.0.0 was installed before, whose file that 1.1.0 lacks must stay.</param>

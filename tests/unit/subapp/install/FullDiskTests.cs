@@ -66,6 +66,22 @@ public sealed class FullDiskTests : DeliveryTest
         Assert.Equal("1.1.0", Manager.GetVersion("pond").Version);
     }
 
+    [Theory]
+    [InlineData(8L << 20, null)]
+    [InlineData((8L << 20) + 1, "needs 72 MiB of disk to unpack, and 72 MiB are free")]
+    public void An_install_needs_its_files_in_whole_blocks_and_a_margin_of_64_MiB_free(long declared, string? error)
+    {
+        // Each file takes whole blocks of 4 KiB, and the margin keeps room for saves and records.
+        var folder = Stored("subapp/pond");
+        using var disk = new SmallDisk(folder, 72L << 20);
+        var zip = Temp.PathOf("declared.zip");
+        File.WriteAllBytes(zip, Forged(Zip(("res/a.bundle", "a")), EntryField.UncompressedSize, (uint)declared));
+
+        var refusal = Record.Exception(() => Await(new Installation("pond", folder).Measure([zip])));
+
+        Assert.Equal(error is null ? null : $"[StorageIOError] The sub-app {error}.", refusal?.Message);
+    }
+
     private static byte[] Noise(int bytes)
     {
         var noise = new byte[bytes];

@@ -324,6 +324,25 @@ public sealed class InstallTests : DeliveryTest
         Assert.False(Manager.IsInstalled("pond"));
     }
 
+    [Theory]
+    [InlineData("1", 1L << 20, null)]
+    [InlineData("1", (1L << 20) + 1, "would unpack to 1 MiB, more than the 1 MiB that one install may take")]
+    [InlineData("1024", 3L << 29, "would unpack to 1.5 GiB, more than the 1 GiB that one install may take")]
+    public void An_install_may_unpack_to_as_much_as_its_cap_and_no_more(string cap, long declared, string? error)
+    {
+        var settings = File.ReadAllText(Repository.PathOf("content/mirel.cfg"));
+        WritePackage(("mirel.cfg", settings.Replace("max_install_mb = 2048", $"max_install_mb = {cap}")));
+        PackageAssetsLoader.Initialize();
+        MirelCfg.Reload();
+        var zip = Temp.PathOf("declared.zip");
+        File.WriteAllBytes(zip, Forged(Zip(("res/a.bundle", "a")), EntryField.UncompressedSize, (uint)declared));
+        var installation = new Installation("pond", Directory.CreateDirectory(Stored("subapp/pond")).FullName);
+
+        var refusal = Xunit.Record.Exception(() => Await(installation.Measure([zip])));
+
+        Assert.Equal(error is null ? null : $"[StorageIOError] The sub-app {error}.", refusal?.Message);
+    }
+
     [Fact]
     public void A_language_that_is_not_recorded_is_missed_unless_the_server_has_none()
     {

@@ -1,4 +1,5 @@
 using Hovik.Cobrin;
+using Platform.Content;
 using Plemora.Mirel;
 using Zentak;
 using Zentak.Impl;
@@ -204,6 +205,34 @@ public sealed class LifecycleTests : AppTest
         ExpectError("当前运行的所有子包程序集中没有对应场景的可执行代码: scenePath: \"Cellar\"");
         Await(DirectSwitchAsync("Cellar"));
         Assert.Null(SWorld.CurrentScene);
+    }
+
+    [Fact]
+    public void A_start_without_progress_for_its_time_limit_fails_saying_what_it_awaited_and_a_load_is_progress()
+    {
+        const string Complaint = "The scene \"Door\" of \"porch\" has not called Ready() in 10 s";
+        SubAppSystem.StartTimeLimit = TimeSpan.FromSeconds(15);
+        var reasons = new List<string>();
+        SubAppSystem.StartFailed += (_, error) => reasons.Add(error.Message);
+        var porch = Create("porch", entry: "Door");
+        Await(porch.StartupAsync());
+
+        StepFor(9);
+        Assert.False(WasLogged(Complaint));
+        ExpectError(Complaint);
+        ExpectError("当前场景尚未发送Ready()通知");
+        StepFor(2);
+
+        // One that fails ends too.
+        _ = ContentSystem.Load<TextAsset>("nothing");
+        StepFor(10);
+        Assert.Equal(StateValue.Starting, porch.State);
+
+        StepFor(8);
+        Assert.Equal(StateValue.Unloaded, porch.State);
+        Assert.Equal(
+            ["The start has made no progress for 15 s, while it waited for its scene \"Door\" to call Ready()."],
+            reasons);
     }
 
     [Fact]
