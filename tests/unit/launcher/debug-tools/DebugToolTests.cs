@@ -15,6 +15,9 @@ public sealed class DebugToolTests : LauncherTest
         AllowError("getFrameworkCode");
         Start();
         Assert.Equal(("main", "2.0.1 (0)", "N/A"), (Row("当前子包id"), Row("当前子包版本"), Row("应用层版本")));
+        Assert.Equal(
+            ("1.0.0 (20220401115337)", "2025-03-14 09:00", "en", "Average", "org.orvane.test"),
+            (Row("Orvane版本"), Row("当前时间"), Row("当前语言"), Row("当前设备性能"), Row("AppId")));
 
         Await(SubAppSystem.UnloadAsync("main"));
 
