@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Runtime.CompilerServices;
+using System.Text.RegularExpressions;
 using Platform.Debugging;
 using Platform.Rendering;
 using Plemora.Orvane.Product;
@@ -7,18 +9,32 @@ namespace Orvane.Launcher.Tests;
 
 public sealed class DebugToolTests : LauncherTest
 {
-    [Fact]
-    public void The_information_rows_follow_the_running_sub_app_and_ask_the_shell_once()
+    [Theory]
+    [InlineData(null, "N/A")]
+    [InlineData("4.2.0", "4.2.0")]
+    public void The_information_rows_follow_the_running_sub_app_and_ask_the_shell_once(
+        string? shellVersion, string shown)
     {
         Package("main").With("app.version.json", """{ "version": "2.0.1" }""");
-        Shell.FailRoute("base/getFrameworkCode");
-        AllowError("getFrameworkCode");
+        if (shellVersion is null)
+        {
+            Shell.FailRoute("base/getFrameworkCode");
+            AllowError("getFrameworkCode");
+        }
+        else
+        {
+            Shell.AnswerRoute("base/getFrameworkCode", shellVersion);
+        }
+
         Start();
-        Assert.Equal(("main", "2.0.1 (0)", "N/A"), (Row("当前子包id"), Row("当前子包版本"), Row("应用层版本")));
+        Assert.Equal(("main", "2.0.1 (0)", shown), (Row("当前子包id"), Row("当前子包版本"), Row("应用层版本")));
+        Assert.Equal(
+            ("1.0.0 (20220401115337)", "2025-03-14 09:00", "en", "Average", "org.orvane.test"),
+            (Row("Orvane版本"), Row("当前时间"), Row("当前语言"), Row("当前设备性能"), Row("AppId")));
 
         Await(SubAppSystem.UnloadAsync("main"));
 
-        Assert.Equal(("当前没有正在运行的子包", "...", "N/A"), (Row("当前子包id"), Row("当前子包版本"), Row("应用层版本")));
+        Assert.Equal(("当前没有正在运行的子包", "...", shown), (Row("当前子包id"), Row("当前子包版本"), Row("应用层版本")));
         Assert.Single(Shell.Trace, "base/getFrameworkCode");
 
         static string Row(string name) => InformationPage.Current!.Rows.Single(row => row.Name == name).Value();
@@ -60,12 +76,18 @@ public sealed class DebugToolTests : LauncherTest
 
         Step(30, delta: 1f / 50);
 
-        Assert.Matches(
-            @"^ AllMemory:\d+M\n MonoUsed:\d+\.\d\dM\n FPS:50\.0\n$", Assert.Single(Scenes.FindAll<SystemStat>()).Text);
+        var text = Regex.Match(
+            Assert.Single(Scenes.FindAll<SystemStat>()).Text,
+            @"^ AllMemory:(?<all>\d+)M\n MonoUsed:(?<heap>\d+\.\d\d)M\n FPS:50\.0\n$");
+        Assert.True(text.Success);
+        Assert.InRange(int.Parse(text.Groups["all"].Value, CultureInfo.InvariantCulture), 10, 100_000);
+        Assert.InRange(float.Parse(text.Groups["heap"].Value, CultureInfo.InvariantCulture), 1, 100_000);
         Assert.True(window.Capture().AreaOf(pixel => pixel.R > 0.6f) is { X: >= 150, Width: > 80, Height: > 40 });
         SystemStat.Toggle();
         Step(2);
         Assert.Equal(0, window.Capture().Count(pixel => pixel.R > 0.6f));
+        SystemStat.Toggle();
+        Assert.Single(Scenes.FindAll<SystemStat>());
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using Plemora.Mirel;
+
 namespace Orvane.Launcher.Tests;
 
 public sealed class NativeCallbackTests : LauncherTest
@@ -27,5 +29,17 @@ public sealed class NativeCallbackTests : LauncherTest
         Step(2);
 
         Assert.Equal(received, data);
+    }
+
+    [Fact]
+    public void A_caller_that_holds_the_key_and_the_data_reaches_the_same_handler()
+    {
+        PmrJsonObject? received = null;
+        NativeCallbackInterface.RegisterHandler("paid", json => received = json);
+        var data = PmrJson.DeserializeSafeMode("""{ "coins": 3 }""");
+
+        NativeCallbackInterface.__CompatibleCallback__("paid", data);
+
+        Assert.Same(data, received);
     }
 }

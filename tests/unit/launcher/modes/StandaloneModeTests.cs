@@ -17,6 +17,7 @@ public sealed class StandaloneModeTests : LauncherTest
 
         Assert.Equal([true, true, false], new[] { "story", "farm", "zoo" }.Select(id => Manager.IsInstalled(id)));
         Assert.Equal("2.1.0", Manager.GetVersion("story").Version);
+        Assert.False(Await(Manager.NeedsUpdate("story")));
         Assert.Equal("单品不支持下载子包", Assert.Throws<NotSupportedException>(() => Manager.Download("zoo")).Message);
         Assert.Throws<NotSupportedException>(() => Manager.Delete("farm"));
         Assert.Equal(

@@ -22,6 +22,7 @@ public sealed class ReviewTests : LauncherTest
         UE.Startup(new Config { title = "too late" });
 
         Assert.Equal((title, questions), (UE.Config!.title, UE.Config.questions?.Length));
+        Assert.True(StatisticsDisplay.HasIns);
     }
 
     [Fact]

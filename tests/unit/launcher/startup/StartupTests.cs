@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.RegularExpressions;
 using Platform.Debugging;
 using Platform.Rendering;
+using Platform.Shell;
 using Platform.Tweens;
 using Plemora.Mirel;
 using Plemora.Orvane.Product;
@@ -148,6 +149,20 @@ public sealed class StartupTests : LauncherTest
         Assert.Equal(isDebug, Scenes.FindFirst<HierarchyInspector>(includeInactive: true) is not null);
         Assert.Equal((logs, !isDebug), (Log.GlobalEnabled, Tweening.IsSafeMode));
         Assert.True(Screen.StaysAwake);
+    }
+
+    [Fact]
+    public void What_is_logged_goes_to_the_log_server_of_the_settings()
+    {
+        var server = Own(new LoopbackServer());
+        server.On("/log/send", exchange => exchange.Reply(200, """{"code":0}"""));
+        Device.NetworkProbe = () => true;
+        MoreSettings = $"log_server = {server.Address}";
+
+        Start();
+
+        StepUntil(() => server.Requests.Count > 0);
+        Assert.Contains("AppStartup Complete", server.Requests[0].BodyText, StringComparison.Ordinal);
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using Hovik.Cobrin;
 using Plemora.Orvane.Product;
 
 namespace Orvane.Launcher.Tests;
@@ -53,6 +54,7 @@ public sealed class WelcomeTests : LauncherTest
 
         Reach("train/Hall");
         Assert.False(Welcome.IsShown);
+        Assert.Same(CrossLoading.CurrentSwitchAnimation, Scene.DefaultSwitchSceneAnimation);
     }
 
     [Theory]
