@@ -123,6 +123,7 @@ public sealed class HomeTests : DeliveryTest
         Await(MainSubAppCtrl.Initialize());
 
         Assert.Equal((true, "1.3.1"), (MainSubAppCtrl.Updated, TextOf("app-launch/hotfix.dll.bytes")));
+        Assert.Equal("1.3.1", Manager.GetVersion(MainSubAppCtrl.SUBAPP_ID).Version);
         Assert.Null(TextOf("app-launch/leftover"));
         Assert.Equal([Stored("app-launch")], Directory.GetDirectories(DataFolder, "app-launch*"));
     }
