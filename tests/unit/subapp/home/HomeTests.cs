@@ -29,15 +29,22 @@ public sealed class HomeTests : DeliveryTest
         Assert.Equal(isCopied ? "packaged" : null, TextOf("app-launch/art/sun"));
     }
 
-    [Fact]
-    public void A_review_build_runs_from_the_package()
+    [Theory]
+    [InlineData("ue")]
+    [InlineData("x")]
+    public void A_review_or_standalone_build_runs_from_the_package_and_keeps_no_copy(string projectCode)
     {
-        WritePackage(("mirel.cfg", "[app]\nproject_code = ue"));
+        WritePackage(
+        [
+            ("mirel.cfg", $"[app]\nproject_code = {projectCode}"),
+            .. SubAppFiles("1.2.0").Select(file => ($"app-launch/{file.Path}", file.Text)),
+        ]);
         PackageAssetsLoader.Initialize();
         MirelCfg.Reload();
         Await(MainSubAppCtrl.Initialize());
 
         Assert.Equal($"{Application.PackagedAssetsRoot}/app-launch", MainSubAppCtrl.ResourceRoot);
+        Assert.False(Directory.Exists(Stored("app-launch")));
     }
 
     [Fact]
@@ -96,7 +103,7 @@ public sealed class HomeTests : DeliveryTest
     }
 
     [Fact]
-    public void A_newer_home_is_fetched_once_and_runs_after_a_restart()
+    public void A_newer_home_is_fetched_once_and_the_newest_fetched_runs_after_a_restart()
     {
         Await(MainSubAppCtrl.Initialize());
         Store("app-launch.part", ("leftover", ""));
@@ -109,11 +116,14 @@ public sealed class HomeTests : DeliveryTest
         Await(MainSubAppCtrl.CheckUpdateFromServer());
         Assert.Equal((2, "1.2.0"), (Fetched.Length, MainSubAppCtrl.Version.Version));
         Assert.True(WasLogged("主体子包更新成功!"));
+        Publish(OfferOf("orvane.main", "1.3.1"));
+        Await(MainSubAppCtrl.CheckUpdateFromServer());
 
         MainSubAppCtrl.Updated = false;
         Await(MainSubAppCtrl.Initialize());
 
-        Assert.Equal((true, "1.3.0"), (MainSubAppCtrl.Updated, TextOf("app-launch/hotfix.dll.bytes")));
+        Assert.Equal((true, "1.3.1"), (MainSubAppCtrl.Updated, TextOf("app-launch/hotfix.dll.bytes")));
+        Assert.Equal("1.3.1", Manager.GetVersion(MainSubAppCtrl.SUBAPP_ID).Version);
         Assert.Null(TextOf("app-launch/leftover"));
         Assert.Equal([Stored("app-launch")], Directory.GetDirectories(DataFolder, "app-launch*"));
     }
@@ -155,17 +165,21 @@ public sealed class HomeTests : DeliveryTest
     }
 
     [Theory]
-    [InlineData("1.2.0", 4)]
-    [InlineData("soon", 4)]
-    [InlineData("2.0.0", 3)]
-    public void A_staged_home_that_is_not_newer_or_not_whole_is_deleted(string version, int files)
+    [InlineData("1.2.0", 5, 4, false)]
+    [InlineData("soon", 5, 4, false)]
+    [InlineData("2.0.0", 5, 3, false)]
+    [InlineData("1.2.0", 6, 4, true)]
+    public void A_staged_home_is_swapped_in_when_whole_and_newer_and_else_deleted(
+        string version, int revision, int files, bool isSwapped)
     {
         AllowError("线上更新的包体版本低于(或等于)当前版本！");
         Store("app-launch", SubAppFiles("1.2.0", revision: 5));
-        Store("app-launch.new", SubAppFiles(version, revision: 5)[..files]);
+        Store("app-launch.new", SubAppFiles(version, revision)[..files]);
         Await(MainSubAppCtrl.Initialize());
 
-        Assert.False(Directory.Exists(Stored("app-launch.new")) || MainSubAppCtrl.Updated || WasLogged(Swapped));
+        Assert.False(Directory.Exists(Stored("app-launch.new")));
+        Assert.Equal((isSwapped, isSwapped), (MainSubAppCtrl.Updated, WasLogged(Swapped)));
+        Assert.Equal(isSwapped ? "6" : "5", MainSubAppCtrl.Version.Revision);
     }
 
     [Fact]
@@ -235,6 +249,7 @@ public sealed class HomeTests : DeliveryTest
             "subapp/first/.installing",
             "cache/dl_temp/pond/0.zip.head",
             "app-launch/.unpacking/entries.json",
+            "app-launch/.installing",
             "app-launch.part/entries.json",
             "app-launch.old/hotfix.dll.bytes",
         ];

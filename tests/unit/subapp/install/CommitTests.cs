@@ -14,7 +14,10 @@ public sealed class CommitTests : DeliveryTest
 
     private static readonly (string Path, string Text)[] NewContent =
     [
-        .. SubAppFiles("1.1.0")[..^1], ("res/a.bundle", "new a"), ("res/new/deep.bundle", "deep"), ("extra", "x"),
+        .. SubAppFiles("1.1.0")[..^1], ("res/a.bundle", "new a"), ("extra", "x"),
+
+        // In two folders that the update makes, one inside the other.
+        ("res/new/deeper/deep.bundle", "deep"),
 
         // Larger than one chunk of the unpacking.
         ("res/big.bundle", new string('b', 300 << 10)),
@@ -94,27 +97,40 @@ public sealed class CommitTests : DeliveryTest
         var (newRecord, fileCount) = StageFirstInstall();
         for (var taken = 0; ; taken++)
         {
-            Restore();
-            var steps = new Replacement(Folder).Steps("pond", Outcome()).Take(taken).ToList();
-
-            Leftovers.RemoveInstallRemnants();
-
-            var moment = $"killed after \"{steps.LastOrDefault()}\"";
-            if (steps.Count(step => step.StartsWith("placed", StringComparison.Ordinal)) == fileCount)
+            foreach (var isKilled in new[] { true, false })
             {
-                AssertWhole(NewContent, newRecord, moment, wasInstalled: false);
-            }
-            else
-            {
-                BundleSubAppDataService.HasData = false;
-                Assert.False(Manager.IsInstalled("pond"), moment);
-                Assert.True(!Directory.Exists(Folder) || !Directory.EnumerateFileSystemEntries(Folder).Any(), moment);
-                BundleSubAppDataService.HasData = true;
-            }
+                Restore();
+                var replacement = new Replacement(Folder);
+                var steps = replacement.Steps("pond", Outcome()).Take(taken).ToList();
+                var hasEnded = steps.Count > 0 && !File.Exists(Stored("subapp/pond/.replaced/journal"));
+                if (!isKilled)
+                {
+                    replacement.Undo();
+                    Directory.Delete(Stored("subapp/pond/.unpacking"), recursive: true);
+                }
 
-            if (steps.Count < taken)
-            {
-                return;
+                // After a failure too, the next start removes what the undo leaves of a sub-app never installed.
+                Leftovers.RemoveInstallRemnants();
+
+                var isPlaced = steps.Count(step => step.StartsWith("placed", StringComparison.Ordinal)) == fileCount;
+                var moment = $"{(isKilled ? "killed" : "failed")} after \"{steps.LastOrDefault()}\"";
+                if (isPlaced && (isKilled || hasEnded))
+                {
+                    AssertWhole(NewContent, newRecord, moment, wasInstalled: false);
+                }
+                else
+                {
+                    BundleSubAppDataService.HasData = false;
+                    Assert.False(Manager.IsInstalled("pond"), moment);
+                    Assert.True(
+                        !Directory.Exists(Folder) || !Directory.EnumerateFileSystemEntries(Folder).Any(), moment);
+                    BundleSubAppDataService.HasData = true;
+                }
+
+                if (steps.Count < taken)
+                {
+                    return;
+                }
             }
         }
     }

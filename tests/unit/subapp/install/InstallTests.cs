@@ -83,6 +83,9 @@ public sealed class InstallTests : DeliveryTest
 
         Assert.Equal(Success, Finish(Manager.Download("pond", includeAllSegments: true)));
         Assert.Equal(5, Fetched.Length);
+        Assert.True(Manager.IsInstalled("pond", "sky"));
+        Publish(OfferOf("pond") with { Segments = new() { ["art[s$sea]"] = Serve(("sea", "blue")) } });
+        Assert.Equal((true, false), (Manager.IsInstalled("pond", "sea"), Manager.IsInstalled("pond", "sky")));
         Publish();
         Assert.Equal((true, false), (Manager.IsInstalled("pond", "sky"), Manager.IsInstalled("pond", "moon")));
     }
@@ -377,6 +380,20 @@ public sealed class InstallTests : DeliveryTest
         Assert.Equal((isInstalled, false), (Manager.IsInstalled("pond"), Manager.IsInstalled("pond", "sea")));
         Assert.Equal(needsUpdate, Await(Manager.NeedsUpdate("pond")));
         Assert.Equal(version, Manager.GetVersion("pond").ToString());
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_test_mode_starts_as_the_build_and_can_be_changed_only_in_a_debug_build(bool isDebugBuild)
+    {
+        Application.IsDebugBuild = isDebugBuild;
+        var manager = new BundleSubAppManager();
+        Assert.Equal(isDebugBuild, manager.IsTestMode);
+
+        manager.IsTestMode = !isDebugBuild;
+
+        Assert.False(manager.IsTestMode);
     }
 
     [Fact]

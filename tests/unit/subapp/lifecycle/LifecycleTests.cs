@@ -71,6 +71,48 @@ public sealed class LifecycleTests : AppTest
     }
 
     [Fact]
+    public void A_stage_handler_is_added_once_and_a_removed_global_one_stays_with_the_sub_apps_that_have_it()
+    {
+        var global = new Stage(SubAppStageValue.Starting, subApp => Trace.Add($"global {subApp.Id}"));
+        var own = new Stage(SubAppStageValue.Starting, subApp => Trace.Add($"own {subApp.Id}"));
+        SubAppSystem.AddGlobalStageHandler(global);
+        SubAppSystem.AddGlobalStageHandler(global);
+        Await(Create("before").StartupAsync());
+        SubAppSystem.RemoveGlobalStageHandler(global);
+        var after = Create("after");
+        after.AddStageHandler(own);
+        after.AddStageHandler(own);
+
+        Await(after.StartupAsync());
+
+        Assert.Equal(["global before", "own after"], Trace.Where(line => line.Split(' ')[0] is "global" or "own"));
+        Assert.Equal("handler", Assert.Throws<ArgumentNullException>(() => after.AddStageHandler(null!)).ParamName);
+        Assert.Equal(
+            "handler", Assert.Throws<ArgumentNullException>(() => SubAppSystem.AddGlobalStageHandler(null!)).ParamName);
+    }
+
+    [Fact]
+    public void The_back_key_breaks_off_the_start_of_a_sub_app_but_not_of_home()
+    {
+        var reasons = new List<string>();
+        SubAppSystem.StartFailed += (_, error) => reasons.Add(error.Message);
+        SubAppSystem.HomeId = "home";
+        var home = Create("home", entry: "Door");
+        Await(home.StartupAsync());
+        Assert.False(SubAppSystem.BreakOffStart());
+        Cast.Default.Send("knock");
+        StepUntil(() => home.State == StateValue.Running);
+
+        var porch = Create("porch", entry: "Door");
+        Await(porch.StartupAsync());
+        Assert.True(SubAppSystem.BreakOffStart());
+        StepUntil(() => porch.State == StateValue.Unloaded);
+
+        Assert.False(SubAppSystem.BreakOffStart());
+        Assert.Equal(["The start of \"porch\" was broken off by the back key."], reasons);
+    }
+
+    [Fact]
     public void A_single_start_unloads_the_others_newest_first_but_not_the_multiple_ones()
     {
         Create("a");
@@ -283,9 +325,12 @@ public sealed class LifecycleTests : AppTest
 
         public bool IsAsync => (int)At % 2 == 1;
 
-        public void Handle(SubApp subApp) => Run(subApp);
+        // Each is called the way that it asks for.
+        public void Handle(SubApp subApp) => (IsAsync ? throw new InvalidOperationException("Called at once.") : Run)(
+            subApp);
 
-        public async Task HandleAsync(SubApp subApp) => Run(await Task.FromResult(subApp));
+        public async Task HandleAsync(SubApp subApp) =>
+            (IsAsync ? Run : throw new InvalidOperationException("Awaited."))(await Task.FromResult(subApp));
     }
 
     /// <summary>
