@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 using Platform.Scripts;
 
 namespace Orvane.Hotfix.Tests;
@@ -60,12 +61,27 @@ public sealed class CoroutineTests : ScriptHostTest
         _scheduler.Add(removed, Yielding(null));
         _scheduler.RemoveAll(removed);
         _scheduler.Add(destroyed, Yielding(null));
+        var running = _scheduler.Add(_owner, Yielding(null));
         Step(frames: 2);
 
         destroyed.Dispose();
+        _scheduler.Remove(running);
         Step(frames: 2);
 
-        Assert.Equal(1, _steps);
+        Assert.Equal(2, _steps);
+        Assert.Throws<ArgumentNullException>("coroutine", () => _scheduler.Add(_owner, null!));
+    }
+
+    [Fact]
+    public void A_routine_is_let_go_once_it_has_ended_or_lost_its_owner()
+    {
+        var destroyed = new SObjectInternal();
+        WeakReference[] routines = [Added(_owner), Added(destroyed)];
+        destroyed.Dispose();
+
+        Step(frames: 4);
+
+        Array.ForEach(routines, AssertCollected);
     }
 
     [Fact]
@@ -130,6 +146,14 @@ public sealed class CoroutineTests : ScriptHostTest
         }
 
         Assert.Equal(0, AllocatedBy(() => Step(frames: 60)));
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private WeakReference Added(object owner)
+    {
+        var routine = Yielding(null);
+        _scheduler.Add(owner, routine);
+        return new WeakReference(routine);
     }
 
     private IEnumerator Yielding(object? wait)
