@@ -82,7 +82,9 @@ public sealed class DomainTests : ScriptHostTest
         var (first, second) = (RunGarden("first"), RunGarden("second"));
         Assert.Equal(["run 1 of first with ", "run 1 of second with "], TakeJournal());
         Assert.NotEqual(first.SSceneType, second.SSceneType);
+        Assert.Equal(second.ILDomain, OskelSceneLauncher.TryLaunch("Lawn", preferred: second.ILDomain)!.Domain);
         Assert.Equal(first.ILDomain, OskelSceneLauncher.TryLaunch("Lawn")!.Domain);
+        Assert.Equal(["Lawn of second disposed"], TakeJournal());
 
         OskelDomain.UnRegisterAppDomain(first);
         Cast.Default.Send("rain", 3);

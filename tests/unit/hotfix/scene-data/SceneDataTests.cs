@@ -46,13 +46,16 @@ public sealed class SceneDataTests : ScriptHostTest
         LoadScene($$"""
             { "objects": [
               { "name": "First", "components": [{{Registered("ball")}}, {{Registered("spare")}}], "children": [
-                { "name": "Hidden", "active": false, "components": [{{Registered("hidden")}}] } ] },
+                { "name": "Hidden", "active": false, "components": [{{Registered("hidden", byName: true)}}] } ] },
               { "name": "Second", "components": [{{Registered("ball")}}] }
             ] }
             """);
         Scenes.Find("Second")!.Destroy();
         Step();
         Assert.Equal(["First", "Hidden", null], NamesOf("ball", "hidden", "spare"));
+        var first = Scenes.Find("First")!;
+        Assert.Single(first.GetAll<RegisterObject>());
+        Assert.Equal("Hidden", OskelObjectRegistry.GetByName(first, ["Hidden"], strict: true)?.Name);
 
         Scenes.Find("First")!.DestroyNow();
 
@@ -78,7 +81,10 @@ public sealed class SceneDataTests : ScriptHostTest
         Assert.Null(OskelObjectRegistry.GetByName(root, ["arm", "hand"], strict: false));
     }
 
-    private static string Registered(string id) => $$"""{ "$type": "Hovik.Cobrin.RegisterObject", "_id": "{{id}}" }""";
+    private static string Registered(string id, bool byName = false) => $$"""
+        { "$type": "Hovik.Cobrin.RegisterObject", "_id": "{{id}}",
+          "_goNameAsName": {{(byName ? "true" : "false")}} }
+        """;
 
     private static IEnumerable<string?> NamesOf(params string[] ids) =>
         ids.Select(id => OskelObjectRegistry.GetByID(id)?.Name);
