@@ -27,6 +27,15 @@ public sealed class SceneDataTests : ScriptHostTest
     }
 
     [Fact]
+    public void A_missing_array_gives_an_empty_one()
+    {
+        var data = new SceneObject().Add<SSimpleData>(created =>
+            created.fields = [new() { fieldName = "path", type = FieldType.Vector2Array }]);
+
+        Assert.Equal(Array.Empty<Vector2>(), data.GetValue("path"));
+    }
+
+    [Fact]
     public void An_entry_is_found_by_full_name_before_short_name_and_keeps_the_first_of_two_values()
     {
         VarnDataItemField[] twice = [new() { fieldName = "a", value = "1" }, new() { fieldName = "a", value = "2" }];
