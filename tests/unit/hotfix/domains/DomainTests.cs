@@ -59,9 +59,22 @@ public sealed class DomainTests : ScriptHostTest
         Assert.Equal(options == "failing cleanup", WasLogged("The cleanup fails.", LogKind.Exception));
         AllowError("The cleanup fails.");
 
-        RunGarden(options: "rain");
+        var again = RunGarden(options: "rain");
         Assert.Equal(["run 1 of garden with rain"], TakeJournal());
-        GC.KeepAlive(domain);
+        OskelDomain.UnRegisterAppDomain(domain);
+        OskelDomain.UnRegisterAppDomain((OskelDomain?)null);
+        Assert.Equal([again], OskelDomain.Domains);
+    }
+
+    [Fact]
+    public void A_start_up_hands_the_bridge_the_channel_that_it_is_given()
+    {
+        var domain = LoadGarden();
+        var channel = Cast.GetOrCreate("app channel");
+
+        Await(domain.RunStartup(new FixedOptions(null), channel));
+
+        Assert.Same(channel, domain.Bridge.Caster);
     }
 
     [Fact]
@@ -113,9 +126,11 @@ public sealed class DomainTests : ScriptHostTest
                 Encoding.Latin1.GetString(image).Replace($"{damage}\0", $"{damage[..^1]}X\0")),
         };
 
-        var error = Assert.ThrowsAny<Exception>(() => OskelDomain.RegisterAppDomain("garden", image));
+        var stream = new MemoryStream(image);
+        var error = Assert.ThrowsAny<Exception>(() => OskelDomain.RegisterAppDomain("garden", stream));
 
         Assert.Contains(message, error.Message);
+        Assert.False(stream.CanRead);
         Assert.Equal([RunGarden()], OskelDomain.Domains);
     }
 
