@@ -201,6 +201,9 @@ public sealed class DomainTests : ScriptHostTest
         Assert.Equal("garden", (await OskelDomain.LoadAsync("Garden", new WorkerLoader()))?.Name);
         Assert.True(MainThread.IsCurrent);
         Assert.Null(await OskelDomain.LoadAsync("Absent", new WorkerLoader()));
+        var failed = OskelDomain.Load("Absent", new WorkerLoader())!;
+        Assert.True(SpinWait.SpinUntil(() => failed.Done, TimeSpan.FromSeconds(10)));
+        Assert.True(failed.IsError);
 
         Array.ForEach(["无法解析Loader", "codeName不能为空", "Fixture.Absent.dll"], ExpectError);
     }
@@ -245,6 +248,7 @@ public sealed class DomainTests : ScriptHostTest
 
         worker.Join();
         Assert.Equal(loads.Length, runs);
+        Assert.All(loads, load => Assert.False(load.IsError || load.KeepWaiting));
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]
