@@ -27,6 +27,7 @@ public sealed class CoroutineTests : ScriptHostTest
     [InlineData("nested", 1, 1, 6)]
     [InlineData("nested without a step", 1, 1, 1)]
     [InlineData("task", 1, 1, 4)]
+    [InlineData("polled wait", 1, 1, 4)]
     public void A_second_takes_as_many_ticks_as_its_kind_of_wait_says(
         string kind, float nodeScale, float clockScale, int ticks)
     {
@@ -41,6 +42,7 @@ public sealed class CoroutineTests : ScriptHostTest
             "nested" => new object[] { Coro.Wait(1) }.GetEnumerator(),
             "nested without a step" => LoadGarden().ILDomain.CreateInstance("Garden.Stall")!.Target,
             "task" => task.Task,
+            "polled wait" => new PolledTask(task.Task),
             _ => null,
         }));
         Step(frames: 2);
@@ -161,5 +163,10 @@ public sealed class CoroutineTests : ScriptHostTest
         _steps++;
         yield return wait;
         _steps++;
+    }
+
+    private sealed class PolledTask(Task task) : IPolledWait
+    {
+        public bool KeepWaiting => !task.IsCompleted;
     }
 }
