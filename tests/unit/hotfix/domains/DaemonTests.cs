@@ -39,6 +39,8 @@ public sealed class DaemonTests : ScriptHostTest
         var standard = Scene.DefaultSwitchSceneAnimation;
         var given = fixture is null ? new SimpleSceneSwitchAnimation() : null;
 
+        // The loader bound first is replaced by that of the case, or taken back when the case has none.
+        OskelStartup.Configure(shell => shell.SetCrossLoadingAppDomainLoader(new FixtureLoader("Daemon", isAsync)));
         LoadDaemon(fixture, isAsync);
         CrossLoading.Initialize(given);
 

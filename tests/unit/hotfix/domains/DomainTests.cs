@@ -198,7 +198,8 @@ public sealed class DomainTests : ScriptHostTest
         Assert.Null(await OskelDomain.LoadAsync(" "));
         await OskelStartup.Run(new OskelConfig());
 
-        Assert.Equal("garden", (await OskelDomain.LoadAsync("Garden", new WorkerLoader()))?.Name);
+        OskelStartup.Configure(shell => shell.SetAppDomainLoader(new WorkerLoader()));
+        Assert.Equal("garden", (await OskelDomain.LoadAsync("Garden"))?.Name);
         Assert.True(MainThread.IsCurrent);
         Assert.Null(await OskelDomain.LoadAsync("Absent", new WorkerLoader()));
         var failed = OskelDomain.Load("Absent", new WorkerLoader())!;
