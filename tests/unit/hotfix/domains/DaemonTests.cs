@@ -30,16 +30,18 @@ public sealed class DaemonTests : ScriptHostTest
     }
 
     [Theory]
-    [InlineData("Bare", "缺少DaemonStartup类", true)]
-    [InlineData("Absent", "Fixture.Absent.dll", false)]
-    [InlineData(null, null, false)]
+    [InlineData("Bare", false, "缺少DaemonStartup类", true)]
+    [InlineData("Absent", true, "Fixture.Absent.dll", false)]
+    [InlineData(null, true, null, false)]
     public void Without_a_working_daemon_the_given_or_else_the_default_animation_stays(
-        string? fixture, string? error, bool isLoaded)
+        string? fixture, bool isAsync, string? error, bool isLoaded)
     {
         var standard = Scene.DefaultSwitchSceneAnimation;
         var given = fixture is null ? new SimpleSceneSwitchAnimation() : null;
 
-        LoadDaemon(fixture);
+        // The loader bound first is replaced by that of the case, or taken back when the case has none.
+        OskelStartup.Configure(shell => shell.SetCrossLoadingAppDomainLoader(new FixtureLoader("Daemon", isAsync)));
+        LoadDaemon(fixture, isAsync);
         CrossLoading.Initialize(given);
 
         Assert.Equal(isLoaded, DaemonAssembly.Current is not null);
@@ -52,19 +54,24 @@ public sealed class DaemonTests : ScriptHostTest
     }
 
     /// <summary>Binds a loader of the fixture, or none.</summary>
-    private void LoadDaemon(string? fixture)
+    private void LoadDaemon(string? fixture, bool isAsync = true)
     {
         OskelStartup.Configure(shell =>
-            shell.SetCrossLoadingAppDomainLoader(fixture is null ? null : new FixtureLoader(fixture)));
+            shell.SetCrossLoadingAppDomainLoader(fixture is null ? null : new FixtureLoader(fixture, isAsync)));
         Await(DaemonAssembly.TryLoadAssembly());
     }
 
-    private sealed class FixtureLoader(string fixture) : IDaemonAppDomainLoader
+    /// <summary>Offers only the way of loading that it says it has.</summary>
+    private sealed class FixtureLoader(string fixture, bool isAsync) : IDaemonAppDomainLoader
     {
-        public bool IsAsyncLoader => true;
+        public bool IsAsyncLoader => isAsync;
 
-        public IDomainShell Load() => new HvkDomainShell(ScriptDomain.Load(fixture, new MemoryStream(Image(fixture))));
+        public IDomainShell Load() => isAsync ? throw new NotSupportedException() : Loaded();
 
-        public Task<IDomainShell?> LoadAsync() => Task.Run<IDomainShell?>(Load);
+        public Task<IDomainShell?> LoadAsync() =>
+            isAsync ? Task.Run<IDomainShell?>(Loaded) : throw new NotSupportedException();
+
+        private IDomainShell Loaded() =>
+            new HvkDomainShell(ScriptDomain.Load(fixture, new MemoryStream(Image(fixture))));
     }
 }

@@ -59,9 +59,22 @@ public sealed class DomainTests : ScriptHostTest
         Assert.Equal(options == "failing cleanup", WasLogged("The cleanup fails.", LogKind.Exception));
         AllowError("The cleanup fails.");
 
-        RunGarden(options: "rain");
+        var again = RunGarden(options: "rain");
         Assert.Equal(["run 1 of garden with rain"], TakeJournal());
-        GC.KeepAlive(domain);
+        OskelDomain.UnRegisterAppDomain(domain);
+        OskelDomain.UnRegisterAppDomain((OskelDomain?)null);
+        Assert.Equal([again], OskelDomain.Domains);
+    }
+
+    [Fact]
+    public void A_start_up_hands_the_bridge_the_channel_that_it_is_given()
+    {
+        var domain = LoadGarden();
+        var channel = Cast.GetOrCreate("app channel");
+
+        Await(domain.RunStartup(new FixedOptions(null), channel));
+
+        Assert.Same(channel, domain.Bridge.Caster);
     }
 
     [Fact]
@@ -82,7 +95,9 @@ public sealed class DomainTests : ScriptHostTest
         var (first, second) = (RunGarden("first"), RunGarden("second"));
         Assert.Equal(["run 1 of first with ", "run 1 of second with "], TakeJournal());
         Assert.NotEqual(first.SSceneType, second.SSceneType);
+        Assert.Equal(second.ILDomain, OskelSceneLauncher.TryLaunch("Lawn", preferred: second.ILDomain)!.Domain);
         Assert.Equal(first.ILDomain, OskelSceneLauncher.TryLaunch("Lawn")!.Domain);
+        Assert.Equal(["Lawn of second disposed"], TakeJournal());
 
         OskelDomain.UnRegisterAppDomain(first);
         Cast.Default.Send("rain", 3);
@@ -111,9 +126,11 @@ public sealed class DomainTests : ScriptHostTest
                 Encoding.Latin1.GetString(image).Replace($"{damage}\0", $"{damage[..^1]}X\0")),
         };
 
-        var error = Assert.ThrowsAny<Exception>(() => OskelDomain.RegisterAppDomain("garden", image));
+        var stream = new MemoryStream(image);
+        var error = Assert.ThrowsAny<Exception>(() => OskelDomain.RegisterAppDomain("garden", stream));
 
         Assert.Contains(message, error.Message);
+        Assert.False(stream.CanRead);
         Assert.Equal([RunGarden()], OskelDomain.Domains);
     }
 
@@ -181,9 +198,13 @@ public sealed class DomainTests : ScriptHostTest
         Assert.Null(await OskelDomain.LoadAsync(" "));
         await OskelStartup.Run(new OskelConfig());
 
-        Assert.Equal("garden", (await OskelDomain.LoadAsync("Garden", new WorkerLoader()))?.Name);
+        OskelStartup.Configure(shell => shell.SetAppDomainLoader(new WorkerLoader()));
+        Assert.Equal("garden", (await OskelDomain.LoadAsync("Garden"))?.Name);
         Assert.True(MainThread.IsCurrent);
         Assert.Null(await OskelDomain.LoadAsync("Absent", new WorkerLoader()));
+        var failed = OskelDomain.Load("Absent", new WorkerLoader())!;
+        Assert.True(SpinWait.SpinUntil(() => failed.Done, TimeSpan.FromSeconds(10)));
+        Assert.True(failed.IsError);
 
         Array.ForEach(["无法解析Loader", "codeName不能为空", "Fixture.Absent.dll"], ExpectError);
     }
@@ -228,6 +249,7 @@ public sealed class DomainTests : ScriptHostTest
 
         worker.Join();
         Assert.Equal(loads.Length, runs);
+        Assert.All(loads, load => Assert.False(load.IsError || load.KeepWaiting));
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]

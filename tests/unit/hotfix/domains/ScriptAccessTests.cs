@@ -88,4 +88,30 @@ public sealed class ScriptAccessTests : ScriptHostTest
         var error = Assert.Throws<NotSupportedException>(() => PmrJson.Deserialize("""{"season":"x"}""")!.To(planType));
         Assert.Equal("目标类型无法转化为enum类型！", error.Message);
     }
+
+    [Theory]
+    [InlineData("plan", true, null)]
+    [InlineData("list of plans", true, "Plan")]
+    [InlineData("dictionary of plans", true, "String Plan")]
+    [InlineData("list of numbers", false, null)]
+    [InlineData("number", false, null)]
+    public void The_json_hooks_take_script_classes_and_host_generics_closed_over_them(
+        string kind, bool isTaken, string? arguments)
+    {
+        var plan = _garden.GetType("Garden.Plan")!.CLRType;
+        var type = kind switch
+        {
+            "plan" => plan,
+            "list of plans" => typeof(List<>).MakeGenericType(plan),
+            "dictionary of plans" => typeof(Dictionary<,>).MakeGenericType(typeof(string), plan),
+            "list of numbers" => typeof(List<int>),
+            _ => typeof(int),
+        };
+        var hook = new OskelDeserializeHandler();
+
+        Assert.Equal(isTaken, hook.CanHandle(type));
+        var extracted = hook.ExtractGenericArgument(type);
+        Assert.Equal(arguments, extracted is null ? null : string.Join(' ', extracted.Select(type => type.Name)));
+        Assert.Equal(isTaken ? type : null, hook.Instantiate(type)?.GetType());
+    }
 }

@@ -40,6 +40,7 @@ public sealed class RelayTests : AppTest
     public void Callbacks_share_one_relay_and_leave_one_at_a_time()
     {
         var frame = Note("frame");
+        _target.HandleApplicationPauseEvent(_ => _calls.Add("paused"));
         _target.UnHandleLateFrameEvent(frame);
         _target.HandleUpdateEvent(frame);
         _target.HandleUpdateEvent(frame);
@@ -47,10 +48,11 @@ public sealed class RelayTests : AppTest
         _target.UnHandUpdateEvent(frame);
         Step();
         _target.UnHandleAllComponentEvents();
+        Application.SetPaused(true);
         Step();
 
         Assert.Equal(2 + 1, _calls.Count);
-        Assert.Single(_target.GetAll<ComponentEventHandler>());
+        Assert.Single(_target.GetAll<ComponentEventUpdate>());
     }
 
     [Fact]

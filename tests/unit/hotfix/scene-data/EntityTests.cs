@@ -46,6 +46,9 @@ public sealed class EntityTests : ScriptHostTest
     {
         Assert.Equal(["5 petals in Summer to <1, 2.5> under Sun with Leaf 1"], TakeJournal());
         var center = User.PointOf(_flower);
+        var drags = new List<string>();
+        _flower.HandleBeginDrag(_ => drags.Add("begin"));
+        _flower.HandleDrag(_ => drags.Add("move"));
 
         User.Click(center);
         User.Drag(center, center + new Vector2(150, 0));
@@ -55,6 +58,7 @@ public sealed class EntityTests : ScriptHostTest
         Assert.Equal(
             ["pressed", "clicked", "pressed", $"dragged to {center + new Vector2(150, 0)}", "sun meets Cloud"],
             TakeJournal());
+        Assert.Equal(["begin", "move"], drags.Distinct());
     }
 
     [Theory]

@@ -27,6 +27,15 @@ public sealed class SceneDataTests : ScriptHostTest
     }
 
     [Fact]
+    public void A_missing_array_gives_an_empty_one()
+    {
+        var data = new SceneObject().Add<SSimpleData>(created =>
+            created.fields = [new() { fieldName = "path", type = FieldType.Vector2Array }]);
+
+        Assert.Equal(Array.Empty<Vector2>(), data.GetValue("path"));
+    }
+
+    [Fact]
     public void An_entry_is_found_by_full_name_before_short_name_and_keeps_the_first_of_two_values()
     {
         VarnDataItemField[] twice = [new() { fieldName = "a", value = "1" }, new() { fieldName = "a", value = "2" }];
@@ -46,13 +55,16 @@ public sealed class SceneDataTests : ScriptHostTest
         LoadScene($$"""
             { "objects": [
               { "name": "First", "components": [{{Registered("ball")}}, {{Registered("spare")}}], "children": [
-                { "name": "Hidden", "active": false, "components": [{{Registered("hidden")}}] } ] },
+                { "name": "Hidden", "active": false, "components": [{{Registered("hidden", byName: true)}}] } ] },
               { "name": "Second", "components": [{{Registered("ball")}}] }
             ] }
             """);
         Scenes.Find("Second")!.Destroy();
         Step();
         Assert.Equal(["First", "Hidden", null], NamesOf("ball", "hidden", "spare"));
+        var first = Scenes.Find("First")!;
+        Assert.Single(first.GetAll<RegisterObject>());
+        Assert.Equal("Hidden", OskelObjectRegistry.GetByName(first, ["Hidden"], strict: true)?.Name);
 
         Scenes.Find("First")!.DestroyNow();
 
@@ -78,7 +90,10 @@ public sealed class SceneDataTests : ScriptHostTest
         Assert.Null(OskelObjectRegistry.GetByName(root, ["arm", "hand"], strict: false));
     }
 
-    private static string Registered(string id) => $$"""{ "$type": "Hovik.Cobrin.RegisterObject", "_id": "{{id}}" }""";
+    private static string Registered(string id, bool byName = false) => $$"""
+        { "$type": "Hovik.Cobrin.RegisterObject", "_id": "{{id}}",
+          "_goNameAsName": {{(byName ? "true" : "false")}} }
+        """;
 
     private static IEnumerable<string?> NamesOf(params string[] ids) =>
         ids.Select(id => OskelObjectRegistry.GetByID(id)?.Name);

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 using Platform.Scripts;
 
 namespace Orvane.Hotfix.Tests;
@@ -26,6 +27,7 @@ public sealed class CoroutineTests : ScriptHostTest
     [InlineData("nested", 1, 1, 6)]
     [InlineData("nested without a step", 1, 1, 1)]
     [InlineData("task", 1, 1, 4)]
+    [InlineData("polled wait", 1, 1, 4)]
     public void A_second_takes_as_many_ticks_as_its_kind_of_wait_says(
         string kind, float nodeScale, float clockScale, int ticks)
     {
@@ -40,6 +42,7 @@ public sealed class CoroutineTests : ScriptHostTest
             "nested" => new object[] { Coro.Wait(1) }.GetEnumerator(),
             "nested without a step" => LoadGarden().ILDomain.CreateInstance("Garden.Stall")!.Target,
             "task" => task.Task,
+            "polled wait" => new PolledTask(task.Task),
             _ => null,
         }));
         Step(frames: 2);
@@ -60,12 +63,27 @@ public sealed class CoroutineTests : ScriptHostTest
         _scheduler.Add(removed, Yielding(null));
         _scheduler.RemoveAll(removed);
         _scheduler.Add(destroyed, Yielding(null));
+        var running = _scheduler.Add(_owner, Yielding(null));
         Step(frames: 2);
 
         destroyed.Dispose();
+        _scheduler.Remove(running);
         Step(frames: 2);
 
-        Assert.Equal(1, _steps);
+        Assert.Equal(2, _steps);
+        Assert.Throws<ArgumentNullException>("coroutine", () => _scheduler.Add(_owner, null!));
+    }
+
+    [Fact]
+    public void A_routine_is_let_go_once_it_has_ended_or_lost_its_owner()
+    {
+        var destroyed = new SObjectInternal();
+        WeakReference[] routines = [Added(_owner), Added(destroyed)];
+        destroyed.Dispose();
+
+        Step(frames: 4);
+
+        Array.ForEach(routines, AssertCollected);
     }
 
     [Fact]
@@ -132,10 +150,23 @@ public sealed class CoroutineTests : ScriptHostTest
         Assert.Equal(0, AllocatedBy(() => Step(frames: 60)));
     }
 
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private WeakReference Added(object owner)
+    {
+        var routine = Yielding(null);
+        _scheduler.Add(owner, routine);
+        return new WeakReference(routine);
+    }
+
     private IEnumerator Yielding(object? wait)
     {
         _steps++;
         yield return wait;
         _steps++;
+    }
+
+    private sealed class PolledTask(Task task) : IPolledWait
+    {
+        public bool KeepWaiting => !task.IsCompleted;
     }
 }

@@ -114,11 +114,49 @@ public sealed class TimerTreeTests : ScriptHostTest
     }
 
     [Fact]
-    public void A_node_can_be_disposed_in_its_own_tick()
+    public void Nodes_added_in_a_tick_run_in_it_but_what_those_add_waits_for_the_next()
+    {
+        Grow(0);
+
+        Tick(1);
+
+        Assert.Equal(["node 0", "node 1"], _calls);
+
+        void Grow(int generation) => _root.GetTime(_owner).AddFrameLoop(_owner, _ =>
+        {
+            _calls.Add($"node {generation}");
+            Grow(generation + 1);
+        });
+    }
+
+    [Fact]
+    public void A_removed_handler_is_not_called_again_and_the_phase_flags_follow_the_handlers_left()
+    {
+        var node = _root.GetTime(_owner);
+        ITimeHandler[] loops =
+            [.. new[] { "a", "b" }.Select(name => node.AddFixedFrameLoop(_owner, _ => _calls.Add(name)))];
+        node.AddLateFrameLoop(_owner, _ => { });
+        node.AddLateFrameLoop(_owner, _ => { });
+        Assert.True(_root.FixedStepEnabled && _root.LateFrameEnabled);
+
+        node.Remove(loops[0]);
+        node.Remove(null);
+        _root.Operate(OperateType.FixedStep, 1);
+        Assert.True(_root.FixedStepEnabled);
+        node.Remove(loops[1]);
+        Tick(1);
+
+        Assert.Equal(["b"], _calls);
+        Assert.Equal((false, true), (_root.FixedStepEnabled, _root.LateFrameEnabled));
+    }
+
+    [Fact]
+    public void A_node_can_be_disposed_in_its_own_tick_and_takes_its_children_along()
     {
         var node = _root.GetTime(_owner);
         var childOwner = new SObjectInternal();
         node.GetTime(childOwner);
+        var kept = node.GetTime(_owner);
         node.AddTimeout(_owner, node.Dispose, 2);
         node.AddFrameLoop(_owner, _ => _calls.Add("loop"));
         childOwner.Dispose();
@@ -126,6 +164,7 @@ public sealed class TimerTreeTests : ScriptHostTest
         Tick(1, times: 3);
 
         Assert.Equal(["loop"], _calls);
+        Assert.True(kept.Destroyed);
     }
 
     [Fact]
@@ -157,13 +196,33 @@ public sealed class TimerTreeTests : ScriptHostTest
         node.TimeScale = float.NaN;
         _root.TimeScale = 2;
         _root.AddFrameLoop("no owner", _ => _calls.Add("stray"));
-        node.Operate(OperateType.Update, 1);
+        var loose = new OskelTime(_owner);
+        loose.AddFrameLoop(_owner, _ => _calls.Add("loose"));
+        loose.Operate(OperateType.Update, 1);
         Tick(1);
 
         Assert.Equal((1, 1), (node.TimeScale, _root.TimeScale));
         Assert.Empty(_calls);
         Assert.Throws<ArgumentOutOfRangeException>("interval", () => _root.AddInterval(_owner, Note(""), 0.009f));
         Array.ForEach(["NaN或Infinity", "不允许设置TimeScale", "不支持的refObj", "不允许执行Operate"], ExpectError);
+    }
+
+    [Fact]
+    public void A_missing_callback_is_refused_by_name_and_nothing_is_added()
+    {
+        (string Parameter, Action Add)[] adds =
+        [
+            ("timeoutAction", () => _root.AddTimeout(_owner, null!, 1)),
+            ("intervalAction", () => _root.AddInterval(_owner, (Action)null!, 1)),
+            ("intervalAction", () => _root.AddInterval(_owner, (Action<int>)null!, 1)),
+            ("frameLoopAction", () => _root.AddFixedFrameLoop(_owner, null!)),
+            ("target", () => _root.Check(_owner, null!, null!, null!, null)),
+            ("checker", () => _root.Check(_owner, this, null!, null!, null)),
+            ("onComplete", () => _root.Check(_owner, this, _ => true, null!, null)),
+        ];
+
+        Assert.All(adds, add => Assert.Throws<ArgumentNullException>(add.Parameter, add.Add));
+        Assert.False(_root.FixedStepEnabled);
     }
 
     [Fact]

@@ -23,18 +23,25 @@ public sealed class UiProxyTests : AppTest
     public void A_dispatch_outlasts_callbacks_that_leave_fail_or_have_the_wrong_shape()
     {
         UiEventHandleData? leaving = null;
-        leaving = new(UiEventName.Select, (UiEvent _) => _target.UnHandleUiEvent(leaving!));
+        leaving = new(UiEventName.Select, (UiEvent _) =>
+        {
+            _calls.Add("leaving");
+            _target.UnHandleUiEvent(leaving!);
+        });
         _target.HandleUiEvents(
             leaving,
             new(UiEventName.Select, (PointerEvent _) => _calls.Add("wrong shape")),
             new(UiEventName.Select, (UiEvent _) => throw new TimeoutException()),
             new(UiEventName.Select, (UiEvent _) => _calls.Add("selected")),
-            new(UiEventName.Desecelct, (UiEvent _) => _calls.Add("deselected")));
+            new(UiEventName.Desecelct, (UiEvent _) => _calls.Add("deselected")),
+            new(UiEventName.Cancel, (UiEvent _) => _calls.Add("cancelled")));
 
         UiEvents.Selected = _target;
         UiEvents.Selected = null;
+        UiEvents.Selected = _target;
+        _target.Get<UiProxyCancel>()!.OnCancel(new UiEvent());
 
-        Assert.Equal(["selected", "deselected"], _calls);
+        Assert.Equal(["leaving", "selected", "deselected", "selected", "cancelled"], _calls);
         Array.ForEach([nameof(InvalidCastException), nameof(TimeoutException)], ExpectError);
     }
 

@@ -37,6 +37,8 @@ public sealed class SceneWorldTests : ScriptHostTest
         Assert.Equal(["shed disposed", "FrontLawn of garden disposed", "Lawn of garden disposed"], TakeJournal());
         Assert.Equal((null, 2), (SWorld.CurrentScene, _changes));
         Assert.Equal((0, 1), (SWorld.SubScenes.Count, SWorld.UndeadScenes.Count));
+        var isReady = ILReflectCache.GetProperty(_garden.GetType("Hovik.Cobrin.SScene")!, "IsReady", false)!;
+        Assert.Equal(true, isReady.GetValue(SWorld.UndeadScenes[0]));
     }
 
     [Fact]
@@ -62,6 +64,16 @@ public sealed class SceneWorldTests : ScriptHostTest
         ExpectError("当前切换的场景并非SScene");
         Assert.Throws<InvalidCastException>(() => SWorld.AddSubScene(_garden, "Garden.Keeper"));
         Assert.Throws<NullReferenceException>(() => SWorld.AddSubScene(_garden, "Garden.Absent"));
+        (string Parameter, Action Call)[] missing =
+        [
+            ("domain", () => SWorld.AddSubScene(null!, "Garden.Shed")),
+            ("sceneTypeName", () => SWorld.AddSubScene(_garden, "")),
+            ("domain", () => SWorld.InitializeUndeadScene(null!)),
+            ("domain", () => OskelSceneLauncher.AddLaunchInfo(null!, "Hut", lawn.CLRType)),
+            ("sceneResKey", () => OskelSceneLauncher.AddLaunchInfo(_garden, " ", lawn.CLRType)),
+            ("targetType", () => OskelSceneLauncher.AddLaunchInfo(_garden, "Hut", null!)),
+        ];
+        Assert.All(missing, call => Assert.Throws<ArgumentNullException>(call.Parameter, call.Call));
         Assert.Throws<InvalidCastException>(() => OskelSceneLauncher.AddLaunchInfo(_garden, "Hut", keeper.CLRType));
         var twice = Assert.Throws<LaunchingInfoAlreadyExistsException>(
             () => OskelSceneLauncher.AddLaunchInfo(_garden, "LAWN", lawn.CLRType));
