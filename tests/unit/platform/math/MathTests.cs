@@ -72,4 +72,68 @@ public sealed class MathTests
 
         Assert.Equal(expected, curve.Evaluate(time), 1e-5f);
     }
+
+    [Fact]
+    public void Vectors_split_along_and_across_a_direction_and_step_toward_a_goal()
+    {
+        var vector = new Vector3(3, 4, 0);
+
+        Assert.Equal(new Vector3(0, 4, 0), vector.Along(Vector3.Up * 2));
+        Assert.Equal(new Vector3(3, 0, 0), vector.Across(Vector3.Up * 2));
+        Assert.Equal((new Vector3(1.5f, 2, 0), vector), (vector.LimitedTo(2.5f), vector.LimitedTo(6)));
+        Approximately.Equal(new Vector3(0.6f, 0.8f, 0), Vector3.Zero.Approach(vector, 1));
+        Assert.Equal((vector, vector), (Vector3.Zero.Approach(vector, 5), Vector3.Zero.Approach(vector, 6)));
+        Assert.True(vector.IsCloseTo(vector + new Vector3(1e-6f)));
+        Assert.False(vector.IsCloseTo(vector + new Vector3(0, 1e-4f, 0)));
+    }
+
+    [Fact]
+    public void Signed_angles_are_positive_counter_clockwise_about_their_axis()
+    {
+        Assert.Equal(90, Vector3.Right.SignedAngleTo(Vector3.Up, Vector3.Forward), 1e-4f);
+        Assert.Equal(-90, Vector3.Right.SignedAngleTo(Vector3.Up, Vector3.Back), 1e-4f);
+        Assert.Equal(135, Vector3.Right.AngleTo(new Vector3(-1, 0, 1)), 1e-4f);
+        Assert.Equal(-90, Vector2.Right.SignedAngleTo(Vector2.Down), 1e-4f);
+        Assert.Equal(Vector2.Up, Vector2.Right.Perpendicular);
+        Approximately.Equal(new Vector2(-1, 1) * MathF.Sqrt(0.5f), Vector2.Right.Turned(135));
+        Approximately.Equal(new Vector2(0.6f, 0.8f), new Vector2(3, 4).Normalized);
+    }
+
+    [Fact]
+    public void A_rotation_approaches_its_goal_by_at_most_the_angle_given()
+    {
+        var goal = Quaternion.FromEuler(0, 90, 0);
+
+        Assert.Equal(30, Quaternion.Identity.Approach(goal, 30).AngleTo(Quaternion.Identity), 0.01f);
+        Assert.Equal(60, Quaternion.Identity.Approach(goal, 30).AngleTo(goal), 0.01f);
+        Assert.Equal(goal, Quaternion.Identity.Approach(goal, 100));
+        Assert.Equal(Quaternion.Identity, (goal * goal.Inverted).Normalized);
+        Assert.Equal(Quaternion.Identity, new Quaternion(1e-11f, 0, 0, 0).Normalized);
+    }
+
+    [Fact]
+    public void A_placement_scales_then_turns_then_moves_and_a_mapped_ray_keeps_its_distances()
+    {
+        var placement = Matrix4x4.Placing(new Vector3(1, 2, 3), Quaternion.FromEuler(0, 0, 90), new Vector3(2, 3, 4));
+
+        Approximately.Equal(new Vector3(-2, 4, 7), placement.MapPoint(Vector3.One));
+        Approximately.Equal(new Vector3(-3, 2, 4), placement.MapVector(Vector3.One));
+        Approximately.Equal(new Vector3(2, 3, 4), placement.AxisLengths);
+        Approximately.Equal(Vector3.One, placement.Inverted.MapPoint(new Vector3(-2, 4, 7)));
+        Assert.Equal(default, new Matrix4x4().Inverted);
+
+        var ray = new Ray(Vector3.Zero, Vector3.Right * 5).MappedBy(placement);
+        Approximately.Equal(placement.MapPoint(new Vector3(2, 0, 0)), ray.PointAt(2));
+        Assert.Equal(Vector3.Right, new Ray(Vector3.Zero, Vector3.Right * 5).Direction);
+    }
+
+    [Fact]
+    public void A_projection_divides_by_w_and_a_point_at_the_eye_projects_to_zero()
+    {
+        var projection = Matrix4x4.CreatePerspectiveFieldOfView(MathF.PI / 2, 1, 1, 100);
+        var projected = projection.ProjectPoint(new Vector3(-2, 1, -4));
+
+        Approximately.Equal(new Vector3(-0.5f, 0.25f, 0), projected with { Z = 0 });
+        Assert.Equal(Vector3.Zero, projection.ProjectPoint(Vector3.Zero));
+    }
 }
