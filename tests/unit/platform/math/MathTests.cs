@@ -136,4 +136,45 @@ public sealed class MathTests
         Approximately.Equal(new Vector3(-0.5f, 0.25f, 0), projected with { Z = 0 });
         Assert.Equal(Vector3.Zero, projection.ProjectPoint(Vector3.Zero));
     }
+
+    [Fact]
+    public void A_curve_through_points_takes_the_mean_slope_and_the_first_of_points_at_one_time()
+    {
+        var curve = Curve.Through([(3, 2), (0, 0), (1, 2), (1, 5)]);
+
+        Assert.Equal(
+            [(0f, 0f, 2f), (1f, 2f, 1f), (3f, 2f, 0f)],
+            curve.Keys.Select(key => (key.Time, key.Value, key.OutTangent)));
+        Assert.Equal(1.125f, curve.Evaluate(0.5f), 1e-5f);
+        Assert.Equal(3, curve.EndTime);
+        Assert.Equal((0f, 0f), (new Curve().Evaluate(1), new Curve().EndTime));
+    }
+
+    [Fact]
+    public void Straight_and_smooth_curves_run_between_two_keys()
+    {
+        Assert.Equal(3, Curve.Straight(1, 1, 3, 5).Evaluate(2), 1e-5f);
+        Assert.Equal(4.5f, Curve.Straight(1, 1, 3, 5).Evaluate(2.75f), 1e-5f);
+        Assert.Equal(5, Curve.Straight(1, 1, 1, 5).Evaluate(1));
+        Assert.Equal(0.625f, Curve.Smooth(0, 0, 2, 4).Evaluate(0.5f), 1e-5f);
+    }
+
+    [Fact]
+    public void Colours_mix_channel_by_channel_and_round_to_bytes_within_range()
+    {
+        var (a, b) = (new Color(0.2f, 0.4f, 0.6f, 0.8f), new Color(0.1f, 0.1f, 0.2f, 0.5f));
+
+        Close(new Color(0.3f, 0.5f, 0.8f, 1.3f), a + b);
+        Close(new Color(0.1f, 0.3f, 0.4f, 0.3f), a - b);
+        Close(new Color(0.02f, 0.04f, 0.12f, 0.4f), a * b);
+        Close(new Color(0.4f, 0.8f, 1.2f, 1.6f), a * 2);
+        Close(new Color(0.1f, 0.2f, 0.3f, 0.4f), a / 2);
+        Close(new Color(0.15f, 0.25f, 0.4f, 0.65f), Color.Lerp(a, b, 0.5f));
+        Assert.Equal((a, b), (Color.Lerp(a, b, -1), Color.Lerp(a, b, 2)));
+        Assert.Equal(new ByteColor(255, 0, 128, 51), (ByteColor)new Color(1.2f, -0.1f, 0.5f, 0.2f));
+        Close(new Color(1, 0, 0.2f, 0.6f), new ByteColor(255, 0, 51, 153));
+
+        static void Close(Color expected, Color actual) =>
+            Assert.True(Vector4.Distance(expected.ToVector4(), actual.ToVector4()) < 1e-5f, $"Got {actual}.");
+    }
 }
