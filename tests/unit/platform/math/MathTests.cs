@@ -32,6 +32,7 @@ public sealed class MathTests
     [InlineData(1, 2, 3)]
     [InlineData(0, 4, 0)]
     [InlineData(0, 0, -1)]
+    [InlineData(0, 1, -1)]
     public void Facing_and_between_reach_any_direction(float x, float y, float z)
     {
         var direction = new Vector3(x, y, z);
@@ -48,6 +49,8 @@ public sealed class MathTests
         Assert.Equal(Vector3.Zero, Vector3.One.Along(Vector3.Zero));
         Assert.Equal(0, Vector3.Zero.AngleTo(-Vector3.One));
         Assert.Equal(Quaternion.Identity, Quaternion.Facing(Vector3.Zero));
+        Assert.Equal(Quaternion.Identity, Quaternion.Around(Vector3.Zero, 30));
+        Approximately.Equal(Vector3.Left, Quaternion.Between(Vector3.Right, Vector3.Left) * Vector3.Right);
     }
 
     [Theory]
@@ -92,6 +95,7 @@ public sealed class MathTests
     {
         Assert.Equal(90, Vector3.Right.SignedAngleTo(Vector3.Up, Vector3.Forward), 1e-4f);
         Assert.Equal(-90, Vector3.Right.SignedAngleTo(Vector3.Up, Vector3.Back), 1e-4f);
+        Assert.Equal(-90, Vector3.Left.SignedAngleTo(Vector3.Down, Vector3.Back), 1e-4f);
         Assert.Equal(135, Vector3.Right.AngleTo(new Vector3(-1, 0, 1)), 1e-4f);
         Assert.Equal(-90, Vector2.Right.SignedAngleTo(Vector2.Down), 1e-4f);
         Assert.Equal(Vector2.Up, Vector2.Right.Perpendicular);
