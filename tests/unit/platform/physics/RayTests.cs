@@ -34,6 +34,20 @@ public sealed class RayTests : AppTest
     }
 
     [Fact]
+    public void A_mesh_is_hit_from_either_side_with_the_normal_toward_the_ray_and_never_edgewise()
+    {
+        var wall = Place<MeshCollider>("Wall", 5);
+        wall.SharedMesh = Shapes.Quad();
+
+        var fromBehind = Assert.NotNull(Rays.Nearest(new Ray(new Vector3(0.2f, 0.1f, 9), Vector3.Back)));
+        var fromAhead = Assert.NotNull(Rays.Nearest(new Ray(new Vector3(0.2f, 0.1f, 1), Vector3.Forward)));
+
+        Assert.Equal((Vector3.Forward, 4f), (fromBehind.Normal, fromBehind.Distance));
+        Assert.Equal((Vector3.Back, 4f), (fromAhead.Normal, fromAhead.Distance));
+        Assert.False(Rays.Any(new Ray(new Vector3(-3, 0.1f, 5), Vector3.Right)));
+    }
+
+    [Fact]
     public void Hits_come_nearest_first_within_the_distance_and_the_layers()
     {
         Place<BoxCollider>("far", 20);

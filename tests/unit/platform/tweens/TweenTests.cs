@@ -170,5 +170,77 @@ public sealed class TweenTests : AppTest
         Assert.Equal(0, AllocatedBy(() => Step(30)));
     }
 
+    [Fact]
+    public void Whole_numbers_round_text_is_typed_over_and_vectors_and_colours_blend()
+    {
+        var (number, text, point, color) = (0, "abcdef", Vector2.Zero, Color.Black);
+        Tweening.Value(() => number, next => number = next, 7, 1).Eased(Easing.Linear);
+        Tweening.Value(() => text, next => text = next, "XYZ", 1).Eased(Easing.Linear);
+        Tweening.Value(() => point, next => point = next, new Vector2(4, -8), 1).Eased(Easing.Linear);
+        Tweening.Value(() => color, next => color = next, new Color(1, 0.5f, 0, 0), 1).Eased(Easing.Linear);
+
+        Step(delta: 0.5f);
+        Step(delta: 0.3f);
+
+        Assert.Equal((6, "XYcdef"), (number, text));
+        Approximately.Equal(new Vector2(3.2f, -6.4f), point);
+        Assert.Equal(new Vector4(0.8f, 0.4f, 0, 0.2f), color.ToVector4(), Vector4Comparer);
+    }
+
+    [Fact]
+    public void An_unscaled_tween_runs_while_time_stands_still_and_a_curve_replaces_the_easing()
+    {
+        var (unscaled, scaled, curved) = (0f, 0f, 0f);
+        Tweening.Value(() => unscaled, next => unscaled = next, 1, 1).Eased(Easing.Linear).Unscaled();
+        Tweening.Value(() => scaled, next => scaled = next, 1, 1).Eased(Easing.Linear);
+        Tweening.Value(() => curved, next => curved = next, 10, 1).Eased(Curve.Straight(0, 1, 1, 0)).Unscaled();
+        Clock.Scale = 0;
+
+        Step(delta: 0.25f);
+
+        Assert.Equal((0.25f, 0f, 7.5f), (unscaled, scaled, curved));
+    }
+
+    [Fact]
+    public void An_endless_back_and_forth_tween_swings_until_it_is_killed_which_it_hears()
+    {
+        var value = 0f;
+        var tween = Tweening.Value(() => value, next => value = next, 8, 1)
+            .Eased(Easing.Linear)
+            .Looping(Tween.Endless, LoopKind.BackAndForth)
+            .WhenDone(Note("done"))
+            .WhenKilled(Note("killed"));
+        float[] seen = [.. Enumerable.Range(0, 8).Select(_ => StepAndRead(0.75f))];
+
+        tween.Kill();
+        tween.Kill();
+
+        Assert.Equal([6, 4, 2, 8, 2, 4, 6, 0], seen);
+        Assert.Equal(["killed"], _calls);
+        Assert.False(tween.IsAlive);
+
+        float StepAndRead(float delta)
+        {
+            Step(delta: delta);
+            return value;
+        }
+    }
+
+    [Fact]
+    public void A_tween_can_be_in_only_one_sequence_and_a_sequence_needs_an_end()
+    {
+        var member = _transform.TweenScale(2, 1);
+        Tweening.Sequence().Then(member);
+
+        Assert.Throws<ArgumentException>(() => Tweening.Sequence().Then(member));
+        var endless = _transform.TweenScale(3, 1).Looping(Tween.Endless);
+        Assert.Throws<ArgumentException>(() => Tweening.Sequence().Then(endless));
+        var sequence = Tweening.Sequence();
+        Assert.Throws<ArgumentException>(() => sequence.Then(sequence));
+    }
+
+    private static IEqualityComparer<Vector4> Vector4Comparer { get; } =
+        EqualityComparer<Vector4>.Create((a, b) => Vector4.Distance(a, b) < 1e-5f, _ => 0);
+
     private Action Note(string call) => () => _calls.Add(call);
 }
