@@ -110,6 +110,9 @@ public sealed class DomainTests : LauncherTest
         var waiting = WaitFor(download);
         Step(3);
         Assert.False(waiting.IsCompleted);
+        Assert.Equal(
+            ("parcel", "farm", DL.DownloadStatus.Running, 0.5f),
+            (download.Key, download.SubAppId, download.Status, download.Progress));
 
         download.Stop();
         Step(3);
