@@ -63,14 +63,20 @@ public sealed class DomainTests : LauncherTest
         var manager = Adapt<ISubAppManager>("Shop");
         manager.IsTestMode = true;
 
+        manager.Delete("barn");
         manager.Download("farm");
         manager.Download("farm", true);
         manager.DownloadManager.Download("zoo", overwrite: true);
         manager.DownloadManager.Download("zoo", includeAllSegments: false, overwrite: true);
         manager.DownloadManager.Clean(DL.CleanMode.All);
 
-        Assert.Equal(["Download farm", "Download farm True", "short zoo", "short zoo False", "Clean 15"], Calls);
+        Assert.Equal(
+            ["Delete barn", "Download farm", "Download farm True", "short zoo", "short zoo False", "Clean 15"], Calls);
         Assert.True(manager.IsTestMode && manager.IsInstalled("farm"));
+        Assert.Equal(
+            ("shop", "/shop", "/shop/farm", true, true),
+            (manager.ProjectCode, manager.ResourceRoot, manager.GetSubAppResourceRoot("farm"),
+                Await(manager.NeedsUpdate("farm")), Await(manager.NeedsUpdateSegment("farm", "attic"))));
         Assert.Equal("attic", manager.DownloadSegment("farm", "attic").SegmentName);
         Assert.Null(manager.GetVersion("farm"));
         Assert.Throws<NullReferenceException>(() => manager.IsInstalled("farm", "attic"));
@@ -104,6 +110,9 @@ public sealed class DomainTests : LauncherTest
         var waiting = WaitFor(download);
         Step(3);
         Assert.False(waiting.IsCompleted);
+        Assert.Equal(
+            ("parcel", "farm", DL.DownloadStatus.Running, 0.5f),
+            (download.Key, download.SubAppId, download.Status, download.Progress));
 
         download.Stop();
         Step(3);
