@@ -233,7 +233,10 @@ public sealed class LifecycleTests : AppTest
         const string Complaint = "当前场景尚未发送Ready()通知";
         Create("idle");
         Await(DirectSwitchAsync("Cellar"));
-        Launch("porch");
+        var porch = Launch("porch");
+
+        // The ten seconds count from the switch, not from the start of the app.
+        StepFor(30);
         var change = DirectSwitchAsync("Door");
         StepFor(12);
         Assert.False(WasLogged(Complaint));
@@ -243,6 +246,7 @@ public sealed class LifecycleTests : AppTest
         Assert.False(change.IsCompleted);
         Cast.Default.Send("knock");
         Await(change);
+        Assert.False(porch.Caster.Send(OskelBridgingMessages.SceneReady));
 
         ExpectError("当前运行的所有子包程序集中没有对应场景的可执行代码: scenePath: \"Cellar\"");
         Await(DirectSwitchAsync("Cellar"));
