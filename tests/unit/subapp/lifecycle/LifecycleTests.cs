@@ -228,6 +228,24 @@ public sealed class LifecycleTests : AppTest
     }
 
     [Fact]
+    public void A_second_unload_waits_for_the_first_and_a_start_unloaded_before_its_scene_was_ready_never_fails()
+    {
+        var porch = Create("porch", entry: "Door");
+        Await(porch.StartupAsync());
+        var unloading = _services.HeldUnload = new TaskCompletionSource();
+
+        var (first, second) = (porch.UnloadAsync(), porch.UnloadAsync());
+        Step();
+        Assert.False(second.IsCompleted);
+        unloading.SetResult();
+        Await(Task.WhenAll(first, second));
+
+        // Past the ten seconds of the complaint and the time limit.
+        StepFor(40);
+        Assert.Empty(_failedStarts);
+    }
+
+    [Fact]
     public void A_later_switch_waits_for_its_scene_and_complains_after_ten_seconds()
     {
         const string Complaint = "当前场景尚未发送Ready()通知";
@@ -349,6 +367,8 @@ public sealed class LifecycleTests : AppTest
 
         public TaskCompletionSource? HeldCode { get; set; }
 
+        public TaskCompletionSource? HeldUnload { get; set; }
+
         bool ISubAppLoader.IsAsyncLoader => false;
 
         bool IAppDomainLoader.IsAsyncLoader => true;
@@ -377,8 +397,11 @@ public sealed class LifecycleTests : AppTest
 
         public Task Preload(SubApp subApp) => Note($"preload {subApp.Id}");
 
-        public Task UnloadAll(SubApp subApp) =>
-            UnloadFails ? throw new IOException("Cannot unload.") : Note($"unload {subApp.Id}");
+        public async Task UnloadAll(SubApp subApp)
+        {
+            await (HeldUnload?.Task ?? Task.CompletedTask);
+            await (UnloadFails ? throw new IOException("Cannot unload.") : Note($"unload {subApp.Id}"));
+        }
 
         public void AddListeners(Cast.ICaster caster) => caster.Add(MessageNames.Quit, () => Trace.Add("quit"));
 
