@@ -134,6 +134,20 @@ public sealed class InstallTests : DeliveryTest
     }
 
     [Fact]
+    public void A_delete_that_is_cut_short_leaves_no_installed_sub_app()
+    {
+        Publish(OfferOf("pond"));
+        Finish(Manager.Download("pond"));
+
+        // A folder where a file is deleted by name stops the deletion.
+        File.Delete(Stored("subapp/pond/entries.json"));
+        Store("subapp/pond", ("entries.json/in the way", ""));
+
+        Assert.Throws<UnauthorizedAccessException>(() => Manager.Delete("pond"));
+        Assert.False(Manager.IsInstalled("pond"));
+    }
+
+    [Fact]
     public void A_record_that_is_a_folder_is_removed_at_start_and_the_sub_app_installs_again()
     {
         Publish(OfferOf("pond"));
