@@ -73,6 +73,7 @@ public sealed class InstallTests : DeliveryTest
         });
         Finish(Manager.Download("pond"));
         Assert.Equal(Failed, Finish(Manager.DownloadSegment("pond", "moon")));
+        Assert.Throws<ArgumentException>(() => Manager.DownloadSegment("pond", " "));
         Assert.True(Await(Manager.NeedsUpdateSegment("pond", "sea")));
 
         Assert.Equal(Success, Finish(Manager.DownloadSegment("pond", "sea")));
