@@ -78,6 +78,11 @@ public sealed class CatalogueTests : DeliveryTest
         Device.NetworkProbe = () => true;
         StepFor(30);
         Assert.Equal((true, tries + 1), (HasData, Asked.Length));
+
+        // Once a catalogue has come, the daemon has ended.
+        HasData = false;
+        StepFor(30);
+        Assert.Equal(tries + 1, Asked.Length);
     }
 
     [Fact]
