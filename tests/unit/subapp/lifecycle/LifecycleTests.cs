@@ -271,26 +271,35 @@ public sealed class LifecycleTests : AppTest
         Assert.Null(SWorld.CurrentScene);
     }
 
-    [Fact]
-    public void A_start_without_progress_for_its_time_limit_fails_saying_what_it_awaited_and_a_load_is_progress()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_start_without_progress_for_its_time_limit_fails_saying_what_it_awaited_and_a_load_is_progress(
+        bool loads)
     {
         const string Complaint = "The scene \"Door\" of \"porch\" has not called Ready() in 10 s";
         SubAppSystem.StartTimeLimit = TimeSpan.FromSeconds(15);
         var reasons = new List<string>();
         SubAppSystem.StartFailed += (_, error) => reasons.Add(error.Message);
+
+        // Later than the start of the app, so that only time counted from the start of the sub-app can pass.
+        StepFor(20);
         var porch = Create("porch", entry: "Door");
         Await(porch.StartupAsync());
-
         StepFor(9);
         Assert.False(WasLogged(Complaint));
         ExpectError(Complaint);
         ExpectError("当前场景尚未发送Ready()通知");
         StepFor(2);
 
-        // One that fails ends too.
-        _ = ContentSystem.Load<TextAsset>("nothing");
+        if (loads)
+        {
+            // One that fails ends too.
+            _ = ContentSystem.Load<TextAsset>("nothing");
+        }
+
         StepFor(10);
-        Assert.Equal(StateValue.Starting, porch.State);
+        Assert.Equal(loads ? StateValue.Starting : StateValue.Unloaded, porch.State);
 
         StepFor(8);
         Assert.Equal(StateValue.Unloaded, porch.State);
