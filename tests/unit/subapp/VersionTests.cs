@@ -7,6 +7,7 @@ public sealed class VersionTests
     [Theory]
     [InlineData("1.10.0", "0", "1.9.2", "9", false, true)]
     [InlineData("1.2", "9", "1.2.0", "0", true, false)]
+    [InlineData("1.2.0.10", "0", "1.2.0.9", "0", false, true)]
     [InlineData("1.2.0", "12", "1.2.0", "9", false, false)]
     [InlineData("1.2.0", "12", "1.2.0", "9", true, true)]
     [InlineData("1.2.0", "new", "1.2.0", "-1", true, true)]

@@ -35,15 +35,19 @@ public sealed class CatalogueTests : DeliveryTest
         Assert.Contains("other.app", Asked[1].Text("post_params"));
     }
 
-    [Fact]
-    public void A_refusal_is_a_final_empty_catalogue_and_the_stored_one_outlives_it()
+    [Theory]
+    [InlineData(404, true)]
+    [InlineData(899, true)]
+    [InlineData(900, false)]
+    public void A_refusal_is_a_final_empty_catalogue_another_failure_is_asked_again_and_the_stored_one_outlives_both(
+        int status, bool isRefusal)
     {
         var home = OfferOf("orvane.main", "2.0.0") with { Languages = new() { ["en"] = Serve(("hello", "")) } };
         Publish(OfferOf("main"), home);
-        Reply = """{"status": 404, "message": ""}""";
+        Reply = $$"""{"status": {{status}}, "message": ""}""";
         Await(RequestAsync());
-        Assert.Equal((true, 2), (HasData, Asked.Length));
-        Assert.Null(GetSubAppData("main"));
+        Assert.Equal((isRefusal, isRefusal ? 2 : 4), (HasData, Asked.Length));
+        Assert.Equal(isRefusal, GetSubAppData("main") is null);
 
         LoadLocalData();
 
@@ -74,6 +78,11 @@ public sealed class CatalogueTests : DeliveryTest
         Device.NetworkProbe = () => true;
         StepFor(30);
         Assert.Equal((true, tries + 1), (HasData, Asked.Length));
+
+        // Once a catalogue has come, the daemon has ended.
+        HasData = false;
+        StepFor(30);
+        Assert.Equal(tries + 1, Asked.Length);
     }
 
     [Fact]

@@ -11,6 +11,7 @@ public sealed class SettingsTests
     [InlineData("0", 0L)]
     [InlineData("-1", 2048L << 20)]
     [InlineData("lots", 2048L << 20)]
+    [InlineData("8796093022207", 8796093022207L << 20)]
     [InlineData("9000000000000", long.MaxValue)]
     public void The_install_cap_is_in_mebibytes_and_a_figure_too_large_to_count_means_no_cap(
         string? setting, long bytes) =>

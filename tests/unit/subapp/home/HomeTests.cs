@@ -255,11 +255,13 @@ public sealed class HomeTests : DeliveryTest
         ];
         Array.ForEach(leftovers, path => Store(".", (path, "")));
         Store("subapp/first", SubAppFiles("1.0.0"));
+        Store("cache", ("kept", "a cache of its own"));
 
         Await(MainSubAppCtrl.Initialize());
 
         Assert.All(leftovers, path => Assert.False(File.Exists(Stored(path)), path));
         Assert.False(Directory.Exists(Stored("subapp/first")));
+        Assert.Equal("a cache of its own", TextOf("cache/kept"));
         Assert.Equal(("1.0.0", true), (TextOf("subapp/pond/hotfix.dll.bytes"), Manager.IsInstalled("pond")));
         Assert.Equal((false, "1.2.0"), (MainSubAppCtrl.UseStreamingAssetsPath, MainSubAppCtrl.Version.Version));
         Assert.Equal([Stored("app-launch")], Directory.GetDirectories(DataFolder, "app-launch*"));

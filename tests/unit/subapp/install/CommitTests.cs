@@ -151,6 +151,22 @@ public sealed class CommitTests : DeliveryTest
         AssertNothingLeftOf("pond");
     }
 
+    [Fact]
+    public void A_commit_whose_journal_cannot_be_read_is_left_as_it_is_for_a_later_start()
+    {
+        StageUpdate();
+        Restore();
+        _ = new Replacement(Folder).Steps("pond", Outcome())
+            .TakeWhile(step => !step.StartsWith("placed", StringComparison.Ordinal)).ToList();
+        File.WriteAllText(Stored("subapp/pond/.replaced/journal"), "{");
+        var before = Directory.GetFileSystemEntries(Folder, "*", SearchOption.AllDirectories);
+
+        Leftovers.RemoveInstallRemnants();
+
+        Assert.Equal(before, Directory.GetFileSystemEntries(Folder, "*", SearchOption.AllDirectories));
+        Assert.True(WasLogged("cannot be read", LogKind.Warning));
+    }
+
     [Theory]
     [InlineData("content", false, false)]
     [InlineData("en", false, false)]

@@ -73,6 +73,7 @@ public sealed class InstallTests : DeliveryTest
         });
         Finish(Manager.Download("pond"));
         Assert.Equal(Failed, Finish(Manager.DownloadSegment("pond", "moon")));
+        Assert.Throws<ArgumentException>(() => Manager.DownloadSegment("pond", " "));
         Assert.True(Await(Manager.NeedsUpdateSegment("pond", "sea")));
 
         Assert.Equal(Success, Finish(Manager.DownloadSegment("pond", "sea")));
@@ -131,6 +132,20 @@ public sealed class InstallTests : DeliveryTest
             Store("subapp/pond", file);
             return Serve(("fine", ""));
         }
+    }
+
+    [Fact]
+    public void A_delete_that_is_cut_short_leaves_no_installed_sub_app()
+    {
+        Publish(OfferOf("pond"));
+        Finish(Manager.Download("pond"));
+
+        // A folder where a file is deleted by name stops the deletion.
+        File.Delete(Stored("subapp/pond/entries.json"));
+        Store("subapp/pond", ("entries.json/in the way", ""));
+
+        Assert.Throws<UnauthorizedAccessException>(() => Manager.Delete("pond"));
+        Assert.False(Manager.IsInstalled("pond"));
     }
 
     [Fact]

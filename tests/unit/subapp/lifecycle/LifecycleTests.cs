@@ -228,12 +228,33 @@ public sealed class LifecycleTests : AppTest
     }
 
     [Fact]
+    public void A_second_unload_waits_for_the_first_and_a_start_unloaded_before_its_scene_was_ready_never_fails()
+    {
+        var porch = Create("porch", entry: "Door");
+        Await(porch.StartupAsync());
+        var unloading = _services.HeldUnload = new TaskCompletionSource();
+
+        var (first, second) = (porch.UnloadAsync(), porch.UnloadAsync());
+        Step();
+        Assert.False(second.IsCompleted);
+        unloading.SetResult();
+        Await(Task.WhenAll(first, second));
+
+        // Past the ten seconds of the complaint and the time limit.
+        StepFor(40);
+        Assert.Empty(_failedStarts);
+    }
+
+    [Fact]
     public void A_later_switch_waits_for_its_scene_and_complains_after_ten_seconds()
     {
         const string Complaint = "当前场景尚未发送Ready()通知";
         Create("idle");
         Await(DirectSwitchAsync("Cellar"));
-        Launch("porch");
+        var porch = Launch("porch");
+
+        // The ten seconds count from the switch, not from the start of the app.
+        StepFor(30);
         var change = DirectSwitchAsync("Door");
         StepFor(12);
         Assert.False(WasLogged(Complaint));
@@ -243,32 +264,42 @@ public sealed class LifecycleTests : AppTest
         Assert.False(change.IsCompleted);
         Cast.Default.Send("knock");
         Await(change);
+        Assert.False(porch.Caster.Send(OskelBridgingMessages.SceneReady));
 
         ExpectError("当前运行的所有子包程序集中没有对应场景的可执行代码: scenePath: \"Cellar\"");
         Await(DirectSwitchAsync("Cellar"));
         Assert.Null(SWorld.CurrentScene);
     }
 
-    [Fact]
-    public void A_start_without_progress_for_its_time_limit_fails_saying_what_it_awaited_and_a_load_is_progress()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_start_without_progress_for_its_time_limit_fails_saying_what_it_awaited_and_a_load_is_progress(
+        bool loads)
     {
         const string Complaint = "The scene \"Door\" of \"porch\" has not called Ready() in 10 s";
         SubAppSystem.StartTimeLimit = TimeSpan.FromSeconds(15);
         var reasons = new List<string>();
         SubAppSystem.StartFailed += (_, error) => reasons.Add(error.Message);
+
+        // Later than the start of the app, so that only time counted from the start of the sub-app can pass.
+        StepFor(20);
         var porch = Create("porch", entry: "Door");
         Await(porch.StartupAsync());
-
         StepFor(9);
         Assert.False(WasLogged(Complaint));
         ExpectError(Complaint);
         ExpectError("当前场景尚未发送Ready()通知");
         StepFor(2);
 
-        // One that fails ends too.
-        _ = ContentSystem.Load<TextAsset>("nothing");
+        if (loads)
+        {
+            // One that fails ends too.
+            _ = ContentSystem.Load<TextAsset>("nothing");
+        }
+
         StepFor(10);
-        Assert.Equal(StateValue.Starting, porch.State);
+        Assert.Equal(loads ? StateValue.Starting : StateValue.Unloaded, porch.State);
 
         StepFor(8);
         Assert.Equal(StateValue.Unloaded, porch.State);
@@ -345,6 +376,8 @@ public sealed class LifecycleTests : AppTest
 
         public TaskCompletionSource? HeldCode { get; set; }
 
+        public TaskCompletionSource? HeldUnload { get; set; }
+
         bool ISubAppLoader.IsAsyncLoader => false;
 
         bool IAppDomainLoader.IsAsyncLoader => true;
@@ -373,8 +406,11 @@ public sealed class LifecycleTests : AppTest
 
         public Task Preload(SubApp subApp) => Note($"preload {subApp.Id}");
 
-        public Task UnloadAll(SubApp subApp) =>
-            UnloadFails ? throw new IOException("Cannot unload.") : Note($"unload {subApp.Id}");
+        public async Task UnloadAll(SubApp subApp)
+        {
+            await (HeldUnload?.Task ?? Task.CompletedTask);
+            await (UnloadFails ? throw new IOException("Cannot unload.") : Note($"unload {subApp.Id}"));
+        }
 
         public void AddListeners(Cast.ICaster caster) => caster.Add(MessageNames.Quit, () => Trace.Add("quit"));
 
