@@ -53,6 +53,18 @@ public sealed class DaemonTests : ScriptHostTest
         }
     }
 
+    [Fact]
+    public void A_daemon_that_its_initializer_refuses_is_no_daemon()
+    {
+        OskelStartup.Configure(shell => shell.SetAppDomainInitializer(new RefusingInitializer()));
+
+        var refusal = Assert.Throws<InvalidOperationException>(() => LoadDaemon("Daemon"));
+
+        Assert.Equal("No daemon here.", refusal.Message);
+        Assert.Null(DaemonAssembly.Current);
+        Assert.Empty(TakeJournal());
+    }
+
     /// <summary>Binds a loader of the fixture, or none.</summary>
     private void LoadDaemon(string? fixture, bool isAsync = true)
     {
@@ -73,5 +85,11 @@ public sealed class DaemonTests : ScriptHostTest
 
         private IDomainShell Loaded() =>
             new HvkDomainShell(ScriptDomain.Load(fixture, new MemoryStream(Image(fixture))));
+    }
+
+    private sealed class RefusingInitializer : OskelDomainInitializer
+    {
+        public override void OnAppDomainLoaded(ScriptDomain appDomain) =>
+            throw new InvalidOperationException("No daemon here.");
     }
 }
