@@ -109,6 +109,98 @@ public sealed class AnimatorTests : AppTest
     }
 
     [Fact]
+    public void Parameters_start_as_the_graph_sets_them_and_an_unknown_state_or_layer_is_no_failure()
+    {
+        var graph = Load(Graph);
+        graph.SetAtStart.Add("Glad");
+        var animator = _actor.Add<Animator>(added => added.Graph = graph);
+        Assert.True(animator.GetParameter("Glad"));
+
+        animator.SetParameter("Glad", false);
+        animator.SetParameter("Calm", true);
+        Assert.Equal((false, true), (animator.GetParameter("Glad"), animator.GetParameter("Calm")));
+        animator.Graph = Load(Graph);
+        Assert.False(animator.GetParameter("Calm"));
+
+        animator.Play("Nap");
+        animator.Play(Animator.HashOf("Base.Nap"));
+        animator.Play("Idle", layer: 1);
+        Step();
+
+        Assert.Equal("Idle", animator.CurrentState()?.Name);
+        Assert.Equal((null, null), (animator.CurrentState(1), animator.CurrentState(-2)));
+        Assert.True(WasLogged("no state \"Nap\"", LogKind.Warning));
+        Assert.True(WasLogged($"no state with the hash {Animator.HashOf("Base.Nap")}", LogKind.Warning));
+    }
+
+    [Theory]
+    [InlineData(false, 1, 3.75f, 7.5f)]
+    [InlineData(true, 1, 3.75f, 7.5f)]
+    [InlineData(false, 2, 7.5f, 10)]
+    [InlineData(true, 2, 7.5f, 5)]
+    public void A_state_plays_at_its_speed_and_a_looping_clip_starts_over(
+        bool loops, float stateSpeed, float afterOne, float afterTwo)
+    {
+        var clip = new MotionClip { IsLooping = loops, Length = 2 };
+        clip.Curves.Add(new PropertyCurve("", "LocalPosition.X", Curve.Straight(0, 0, 2, 10)));
+        var graph = AnimatorGraph.Of(clip);
+        graph.Layers[0].States[0].Speed = stateSpeed;
+        _actor.Add<Animator>(added => added.Graph = graph);
+
+        Step(delta: 0.75f);
+        Assert.Equal(afterOne, _actor.Transform.LocalPosition.X, 1e-4f);
+        Step(delta: 0.75f);
+        Assert.Equal(afterTwo, _actor.Transform.LocalPosition.X, 1e-4f);
+    }
+
+    [Fact]
+    public void Disabling_pauses_deactivating_goes_back_to_the_first_state_and_unscaled_time_runs_on()
+    {
+        var clip = new MotionClip { Curves = { new("", "LocalPosition.X", Curve.Straight(0, 0, 4, 8)) } };
+        var animator = Animate(clip);
+        Step(delta: 1);
+
+        animator.IsEnabled = false;
+        Step(delta: 1);
+        animator.IsEnabled = true;
+        Step(delta: 0.5f);
+        Assert.Equal(3, _actor.Transform.LocalPosition.X, 1e-4f);
+
+        _actor.IsActive = false;
+        _actor.IsActive = true;
+        animator.IsUnscaled = true;
+        Clock.Scale = 0;
+        Step(delta: 0.5f);
+        Assert.Equal(1, _actor.Transform.LocalPosition.X, 1e-4f);
+        Assert.Equal(0.125f, animator.CurrentState()!.Value.Progress, 1e-4f);
+    }
+
+    [Theory]
+    [InlineData(0, "Jump Jump Jump Jump Idle")]
+    [InlineData(0.5f, "Idle Jump Jump Jump Jump")]
+    [InlineData(-1, "Idle Idle Idle Idle Idle")]
+    public void A_transition_waits_for_its_progress_and_parameters_and_one_without_conditions_for_the_end(
+        float afterProgress, string states)
+    {
+        var graph = Load(Graph);
+        var transition = graph.Layers[0].States[0].Transitions[0];
+        (transition.AfterProgress, transition.Seconds) = (Math.Max(afterProgress, 0), 0);
+        transition.IfClear.Add("Sulky");
+        var animator = _actor.Add<Animator>(added => added.Graph = graph);
+        animator.SetParameter("Glad", true);
+        animator.SetParameter("Sulky", afterProgress < 0);
+        var seen = new List<string>();
+
+        for (var frame = 0; frame < 5; frame++)
+        {
+            Step(delta: 0.25f);
+            seen.Add(animator.CurrentState()!.Value.Name);
+        }
+
+        Assert.Equal(states, string.Join(' ', seen));
+    }
+
+    [Fact]
     public void A_transition_to_no_state_is_a_load_error_that_names_the_file()
     {
         var error = Assert.Throws<ContentException>(() => Load(Graph.Replace("\"To\": \"Idle\"", "\"To\": \"Nap\"")));

@@ -62,4 +62,57 @@ public class InputTests : AppTest
         Assert.Equal(TouchStage.Cancelled, Assert.Single(Input.Touches).Stage);
         Assert.False(Input.IsHeld(Key.Escape) || Input.IsHeld(PointerButton.Left));
     }
+
+    [Fact]
+    public void A_key_tapped_within_one_frame_is_pressed_in_one_frame_and_released_in_the_next()
+    {
+        Input.Post(new(Kind.Wheel, Value: new(0, 1)));
+        Input.Post(new(Kind.Wheel, Value: new(0, 2)));
+        Input.Post(new(Kind.KeyDown, (long)Key.Space));
+        Input.Post(new(Kind.KeyUp, (long)Key.Space));
+
+        Step();
+        Assert.Equal((true, true, false), SpaceKey());
+        Assert.Equal(new Vector2(0, 3), Input.Wheel);
+
+        Step();
+        Assert.Equal((false, false, true), SpaceKey());
+        Assert.Equal(Vector2.Zero, Input.Wheel);
+
+        Step();
+        Assert.False(Input.WasReleased(Key.Space) || Input.IsHeld(Key.Escape));
+
+        static (bool, bool, bool) SpaceKey() =>
+            (Input.WasPressed(Key.Space), Input.IsHeld(Key.Space), Input.WasReleased(Key.Space));
+    }
+
+    [Fact]
+    public void Text_typed_after_a_backspace_in_the_same_frame_waits_for_the_next()
+    {
+        Input.Post(new(Kind.Text) { Text = "ab" });
+        Input.Post(new(Kind.KeyDown, (long)Key.Backspace));
+        Input.Post(new(Kind.Text) { Text = "c" });
+
+        Step();
+        Assert.Equal(("ab", true), (Input.TypedText, Input.WasPressed(Key.Backspace)));
+
+        Step();
+        Assert.Equal("c", Input.TypedText);
+    }
+
+    [Fact]
+    public void Other_buttons_make_no_touch_and_a_finger_does_not_take_over_a_held_mouse()
+    {
+        User.Press(new(50, 50), button: PointerButton.Right);
+        Assert.Equal((true, false), (Input.WasPressed(PointerButton.Right), Input.IsHeld(PointerButton.Left)));
+        Assert.Empty(Input.Touches);
+        User.Release(button: PointerButton.Right);
+
+        User.Press(new(10, 10));
+        User.Press(new(300, 300), finger: 5);
+
+        Assert.Equal(new Vector2(10, 10), Input.PointerPosition);
+        Assert.Equal([true, false], Input.Touches.Select(touch => touch.IsMouse));
+        Assert.Throws<ArgumentException>(() => Input.Axis("Horizontal"));
+    }
 }

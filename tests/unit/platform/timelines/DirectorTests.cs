@@ -108,6 +108,44 @@ public class DirectorTests : AppTest
         Assert.Equal(["clip", "1 at 0.5, 0 at 0", "end"], Shown[^3..]);
     }
 
+    [Fact]
+    public void A_paused_playback_waits_and_one_that_runs_out_stops_once_and_says_so()
+    {
+        var stops = 0;
+        _director.Stopped += _ => stops++;
+        _director.Play();
+        Step(delta: 1);
+
+        _director.Pause();
+        Step(delta: 5);
+        Assert.Equal((1.0, false, "a@0 b@1"), (_director.Playback!.Time, _director.IsPlaying, Heard));
+
+        _director.Play();
+        Step(delta: 5);
+        _director.Stop();
+
+        Assert.Equal((null, false, 1), (_director.Playback, _director.IsPlaying, stops));
+        Assert.Equal("a@0 b@1 c@3 z@4", Heard);
+    }
+
+    [Theory]
+    [InlineData(false, TimelineEnd.Hold, 1, 1)]
+    [InlineData(true, TimelineEnd.Hold, 1, 1.5)]
+    [InlineData(true, TimelineEnd.Loop, -3, 3.5)]
+    [InlineData(true, TimelineEnd.Hold, -3, 0)]
+    public void An_unscaled_director_runs_while_time_stands_still_and_runs_back_around_a_loop(
+        bool isUnscaled, TimelineEnd atEnd, double speed, double expected)
+    {
+        (_director.IsUnscaled, _director.AtEnd) = (isUnscaled, atEnd);
+        _director.PlayFrom(1);
+        _director.Playback!.Speed = speed;
+        Clock.Scale = 0;
+
+        Step(delta: 0.5f);
+
+        Assert.Equal(expected, _director.Playback!.Time, 1e-9);
+    }
+
     [Theory]
     [InlineData(""" "Clips": [{ "Duration": 0 }] """, "Tracks[0].Clips[0]")]
     [InlineData(""" "Clips": [{ "Strat": 1 }] """, "Tracks[0].Clips[0].Strat")]
