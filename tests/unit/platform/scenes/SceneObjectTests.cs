@@ -84,6 +84,28 @@ public sealed class SceneObjectTests : AppTest
         Assert.Null(root.Find("deep"));
     }
 
+    [Fact]
+    public void Children_and_roots_keep_an_order_that_can_be_changed_and_clamped()
+    {
+        var parent = new SceneObject("parent").Transform;
+        var (a, b, c) = (new SceneObject("a", parent).Transform, new SceneObject("b", parent).Transform,
+            new SceneObject("c", parent).Transform);
+        var root = new SceneObject("root").Transform;
+
+        c.MoveToFirst();
+        b.SiblingIndex = -4;
+        a.SiblingIndex = 1;
+        root.MoveToFirst();
+
+        Assert.Equal([b, a, c], parent.Children.ToArray());
+        Assert.Equal((0, 1, 2), (b.SiblingIndex, a.SiblingIndex, c.SiblingIndex));
+        b.MoveToLast();
+        Assert.Equal([a, c, b], parent.Children.ToArray());
+        Assert.Equal([root, parent], Scenes.Active.Roots.ToArray());
+        Assert.Equal(("parent/c", parent), (c.Path, c.Root));
+        Assert.True(c.IsWithin(parent) && !parent.IsWithin(c));
+    }
+
     private sealed class Restless : Probe
     {
         protected override void OnCreate()

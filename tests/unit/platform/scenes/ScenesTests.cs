@@ -54,6 +54,47 @@ public sealed class ScenesTests : AppTest
     }
 
     [Fact]
+    public void A_late_subscriber_hears_at_once_and_a_cancelled_load_ends_without_its_scene()
+    {
+        var first = Scenes.Active;
+        var load = Scenes.Load(One, SceneLoadMode.Additive);
+        load.MayActivate = false;
+        Step();
+        var heard = new List<string>();
+        load.Prepared += _ => heard.Add("prepared");
+
+        load.Cancel();
+        load.Completed += done => heard.Add($"completed {done.Scene?.Name ?? "without a scene"}");
+        Step();
+
+        Assert.Equal(["prepared", "completed without a scene"], heard);
+        Assert.Equal((1f, true), (load.Progress, load.Task.IsCompletedSuccessfully));
+        Assert.Equal([first], Scenes.All);
+        Assert.Empty(Calls);
+    }
+
+    [Fact]
+    public void The_active_scene_can_be_chosen_and_the_last_one_unloaded_leaves_an_empty_one()
+    {
+        var first = Scenes.Active;
+        var other = Scenes.LoadNow(One, SceneLoadMode.Additive);
+        var old = new SceneObject("old");
+        Scenes.ActiveChanged += (previous, next) => Calls.Add($"{previous.Name} to {next.Name}");
+
+        Scenes.SetActive(other);
+        Scenes.SetActive(other);
+        Scenes.UnloadNow(other);
+        Scenes.UnloadNow(first);
+
+        Assert.Equal(["Untitled to one", "one to Untitled", "Untitled to Untitled"], Calls[2..]);
+        Assert.Equal(("Untitled", true), (Scenes.Active.Name, Scenes.Active.IsLoaded));
+        Assert.Equal([Scenes.Active], Scenes.All);
+        Assert.False(old.Exists() || first.IsLoaded);
+        Assert.Same(first, Scenes.UnloadNow(first));
+        Assert.Throws<ArgumentException>(() => Scenes.SetActive(first));
+    }
+
+    [Fact]
     public void A_scene_that_cannot_be_built_leaves_the_current_one_running()
     {
         ExpectError("broken.scene.json");
