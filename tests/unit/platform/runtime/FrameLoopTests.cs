@@ -170,6 +170,27 @@ public sealed class FrameLoopTests : AppTest
     }
 
     [Fact]
+    public void A_pause_is_told_once_a_change_and_quitting_tells_it_again()
+    {
+        Probe.On(new SceneObject("a"), _calls);
+        Application.Paused += paused => _calls.Add(paused ? "app pause" : "app resume");
+        Application.Quitting += () => _calls.Add("app quit");
+
+        Application.SetPaused(true);
+        Application.SetPaused(true);
+        Application.SetPaused(false);
+        Application.SetPaused(true);
+        Application.Quit();
+        Step();
+
+        Assert.Equal(
+            ["a pause", "app pause", "a resume", "app resume", "a pause", "app pause", "a pause", "app pause", "a quit",
+                "app quit"],
+            CallsOf("pause", "resume", "quit"));
+        Assert.True(Application.IsPaused && Application.HasQuit);
+    }
+
+    [Fact]
     public void Frames_allocate_nothing_while_objects_are_switched_and_routines_wait()
     {
         var blinker = new SceneObject();
