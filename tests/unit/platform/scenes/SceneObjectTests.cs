@@ -69,6 +69,39 @@ public sealed class SceneObjectTests : AppTest
     }
 
     [Fact]
+    public void Offsets_and_directions_pass_through_the_parent_and_an_axis_scaled_to_nothing_maps_to_zero()
+    {
+        var parent = new SceneObject().Transform;
+        parent.LocalScale = new Vector3(2, 0, 1);
+        parent.Angles = new Vector3(0, 0, 90);
+        var child = new SceneObject("child", parent).Transform;
+        var version = child.Version;
+
+        Approximately.Equal(new Vector3(0, 2, 0), child.OffsetToWorld(Vector3.UnitX));
+        Approximately.Equal(Vector3.UnitY, child.DirectionToWorld(Vector3.UnitX));
+        Approximately.Equal(Vector3.UnitX, child.DirectionToLocal(Vector3.UnitY));
+        Approximately.Equal(new Vector3(0.5f, 0, 0), child.OffsetToLocal(Vector3.UnitY));
+        Approximately.Equal(Vector3.Zero, child.OffsetToLocal(Vector3.UnitX));
+        parent.LocalPosition = Vector3.UnitX;
+        Assert.NotEqual(version, child.Version);
+    }
+
+    [Fact]
+    public void An_object_orbits_a_point_and_faces_another()
+    {
+        var mover = new SceneObject().Transform;
+        mover.Position = new Vector3(3, 1, 0);
+
+        mover.Orbit(new Vector3(1, 1, 0), Vector3.UnitZ, 90);
+        Approximately.Equal(new Vector3(1, 3, 0), mover.Position);
+        Approximately.Equal(Vector3.UnitY, mover.Right);
+
+        mover.Face(new Vector3(1, 3, 5));
+        Approximately.Equal(Vector3.UnitZ, mover.Forward);
+        Approximately.Equal(Vector3.UnitY, mover.Up);
+    }
+
+    [Fact]
     public void Searches_go_depth_first_and_skip_inactive_objects_unless_asked()
     {
         var root = new SceneObject("root");
