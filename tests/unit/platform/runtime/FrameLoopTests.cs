@@ -117,6 +117,8 @@ public sealed class FrameLoopTests : AppTest
         Assert.Equal(0.5f, Clock.Time, 1e-4f);
         Assert.Equal(0.5f, Clock.FixedTime, 1e-4f);
         Assert.Equal(2f, Clock.UnscaledTime, 1e-4f);
+        Assert.Equal(1f, Clock.FixedUnscaledTime, 1e-4f);
+        Assert.Throws<ArgumentOutOfRangeException>(() => Clock.Scale = -1);
 
         Clock.CaptureRate = 25;
         Step(1, delta: 3);

@@ -24,9 +24,11 @@ public sealed class ScenesTests : AppTest
         Scenes.Unloaded += scene => Calls.Add($"unloaded {scene.Name}");
         Scenes.ActiveChanged += (_, scene) => Calls.Add($"active {scene.Path}");
 
+        Step(5);
         Scenes.Load(One);
-        Step();
+        Step(3);
 
+        Assert.Equal(2 * FrameTime, Clock.SinceSceneLoad, 1e-5f);
         Assert.Equal(
             ["unloaded Untitled", "active levels/one.scene.json", "a in one", "b in one", "a start", "b start"], Calls);
         Assert.False(doomed.Exists());
