@@ -139,6 +139,20 @@ public sealed class SceneObjectTests : AppTest
         Assert.True(c.IsWithin(parent) && !parent.IsWithin(c));
     }
 
+    [Fact]
+    public void Layers_go_by_number_or_by_a_given_name_and_a_mask_holds_one_bit_each()
+    {
+        Layers.Define("Water", 4);
+
+        var mask = LayerMask.Of(Layers.IndexOf("Water")).With(Layers.UI).With(31).Without(Layers.IndexOf("UI"));
+
+        Assert.Equal((1 << 4) | (1 << 31), mask.Bits);
+        Assert.True(mask.Contains(31) && !mask.Contains(Layers.UI) && !mask.Contains(0));
+        Assert.Equal((-1, 2), (Layers.IndexOf("Sky"), Layers.IndexOf(nameof(Layers.NoRays))));
+        Assert.Throws<ArgumentOutOfRangeException>(() => new SceneObject().Layer = Layers.Count);
+        Assert.Throws<ArgumentOutOfRangeException>(() => Layers.Define("Under", -1));
+    }
+
     private sealed class Restless : Probe
     {
         protected override void OnCreate()
