@@ -153,6 +153,46 @@ public sealed class SceneObjectTests : AppTest
         Assert.Throws<ArgumentOutOfRangeException>(() => Layers.Define("Under", -1));
     }
 
+    [Fact]
+    public void Only_a_concrete_component_other_than_the_transform_is_added_and_never_to_a_destroyed_object()
+    {
+        var owner = new SceneObject();
+
+        Assert.Same(owner.GetOrAdd<Probe>(), owner.GetOrAdd<Probe>());
+        foreach (var type in new[] { typeof(Transform), typeof(Component), typeof(string) })
+        {
+            Assert.Throws<ArgumentException>(() => owner.Add(type));
+        }
+
+        Assert.Throws<ArgumentException>(() => Component.Prepare(typeof(Probe), typeof(string)));
+        owner.DestroyNow();
+        Assert.Throws<InvalidOperationException>(() => owner.Add<Probe>());
+        Assert.Throws<InvalidOperationException>(() => owner.Copy());
+    }
+
+    [Fact]
+    public void A_copy_placed_in_the_world_stands_there_under_its_parent_before_its_first_callback()
+    {
+        var parent = new SceneObject("parent").Transform;
+        parent.Position = new Vector3(5, 0, 0);
+        var source = new SceneObject("source").Add<Placed>().Owner;
+
+        var copy = source.Copy(new Vector3(1, 2, 3), Quaternion.FromEuler(new Vector3(0, 0, 90)), parent);
+
+        Assert.Same(parent, copy.Transform.Parent);
+        Approximately.Equal(new Vector3(1, 2, 3), copy.Get<Placed>()!.AtCreate);
+        Approximately.Equal(new Vector3(-4, 2, 3), copy.Transform.LocalPosition);
+        Approximately.Equal(Vector3.UnitY, copy.Transform.Right);
+    }
+
+    private sealed class Placed : Component
+    {
+        [NotStored]
+        public Vector3 AtCreate;
+
+        protected override void OnCreate() => AtCreate = Transform.Position;
+    }
+
     private sealed class Restless : Probe
     {
         protected override void OnCreate()
