@@ -117,6 +117,8 @@ public sealed class FrameLoopTests : AppTest
         Assert.Equal(0.5f, Clock.Time, 1e-4f);
         Assert.Equal(0.5f, Clock.FixedTime, 1e-4f);
         Assert.Equal(2f, Clock.UnscaledTime, 1e-4f);
+        Assert.Equal(1f, Clock.FixedUnscaledTime, 1e-4f);
+        Assert.Throws<ArgumentOutOfRangeException>(() => Clock.Scale = -1);
 
         Clock.CaptureRate = 25;
         Step(1, delta: 3);
@@ -167,6 +169,27 @@ public sealed class FrameLoopTests : AppTest
 
         Assert.Equal(["a pause", "a quit"], CallsOf("pause", "quit"));
         Assert.Equal(3, Application.ExitCode);
+    }
+
+    [Fact]
+    public void A_pause_is_told_once_a_change_and_quitting_tells_it_again()
+    {
+        Probe.On(new SceneObject("a"), _calls);
+        Application.Paused += paused => _calls.Add(paused ? "app pause" : "app resume");
+        Application.Quitting += () => _calls.Add("app quit");
+
+        Application.SetPaused(true);
+        Application.SetPaused(true);
+        Application.SetPaused(false);
+        Application.SetPaused(true);
+        Application.Quit();
+        Step();
+
+        Assert.Equal(
+            ["a pause", "app pause", "a resume", "app resume", "a pause", "app pause", "a pause", "app pause", "a quit",
+                "app quit"],
+            CallsOf("pause", "resume", "quit"));
+        Assert.True(Application.IsPaused && Application.HasQuit);
     }
 
     [Fact]

@@ -24,9 +24,11 @@ public sealed class ScenesTests : AppTest
         Scenes.Unloaded += scene => Calls.Add($"unloaded {scene.Name}");
         Scenes.ActiveChanged += (_, scene) => Calls.Add($"active {scene.Path}");
 
+        Step(5);
         Scenes.Load(One);
-        Step();
+        Step(3);
 
+        Assert.Equal(2 * FrameTime, Clock.SinceSceneLoad, 1e-5f);
         Assert.Equal(
             ["unloaded Untitled", "active levels/one.scene.json", "a in one", "b in one", "a start", "b start"], Calls);
         Assert.False(doomed.Exists());
@@ -51,6 +53,47 @@ public sealed class ScenesTests : AppTest
 
         Await(Scenes.Unload(loaded!).Task);
         Assert.Null(Scenes.Find("a"));
+    }
+
+    [Fact]
+    public void A_late_subscriber_hears_at_once_and_a_cancelled_load_ends_without_its_scene()
+    {
+        var first = Scenes.Active;
+        var load = Scenes.Load(One, SceneLoadMode.Additive);
+        load.MayActivate = false;
+        Step();
+        var heard = new List<string>();
+        load.Prepared += _ => heard.Add("prepared");
+
+        load.Cancel();
+        load.Completed += done => heard.Add($"completed {done.Scene?.Name ?? "without a scene"}");
+        Step();
+
+        Assert.Equal(["prepared", "completed without a scene"], heard);
+        Assert.Equal((1f, true), (load.Progress, load.Task.IsCompletedSuccessfully));
+        Assert.Equal([first], Scenes.All);
+        Assert.Empty(Calls);
+    }
+
+    [Fact]
+    public void The_active_scene_can_be_chosen_and_the_last_one_unloaded_leaves_an_empty_one()
+    {
+        var first = Scenes.Active;
+        var other = Scenes.LoadNow(One, SceneLoadMode.Additive);
+        var old = new SceneObject("old");
+        Scenes.ActiveChanged += (previous, next) => Calls.Add($"{previous.Name} to {next.Name}");
+
+        Scenes.SetActive(other);
+        Scenes.SetActive(other);
+        Scenes.UnloadNow(other);
+        Scenes.UnloadNow(first);
+
+        Assert.Equal(["Untitled to one", "one to Untitled", "Untitled to Untitled"], Calls[2..]);
+        Assert.Equal(("Untitled", true), (Scenes.Active.Name, Scenes.Active.IsLoaded));
+        Assert.Equal([Scenes.Active], Scenes.All);
+        Assert.False(old.Exists() || first.IsLoaded);
+        Assert.Same(first, Scenes.UnloadNow(first));
+        Assert.Throws<ArgumentException>(() => Scenes.SetActive(first));
     }
 
     [Fact]
