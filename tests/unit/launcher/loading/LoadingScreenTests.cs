@@ -95,7 +95,7 @@ public sealed class LoadingScreenTests : LauncherTest
         Assert.Equal(["Hall", "Attic"], Scenes.All.Select(scene => scene.Name));
 
         AllowError("Cellar");
-        ExpectError("加载失败： Cellar ==> ");
+        ExpectError("加载失败： Cellar ==> Platform.ContentException: Cellar");
         Assert.Null(Await(loader.Load("Cellar", Scene.LoadFrom.AssetBundle, SceneLoadMode.Single)));
 
         var builtIn = Await(loader.Load("__Loading__", Scene.LoadFrom.BuiltIn, SceneLoadMode.Single));
