@@ -286,6 +286,7 @@ public sealed class LifecycleTests : AppTest
         StepFor(20);
         var porch = Create("porch", entry: "Door");
         Await(porch.StartupAsync());
+        var awaitingSince = Clock.RealTime;
         StepFor(9);
         Assert.False(WasLogged(Complaint));
         ExpectError(Complaint);
@@ -298,11 +299,9 @@ public sealed class LifecycleTests : AppTest
             _ = ContentSystem.Load<TextAsset>("nothing");
         }
 
-        StepFor(10);
-        Assert.Equal(loads ? StateValue.Starting : StateValue.Unloaded, porch.State);
-
-        StepFor(8);
-        Assert.Equal(StateValue.Unloaded, porch.State);
+        // The unloading that follows the cut-off takes workers, which frames must wait for.
+        StepUntil(() => porch.State == StateValue.Unloaded);
+        Assert.InRange(Clock.RealTime - awaitingSince, loads ? 25 : 14, loads ? 30 : 19);
         Assert.Equal(
             ["The start has made no progress for 15 s, while it waited for its scene \"Door\" to call Ready()."],
             reasons);
