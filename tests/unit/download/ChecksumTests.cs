@@ -190,6 +190,30 @@ public sealed class ChecksumTests : DownloadTest
     }
 
     [Fact]
+    public void A_kind_is_registered_once_unless_replaced_and_only_as_a_verifier_made_without_arguments()
+    {
+        CheckInit();
+        const string Prefix = "verifierType: Zentak.Impl.DL.Default.";
+
+        Assert.Throws<ArgumentNullException>(
+            "type", () => ChecksumVerifyRegistry.Register(" ", typeof(ChecksumVerifierMD5)));
+        var twice = Assert.Throws<InvalidOperationException>(
+            () => ChecksumVerifyRegistry.Register("MD5", typeof(ChecksumVerifierSHA1)));
+        var abstractOne = Assert.Throws<NotSupportedException>(
+            () => ChecksumVerifyRegistry.Register("md5", typeof(DigestVerifier), overwrite: true));
+        var noVerifier = Assert.Throws<NotSupportedException>(
+            () => ChecksumVerifyRegistry.Register("sha1", typeof(DownloadManager), overwrite: true));
+        ChecksumVerifyRegistry.Register("CRC32", typeof(ChecksumVerifierMD5), overwrite: true);
+
+        Assert.Equal("已经有相同type的ChecksumVerifier", twice.Message);
+        Assert.Equal($"{Prefix}DigestVerifier 缺少一个公开无参的构造函数", abstractOne.Message);
+        Assert.Equal($"{Prefix}DownloadManager 必须实现IChecksumVerifier才行", noVerifier.Message);
+        Assert.Equal([null, null], new[] { "md5", "sha1" }.Select(ChecksumVerifyRegistry.GetVerifier));
+        Assert.IsType<ChecksumVerifierMD5>(ChecksumVerifyRegistry.GetVerifier("crc32"));
+        Assert.NotSame(ChecksumVerifyRegistry.GetVerifier("crc32"), ChecksumVerifyRegistry.GetVerifier("crc32"));
+    }
+
+    [Fact]
     public void An_unknown_kind_does_not_pass_for_no_check()
     {
         var download = Own(DownloadFile(Server.Serve("file", Noise(10)), Destination, new("sha256", "00"))!);

@@ -11,6 +11,8 @@ public sealed class InMemoryTests : DownloadTest
         image.SetPixel(2, 1, new Color(1, 0, 0));
         var (png, text) = (Server.Serve("image", image.ToPng()), Server.Serve("text", "你好"u8.ToArray()));
         var provider = new DownloadProviderSimple();
+        var traffic = 0;
+        Statistics!.OnDataTraffic.Add(bytes => Interlocked.Add(ref traffic, bytes));
 
         var asBytes = Finish(GetUrlDetail(text)!);
         Assert.Equal("你好", asBytes.ResultString());
@@ -28,6 +30,7 @@ public sealed class InMemoryTests : DownloadTest
             Finish(provider.DownloadDetail(png, DLType.Texture)).ResultTexture(),
         ];
         Assert.All(textures, texture => Assert.Equal(image.Bytes, ((ImageTexture)texture!).Bytes));
+        Assert.Equal((4 * "你好"u8.Length) + (3 * image.ToPng().Length), traffic);
     }
 
     [Fact]

@@ -58,6 +58,7 @@ public sealed class QueueTests : DownloadTest
     [InlineData("no url", "[InternalError] ")]
     [InlineData("silent server", "[Timeout] 请求超时")]
     [InlineData("stopped while sizing", "[Cancelled] 下载被主动取消")]
+    [InlineData("started twice", "[Cancelled] 下载队列为空")]
     public void A_failure_ends_the_queue_once_and_later_files_are_not_fetched(string fault, string error)
     {
         var isSilent = fault is "silent server" or "stopped while sizing";
@@ -74,6 +75,12 @@ public sealed class QueueTests : DownloadTest
             StepUntil(() => Server.Requests.Count > 0, delta: 0);
             stopped.Dispose();
         }
+        else if (fault == "started twice")
+        {
+            var twice = (DownloadQueue)QueueFiles(items, folder)!;
+            twice.Complete += () => ended.Add(twice);
+            _ = twice.Start();
+        }
         else
         {
             QueueFilesCallback(fault == "empty" ? [] : items, folder, ended.Add);
@@ -83,6 +90,7 @@ public sealed class QueueTests : DownloadTest
         StepFor(1);
         var failure = Assert.Single(ended)!.Exception;
         Assert.StartsWith(error, failure?.Message);
+        Assert.Equal(fault == "missing file" ? 404 : 0, ended[0]!.HttpCode);
         Assert.Empty(Gets);
         if (failure?.InnerException is { } unexpected)
         {
