@@ -82,6 +82,28 @@ public sealed class BigInteractiveTests : ClassicStoryTest
         Reach("start 2");
     }
 
+    [Fact]
+    public void The_reenter_button_leads_into_the_clips_interactive_under_its_clip_end_label()
+    {
+        EnterSubApp();
+        WriteVideo("video_1.mp4", seconds: 12);
+        Stage("Cave -");
+        var collector = StoryEventCollectManager.Ins;
+        (collector.ID, collector.BigInteractiveEvents) = ("tale", [new() { Name = "Cave", Event = "again" }]);
+        Reach("start 0");
+
+        Controls.BigInteractiveBack();
+        Assert.Equal(
+            (true, true, false),
+            (Controls.ReenterButton.IsActive, Controls.BackButton1.IsActive, Controls.PauseButton.IsActive));
+        Press(Controls.ReenterButton);
+        StepFor(3);
+
+        Assert.Equal(["start 0", "enter Cave"], Trace);
+        Assert.False(Controls.ReenterButton.IsActive);
+        Assert.Contains("recordEvent(tale, again)", Shell.Trace);
+    }
+
     [Theory]
     [InlineData("Moon", null, "No class is mapped")]
     [InlineData("Moon", "Fable.Game", "Moon")]

@@ -50,6 +50,22 @@ public sealed class ControlsTests : ClassicStoryTest
     }
 
     [Fact]
+    public void Once_every_node_is_unlocked_the_controls_stay_away_after_a_big_interactive()
+    {
+        EnterSubApp();
+        SavedProgress = 5;
+        WriteVideo("video_2.mp4", seconds: 12);
+        Stage("Cave -");
+        Hooks.EnterBigInteractiveEvent += _ => StoryEvent.BigInteractiveBack();
+
+        Reach("exit Cave");
+        StepFor(1);
+
+        Assert.True(StoryModel.IsCompleteAllInteractive);
+        Assert.Equal((0, false), (Controls.CanvasGroup.Alpha, Controls.PauseButton.IsActive));
+    }
+
+    [Fact]
     public void Pausing_clicks_ignores_other_presses_and_holds_the_story_until_play()
     {
         BeginLongClip();

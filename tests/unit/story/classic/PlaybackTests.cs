@@ -46,6 +46,25 @@ public sealed class PlaybackTests : ClassicStoryTest
         Assert.Contains("recordEvent(ORVANE_STORY_COMPLETE)", Shell.Trace);
     }
 
+    [Fact]
+    public void An_idle_clip_shows_a_copy_of_its_small_interaction_until_it_is_solved()
+    {
+        Begin("- idle -");
+        var template = new SceneObject("Egg", Controls.Owner.Transform) { IsActive = false };
+        Controller.InteractiveParameters[1].LittleInteractive = template;
+        SceneObject[] Shown() =>
+            [.. Controls.Owner.Transform.Children.ToArray().Select(child => child.Owner).Where(egg => egg.IsActive)];
+
+        Reach("small 1");
+        Assert.NotSame(template, Assert.Single(Shown(), shown => shown.Name == "Egg"));
+
+        StoryEvent.LittleInteractiveComplete();
+        Reach("start 2");
+        Step();
+        Assert.DoesNotContain(Shown(), shown => shown.Name == "Egg");
+        Assert.True(template.Exists());
+    }
+
     [Theory]
     [InlineData("-", 0, "start 0")]
     [InlineData("- -", 0, "start 0,start 1")]
