@@ -35,6 +35,28 @@ public sealed class AnimatorTests : AppTest
     }
 
     [Fact]
+    public void An_event_reaches_every_receiver_or_only_its_addressee_and_one_that_nobody_takes_is_a_warning()
+    {
+        var (puppet, other) = (_actor.Add<Puppet>(), _actor.Add<Puppet>());
+        var heir = _actor.Add<Heir>();
+        var clip = new MotionClip { Length = 1 };
+        clip.Events.AddRange([
+            Event(0.5f, "all"),
+            new ClipEvent { Time = 0.5f, Method = "Note", Text = "one", Addressee = other },
+            new ClipEvent { Time = 0.5f, Method = "Shout" },
+        ]);
+        Animate(clip);
+
+        StepFor(1, 0.25f);
+
+        Assert.Equal(["all", "all one", "all"], new[] { puppet.Calls, other.Calls, heir.Calls }.Select(Joined));
+        Assert.True(WasLogged("receives the clip event \"Shout\"", LogKind.Warning));
+        Assert.False(WasLogged("\"Note\""));
+
+        static string Joined(List<string> calls) => string.Join(' ', calls);
+    }
+
+    [Fact]
     public void A_receiver_may_fail_or_clear_the_events_and_a_jump_skips_those_before_it()
     {
         ExpectError("receiver failed");
@@ -281,6 +303,15 @@ public sealed class AnimatorTests : AppTest
             Get<Animator>()!.CurrentClip()!.Value.Clip.Events.Clear();
         }
     }
+
+    private class Stagehand : Component
+    {
+        public List<string> Calls { get; } = [];
+
+        protected void Note(string text) => Calls.Add(text);
+    }
+
+    private sealed class Heir : Stagehand;
 
     private sealed class Witness : StateBehaviour
     {
