@@ -223,6 +223,23 @@ public sealed class AnimatorTests : AppTest
     }
 
     [Fact]
+    public void A_clip_lasts_its_set_length_and_shares_its_weight_with_the_next_during_a_blend()
+    {
+        var animator = _actor.Add<Animator>(added => added.Graph = Load(Graph));
+        animator.Graph!.Clips[0].Length = 4;
+        Step(delta: 1);
+        Assert.Equal(0.25f, animator.CurrentState()!.Value.Progress, 1e-4f);
+
+        animator.SetParameter("Glad", true);
+        Step(delta: 0.125f);
+        Step(delta: 0.125f);
+
+        var current = animator.CurrentClip()!.Value;
+        Assert.Equal(("idle", 0.75f), (current.Clip.Name, current.Weight));
+        Assert.Equal(("Idle", "Jump"), (animator.CurrentState()?.Name, animator.NextState()?.Name));
+    }
+
+    [Fact]
     public void A_transition_to_no_state_is_a_load_error_that_names_the_file()
     {
         var error = Assert.Throws<ContentException>(() => Load(Graph.Replace("\"To\": \"Idle\"", "\"To\": \"Nap\"")));
