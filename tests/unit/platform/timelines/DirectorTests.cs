@@ -205,6 +205,19 @@ public class DirectorTests : AppTest
         Step(delta: 3);
 
         Assert.Equal("0 at 0; clip; 1 at 0.25; 0 at 0.5", string.Join("; ", Shown));
+        Assert.True(_director.IsPlaying);
+    }
+
+    [Fact]
+    public void Markers_go_to_the_object_that_the_track_is_bound_to()
+    {
+        var bound = new SceneObject("Bound").Add<Listener>();
+        _director.Bindings[""] = bound;
+        _director.Play();
+
+        Step(delta: 1.5f);
+
+        Assert.Equal(("a@0 b@1", ""), (string.Join(' ', bound.Heard), Heard));
     }
 
     [Theory]
