@@ -35,6 +35,28 @@ public sealed class AnimatorTests : AppTest
     }
 
     [Fact]
+    public void An_event_reaches_every_receiver_or_only_its_addressee_and_one_that_nobody_takes_is_a_warning()
+    {
+        var (puppet, other) = (_actor.Add<Puppet>(), _actor.Add<Puppet>());
+        var heir = _actor.Add<Heir>();
+        var clip = new MotionClip { Length = 1 };
+        clip.Events.AddRange([
+            Event(0.5f, "all"),
+            new ClipEvent { Time = 0.5f, Method = "Note", Text = "one", Addressee = other },
+            new ClipEvent { Time = 0.5f, Method = "Shout" },
+        ]);
+        Animate(clip);
+
+        StepFor(1, 0.25f);
+
+        Assert.Equal(["all", "all one", "all"], new[] { puppet.Calls, other.Calls, heir.Calls }.Select(Joined));
+        Assert.True(WasLogged("receives the clip event \"Shout\"", LogKind.Warning));
+        Assert.False(WasLogged("\"Note\""));
+
+        static string Joined(List<string> calls) => string.Join(' ', calls);
+    }
+
+    [Fact]
     public void A_receiver_may_fail_or_clear_the_events_and_a_jump_skips_those_before_it()
     {
         ExpectError("receiver failed");
@@ -201,6 +223,23 @@ public sealed class AnimatorTests : AppTest
     }
 
     [Fact]
+    public void A_clip_lasts_its_set_length_and_shares_its_weight_with_the_next_during_a_blend()
+    {
+        var animator = _actor.Add<Animator>(added => added.Graph = Load(Graph));
+        animator.Graph!.Clips[0].Length = 4;
+        Step(delta: 1);
+        Assert.Equal(0.25f, animator.CurrentState()!.Value.Progress, 1e-4f);
+
+        animator.SetParameter("Glad", true);
+        Step(delta: 0.125f);
+        Step(delta: 0.125f);
+
+        var current = animator.CurrentClip()!.Value;
+        Assert.Equal(("idle", 0.75f), (current.Clip.Name, current.Weight));
+        Assert.Equal(("Idle", "Jump"), (animator.CurrentState()?.Name, animator.NextState()?.Name));
+    }
+
+    [Fact]
     public void A_transition_to_no_state_is_a_load_error_that_names_the_file()
     {
         var error = Assert.Throws<ContentException>(() => Load(Graph.Replace("\"To\": \"Idle\"", "\"To\": \"Nap\"")));
@@ -281,6 +320,15 @@ public sealed class AnimatorTests : AppTest
             Get<Animator>()!.CurrentClip()!.Value.Clip.Events.Clear();
         }
     }
+
+    private class Stagehand : Component
+    {
+        public List<string> Calls { get; } = [];
+
+        protected void Note(string text) => Calls.Add(text);
+    }
+
+    private sealed class Heir : Stagehand;
 
     private sealed class Witness : StateBehaviour
     {

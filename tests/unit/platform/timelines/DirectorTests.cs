@@ -146,6 +146,80 @@ public class DirectorTests : AppTest
         Assert.Equal(expected, _director.Playback!.Time, 1e-9);
     }
 
+    [Fact]
+    public void A_new_timeline_stops_the_old_playback_and_a_director_can_play_on_start_or_wait_for_one()
+    {
+        var stops = 0;
+        _director.Stopped += _ => stops++;
+        _director.Play();
+        Step();
+
+        _director.Timeline = null;
+        _director.Play();
+        Assert.Equal((1, null, false), (stops, _director.Playback, _director.IsPlaying));
+
+        var starter = new SceneObject("Starter").Add<Director>(added =>
+        {
+            added.PlaysOnStart = true;
+            added.Timeline = Read($$"""{ "Length": 2, "Tracks": [{ {{Probe}}, "Name": "Puppet" }] }""");
+            added.Bindings["Puppet"] = added.Owner;
+            added.Bindings["Ghost"] = added.Owner;
+        });
+        Step(delta: 0.5f);
+
+        Assert.Equal((true, 0.5), (starter.IsPlaying, starter.Playback?.Time));
+        Assert.Same(starter.Owner, starter.GetBinding(starter.Timeline!.Tracks[0]));
+        Assert.True(WasLogged("binds \"Ghost\", which is no track", LogKind.Warning));
+        Assert.False(WasLogged("binds \"Puppet\""));
+    }
+
+    [Theory]
+    [InlineData(true, "clip; 0 at 0; clip; 0.5 at 0.5", "clip; 1 at 1; clip; 1 at 2", "1 at 2")]
+    [InlineData(false, "clip; 1 at 0; clip; 1 at 0.5", "clip; 1 at 2", "1 at 2")]
+    public void Weights_rise_through_a_fade_and_stay_exactly_1_on_a_clip_that_does_not_blend(
+        bool fades, string early, string atTheEnd, string held)
+    {
+        _director.AtEnd = TimelineEnd.Hold;
+        var clip = $$"""{ "Duration": 2, "FadeIn": 1, "Fades": {{(fades ? "true" : "false")}} }""";
+        _director.Timeline = Read($$"""{ "Tracks": [{ {{Probe}}, "Clips": [{{clip}}] }] }""");
+        _director.Play();
+
+        Step(delta: 0.5f);
+        Assert.Equal(early, string.Join("; ", Shown));
+        Shown.Clear();
+        Step(delta: 3);
+        Assert.Equal(atTheEnd, string.Join("; ", Shown));
+        Shown.Clear();
+        Step();
+        Assert.Equal(held, string.Join("; ", Shown[^1..]));
+    }
+
+    [Fact]
+    public void A_long_frame_still_shows_a_short_clip_that_it_steps_over_at_full_weight()
+    {
+        _director.Timeline = Read($$"""
+            { "Length": 4, "Tracks": [{ {{Probe}}, "Clips": [{ "Start": 1, "Duration": 0.5, "FadeIn": 0.25 }] }] }
+            """);
+        _director.Play();
+
+        Step(delta: 3);
+
+        Assert.Equal("0 at 0; clip; 1 at 0.25; 0 at 0.5", string.Join("; ", Shown));
+        Assert.True(_director.IsPlaying);
+    }
+
+    [Fact]
+    public void Markers_go_to_the_object_that_the_track_is_bound_to()
+    {
+        var bound = new SceneObject("Bound").Add<Listener>();
+        _director.Bindings[""] = bound;
+        _director.Play();
+
+        Step(delta: 1.5f);
+
+        Assert.Equal(("a@0 b@1", ""), (string.Join(' ', bound.Heard), Heard));
+    }
+
     [Theory]
     [InlineData(""" "Clips": [{ "Duration": 0 }] """, "Tracks[0].Clips[0]")]
     [InlineData(""" "Clips": [{ "Strat": 1 }] """, "Tracks[0].Clips[0].Strat")]
@@ -180,7 +254,10 @@ public class DirectorTests : AppTest
     {
         public List<string> Shown { get; set; } = [];
 
-        public override bool Blends => true;
+        [Stored]
+        public bool Fades { get; set; } = true;
+
+        public override bool Blends => Fades;
 
         public override PlaybackNode CreatePlayable(Playback graph, SceneObject owner) =>
             new(graph, new ClipProbe(Shown));

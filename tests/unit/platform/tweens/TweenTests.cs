@@ -85,10 +85,11 @@ public sealed class TweenTests : AppTest
     [Theory]
     [InlineData(true, LogKind.Warning)]
     [InlineData(false, LogKind.Exception)]
-    public void A_failing_tween_is_reported_once_and_the_others_go_on(bool isSafeMode, LogKind kind)
+    [InlineData(null, LogKind.Warning)]
+    public void A_failing_tween_is_reported_once_and_the_others_go_on(bool? isSafeMode, LogKind kind)
     {
         AllowError("broken");
-        Tweening.IsSafeMode = isSafeMode;
+        Tweening.IsSafeMode = isSafeMode ?? Tweening.IsSafeMode;
         Tweening.Value(() => 0f, _ => throw new InvalidOperationException("broken"), 1f, 1).WhenDone(Note("failed"));
         Tweening.CallAfter(0.5f, Note("other"));
 
@@ -159,6 +160,94 @@ public sealed class TweenTests : AppTest
         Approximately.Equal(new Vector3(5, 5, 0), _transform.Position);
         Step(delta: 0.5f);
         Assert.Equal(new Vector3(10, 0, 0), _transform.Position);
+    }
+
+    [Fact]
+    public void A_failing_callback_is_reported_and_the_next_one_still_runs()
+    {
+        Tweening.CallAfter(0.5f, () => throw new InvalidOperationException("callback broke")).WhenDone(Note("next"));
+
+        StepFor(1);
+
+        Assert.Equal(["next"], _calls);
+        Assert.True(WasLogged("callback broke", LogKind.Warning));
+    }
+
+    [Theory]
+    [InlineData(2, LoopKind.BackAndForth, 0)]
+    [InlineData(3, LoopKind.BackAndForth, 8)]
+    [InlineData(2, LoopKind.FromStart, 8)]
+    public void A_looping_tween_ends_where_its_last_loop_ends(int loops, LoopKind kind, float end)
+    {
+        var value = 0f;
+        Tweening.Value(() => value, next => value = next, 8, 1).Looping(loops, kind);
+
+        Step(delta: 0.6f);
+        Step(delta: 9);
+
+        Assert.Equal(end, value);
+    }
+
+    [Fact]
+    public void A_looping_sequence_reaches_its_end_in_every_loop_even_in_long_frames()
+    {
+        Tweening.Sequence().ThenWait(1).ThenCall(Note("end")).Looping(3).WhenDone(Note("done"));
+
+        Step(delta: 1.5f);
+        Assert.Equal(["end"], _calls);
+        Step(delta: 5);
+
+        Assert.Equal(["end", "end", "end", "done"], _calls);
+    }
+
+    [Fact]
+    public void A_member_alongside_starts_with_the_one_added_last()
+    {
+        var (first, second) = (new SceneObject().Transform, new SceneObject().Transform);
+        var sequence = Tweening.Sequence()
+            .Then(first.TweenScale(2, 1).Eased(Easing.Linear))
+            .Then(second.TweenScale(2, 1).Eased(Easing.Linear))
+            .Alongside(_transform.TweenScale(3, 0.5f).Eased(Easing.Linear));
+
+        Step(delta: 0.5f);
+        Assert.Equal((1.5f, 1f, 1f), (first.LocalScale.X, second.LocalScale.X, _transform.LocalScale.X));
+        Assert.True(Tweening.IsTweening(_transform) && !Tweening.IsTweening(new SceneObject().Transform));
+
+        Step(delta: 0.75f);
+        Assert.Equal((2f, 1.25f, 2f), (first.LocalScale.X, second.LocalScale.X, _transform.LocalScale.X));
+        Assert.True(sequence.IsPlaying);
+        sequence.Pause();
+        Assert.False(sequence.IsPlaying);
+    }
+
+    [Theory]
+    [InlineData(true, new[] { 1f, 0.9f, 0.8f, 0.7f, 0.6f, 0.5f, 0.4f, 0.3f, 0.2f, 0f })]
+    [InlineData(false, new[] { 1f, 1f, 1f, 1f, 1f, 1f, 1f, 1f, 1f, 0f })]
+    public void A_shake_swings_once_a_tenth_of_its_rate_and_dies_down_if_it_fades(bool fadesOut, float[] swings)
+    {
+        Chance.Source = new Random(2);
+        _transform.ShakePosition(new Shake(2f, rate: 10, fadesOut: fadesOut), 1).Eased(Easing.Linear);
+        var seen = new List<float>();
+
+        for (var swing = 0; swing < 10; swing++)
+        {
+            Step(delta: 0.1f);
+            seen.Add(_transform.LocalPosition.Length() / 2);
+        }
+
+        Assert.Equal(swings, seen, (a, b) => MathF.Abs(a - b) < 1e-4f);
+    }
+
+    [Fact]
+    public void A_path_moves_between_its_planned_points_from_where_it_starts()
+    {
+        _transform.Position = new Vector3(0, 1, 0);
+        _transform.TweenAlong([new(10, 1, 0)], 1, subdivisions: 4).Eased(Easing.Linear);
+
+        Step(delta: 0.33f);
+        Approximately.Equal(new Vector3(3.3f, 1, 0), _transform.Position);
+        Step(delta: 0.67f);
+        Assert.Equal(new Vector3(10, 1, 0), _transform.Position);
     }
 
     [Fact]
