@@ -94,6 +94,7 @@ public sealed class ScenesTests : AppTest
         Assert.False(old.Exists() || first.IsLoaded);
         Assert.Same(first, Scenes.UnloadNow(first));
         Assert.Throws<ArgumentException>(() => Scenes.SetActive(first));
+        Assert.Throws<ArgumentException>(() => new SceneObject().MoveTo(first));
     }
 
     [Fact]
