@@ -131,6 +131,19 @@ public sealed class RoutineTests : AppTest
     }
 
     [Fact]
+    public void A_routine_on_an_inactive_object_never_runs_and_says_why()
+    {
+        ExpectError("which is not active");
+        _owner.Owner.IsActive = false;
+
+        var routine = _owner.StartRoutine(Count());
+        _owner.Owner.IsActive = true;
+        Step(2);
+
+        Assert.Equal((false, 0), (routine.IsRunning, _steps));
+    }
+
+    [Fact]
     public void Timed_calls_survive_stopping_the_routines_and_end_with_the_component()
     {
         var times = new List<int>();

@@ -138,6 +138,15 @@ public sealed class FrameLoopTests : AppTest
     }
 
     [Fact]
+    public void Random_fractions_fill_their_range_without_reaching_its_end()
+    {
+        var drawn = Enumerable.Range(0, 200).Select(_ => Chance.Range(2f, 4f)).ToList();
+
+        Assert.All(drawn, value => Assert.InRange(value, 2f, 3.9999f));
+        Assert.True(drawn.Min() < 2.1f && drawn.Max() > 3.9f);
+    }
+
+    [Fact]
     public async Task Awaits_resume_on_the_main_thread_and_unobserved_faults_are_logged()
     {
         ExpectError("lost");

@@ -25,8 +25,10 @@ public sealed class PlatformLogTests : AppTest
         PlatformLog.Info("loud");
 
         Assert.Equal(
-            [("quiet", LogKind.Log), ("broken", LogKind.Assert),
-                ("InvalidOperationException: outer", LogKind.Exception)],
+            [
+                ("quiet", LogKind.Log), ("broken", LogKind.Assert),
+                ("InvalidOperationException: outer", LogKind.Exception), ("loud", LogKind.Log),
+            ],
             heard.Select(entry => (entry.Message, entry.Kind)));
         Assert.Equal(("", true), (heard[0].Stack, heard[1].Stack.Length > 0));
         Assert.Contains("Caused by System.IO.IOException: inner", heard[2].Stack, StringComparison.Ordinal);

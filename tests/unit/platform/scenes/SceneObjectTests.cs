@@ -43,6 +43,7 @@ public sealed class SceneObjectTests : AppTest
         Assert.Equal(["child late", "child disable", "child destroy"], _calls[^3..]);
         Assert.False(probe.Exists() || Lifetime.Exists((object)parent));
         Assert.Equal([later.Transform], Scenes.Active.Roots.ToArray());
+        Assert.Throws<InvalidOperationException>(() => later.Transform.SetParent(parent.Transform));
         StepFor(0.5f);
         Assert.False(later.Exists());
     }

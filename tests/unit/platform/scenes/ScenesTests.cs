@@ -33,6 +33,7 @@ public sealed class ScenesTests : AppTest
             ["unloaded Untitled", "active levels/one.scene.json", "a in one", "b in one", "a start", "b start"], Calls);
         Assert.False(doomed.Exists());
         Assert.True(kept.IsActiveInScene);
+        Assert.Same(kept, Scenes.Find("kept"));
     }
 
     [Fact]
@@ -94,6 +95,7 @@ public sealed class ScenesTests : AppTest
         Assert.False(old.Exists() || first.IsLoaded);
         Assert.Same(first, Scenes.UnloadNow(first));
         Assert.Throws<ArgumentException>(() => Scenes.SetActive(first));
+        Assert.Throws<ArgumentException>(() => new SceneObject().MoveTo(first));
     }
 
     [Fact]
