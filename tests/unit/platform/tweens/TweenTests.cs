@@ -24,6 +24,21 @@ public sealed class TweenTests : AppTest
         }
     }
 
+    [Theory]
+    [InlineData(null, 6)]
+    [InlineData(Easing.InQuad, 2)]
+    [InlineData(Easing.InOutCubic, 4)]
+    public void A_tween_follows_its_easing_and_eases_out_unless_told_otherwise(Easing? easing, float halfway)
+    {
+        var value = 0f;
+        var tween = Tweening.Value(() => value, next => value = next, 8, 1);
+        _ = easing is { } chosen ? tween.Eased(chosen) : tween;
+
+        Step(delta: 0.5f);
+
+        Assert.Equal(halfway, value, 1e-4f);
+    }
+
     [Fact]
     public void A_tween_reads_its_start_after_the_delay_and_stands_still_while_paused()
     {
