@@ -138,10 +138,7 @@ public sealed class CommitTests : DeliveryTest
     [Fact]
     public void A_download_first_mends_a_commit_cut_short_and_installs_none_of_its_staged_files()
     {
-        StageUpdate();
-        Restore();
-        _ = new Replacement(Folder).Steps("pond", Outcome())
-            .TakeWhile(step => !step.StartsWith("placed", StringComparison.Ordinal)).ToList();
+        CutACommitShortBeforeItPlacesAFile();
         Publish(OfferOf("pond", "1.2.0"));
 
         Assert.Equal(Success, Finish(Manager.Download("pond")));
@@ -154,10 +151,7 @@ public sealed class CommitTests : DeliveryTest
     [Fact]
     public void A_commit_whose_journal_cannot_be_read_is_left_as_it_is_for_a_later_start()
     {
-        StageUpdate();
-        Restore();
-        _ = new Replacement(Folder).Steps("pond", Outcome())
-            .TakeWhile(step => !step.StartsWith("placed", StringComparison.Ordinal)).ToList();
+        CutACommitShortBeforeItPlacesAFile();
         File.WriteAllText(Stored("subapp/pond/.replaced/journal"), "{");
         var before = Directory.GetFileSystemEntries(Folder, "*", SearchOption.AllDirectories);
 
@@ -253,6 +247,14 @@ public sealed class CommitTests : DeliveryTest
 
     /// <summary>Installs pond 1.0.0, stages 1.1.0 beside it, and keeps that folder as the start of each run.</summary>
     /// <returns>The records of the two versions, and the count of staged files.</returns>
+    private void CutACommitShortBeforeItPlacesAFile()
+    {
+        StageUpdate();
+        Restore();
+        _ = new Replacement(Folder).Steps("pond", Outcome())
+            .TakeWhile(step => !step.StartsWith("placed", StringComparison.Ordinal)).ToList();
+    }
+
     private (string Old, string New, int FileCount) StageUpdate()
     {
         var pond = OfferOf("pond") with { Content = Serve(OldContent) };
